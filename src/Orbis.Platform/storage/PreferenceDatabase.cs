@@ -95,14 +95,10 @@ internal static class PreferenceDatabase
         return null;
     }
 
-    /// <summary>Sets the journal up, checks the file and makes the table of a new store; null when sound.</summary>
+    /// <summary>Checks the file, makes the table of a new store and sets the journal up; null when sound.</summary>
     private static string? Prepare(SqliteConnection connection)
     {
-        // WAL with synchronous=FULL: a commit is one append and one flush of the log, the file
-        // itself never holds half a save, and a committed save survives a power cut as well as a kill.
-        Execute(connection, "PRAGMA journal_mode=WAL;");
-        Execute(connection, "PRAGMA synchronous=FULL;");
-
+        // Nothing is changed in a file before it is known to be ours.
         string integrity = Scalar(connection, "PRAGMA integrity_check;") as string ?? "no answer";
         if (!string.Equals(integrity, "ok", StringComparison.Ordinal)) return "failed integrity check: " + integrity;
 
@@ -114,7 +110,7 @@ internal static class PreferenceDatabase
             Execute(connection, "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);", transaction);
             Execute(connection, $"PRAGMA user_version={LayoutVersion};", transaction);
             transaction.Commit();
-            return null;
+            return UseJournal(connection);
         }
         if (version != LayoutVersion) return $"wrong schema: layout version {version}";
 
@@ -125,7 +121,16 @@ internal static class PreferenceDatabase
             using var reader = command.ExecuteReader();
             while (reader.Read()) columns.Add(reader.GetString(0));
         }
-        return columns.SequenceEqual(["key", "kind", "value"]) ? null : "wrong schema: no preference table";
+        return columns.SequenceEqual(["key", "kind", "value"]) ? UseJournal(connection) : "wrong schema: no preference table";
+    }
+
+    private static string? UseJournal(SqliteConnection connection)
+    {
+        // WAL with synchronous=FULL: a commit is one append and one flush of the log, the file
+        // itself never holds half a save, and a committed save survives a power cut as well as a kill.
+        Execute(connection, "PRAGMA journal_mode=WAL;");
+        Execute(connection, "PRAGMA synchronous=FULL;");
+        return null;
     }
 
     private static string? MoveAside(string path)

@@ -103,7 +103,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         using (var store = Open("sqlite")) store.SetFloat("value", value);
         using var reopened = Open("sqlite");
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("value", 99f)));
+        Assert.Equal(JsonRecordMapperTests.Bits(value), JsonRecordMapperTests.Bits(reopened.GetFloat("value", 99f)));
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class LegacyRecordReader
             using var stream = new MemoryStream(payload.ToArray(), writable: false);
             var root = NrbfDecoder.Decode(stream, DecoderOptions);
             if (root is not ClassRecord rootClass)
-                throw new LegacyShapeException($"its root is a {root.RecordType} record, not a class");
+                throw new LegacyShapeException($"its root is not a class but {root.RecordType}");
             return ToRecord(rootClass, shape, depth: 0);
         }
         catch (LegacyShapeException mismatch)
@@ -144,7 +144,7 @@ public sealed class LegacyRecordReader
                         : throw new LegacyShapeException($"member {member.Name} holds an item that is not a record"))
                     .ToArray();
             default:
-                throw new LegacyShapeException($"member {member.Name} is not a {member.Kind}");
+                throw new LegacyShapeException($"member {member.Name} is not of kind {member.Kind}");
         }
     }
 
@@ -169,7 +169,7 @@ public sealed class LegacyRecordReader
                 if (size < 0 || size > items.Length) throw new LegacyShapeException($"member {member.Name} has a count outside its items");
                 return items[..size];
             default:
-                throw new LegacyShapeException($"member {member.Name} is not a {member.Kind}");
+                throw new LegacyShapeException($"member {member.Name} is not of kind {member.Kind}");
         }
     }
 

@@ -18,7 +18,6 @@ public static class Program
             int keys = int.Parse(args[2], CultureInfo.InvariantCulture);
             using var store = new SqlitePreferenceStore(args[1], log);
             int generation = store.GetInt("generation");
-            Console.Out.Flush();
             while (true)
             {
                 generation++;

@@ -44,10 +44,11 @@ public static class StorageBenchmark
     private static StorageBenchmarkResult RunOnce(string path, DiagnosticLog log, int keys, int round)
     {
         string record = new('x', 400);
-        var clock = Stopwatch.StartNew();
+        var clock = new Stopwatch();
+        double write;
         using (var store = new SqlitePreferenceStore(path, log))
         {
-            clock.Restart();
+            clock.Start();
             using var batch = store.BeginBatch();
             for (int i = 0; i < keys; i++)
             {
@@ -56,8 +57,8 @@ public static class StorageBenchmark
                 else store.SetString("record" + i, record);
             }
             batch.Commit();
+            write = clock.Elapsed.TotalMilliseconds;
         }
-        double write = clock.Elapsed.TotalMilliseconds;
 
         clock.Restart();
         using var reopened = new SqlitePreferenceStore(path, log);

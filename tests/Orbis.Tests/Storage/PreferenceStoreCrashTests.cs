@@ -57,7 +57,9 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         {
             for (int seen = 0; seen < killAfterSaves; seen++)
             {
-                string? line = child.StandardOutput.ReadLine();
+                var reading = child.StandardOutput.ReadLineAsync();
+                Assert.True(reading.Wait(TimeSpan.FromMinutes(1)), "the probe stopped reporting saves");
+                string? line = reading.Result;
                 Assert.False(line is null, "the probe ended before it was killed");
                 committed = int.Parse(line, CultureInfo.InvariantCulture);
             }

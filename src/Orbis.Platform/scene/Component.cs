@@ -28,7 +28,7 @@ public abstract class Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            if (!awoken || !gameObject.activeInHierarchy) return;
+            if (!awoken || destroyed || !gameObject.activeInHierarchy) return;
             if (value) OnEnable(); else OnDisable();
         }
     }

@@ -22,7 +22,7 @@ public sealed class GameClock
     public float timeScale
     {
         get => scale;
-        set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => scale = value < 0f || !float.IsFinite(value) ? 0f : value;
     }
 
     /// <summary>Scaled seconds since the clock started.</summary>

@@ -15,6 +15,8 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
+    internal long updatedFrame = -1;
+    internal long lateUpdatedFrame = -1;
 
     public string name => gameObject.name;
 

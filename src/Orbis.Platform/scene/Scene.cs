@@ -88,8 +88,8 @@ public sealed class Scene
 
     internal void Unregister(int goneCount) => staleSinceCompact += goneCount;
 
-    // Moved and destroyed components stay in the list (skipped) until the frame is over, so that a
-    // component moving or dying in the middle of the per-frame walk never shifts the walk.
+    // Moved and destroyed components stay in the list until the frame is over, so that a component
+    // moving or dying in the middle of the per-frame walk never shifts the walk.
     private bool BelongsHere(Component c) => !c.destroyed && ReferenceEquals(c.gameObject.scene, this);
 
     private void Compact()
@@ -137,12 +137,15 @@ public sealed class Scene
         toDestroy.Add(obj);
     }
 
+    // A component that moves to the survivors mid-walk is still in this list for the rest of the
+    // frame and already in theirs; the frame stamps keep it from being called twice or not at all.
     internal void RunStartsAndUpdates(float deltaTime)
     {
+        long frame = engine.clock.frameCount;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.started || !c.awoken || !c.isActiveAndEnabled || !BelongsHere(c)) continue;
+            if (c.started || !c.awoken || !c.isActiveAndEnabled) continue;
             c.started = true;
             c.Start();
         }
@@ -152,17 +155,22 @@ public sealed class Scene
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.started && c.isActiveAndEnabled && BelongsHere(c)) c.Update(deltaTime);
+            if (!c.started || c.updatedFrame == frame || !c.isActiveAndEnabled) continue;
+            c.updatedFrame = frame;
+            c.Update(deltaTime);
         }
     }
 
     internal void RunLateUpdates(float deltaTime)
     {
+        long frame = engine.clock.frameCount;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.started && c.isActiveAndEnabled && BelongsHere(c)) c.LateUpdate(deltaTime);
+            if (!c.started || c.lateUpdatedFrame == frame || !c.isActiveAndEnabled) continue;
+            c.lateUpdatedFrame = frame;
+            c.LateUpdate(deltaTime);
         }
     }
 

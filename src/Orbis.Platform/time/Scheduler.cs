@@ -105,9 +105,21 @@ public sealed class Scheduler
         {
             var routine = routines[i];
             if (!routine.isRunning || routine.resumeFrame > frame || !routine.wait.IsOver(clock)) continue;
-            if (!Step(routine)) routine.Finish();
+            if (!Step(routine)) End(routine, frame);
         }
         routines.RemoveAll(r => !r.isRunning);
+    }
+
+    // A routine waiting for this one resumes in the same frame, wherever it stands in the list.
+    private void End(Routine finished, long frame)
+    {
+        finished.Finish();
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var waiter = routines[i];
+            if (!waiter.isRunning || !ReferenceEquals(waiter.wait.awaited, finished) || waiter.resumeFrame > frame) continue;
+            if (!Step(waiter)) End(waiter, frame);
+        }
     }
 
     private bool Step(Routine routine)

@@ -58,10 +58,16 @@ internal sealed class Chief : SingletonComponent<Chief>
     public Chief? instanceSeenInAwake;
     public List<string>? log;
 
+    /// <summary>The surviving-session habit: the first one moves to the survivors, later ones remove themselves.</summary>
+    public bool survives;
+
     protected internal override void Awake()
     {
         instanceSeenInAwake = instance;
         log?.Add(label + ".Awake");
+        if (!survives) return;
+        if (isInstance) engine.scenes.DontDestroyOnLoad(gameObject);
+        else gameObject.Destroy();
     }
 
     protected internal override void OnDestroy() => log?.Add(label + ".OnDestroy");

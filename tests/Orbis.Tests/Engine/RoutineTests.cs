@@ -85,7 +85,18 @@ public class RoutineTests
         }
         engine.scheduler.StartRoutine(null, Outer());
         engine.Frames(4);
-        Assert.Equal(["outer", "begin@0", "after0@2", "outer done@3"], log);
+        Assert.Equal(["outer", "begin@0", "after0@2", "outer done@2"], log);
+
+        // The same, with the nested routine started from inside a frame rather than at once.
+        log.Clear();
+        IEnumerator Later()
+        {
+            yield return null;
+            yield return Outer();
+        }
+        engine.scheduler.StartRoutine(null, Later());
+        engine.Frames(3);
+        Assert.Equal(["outer", "begin@5", "after0@7", "outer done@7"], log);
     }
 
     [Fact]

@@ -4,7 +4,9 @@ namespace Orbis.Platform.Scene;
 /// Behaviour attached to a scene object. The engine calls <see cref="Awake"/> once the object's
 /// scene is live, <see cref="Start"/> before the component's first frame, <see cref="Update"/>
 /// every frame while it is enabled and its object is active, and <see cref="OnDestroy"/> when the
-/// object is destroyed (also when its scene ends).
+/// object is destroyed (also when its scene ends). Components of an object made from a template
+/// wake together once the whole object is built. A destroyed object's children go first, deepest
+/// first; each component gets <see cref="OnDisable"/> (if it was enabled) and then <see cref="OnDestroy"/>.
 /// </summary>
 public abstract class Component
 {

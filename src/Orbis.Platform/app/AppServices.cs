@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Orbis.Platform.App;
+
+/// <summary>What the game asks of the application around it: quitting, links, identity, language, where to keep files.</summary>
+public sealed class AppServices
+{
+    private readonly DiagnosticLog log;
+
+    public AppServices(DiagnosticLog log, string? dataDirectoryOverride = null, CultureInfo? systemCulture = null)
+    {
+        this.log = log;
+        dataDirectory = dataDirectoryOverride ?? DefaultDataDirectory();
+        culture = systemCulture ?? CultureInfo.CurrentUICulture;
+    }
+
+    private readonly CultureInfo culture;
+
+    public string applicationIdentifier { get; init; } = "org.orbis.game";
+
+    /// <summary>The page the rating controls open.</summary>
+    public string projectPage { get; init; } = "https://orbis-game.org/";
+
+    public string dataDirectory { get; }
+
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Two-letter ISO code of the player's system language ("en", "es", "zh").</summary>
+    public string systemLanguage => culture.TwoLetterISOLanguageName;
+
+    /// <summary>The device's culture, for numbers the game shows the way the player writes them.</summary>
+    public CultureInfo deviceCulture => culture;
+
+    public event Action? quitting;
+
+    public void Quit()
+    {
+        if (quitRequested) return;
+        log.Log("quit");
+        quitRequested = true;
+        quitting?.Invoke();
+    }
+
+    /// <summary>Path of a file in the data directory, which is created on first use.</summary>
+    public string DataPath(string fileName)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        return Path.Combine(dataDirectory, fileName);
+    }
+
+    /// <summary>
+    /// Opens a web link in the player's browser. Only http and https links are opened, and the
+    /// link is handed over as one argument to the system's opener, never through a shell.
+    /// </summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Log("not opened (not a web link): " + url);
+            return false;
+        }
+        if (linkOpenerOverride is not null) return linkOpenerOverride(uri.AbsoluteUri);
+        try
+        {
+            var start = OpenerFor(uri.AbsoluteUri);
+            start.UseShellExecute = false;
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Log("could not open link: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Set by tests to see which links the game opened instead of starting a browser.</summary>
+    public Func<string, bool>? linkOpenerOverride { get; set; }
+
+    private static ProcessStartInfo OpenerFor(string url)
+    {
+        ProcessStartInfo start;
+        if (OperatingSystem.IsWindows())
+        {
+            start = new ProcessStartInfo("rundll32.exe");
+            start.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else if (OperatingSystem.IsMacOS()) start = new ProcessStartInfo("open");
+        else start = new ProcessStartInfo("xdg-open");
+        start.ArgumentList.Add(url);
+        return start;
+    }
+
+    public static string DefaultDataDirectory()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Orbis");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Orbis");
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "orbis");
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Orbis.Platform.Input;
+
+/// <summary>
+/// Everything the player did this frame. The host fills it at the start of each frame
+/// (<see cref="BeginFrame"/> then the setters); the game only reads it. Positions are screen
+/// pixels with y down.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private readonly bool[] buttonsHeld = new bool[3];
+    private readonly bool[] buttonsPressed = new bool[3];
+    private readonly bool[] buttonsReleased = new bool[3];
+    private readonly List<Touch> touches = new();
+    private readonly List<char> typed = new();
+
+    public Vector2 mousePosition { get; private set; }
+    public Vector2 mouseDelta { get; private set; }
+
+    /// <summary>Wheel movement this frame; positive is away from the player (zoom in).</summary>
+    public float mouseScrollDelta { get; private set; }
+
+    /// <summary>True when a pointer device is over the window.</summary>
+    public bool mousePresent { get; private set; } = true;
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public int touchCount => touches.Count;
+    public IReadOnlyList<char> TypedCharacters => typed;
+
+    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKeyDown(Key key) => pressed.Contains(key);
+    public bool GetKeyUp(Key key) => released.Contains(key);
+    public bool anyKeyDown => pressed.Count > 0;
+    public IEnumerable<Key> KeysDown => pressed;
+
+    public bool GetMouseButton(MouseButton button) => buttonsHeld[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => buttonsPressed[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => buttonsReleased[(int)button];
+
+    /// <summary>Clears this frame's edges (presses, releases, wheel, typed text, touches).</summary>
+    public void BeginFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        Array.Clear(buttonsPressed);
+        Array.Clear(buttonsReleased);
+        touches.Clear();
+        typed.Clear();
+        mouseScrollDelta = 0f;
+        mouseDelta = Vector2.Zero;
+    }
+
+    public void SetMouse(Vector2 position, bool present = true)
+    {
+        mouseDelta = position - mousePosition;
+        mousePosition = position;
+        mousePresent = present;
+    }
+
+    public void SetScroll(float delta) => mouseScrollDelta = delta;
+
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        int i = (int)button;
+        if (down && !buttonsHeld[i]) buttonsPressed[i] = true;
+        if (!down && buttonsHeld[i]) buttonsReleased[i] = true;
+        buttonsHeld[i] = down;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (key == Key.None) return;
+        if (down && held.Add(key)) pressed.Add(key);
+        if (!down && held.Remove(key)) released.Add(key);
+    }
+
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    public void AddTypedCharacter(char c) => typed.Add(c);
+
+    /// <summary>Lets go of everything, e.g. when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var key in held) released.Add(key);
+        held.Clear();
+        for (int i = 0; i < buttonsHeld.Length; i++)
+        {
+            if (buttonsHeld[i]) buttonsReleased[i] = true;
+            buttonsHeld[i] = false;
+        }
+    }
+
+    /// <summary>
+    /// Turns the left mouse button into finger 0, so touch-driven code works with a mouse:
+    /// pressed → Began, held → Moved or Stationary, released → Ended.
+    /// </summary>
+    public void AddMouseAsTouch()
+    {
+        TouchPhase? phase = buttonsPressed[0] ? TouchPhase.Began
+            : buttonsReleased[0] ? TouchPhase.Ended
+            : buttonsHeld[0] ? (mouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved)
+            : null;
+        if (phase is TouchPhase p) touches.Add(new Touch(0, p, mousePosition, mouseDelta));
+    }
+}

@@ -1,0 +1,59 @@
+namespace Orbis.Platform.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls <see cref="Awake"/> once the object's
+/// scene is live, <see cref="Start"/> before the component's first frame, <see cref="Update"/>
+/// every frame while it is enabled and its object is active, and <see cref="OnDestroy"/> when the
+/// object is destroyed (also when its scene ends).
+/// </summary>
+public abstract class Component
+{
+    private bool enabledSelf = true;
+
+    public SceneObject gameObject { get; internal set; } = null!;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool destroyed;
+
+    public string name => gameObject.name;
+
+    /// <summary>The engine of the scene this component lives in.</summary>
+    public Engine engine => gameObject.scene.engine;
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (!awoken || !gameObject.activeInHierarchy) return;
+            if (value) OnEnable(); else OnDisable();
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and not destroyed.</summary>
+    public bool isActiveAndEnabled => enabledSelf && !destroyed && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update(float deltaTime) { }
+    protected internal virtual void LateUpdate(float deltaTime) { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Claims singleton slots before <see cref="Awake"/>, releases them after <see cref="OnDestroy"/>.</summary>
+    internal virtual void BeforeAwake() { }
+    internal virtual void AfterDestroy() { }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    // Scheduling helpers on the game clock; everything is cancelled when the component is destroyed.
+    public Time.ScheduledCall Invoke(Action action, float delay) => engine.scheduler.Invoke(this, action, delay);
+    public Time.ScheduledCall InvokeRepeating(Action action, float delay, float period) => engine.scheduler.InvokeRepeating(this, action, delay, period);
+    public Time.Routine StartRoutine(System.Collections.IEnumerator steps) => engine.scheduler.StartRoutine(this, steps);
+    public void CancelInvoke() => engine.scheduler.CancelAll(this);
+    public bool IsInvoking() => engine.scheduler.IsInvoking(this);
+}

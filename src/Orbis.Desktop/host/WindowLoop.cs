@@ -102,7 +102,9 @@ internal sealed class WindowLoop : IDisposable
     {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        // The picture is read back before the buffers swap, so it is exactly this frame.
+        // The picture is read back before the buffers swap, so it is exactly this frame; what is
+        // still waiting in raylib's batch is drawn first.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

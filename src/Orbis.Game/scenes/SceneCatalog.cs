@@ -1,5 +1,6 @@
 using Orbis.Game.Scenes.Menu;
 using Orbis.Platform;
+using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Scenes;
 
@@ -8,8 +9,10 @@ public static class SceneCatalog
 {
     public const string MainMenu = "MainMenu_Land";
 
+    /// <summary>Registers the scenes and the widget event system they all share.</summary>
     public static void RegisterAll(Engine engine)
     {
+        if (engine.GetSystem<UiEventSystem>() is null) engine.AddSystem(new UiEventSystem());
         engine.scenes.Register(MainMenu, MainMenuScene.Build);
     }
 }

@@ -27,6 +27,19 @@ public class ControlTests
     }
 
     [Fact]
+    public void Button_hidden_between_press_and_release_is_not_clicked()
+    {
+        using var ui = new UiFixture();
+        int clicks = 0;
+        var panel = UiBuilder.Panel(ui.root, "P", UiPlace.Fill());
+        UiBuilder.Button(panel.gameObject, "B", "Go", () => clicks++, UiPlace.Center(200, 100));
+        ui.Press(Inside);
+        panel.gameObject.SetActive(false);
+        ui.Release(Inside);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void Non_interactable_button_ignores_clicks_and_shows_disabled_tint()
     {
         using var ui = new UiFixture();

@@ -66,6 +66,18 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void Small_wobble_during_a_tap_still_clicks_the_row()
+    {
+        var (ui, list, clicks) = Build();
+        using var _ui = ui;
+        ui.Press(new Vector2(200, 150));
+        ui.MoveTo(new Vector2(204, 146));
+        ui.Release(new Vector2(204, 146));
+        Assert.Equal(new[] { 1 }, clicks);
+        Assert.Equal(0f, list.scrollOffset.Y, 2);
+    }
+
+    [Fact]
     public void Removing_rows_pulls_the_offset_back_inside()
     {
         var (ui, list, _) = Build();

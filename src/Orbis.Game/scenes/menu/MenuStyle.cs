@@ -33,5 +33,5 @@ public static class MenuStyle
     public const float ButtonHeight = 74f;
     public const float ButtonSpacing = 14f;
     public const float PanelPadding = 26f;
-    public const float ButtonFontSize = 50f;
+    public const float ButtonFontSize = 46f;
 }

@@ -31,8 +31,6 @@ public sealed class MenuBackdrop : Component
             lights.Add((sprite, place, (float)(random.NextDouble() * Math.PI * 2), 0.3f + (float)random.NextDouble() * 0.7f, 0.15f + (float)random.NextDouble() * 0.35f));
         }
         globe = root.CreateChild("Globe");
-        var halo = Sprite(globe, "Halo", "menu/soft_glow", -810, new Vector2(GlobeDiameter * 1.25f, GlobeDiameter * 1.25f));
-        halo.color = new Rgba(0.45f, 0.75f, 1f, 0.22f);
         Sprite(globe, "Sphere", "menu/globe", -800, new Vector2(GlobeDiameter, GlobeDiameter));
     }
 

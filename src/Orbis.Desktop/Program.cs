@@ -1,10 +1,29 @@
+using Orbis.Desktop.Cli;
+using Orbis.Desktop.Host;
+
 namespace Orbis.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Orbis");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.isValid)
+        {
+            Console.Error.WriteLine("Orbis: " + parsed.error + " (see --help)");
+            return CommandLine.UsageExitCode;
+        }
+        var options = parsed.options!;
+        if (options.help)
+        {
+            Console.Write(CommandLine.Usage());
+            return 0;
+        }
+        if (!options.headless && DisplayCheck.MissingDisplayMessage(DisplayCheck.PlatformNeedsDisplayVariable, Environment.GetEnvironmentVariable) is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return DisplayCheck.NoDisplayExitCode;
+        }
+        return GameRun.Start(options);
     }
 }

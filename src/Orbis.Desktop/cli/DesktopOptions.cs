@@ -1,0 +1,26 @@
+namespace Orbis.Desktop.Cli;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string DefaultScene = "MainMenu_Land";
+
+    /// <summary>Where saves and the log go instead of the per-user data directory.</summary>
+    public string? dataDirectory { get; init; }
+
+    /// <summary>Exit after this many frames; null runs until the player quits.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>Write the last drawn frame to this PNG file.</summary>
+    public string? screenshotPath { get; init; }
+
+    public string scene { get; init; } = DefaultScene;
+
+    /// <summary>No window, no drawing, silent audio and a fixed frame time.</summary>
+    public bool headless { get; init; }
+
+    /// <summary>Measure start-up and frame times and print them at exit.</summary>
+    public bool bench { get; init; }
+
+    public bool help { get; init; }
+}

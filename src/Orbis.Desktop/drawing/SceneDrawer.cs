@@ -1,0 +1,105 @@
+using System.Numerics;
+using Orbis.Platform;
+using Orbis.Platform.Camera;
+using Orbis.Platform.Scene;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Drawing;
+
+/// <summary>
+/// Draws the map layer: every active sprite and world text of the surviving objects and of the
+/// active scene, lowest sorting order first, through the orthographic camera.
+/// </summary>
+internal sealed class SceneDrawer
+{
+    private readonly Engine engine;
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly List<Drawable> drawables = new();
+
+    public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts)
+    {
+        this.engine = engine;
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    public int drawnLastFrame { get; private set; }
+
+    public void Draw()
+    {
+        drawables.Clear();
+        Collect(engine.scenes.persistent);
+        Collect(engine.scenes.activeScene);
+        drawables.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence));
+
+        var camera = engine.camera;
+        var (min, max) = camera.VisibleWorldRect();
+        int drawn = 0;
+        foreach (var d in drawables)
+        {
+            if (d.sprite is SpriteRenderer sprite) drawn += DrawSprite(sprite, camera, min, max) ? 1 : 0;
+            else if (d.text is WorldText text) drawn += DrawWorldText(text, camera) ? 1 : 0;
+        }
+        drawnLastFrame = drawn;
+    }
+
+    private void Collect(Platform.Scene.Scene scene)
+    {
+        foreach (var sprite in scene.FindComponents<SpriteRenderer>())
+            if (sprite.isActiveAndEnabled && sprite.picture is not null) drawables.Add(new Drawable(sprite.sortingOrder, drawables.Count, sprite, null));
+        foreach (var text in scene.FindComponents<WorldText>())
+            if (text.isActiveAndEnabled && text.text.Length > 0) drawables.Add(new Drawable(text.sortingOrder, drawables.Count, null, text));
+    }
+
+    private bool DrawSprite(SpriteRenderer sprite, OrthoCamera camera, Vector2 min, Vector2 max)
+    {
+        var picture = engine.resources.GetPicture(sprite.picture!);
+        if (picture is null || sprite.color.a <= 0f) return false;
+        var obj = sprite.gameObject;
+        Vector2 scale = obj.lossyScale;
+        Vector2 worldSize = sprite.size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        Vector2 centre = obj.position;
+        float reach = MathF.Max(worldSize.X, worldSize.Y);
+        if (centre.X + reach < min.X || centre.X - reach > max.X || centre.Y + reach < min.Y || centre.Y - reach > max.Y) return false;
+        if (textures.Get(picture.texturePath) is not Texture2D texture) return false;
+
+        bool flipX = sprite.flipX ^ (scale.X < 0);
+        bool flipY = scale.Y < 0;
+        var source = new Rectangle(picture.x, picture.y, flipX ? -picture.width : picture.width, flipY ? -picture.height : picture.height);
+        float pixelsPerUnit = 1f / camera.unitsPerPixel;
+        Vector2 screen = camera.WorldToScreenPoint(centre);
+        Vector2 pixelSize = worldSize * pixelsPerUnit;
+        var destination = new Rectangle(screen.X, screen.Y, pixelSize.X, pixelSize.Y);
+        // The map turns counter-clockwise with y up; the screen's y points down.
+        Raylib.DrawTexturePro(texture, source, destination, pixelSize / 2f, -obj.rotation, sprite.color.ToColor());
+        return true;
+    }
+
+    private bool DrawWorldText(WorldText text, OrthoCamera camera)
+    {
+        if (text.hideAboveCameraSize > 0f && camera.orthographicSize > text.hideAboveCameraSize) return false;
+        float pixelsPerUnit = 1f / camera.unitsPerPixel;
+        float pixelHeight = text.size * MathF.Abs(text.gameObject.lossyScale.Y) * pixelsPerUnit;
+        if (pixelHeight < 3f || text.color.a <= 0f) return false;
+        fonts.Require(text.text);
+        Font font = fonts.Get(text.font, pixelHeight);
+        Vector2 measured = Raylib.MeasureTextEx(font, text.text, pixelHeight, 0f);
+        Vector2 screen = camera.WorldToScreenPoint(text.gameObject.position);
+        Vector2 origin = measured / 2f;
+        float rotation = -text.gameObject.rotation;
+        if (text.outlineColor.a > 0f)
+        {
+            var outline = text.outlineColor.ToColor(text.color.a);
+            float o = MathF.Max(1f, pixelHeight / 24f);
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0)
+                        Raylib.DrawTextPro(font, text.text, screen + new Vector2(dx * o, dy * o), origin, rotation, pixelHeight, 0f, outline);
+        }
+        Raylib.DrawTextPro(font, text.text, screen, origin, rotation, pixelHeight, 0f, text.color.ToColor());
+        return true;
+    }
+
+    private readonly record struct Drawable(int order, int sequence, SpriteRenderer? sprite, WorldText? text);
+}

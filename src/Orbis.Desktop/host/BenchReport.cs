@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Orbis.Desktop.Host;
+
+/// <summary>The lines the --bench mode prints.</summary>
+internal static class BenchReport
+{
+    /// <summary>Frames left out of the figures while the runtime compiles the frame's code.</summary>
+    public const int WarmUpFrames = 30;
+
+    public const int DefaultFrames = 600;
+
+    public static string Startup(double seconds, string what) =>
+        string.Create(CultureInfo.InvariantCulture, $"bench: start-up to {what}: {seconds:0.000} s (aim 0.5 s)");
+
+    public static string Line(string what, FrameStatistics stats) => "bench: " + what + ": " + stats.Summary();
+
+    public static string Ratio(FrameStatistics scene, FrameStatistics empty)
+    {
+        double baseline = empty.Percentile(50);
+        double ratio = baseline <= 0 ? 0 : scene.Percentile(50) / baseline;
+        return string.Create(CultureInfo.InvariantCulture, $"bench: scene p50 / empty p50 = {ratio:0.00} (aim at most 2)");
+    }
+}

@@ -1,0 +1,57 @@
+using Orbis.Desktop.Audio;
+using Orbis.Desktop.Cli;
+using Orbis.Game.Scenes;
+using Orbis.Platform;
+using Orbis.Platform.App;
+using Orbis.Platform.Audio;
+using Orbis.Platform.Resources;
+
+namespace Orbis.Desktop.Host;
+
+/// <summary>Sets one run up (log, sound, engine, scenes), runs the window or the headless loop, and tidies up.</summary>
+internal static class GameRun
+{
+    public static int Start(DesktopOptions options)
+    {
+        string dataDirectory = Path.GetFullPath(options.dataDirectory ?? AppServices.DefaultDataDirectory());
+        using var log = new DiagnosticLog { WriteToStandardError = true };
+        try
+        {
+            log.OpenFile(Path.Combine(dataDirectory, "orbis.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log("log file not opened in " + dataDirectory + ": " + e.Message);
+        }
+
+        string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
+        var files = new ResourceStore(assets);
+        IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
+        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
+
+        SceneCatalog.RegisterAll(engine);
+        if (!engine.scenes.SceneNames.Contains(options.scene))
+        {
+            Console.Error.WriteLine($"Orbis: no scene named {options.scene} (scenes: {string.Join(", ", engine.scenes.SceneNames.Order(StringComparer.Ordinal))})");
+            return CommandLine.UsageExitCode;
+        }
+
+        try
+        {
+            var run = new RunSettings(options, engine);
+            if (options.headless)
+            {
+                engine.scenes.LoadSceneImmediate(options.scene);
+                return HeadlessLoop.Run(run);
+            }
+            using var window = WindowLoop.Open(run);
+            engine.scenes.LoadSceneImmediate(options.scene);
+            return window.Run();
+        }
+        catch (Exception e)
+        {
+            log.Log("crash: " + e);
+            return 70;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Orbis.Desktop.Drawing;
+using Orbis.Desktop.Input;
+using Orbis.Platform;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Host;
+
+/// <summary>
+/// The game in a window. Each frame: the input pump fills the input state, the engine runs one
+/// frame of the measured wall-clock time, and the drawers paint the map layer and then the widgets.
+/// </summary>
+internal sealed class WindowLoop : IDisposable
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const int MinimumWidth = 960;
+    public const int MinimumHeight = 540;
+
+    private readonly RunSettings run;
+    private readonly Engine engine;
+    private readonly RaylibInputPump inputPump = new();
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly SceneDrawer sceneDrawer;
+    private readonly WidgetDrawer widgetDrawer;
+    private readonly RaylibTextMeasurer measurer;
+
+    private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
+    {
+        this.run = run;
+        engine = run.engine;
+        this.textures = textures;
+        this.fonts = fonts;
+        sceneDrawer = new SceneDrawer(engine, textures, fonts);
+        measurer = new RaylibTextMeasurer(fonts);
+        widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
+    }
+
+    /// <summary>Opens the window; the caller has made sure there is a display to open it on.</summary>
+    public static WindowLoop Open(RunSettings run)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        // Measuring frame times needs frames that are not held back to the screen's refresh.
+        if (!run.options.bench) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var textures = new TextureCache(run.engine.log);
+        var fonts = new FontLibrary(run.engine.resources, run.engine.log, GameFonts.Body);
+        var loop = new WindowLoop(run, textures, fonts);
+        run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
+        return loop;
+    }
+
+    public int Run()
+    {
+        var options = run.options;
+        int? limit = options.frames ?? (options.bench ? BenchReport.DefaultFrames : null);
+        var stats = new FrameStatistics();
+        long previous = Stopwatch.GetTimestamp();
+        long frame = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) engine.app.Quit();
+            if (engine.app.quitRequested) break;
+
+            long begin = Stopwatch.GetTimestamp();
+            float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
+            previous = begin;
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            inputPump.Pump(engine.input);
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            engine.camera.SetViewport(width, height);
+            widgetDrawer.SetScreenSize(width, height);
+            engine.Frame(frame == 0 ? 1f / 60f : seconds);
+
+            bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(engine.camera.backgroundColor.ToColor());
+            sceneDrawer.Draw();
+            widgetDrawer.Draw();
+            if (last && options.screenshotPath is string path) WriteScreenshot(path);
+            Raylib.EndDrawing();
+
+            if (frame == 0 && options.bench)
+                Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first drawn frame of " + options.scene));
+            else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
+            frame++;
+            if (last) break;
+        }
+        engine.log.Log($"ran {frame} frames in a window");
+        if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
+        return 0;
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // The picture is read back before the buffers swap, so it is exactly this frame; what is
+        // still waiting in raylib's batch is drawn first.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        engine.log.Log(written ? "screenshot: " + full : "screenshot not written: " + full);
+    }
+
+    /// <summary>The same window drawing nothing but a cleared screen: what any raylib frame costs here.</summary>
+    private void ReportBench(FrameStatistics scene, int frames)
+    {
+        var empty = new FrameStatistics();
+        for (int i = 0; i < frames + BenchReport.WarmUpFrames; i++)
+        {
+            long begin = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+            if (i >= BenchReport.WarmUpFrames) empty.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
+        }
+        Console.WriteLine(BenchReport.Line("scene " + run.options.scene, scene));
+        Console.WriteLine(BenchReport.Line("empty raylib frame", empty));
+        Console.WriteLine(BenchReport.Ratio(scene, empty));
+        Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame");
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,18 @@
+using Orbis.Game.Scenes.Menu;
+using Orbis.Platform;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Scenes;
+
+/// <summary>Every scene of the game, by the name the game loads it with.</summary>
+public static class SceneCatalog
+{
+    public const string MainMenu = "MainMenu_Land";
+
+    /// <summary>Registers the scenes and the widget event system they all share.</summary>
+    public static void RegisterAll(Engine engine)
+    {
+        if (engine.GetSystem<UiEventSystem>() is null) engine.AddSystem(new UiEventSystem());
+        engine.scenes.Register(MainMenu, MainMenuScene.Build);
+    }
+}

@@ -1,0 +1,37 @@
+using Orbis.Platform;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Scenes.Menu;
+
+/// <summary>The menu's fonts, colours and sizes (reference pixels of the 1920×1080 layout).</summary>
+public static class MenuStyle
+{
+    public const string TitleFont = "Fonts/rancho";
+    public const string ButtonFont = "Fonts/rancho";
+    public const string BodyFont = "Fonts/pompiere";
+
+    public static readonly Rgba Ocean = Rgba.FromBytes(8, 30, 62);
+    public static readonly Rgba TitleColor = Rgba.FromBytes(255, 236, 188);
+    public static readonly Rgba TitleShadow = new(0f, 0.02f, 0.08f, 0.45f);
+    public static readonly Rgba TaglineColor = Rgba.FromBytes(196, 222, 255, 230);
+    public static readonly Rgba PanelColor = new(0.02f, 0.08f, 0.17f, 0.62f);
+    public static readonly Rgba PrimaryButton = Rgba.FromBytes(250, 204, 96);
+    public static readonly Rgba PrimaryText = Rgba.FromBytes(28, 36, 58);
+    public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150, 235);
+    public static readonly Rgba ButtonText = Rgba.FromBytes(240, 246, 255);
+    public static readonly Rgba BodyText = Rgba.FromBytes(210, 226, 246);
+
+    /// <summary>Buttons rest a little dimmed so that hovering can light them up.</summary>
+    public static readonly ColorStates ButtonStates = new(
+        new Rgba(0.9f, 0.9f, 0.9f),
+        Rgba.White,
+        new Rgba(0.72f, 0.72f, 0.72f),
+        new Rgba(0.6f, 0.6f, 0.6f, 0.5f));
+
+    public const float ColumnLeft = 150f;
+    public const float ColumnWidth = 560f;
+    public const float ButtonHeight = 74f;
+    public const float ButtonSpacing = 14f;
+    public const float PanelPadding = 26f;
+    public const float ButtonFontSize = 46f;
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Platform.Ui;
+
+/// <summary>Space kept free inside a layout group's rectangle, in reference pixels.</summary>
+public readonly record struct Padding(float left, float top, float right, float bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+}
+
+/// <summary>
+/// Places the active children of its object (those with a <see cref="UiRect"/> and without
+/// <see cref="UiRect.ignoreLayout"/>). Children are pinned to the group's top-left corner and
+/// given positions (and sizes where the group controls them). With <see cref="fitContent"/> the
+/// group grows or shrinks along its stacking direction to hold all children — that is how a
+/// scrolled list's content knows its length.
+/// </summary>
+public abstract class LayoutGroup : Component
+{
+    public Padding padding;
+    public float spacing;
+    public bool fitContent;
+
+    /// <summary>Positions the children, given this group's own layout rectangle.</summary>
+    public abstract void Arrange(RectF own);
+
+    protected List<UiRect> LaidOutChildren()
+    {
+        var list = new List<UiRect>();
+        foreach (var child in gameObject.Children)
+        {
+            if (!child.activeInHierarchy) continue;
+            if (child.GetComponent<UiRect>() is UiRect r && !r.ignoreLayout) list.Add(r);
+        }
+        return list;
+    }
+
+    protected static void Place(UiRect child, Vector2 topLeft, Vector2 size)
+    {
+        child.anchorMin = child.anchorMax = Vector2.Zero;
+        child.sizeDelta = size;
+        child.anchoredPosition = topLeft + size * child.pivot;
+    }
+
+    /// <summary>Sets the group's own length along one axis (0 across, 1 down) while keeping its top-left edge.</summary>
+    protected void FitOwnLength(int axis, float length, RectF own)
+    {
+        var rect = gameObject.GetComponent<UiRect>();
+        if (rect is null) return;
+        float current = axis == 0 ? own.width : own.height;
+        float change = length - current;
+        if (Math.Abs(change) < 0.001f) return;
+        if (axis == 0)
+        {
+            rect.sizeDelta.X += change;
+            rect.anchoredPosition.X += change * rect.pivot.X;
+        }
+        else
+        {
+            rect.sizeDelta.Y += change;
+            rect.anchoredPosition.Y += change * rect.pivot.Y;
+        }
+    }
+
+    /// <summary>Arranges every active group below <paramref name="root"/>, parents first so children see their final rectangles.</summary>
+    public static void RebuildTree(SceneObject root, UiCanvas canvas)
+    {
+        if (!root.activeInHierarchy) return;
+        foreach (var group in root.GetComponents<LayoutGroup>())
+        {
+            if (!group.enabled) continue;
+            var rect = root.GetComponent<UiRect>();
+            group.Arrange(rect is null ? canvas.canvasRect : canvas.GetLayoutRect(rect));
+        }
+        foreach (var child in root.Children) RebuildTree(child, canvas);
+    }
+}

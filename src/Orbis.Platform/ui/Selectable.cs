@@ -1,0 +1,73 @@
+namespace Orbis.Platform.Ui;
+
+/// <summary>
+/// What buttons, toggles, sliders and scroll bars share: an <see cref="interactable"/> switch (also
+/// cleared by an enclosing non-interactable <see cref="UiGroup"/>), hover and press tracking from
+/// the event system, and the colour tint of the target graphic for the current state.
+/// </summary>
+public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+{
+    public bool interactable = true;
+
+    /// <summary>The graphic tinted by state; the image on the same object when not set.</summary>
+    public UiGraphic? targetGraphic;
+    public ColorStates colors = ColorStates.Default;
+
+    public bool isHovered { get; private set; }
+    public bool isPressed { get; private set; }
+
+    public bool IsInteractable() => interactable && isActiveAndEnabled && UiGroup.IsInteractable(gameObject);
+
+    public SelectionState state =>
+        !IsInteractable() ? SelectionState.Disabled
+        : isPressed ? SelectionState.Pressed
+        : isHovered ? SelectionState.Hover
+        : SelectionState.Normal;
+
+    protected internal override void Awake() => targetGraphic ??= gameObject.GetComponent<Image>();
+
+    protected internal override void Update(float deltaTime) => ApplyTint();
+
+    protected internal override void OnDisable()
+    {
+        isHovered = false;
+        isPressed = false;
+        ApplyTint();
+    }
+
+    public void ApplyTint()
+    {
+        if (targetGraphic is null) return;
+        targetGraphic.tint = state switch
+        {
+            SelectionState.Disabled => colors.disabled,
+            SelectionState.Pressed => colors.pressed,
+            SelectionState.Hover => colors.hover,
+            _ => colors.normal,
+        };
+    }
+
+    public virtual void OnPointerEnter(PointerEvent e)
+    {
+        isHovered = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerExit(PointerEvent e)
+    {
+        isHovered = false;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerDown(PointerEvent e)
+    {
+        isPressed = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        isPressed = false;
+        ApplyTint();
+    }
+}

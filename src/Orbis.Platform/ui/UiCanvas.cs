@@ -1,0 +1,103 @@
+using System.Numerics;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Platform.Ui;
+
+/// <summary>
+/// The root of a widget tree. Layout is done in reference pixels of a 1920×1080 screen; the window
+/// shows it scaled by <see cref="scaleFactor"/> = min(width/1920, height/1080), so the whole
+/// reference layout always fits and anything anchored to an edge or corner follows that edge on
+/// wider or taller windows. The host tells every canvas the window size once per frame.
+/// </summary>
+public sealed class UiCanvas : Component
+{
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    /// <summary>Canvases with a higher order draw and are hit on top (the survivors' canvas above the scene's).</summary>
+    public int sortOrder;
+
+    public Vector2 screenSize { get; private set; } = ReferenceResolution;
+    public float scaleFactor { get; private set; } = 1f;
+
+    /// <summary>The canvas's size in reference pixels: at least 1920×1080, wider or taller with the window's shape.</summary>
+    public Vector2 size => screenSize / scaleFactor;
+
+    public RectF canvasRect => new(0f, 0f, size.X, size.Y);
+
+    public void SetScreenSize(float width, float height)
+    {
+        if (width <= 0 || height <= 0) return;
+        screenSize = new Vector2(width, height);
+        scaleFactor = Math.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
+    }
+
+    /// <summary>The widget's rectangle in window pixels, after every ancestor's scale.</summary>
+    public RectF GetScreenRect(UiRect widget) => GetCanvasRect(widget).Scaled(scaleFactor);
+
+    /// <summary>The rectangle of the nearest <see cref="UiRect"/> on this object or above it; the whole canvas when none.</summary>
+    public RectF GetScreenRect(SceneObject obj)
+    {
+        var rect = obj.GetComponentInParent<UiRect>();
+        return rect is null ? canvasRect.Scaled(scaleFactor) : GetScreenRect(rect);
+    }
+
+    /// <summary>The widget's rectangle in reference pixels of this canvas, after every ancestor's scale.</summary>
+    public RectF GetCanvasRect(UiRect widget)
+    {
+        var (layout, toCanvas) = Resolve(widget);
+        Vector2 a = toCanvas.Apply(layout.min), b = toCanvas.Apply(layout.max);
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>The widget's unscaled layout rectangle in reference pixels; layout groups and scroll lists work in it.</summary>
+    public RectF GetLayoutRect(UiRect widget) => Resolve(widget).layout;
+
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / scaleFactor;
+
+    /// <summary>A window-pixel motion expressed in reference pixels.</summary>
+    public Vector2 ScreenToCanvasDelta(Vector2 screenDelta) => screenDelta / scaleFactor;
+
+    private (RectF layout, Affine toCanvas) Resolve(UiRect widget)
+    {
+        var parent = widget.parentRect;
+        RectF parentLayout;
+        Affine parentToCanvas;
+        if (parent is null)
+        {
+            parentLayout = canvasRect;
+            parentToCanvas = Affine.Identity;
+        }
+        else
+        {
+            (parentLayout, parentToCanvas) = Resolve(parent);
+        }
+        RectF layout = widget.ComputeRect(parentLayout);
+        Vector2 scale = widget.gameObject.localScale;
+        if (scale == Vector2.One) return (layout, parentToCanvas);
+        Vector2 pivotAt = layout.PointAt(widget.pivot);
+        return (layout, parentToCanvas.Then(Affine.ScaleAbout(pivotAt, scale)));
+    }
+
+    /// <summary>Every live canvas of the active scene and of the survivors, bottom first.</summary>
+    public static List<UiCanvas> FindAll(Engine engine)
+    {
+        var all = engine.scenes.persistent.FindComponents<UiCanvas>()
+            .Concat(engine.scenes.activeScene.FindComponents<UiCanvas>())
+            .ToList();
+        // A stable sort keeps the scene order for equal sort orders.
+        return all.Select((c, i) => (c, i)).OrderBy(p => p.c.sortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+    }
+
+    /// <summary>Positions the children of every active layout group, parents before children.</summary>
+    public void RebuildLayout() => LayoutGroup.RebuildTree(gameObject, this);
+
+    private readonly record struct Affine(Vector2 scale, Vector2 offset)
+    {
+        public static readonly Affine Identity = new(Vector2.One, Vector2.Zero);
+        public static Affine ScaleAbout(Vector2 centre, Vector2 k) => new(k, centre * (Vector2.One - k));
+        public Vector2 Apply(Vector2 p) => p * scale + offset;
+
+        /// <summary>This transform applied after <paramref name="inner"/>.</summary>
+        public Affine Then(Affine inner) => new(scale * inner.scale, inner.offset * scale + offset);
+    }
+}

@@ -1,0 +1,59 @@
+using Orbis.Desktop.Cli;
+
+namespace Orbis.Tests.Desktop;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], DesktopOptions> Accepted => new()
+    {
+        { [], new DesktopOptions() },
+        { ["--frames", "300"], new DesktopOptions { frames = 300 } },
+        { ["--frames=5"], new DesktopOptions { frames = 5 } },
+        { ["--data-dir", "/tmp/o rbis"], new DesktopOptions { dataDirectory = "/tmp/o rbis" } },
+        { ["--data-dir=rel/dir"], new DesktopOptions { dataDirectory = "rel/dir" } },
+        { ["--screenshot", "out/menu.png", "--frames", "2"], new DesktopOptions { screenshotPath = "out/menu.png", frames = 2 } },
+        { ["--scene", "PlayScene_Land"], new DesktopOptions { scene = "PlayScene_Land" } },
+        { ["--headless", "--bench", "--frames", "10"], new DesktopOptions { headless = true, bench = true, frames = 10 } },
+        { ["--help"], new DesktopOptions { help = true } },
+        { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Reads_every_option(string[] args, DesktopOptions expected)
+    {
+        var parsed = CommandLine.Parse(args);
+        Assert.Null(parsed.error);
+        Assert.Equal(expected, parsed.options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frame", "3" }, "unknown option --frame")]
+    [InlineData(new[] { "menu" }, "unexpected argument menu")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--frames", "-4" }, "at least 1")]
+    [InlineData(new[] { "--frames", "ten" }, "at least 1")]
+    [InlineData(new[] { "--frames", "99999999999" }, "at least 1")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
+    public void Refuses_with_one_line(string[] args, string fragment)
+    {
+        var parsed = CommandLine.Parse(args);
+        Assert.False(parsed.isValid);
+        Assert.Contains(fragment, parsed.error);
+        Assert.DoesNotContain('\n', parsed.error!);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        string usage = CommandLine.Usage();
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--headless", "--bench", "--help" })
+            Assert.Contains(option, usage);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Orbis.Game.Scenes;
+using Orbis.Game.Scenes.Menu;
+using Orbis.Platform;
+using Orbis.Platform.Input;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Tests.Desktop;
+
+/// <summary>The menu shell as the headless host runs it: real pointer presses through the widget events.</summary>
+public sealed class MainMenuShellTests : IDisposable
+{
+    private readonly Engine engine = new();
+    private readonly Scene scene;
+
+    public MainMenuShellTests()
+    {
+        SceneCatalog.RegisterAll(engine);
+        scene = engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);
+        engine.RunFrames(2);
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    private SceneObject Panel(string name) => scene.Find("MenuCanvas/" + name) ?? throw new InvalidOperationException(name + " missing");
+
+    private void Click(SceneObject target)
+    {
+        var canvas = target.GetComponentInParent<UiCanvas>()!;
+        Vector2 centre = canvas.GetScreenRect(target.GetComponent<UiRect>()!).center;
+        foreach (bool down in new[] { true, false })
+        {
+            engine.input.BeginFrame();
+            engine.input.SetMouse(centre);
+            engine.input.SetMouseButton(MouseButton.Left, down);
+            engine.Frame(1f / 60f);
+        }
+    }
+
+    private void Tap(Key key)
+    {
+        foreach (bool down in new[] { true, false })
+        {
+            engine.input.BeginFrame();
+            engine.input.SetKey(key, down);
+            engine.Frame(1f / 60f);
+        }
+    }
+
+    [Theory]
+    [InlineData("NewgameButton", "CountrySelectPanel")]
+    [InlineData("ContinueButton", "ContinuePanel")]
+    [InlineData("OptionsButton", "OptionsPanel")]
+    [InlineData("HowtoplayButton", "HowToPlayPanel")]
+    [InlineData("LanguageButton", "LanguagePanel")]
+    public void Each_control_opens_its_page_and_close_comes_back(string button, string page)
+    {
+        Assert.True(Panel("MainMenuPanel").activeInHierarchy);
+        Click(Panel("MainMenuPanel").FindDeep(button)!);
+        Assert.True(Panel(page).activeInHierarchy);
+        Assert.False(Panel("MainMenuPanel").activeInHierarchy);
+
+        Click(Panel(page).Find("CloseButton")!);
+        Assert.False(Panel(page).activeInHierarchy);
+        Assert.True(Panel("MainMenuPanel").activeInHierarchy);
+        Assert.False(engine.app.quitRequested);
+    }
+
+    [Fact]
+    public void Quit_leaves_the_game()
+    {
+        Click(Panel("MainMenuPanel").FindDeep("QuitButton")!);
+        Assert.True(engine.app.quitRequested);
+    }
+
+    [Fact]
+    public void Escape_quits_from_the_main_panel_only()
+    {
+        Click(Panel("MainMenuPanel").FindDeep("OptionsButton")!);
+        Tap(Key.Escape);
+        Assert.False(engine.app.quitRequested);
+
+        Click(Panel("OptionsPanel").Find("CloseButton")!);
+        Tap(Key.Escape);
+        Assert.True(engine.app.quitRequested);
+    }
+
+    [Fact]
+    public void Every_caption_fits_its_button()
+    {
+        foreach (var label in Panel("MainMenuPanel").GetComponentsInChildren<Label>())
+        {
+            var canvas = label.gameObject.GetComponentInParent<UiCanvas>()!;
+            var arranged = label.Arrange(canvas.GetLayoutRect(label.rect!));
+            Assert.Single(arranged.lines);
+            Assert.Equal(label.fontSize, arranged.fontSize);
+        }
+    }
+}

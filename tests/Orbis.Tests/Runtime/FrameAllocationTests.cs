@@ -2,7 +2,7 @@ using System.Collections;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Time;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class FrameAllocationTests
 {

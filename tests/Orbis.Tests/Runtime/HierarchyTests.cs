@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class HierarchyTests
 {

@@ -1,7 +1,7 @@
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 /// <summary>A component that writes every engine call it receives into a shared log.</summary>
 internal class Probe : Component

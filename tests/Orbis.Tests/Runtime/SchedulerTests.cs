@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orbis.Platform.Time;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class SchedulerTests
 {

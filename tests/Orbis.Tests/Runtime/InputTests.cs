@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbis.Platform.Input;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class InputTests
 {

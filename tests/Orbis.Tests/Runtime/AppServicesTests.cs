@@ -1,6 +1,6 @@
 using Orbis.Platform.App;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class AppServicesTests
 {

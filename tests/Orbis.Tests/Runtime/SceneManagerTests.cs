@@ -1,6 +1,6 @@
 using Orbis.Platform.Scene;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class SceneManagerTests
 {

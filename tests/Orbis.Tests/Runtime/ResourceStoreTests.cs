@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Orbis.Platform.Resources;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public sealed class ResourceStoreTests : IDisposable
 {

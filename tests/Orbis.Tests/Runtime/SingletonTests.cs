@@ -1,4 +1,4 @@
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class SingletonTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbis.Platform.Camera;
 using Orbis.Platform.Random;
 
-namespace Orbis.Tests.Engine;
+namespace Orbis.Tests.Runtime;
 
 public class CameraTests
 {

@@ -1,3 +1,4 @@
+using Orbis.Game.Core;
 using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Messages;
@@ -9,6 +10,8 @@ public sealed class MessageInfo
     public string subject = "";
     public string message = "";
     public bool isRead;
+    /// <summary>A warning: the threatened country, which Locate flies to. A sale: the market's country.</summary>
+    public Country? warCountry;
     /// <summary>
     /// A warning: 5 % of the treasury when it was written (nothing is charged). A sale: the
     /// index of the good in the caravan's list.

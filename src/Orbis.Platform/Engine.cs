@@ -30,6 +30,7 @@ public sealed record EngineOptions
 public sealed class Engine : IDisposable
 {
     private readonly List<IFrameSystem> systems = new();
+    private bool disposed;
 
     public Engine(EngineOptions? options = null)
     {
@@ -92,7 +93,7 @@ public sealed class Engine : IDisposable
     public void RunFor(float seconds, float frameSeconds = 1f / 60f)
     {
         double end = clock.time + seconds;
-        while (clock.time < end - 1e-9)
+        while (clock.time < end - GameClock.DueTolerance)
         {
             input.BeginFrame();
             Frame(frameSeconds);
@@ -100,8 +101,12 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Ends every scene (their objects are destroyed and singletons released), then the services.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
+        scenes.Shutdown();
         audio.Dispose();
         log.Dispose();
     }

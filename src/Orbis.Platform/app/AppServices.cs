@@ -64,7 +64,6 @@ public sealed class AppServices
         try
         {
             var start = OpenerFor(uri.AbsoluteUri);
-            start.UseShellExecute = false;
             using var process = Process.Start(start);
             return process is not null;
         }
@@ -78,7 +77,8 @@ public sealed class AppServices
     /// <summary>Set by tests to see which links the game opened instead of starting a browser.</summary>
     public Func<string, bool>? linkOpenerOverride { get; set; }
 
-    private static ProcessStartInfo OpenerFor(string url)
+    /// <summary>The opener's command line for a link: the link is its one argument, and no shell sees it.</summary>
+    internal static ProcessStartInfo OpenerFor(string url)
     {
         ProcessStartInfo start;
         if (OperatingSystem.IsWindows())
@@ -89,6 +89,7 @@ public sealed class AppServices
         else if (OperatingSystem.IsMacOS()) start = new ProcessStartInfo("open");
         else start = new ProcessStartInfo("xdg-open");
         start.ArgumentList.Add(url);
+        start.UseShellExecute = false;
         return start;
     }
 

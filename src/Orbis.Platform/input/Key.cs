@@ -25,7 +25,16 @@ public static class KeyNames
 
     /// <summary>Reads a stored key name back; an unknown or empty name gives <paramref name="fallback"/>.</summary>
     public static Key Parse(string? name, Key fallback) =>
-        !string.IsNullOrWhiteSpace(name) && !int.TryParse(name, out _) && Enum.TryParse(name, ignoreCase: false, out Key key) && Enum.IsDefined(key)
+        // Enum parsing would also take numbers and comma lists ("A,B" is C); a stored name is one exact enumerator.
+        IsPlainName(name) && Enum.TryParse(name, ignoreCase: false, out Key key) && Enum.IsDefined(key)
             ? key
             : fallback;
+
+    private static bool IsPlainName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || !char.IsAsciiLetter(name[0])) return false;
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return true;
+    }
 }

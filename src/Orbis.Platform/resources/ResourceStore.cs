@@ -33,15 +33,22 @@ public sealed class ResourceStore
         return Path.Combine(startDirectory, "assets");
     }
 
-    /// <summary>The file of a resource path, or null. Folder names match regardless of case.</summary>
+    /// <summary>
+    /// The file of a resource path, or null. Folder names match regardless of case ("Fonts/x" finds
+    /// fonts/x.ttf); file names must match exactly. Paths that climb out of the assets folder are refused.
+    /// </summary>
     public string? Resolve(string resourcePath, IReadOnlyList<string> extensions)
     {
-        if (string.IsNullOrWhiteSpace(resourcePath) || resourcePath.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(resourcePath)) return null;
-        string rel = resourcePath.Replace('\\', '/').TrimStart('/');
+        if (string.IsNullOrWhiteSpace(resourcePath) || resourcePath.Contains("..", StringComparison.Ordinal)
+            || resourcePath.Contains('\0', StringComparison.Ordinal) || Path.IsPathRooted(resourcePath)) return null;
+        string rel = resourcePath.Replace('\\', '/').Trim('/');
+        if (rel.Length == 0) return null;
         foreach (string candidate in Candidates(rel))
         {
-            string full = Path.GetFullPath(Path.Combine(root, candidate));
-            if (!full.StartsWith(root, StringComparison.Ordinal)) continue;
+            string? folder = FindFolder(candidate, out string fileName);
+            if (folder is null) continue;
+            string full = Path.Combine(folder, fileName);
+            if (!IsInsideRoot(full)) continue;
             if (Path.HasExtension(full) && File.Exists(full)) return full;
             foreach (string ext in extensions)
                 if (File.Exists(full + ext)) return full + ext;
@@ -52,9 +59,38 @@ public sealed class ResourceStore
     private static IEnumerable<string> Candidates(string rel)
     {
         yield return rel;
-        int slash = rel.IndexOf('/', StringComparison.Ordinal);
-        if (slash > 0) yield return rel[..slash].ToLowerInvariant() + rel[slash..];
         yield return "pictures/" + rel;
+    }
+
+    // Walks the folders of a relative path, taking the exact name when it exists and otherwise the
+    // one name that differs only in case.
+    private string? FindFolder(string rel, out string fileName)
+    {
+        string[] parts = rel.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        fileName = parts[^1];
+        string current = root;
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            string exact = Path.Combine(current, parts[i]);
+            if (Directory.Exists(exact))
+            {
+                current = exact;
+                continue;
+            }
+            string? match = null;
+            if (Directory.Exists(current))
+                foreach (string dir in Directory.EnumerateDirectories(current))
+                    if (string.Equals(Path.GetFileName(dir), parts[i], StringComparison.OrdinalIgnoreCase)) { match = dir; break; }
+            if (match is null) return null;
+            current = match;
+        }
+        return current;
+    }
+
+    private bool IsInsideRoot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return full.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
     public string? ReadText(string resourcePath)
@@ -92,12 +128,15 @@ public sealed class ResourceStore
 
     public bool HasAtlasPicture(string name) => atlasPictures.ContainsKey(name);
 
-    private static bool TryReadPngSize(string file, out int width, out int height)
+    private static ReadOnlySpan<byte> PngStart => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+
+    /// <summary>Reads the size from a PNG's header chunk; false for anything that is not a PNG.</summary>
+    internal static bool TryReadPngSize(string file, out int width, out int height)
     {
         width = height = 0;
         Span<byte> header = stackalloc byte[24];
         using var stream = File.OpenRead(file);
-        if (stream.Read(header) < 24 || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G') return false;
+        if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header[..16].SequenceEqual(PngStart)) return false;
         width = BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
         height = BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
         return width > 0 && height > 0;

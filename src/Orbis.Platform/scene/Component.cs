@@ -4,7 +4,9 @@ namespace Orbis.Platform.Scene;
 /// Behaviour attached to a scene object. The engine calls <see cref="Awake"/> once the object's
 /// scene is live, <see cref="Start"/> before the component's first frame, <see cref="Update"/>
 /// every frame while it is enabled and its object is active, and <see cref="OnDestroy"/> when the
-/// object is destroyed (also when its scene ends).
+/// object is destroyed (also when its scene ends). Components of an object made from a template
+/// wake together once the whole object is built. A destroyed object's children go first, deepest
+/// first; each component gets <see cref="OnDisable"/> (if it was enabled) and then <see cref="OnDestroy"/>.
 /// </summary>
 public abstract class Component
 {
@@ -15,6 +17,8 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
+    internal long updatedFrame = -1;
+    internal long lateUpdatedFrame = -1;
 
     public string name => gameObject.name;
 
@@ -28,7 +32,7 @@ public abstract class Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            if (!awoken || !gameObject.activeInHierarchy) return;
+            if (!awoken || destroyed || !gameObject.activeInHierarchy) return;
             if (value) OnEnable(); else OnDisable();
         }
     }

@@ -10,7 +10,8 @@ public sealed class Scene
     private readonly List<Component> components = new();
     private readonly List<Component> waitingToWake = new();
     private readonly List<SceneObject> toDestroy = new();
-    private int destroyedSinceCompact;
+    private int staleSinceCompact;
+    private int buildDepth;
 
     internal Scene(Engine engine, string name)
     {
@@ -30,24 +31,47 @@ public sealed class Scene
     {
         int slash = path.IndexOf('/', StringComparison.Ordinal);
         string rootName = slash < 0 ? path : path[..slash];
-        var root = roots.Find(r => r.name == rootName && !r.isDestroyed);
+        SceneObject? root = null;
+        foreach (var r in roots)
+        {
+            if (r.name != rootName || r.isDestroyed) continue;
+            root = r;
+            break;
+        }
         if (root is null || slash < 0) return root;
         return root.Find(path[(slash + 1)..]);
     }
 
     public IEnumerable<T> FindComponents<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.destroyed) yield return t;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T t && BelongsHere(c)) yield return t;
+        }
     }
 
     public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();
 
-    /// <summary>Creates an object from a template under <paramref name="parent"/> (or as a root).</summary>
+    /// <summary>
+    /// Creates an object from a template under <paramref name="parent"/> (or as a root). Its
+    /// components wake together once the whole object is built, so an Awake can already find the
+    /// children and components the template gives it.
+    /// </summary>
     public SceneObject Instantiate(Template template, SceneObject? parent = null)
     {
-        var obj = CreateObject(template.name, parent);
-        template.build(obj);
+        buildDepth++;
+        SceneObject obj;
+        try
+        {
+            obj = CreateObject(template.name, parent);
+            template.build(obj);
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0 && isLive) WakeWaiting();
         return obj;
     }
 
@@ -58,21 +82,24 @@ public sealed class Scene
     internal void Register(Component component)
     {
         components.Add(component);
-        if (isLive) Wake(component);
+        if (isLive && buildDepth == 0) Wake(component);
         else waitingToWake.Add(component);
     }
 
-    internal void Unregister(IEnumerable<Component> gone)
-    {
-        foreach (var _ in gone) destroyedSinceCompact++;
-    }
+    internal void Unregister(int goneCount) => staleSinceCompact += goneCount;
 
-    // Destroyed components are dropped between frames, never while the update loop walks the list.
+    // Moved and destroyed components stay in the list until the frame is over, so that a component
+    // moving or dying in the middle of the per-frame walk never shifts the walk.
+    private bool BelongsHere(Component c) => !c.destroyed && ReferenceEquals(c.gameObject.scene, this);
+
     private void Compact()
     {
-        if (destroyedSinceCompact <= 32) return;
-        components.RemoveAll(c => c.destroyed);
-        destroyedSinceCompact = 0;
+        if (staleSinceCompact <= 32) return;
+        int kept = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (BelongsHere(components[i])) components[kept++] = components[i];
+        components.RemoveRange(kept, components.Count - kept);
+        staleSinceCompact = 0;
     }
 
     private static void Wake(Component component)
@@ -84,12 +111,23 @@ public sealed class Scene
         if (!component.destroyed && component.enabled && component.gameObject.activeInHierarchy) component.OnEnable();
     }
 
+    // An Awake may add components, instantiate templates or move its object to the survivors,
+    // all of which touch the waiting list; so wake from a copy.
+    private void WakeWaiting()
+    {
+        while (waitingToWake.Count > 0)
+        {
+            var batch = waitingToWake.ToArray();
+            waitingToWake.Clear();
+            foreach (var c in batch) Wake(c);
+        }
+    }
+
     /// <summary>Makes the scene live: every component built so far wakes, in creation order.</summary>
     internal void GoLive()
     {
         isLive = true;
-        for (int i = 0; i < waitingToWake.Count; i++) Wake(waitingToWake[i]);
-        waitingToWake.Clear();
+        WakeWaiting();
     }
 
     internal void MarkForDestroy(SceneObject obj)
@@ -99,8 +137,11 @@ public sealed class Scene
         toDestroy.Add(obj);
     }
 
+    // A component that moves to the survivors mid-walk is still in this list for the rest of the
+    // frame and already in theirs; the frame stamps keep it from being called twice or not at all.
     internal void RunStartsAndUpdates(float deltaTime)
     {
+        long frame = engine.clock.frameCount;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -108,21 +149,28 @@ public sealed class Scene
             c.started = true;
             c.Start();
         }
+        // Components added during this walk wait for the next frame; the bound on Count guards
+        // against a scene torn down from inside an Update.
         int count = components.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.started && c.isActiveAndEnabled) c.Update(deltaTime);
+            if (!c.started || c.updatedFrame == frame || !c.isActiveAndEnabled) continue;
+            c.updatedFrame = frame;
+            c.Update(deltaTime);
         }
     }
 
     internal void RunLateUpdates(float deltaTime)
     {
+        long frame = engine.clock.frameCount;
         int count = components.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.started && c.isActiveAndEnabled) c.LateUpdate(deltaTime);
+            if (!c.started || c.lateUpdatedFrame == frame || !c.isActiveAndEnabled) continue;
+            c.lateUpdatedFrame = frame;
+            c.LateUpdate(deltaTime);
         }
     }
 
@@ -140,10 +188,13 @@ public sealed class Scene
     /// <summary>Destroys every object: the scene has ended.</summary>
     internal void Teardown()
     {
-        foreach (var root in roots.ToArray()) root.DestroyImmediate();
+        // An OnDestroy may still create objects here; they go too, so no singleton outlives its scene.
+        while (roots.Count > 0)
+            foreach (var root in roots.ToArray()) root.DestroyImmediate();
         toDestroy.Clear();
         components.Clear();
         waitingToWake.Clear();
+        staleSinceCompact = 0;
         isLive = false;
     }
 
@@ -152,11 +203,15 @@ public sealed class Scene
     {
         if (root.parent is not null) throw new InvalidOperationException("only root objects survive scene changes");
         roots.Remove(root);
-        var moving = root.GetComponentsInChildren<Component>().ToList();
-        components.RemoveAll(c => moving.Contains(c));
-        waitingToWake.RemoveAll(c => moving.Contains(c));
         root.MoveToScene(target);
         target.roots.Add(root);
-        foreach (var c in moving) target.Register(c);
+        int moved = 0;
+        foreach (var c in root.GetComponentsInChildren<Component>())
+        {
+            moved++;
+            // Components that have not woken yet stay on this scene's waiting list and wake with it.
+            target.components.Add(c);
+        }
+        staleSinceCompact += moved;
     }
 }

@@ -120,6 +120,17 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Ends the active scene and the survivors, so every singleton slot is free again.</summary>
+    internal void Shutdown()
+    {
+        requested = null;
+        loading = null;
+        var ended = activeScene.name;
+        activeScene.Teardown();
+        persistent.Teardown();
+        sceneEnded?.Invoke(ended);
+    }
+
     private void Activate(Scene scene)
     {
         var old = activeScene;

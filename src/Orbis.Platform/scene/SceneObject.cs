@@ -81,10 +81,10 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = activeInHierarchy;
         activeSelf = value;
-        if (was != activeInHierarchy) PropagateActive(was);
+        if (was != activeInHierarchy) PropagateActive();
     }
 
-    private void PropagateActive(bool was)
+    private void PropagateActive()
     {
         bool now = activeInHierarchy;
         if (scene.isLive)
@@ -99,9 +99,8 @@ public sealed class SceneObject
         {
             bool childWas = child.activeInHierarchy;
             child.activeInParent = now;
-            if (childWas != child.activeInHierarchy) child.PropagateActive(childWas);
+            if (childWas != child.activeInHierarchy) child.PropagateActive();
         }
-        _ = was;
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -123,7 +122,11 @@ public sealed class SceneObject
         return null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) yield return t;
+    }
 
     /// <summary>Components of this object and every descendant, depth first.</summary>
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
@@ -184,7 +187,7 @@ public sealed class SceneObject
             activeInParent = true;
             scene.AddRoot(this);
         }
-        if (was != activeInHierarchy) PropagateActive(was);
+        if (was != activeInHierarchy) PropagateActive();
     }
 
     private void SetParentInternal(SceneObject newParent)
@@ -226,7 +229,7 @@ public sealed class SceneObject
         isDestroyed = true;
         if (parent is not null) parent.children.Remove(this);
         else scene.RemoveRoot(this);
-        scene.Unregister(components);
+        scene.Unregister(components.Count);
     }
 
     internal void MoveToScene(Scene target)

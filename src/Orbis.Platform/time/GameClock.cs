@@ -9,13 +9,20 @@ public sealed class GameClock
 {
     private float scale = 1f;
 
+    /// <summary>
+    /// How close the clock must come to a due time for it to count as reached. Delays and frame
+    /// times are single floats (0.1f is a hair above 0.1), so three 0.1 s frames would otherwise
+    /// fall just short of a 0.3 s delay and fire a frame late.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
+
     /// <summary>Longest frame the game accepts, so a stall (a dragged window, a breakpoint) does not fire a flood of ticks.</summary>
     public float maximumDeltaTime = 1f / 3f;
 
     public float timeScale
     {
         get => scale;
-        set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => scale = value < 0f || !float.IsFinite(value) ? 0f : value;
     }
 
     /// <summary>Scaled seconds since the clock started.</summary>

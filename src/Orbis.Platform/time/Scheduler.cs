@@ -13,6 +13,7 @@ public sealed class Scheduler
     private readonly GameClock clock;
     private readonly PriorityQueue<ScheduledCall, (double due, long order)> calls = new();
     private readonly List<Routine> routines = new();
+    private readonly List<(ScheduledCall call, (double due, long order) key)> deferred = new();
     private long order;
 
     public Scheduler(GameClock clock) => this.clock = clock;
@@ -33,20 +34,35 @@ public sealed class Scheduler
 
     private ScheduledCall Schedule(object? owner, Action action, float delay, float period)
     {
+        if (float.IsNaN(delay)) delay = 0f;
         var call = new ScheduledCall(owner, action, clock.time + Math.Max(0f, delay), period, clock.frameCount);
-        calls.Enqueue(call, (call.due, order++));
+        // A destroyed component gets nothing more; its calls would run on a dead object.
+        if (IsDestroyedComponent(owner)) call.Cancel();
+        else calls.Enqueue(call, (call.due, order++));
         return call;
     }
 
-    /// <summary>Starts a waiting step; it runs at once up to its first wait.</summary>
+    private static bool IsDestroyedComponent(object? owner) => owner is Scene.Component { destroyed: true };
+
+    /// <summary>
+    /// Starts a waiting step; it runs at once up to its first wait. A step may also yield another
+    /// <see cref="Routine"/> or a nested iterator, and resumes once that one has finished.
+    /// </summary>
     public Routine StartRoutine(object? owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);
-        if (Step(routine)) routines.Add(routine);
+        if (IsDestroyedComponent(owner)) routine.Stop();
+        else if (Step(routine)) routines.Add(routine);
+        else routine.Finish();
         return routine;
     }
 
-    public bool IsInvoking(object owner) => calls.UnorderedItems.Any(c => !c.Element.isCancelled && ReferenceEquals(c.Element.owner, owner));
+    public bool IsInvoking(object owner)
+    {
+        foreach (var (call, _) in calls.UnorderedItems)
+            if (!call.isCancelled && ReferenceEquals(call.owner, owner)) return true;
+        return false;
+    }
 
     /// <summary>Cancels every call and stops every routine of <paramref name="owner"/>.</summary>
     public void CancelAll(object owner)
@@ -62,8 +78,7 @@ public sealed class Scheduler
     {
         long frame = clock.frameCount;
         double now = clock.time;
-        var deferred = new List<(ScheduledCall, (double, long))>();
-        while (calls.TryPeek(out var call, out var key) && key.due <= now + 1e-9)
+        while (calls.TryPeek(out var call, out var key) && key.due <= now + GameClock.DueTolerance)
         {
             calls.Dequeue();
             if (call.isCancelled) continue;
@@ -83,15 +98,28 @@ public sealed class Scheduler
             }
             call.action();
         }
-        foreach (var (call, key) in deferred) calls.Enqueue(call, key);
+        for (int i = 0; i < deferred.Count; i++) calls.Enqueue(deferred[i].call, deferred[i].key);
+        deferred.Clear();
 
         for (int i = 0; i < routines.Count; i++)
         {
             var routine = routines[i];
             if (!routine.isRunning || routine.resumeFrame > frame || !routine.wait.IsOver(clock)) continue;
-            if (!Step(routine)) routine.Finish();
+            if (!Step(routine)) End(routine, frame);
         }
         routines.RemoveAll(r => !r.isRunning);
+    }
+
+    // A routine waiting for this one resumes in the same frame, wherever it stands in the list.
+    private void End(Routine finished, long frame)
+    {
+        finished.Finish();
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var waiter = routines[i];
+            if (!waiter.isRunning || !ReferenceEquals(waiter.wait.awaited, finished) || waiter.resumeFrame > frame) continue;
+            if (!Step(waiter)) End(waiter, frame);
+        }
     }
 
     private bool Step(Routine routine)
@@ -102,7 +130,8 @@ public sealed class Scheduler
         {
             null => default,
             Wait wait => wait.Begin(clock),
-            IEnumerator nested => throw new NotSupportedException("start nested steps with StartRoutine and wait for them with Wait.Until"),
+            Routine other => WaitState.For(other),
+            IEnumerator nested => WaitState.For(StartRoutine(routine.owner, nested)),
             var other => throw new NotSupportedException($"a waiting step cannot yield {other.GetType().Name}"),
         };
         return true;

@@ -23,27 +23,30 @@ public abstract class Wait
 
     internal sealed class GameSeconds(float seconds) : Wait
     {
-        internal override WaitState Begin(GameClock clock) => new(clock.time + seconds, null, false, null);
+        internal override WaitState Begin(GameClock clock) => new(clock.time + seconds, null, false, null, null);
     }
 
     internal sealed class RealTimeSeconds(float seconds) : Wait
     {
-        internal override WaitState Begin(GameClock clock) => new(null, clock.unscaledTime + seconds, false, null);
+        internal override WaitState Begin(GameClock clock) => new(null, clock.unscaledTime + seconds, false, null, null);
     }
 
     internal sealed class Condition(Func<bool> condition, bool resumeWhen) : Wait
     {
-        internal override WaitState Begin(GameClock clock) => new(null, null, resumeWhen, condition);
+        internal override WaitState Begin(GameClock clock) => new(null, null, resumeWhen, condition, null);
     }
 }
 
-internal readonly record struct WaitState(double? gameTime, double? realTime, bool resumeWhen, Func<bool>? condition)
+internal readonly record struct WaitState(double? gameTime, double? realTime, bool resumeWhen, Func<bool>? condition, Routine? awaited)
 {
+    public static WaitState For(Routine routine) => new(null, null, false, null, routine);
+
     public bool IsOver(GameClock clock)
     {
-        if (gameTime is double g) return clock.time >= g - 1e-9;
-        if (realTime is double r) return clock.unscaledTime >= r - 1e-9;
+        if (gameTime is double g) return clock.time >= g - GameClock.DueTolerance;
+        if (realTime is double r) return clock.unscaledTime >= r - GameClock.DueTolerance;
         if (condition is not null) return condition() == resumeWhen;
+        if (awaited is not null) return !awaited.isRunning;
         return true;
     }
 }

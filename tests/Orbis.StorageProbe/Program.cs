@@ -1,0 +1,43 @@
+using System.Globalization;
+using Orbis.Platform.App;
+using Orbis.Platform.Storage;
+
+namespace Orbis.StorageProbe;
+
+/// <summary>
+/// "saves STORE KEYS": writes generation after generation of KEYS keys, one batch each, printing
+/// each generation once it is committed, until killed. "bench DIR": the preference store's figures.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        using var log = new DiagnosticLog();
+        if (args.Length == 3 && args[0] == "saves")
+        {
+            int keys = int.Parse(args[2], CultureInfo.InvariantCulture);
+            using var store = new SqlitePreferenceStore(args[1], log);
+            int generation = store.GetInt("generation");
+            while (true)
+            {
+                generation++;
+                using (var batch = store.BeginBatch())
+                {
+                    store.SetInt("generation", generation);
+                    for (int i = 0; i < keys; i++)
+                        store.SetString("key" + i.ToString(CultureInfo.InvariantCulture), $"{generation}:{new string('s', 200)}");
+                    batch.Commit();
+                }
+                Console.WriteLine(generation.ToString(CultureInfo.InvariantCulture));
+                Console.Out.Flush();
+            }
+        }
+        if (args.Length == 2 && args[0] == "bench")
+        {
+            Console.WriteLine(StorageBenchmark.Run(args[1], log));
+            return 0;
+        }
+        Console.Error.WriteLine("usage: saves STORE KEYS | bench DIR");
+        return 2;
+    }
+}

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
 
 namespace Orbis.Game.Localization;
 
@@ -29,7 +30,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     public LanguageType languageType;
     public string languageFilePath = DEFAULT_TRANSLATION;
 
-    // Fonts are drawn by the desktop, so the manager holds the files it found; null when missing.
+    // Fonts are drawn by the desktop, so the manager holds the resource paths of those it found; null when missing.
     public string? selectedFont;
     public string? countryFont;
     public string? countryMaterial;
@@ -44,7 +45,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     /// <summary>The button last made current; the language panel shows its captions.</summary>
     public LanguagePrefab? currentLanguageButton;
 
-    /// <summary>Where the chosen language is remembered; the engine's registered store when left unset.</summary>
+    /// <summary>Where the chosen language is remembered; the engine's preference store when left unset.</summary>
     public ILanguagePreferences? preferences;
 
     /// <summary>Raised when a language finished loading in the main menu, which then opens.</summary>
@@ -85,9 +86,9 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     public void LoadLocalizedText()
     {
         localizedText.Clear();
-        selectedFont = engine.resources.FontFile(fontPath);
-        countryFont = engine.resources.FontFile(countryFontPath);
-        countryMaterial = engine.resources.Resolve(countryMaterialPath, MaterialExtensions);
+        selectedFont = engine.resources.FontFile(fontPath) is null ? null : fontPath;
+        countryFont = engine.resources.FontFile(countryFontPath) is null ? null : countryFontPath;
+        countryMaterial = engine.resources.Resolve(countryMaterialPath, MaterialExtensions) is null ? null : countryMaterialPath;
 
         string? json = engine.resources.ReadText(languageFilePath);
         if (json is null) engine.log.Log("not found: " + languageFilePath);
@@ -151,7 +152,11 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
             if (item?.key is not null) localizedText[item.key] = item.value ?? "";
     }
 
-    private ILanguagePreferences? LanguagePreferences() => preferences ?? engine.GetService<ILanguagePreferences>();
+    private ILanguagePreferences? LanguagePreferences()
+    {
+        if (preferences is null && engine.GetService<IPreferenceStore>() is IPreferenceStore store) preferences = new StoredLanguagePreferences(store);
+        return preferences ?? engine.GetService<ILanguagePreferences>();
+    }
 
     private bool ActiveSceneIs(string sceneName) => engine.scenes.activeScene.name == sceneName;
 

@@ -39,15 +39,16 @@ public class LanguageButtonsTests
     }
 
     [Fact]
-    public void Every_button_s_fonts_exist_in_the_game_s_assets_when_they_are_shipped()
+    public void Every_button_s_files_ship_with_the_game()
     {
         var resources = new ResourceStore(ResourceStore.LocateAssets(AppContext.BaseDirectory));
-        if (resources.ReadText(LanguageButtons.FONTS_LIST) is null) return;
+        Assert.NotNull(resources.ReadText(LanguageButtons.FONTS_LIST));
 
         foreach (var button in LanguageButtons.Build(resources))
         {
             Assert.NotNull(resources.FontFile(button.fontFileName));
             Assert.NotNull(resources.FontFile(button.countryFontFileName));
+            Assert.NotNull(resources.ReadText(button.languageFilePath));
         }
     }
 }

@@ -1,4 +1,6 @@
 using Orbis.Game.Localization;
+using Orbis.Platform;
+using Orbis.Platform.Storage;
 
 namespace Orbis.Tests.Localization;
 
@@ -26,7 +28,7 @@ public class LocalizationManagerTests
         Assert.True(manager.GetIsReady());
         Assert.Equal(LanguageType.ENGLISH, manager.languageType);
         Assert.Equal("Translations/english_trans", manager.languageFilePath);
-        Assert.EndsWith("pompiere.ttf", manager.selectedFont);
+        Assert.Equal("Fonts/pompiere", manager.selectedFont);
         Assert.Null(manager.countryFont);
         Assert.Null(manager.countryMaterial);
     }
@@ -141,5 +143,34 @@ public class LocalizationManagerTests
         Assert.Equal(("Translations/german_trans", "Fonts/a", "Fonts/b", LanguageType.ENGLISH, "Fonts/keep"),
             (manager.languageFilePath, manager.fontPath, manager.countryFontPath, manager.languageType, manager.countryMaterialPath));
         Assert.Equal("Sprache", manager.currentLanguageButton?.selectString);
+    }
+
+    [Fact]
+    public void Without_its_own_store_the_manager_keeps_the_choice_in_the_game_s_preferences()
+    {
+        using var world = new LocalizationWorld();
+        var store = new MemoryPreferenceStore();
+        world.engine.AddService<IPreferenceStore>(store);
+        var manager = world.Open(LocalizationManager.MAIN_MENU_SCENE);
+        manager.preferences = null;
+        manager.languageType = LanguageType.TURKISH;
+
+        manager.LoadLocalizedText();
+
+        Assert.Equal((int)LanguageType.TURKISH, store.GetInt(LocalizationManager.LANGUAGE_PREFERENCE_KEY));
+    }
+
+    [Fact]
+    public void The_shipped_english_table_loads_in_the_play_scene()
+    {
+        LocalizationManager.instance = null;
+        using var engine = new global::Orbis.Platform.Engine();
+        engine.scenes.Register(LocalizationManager.PLAY_SCENE, scene => LocalizationWorld.AddManager(scene));
+        engine.scenes.LoadSceneImmediate(LocalizationManager.PLAY_SCENE);
+        var manager = LocalizationManager.instance!;
+
+        Assert.NotEqual("", manager.GetLocalizedValue("wel1"));
+        Assert.NotNull(manager.selectedFont);
+        LocalizationManager.instance = null;
     }
 }

@@ -15,12 +15,12 @@ public sealed class LocalizationWorld : IDisposable
         Write("translations/spanish_trans.json", """{"items":[{"key":"wel1","value":"Bienvenido"},{"key":"none","value":"nada"}]}""");
         Write("fonts/pompiere.ttf", "not a real font");
         LocalizationManager.instance = null;
-        engine = new Engine(new EngineOptions { assetsDirectory = root });
+        engine = new global::Orbis.Platform.Engine(new EngineOptions { assetsDirectory = root });
         engine.scenes.Register(LocalizationManager.MAIN_MENU_SCENE, scene => { if (managerInEveryScene) AddManager(scene); });
         engine.scenes.Register(LocalizationManager.PLAY_SCENE, scene => { if (managerInEveryScene) AddManager(scene); });
     }
 
-    public Engine engine { get; }
+    public global::Orbis.Platform.Engine engine { get; }
     public MemoryPreferences preferences { get; } = new();
 
     public static LocalizationManager AddManager(Scene scene) =>

@@ -1,0 +1,67 @@
+namespace Orbis.Game.Core;
+
+// Start strengths derived from a country's size and services, for building the world's data.
+public sealed partial class Country
+{
+    /// <summary>
+    /// Sets the start strengths from the size class (the number of acts, 1 to 5; any other count
+    /// changes nothing) and the services the country has. Not part of the play loop.
+    /// </summary>
+    public void CalculateTempStrengths()
+    {
+        int size = productionActs.Count;
+        if (size is < 1 or > 5) return;
+        int militaryType = 1 + (localNavyButton is not null ? 1 : 0) + (localAirForceButton is not null ? 1 : 0);
+        switch (militaryType, size)
+        {
+            case (1, 1): FillOnlyArmy(10); break;
+            case (1, 2): FillOnlyArmy(42); break;
+            case (1, 3): FillOnlyArmy(70); break;
+            case (1, 4): FillOnlyArmy(80); break;
+            case (1, 5): FillOnlyArmy(2); break;
+            case (2, 1): FillTwo(6, 6); break;
+            case (2, 2): FillTwo(34, 32); break;
+            case (2, 3): FillTwo(56, 50); break;
+            case (2, 4): FillTwo(70, 70); break;
+            case (2, 5): FillTwo(2, 2); break;
+            case (3, 1): FillAllThree(4, 4, 4); break;
+            case (3, 2): FillAllThree(30, 30, 26); break;
+            case (3, 3): FillAllThree(50, 46, 40); break;
+            case (3, 4): FillAllThree(60, 60, 60); break;
+            case (3, 5): FillAllThree(98, 98, 98); break;
+        }
+    }
+
+    public void FillOnlyArmy(float a)
+    {
+        (armyStrength, originalForeignArmyStrength) = Split(a, forArmyButton is not null);
+        navyStrength = originalForeignNavyStrength = 0f;
+        airForceStrength = originalForeignAirForceStrength = 0f;
+    }
+
+    public void FillTwo(float a, float o)
+    {
+        (armyStrength, originalForeignArmyStrength) = Split(a, forArmyButton is not null);
+        if (localNavyButton is not null)
+        {
+            (navyStrength, originalForeignNavyStrength) = Split(o, forNavyButton is not null);
+            airForceStrength = originalForeignAirForceStrength = 0f;
+        }
+        if (localAirForceButton is not null)
+        {
+            (airForceStrength, originalForeignAirForceStrength) = Split(o, forAirForceButton is not null);
+            navyStrength = originalForeignNavyStrength = 0f;
+        }
+    }
+
+    public void FillAllThree(float a, float n, float f)
+    {
+        (armyStrength, originalForeignArmyStrength) = Split(a, forArmyButton is not null);
+        if (localNavyButton is not null) (navyStrength, originalForeignNavyStrength) = Split(n, forNavyButton is not null);
+        if (localAirForceButton is not null) (airForceStrength, originalForeignAirForceStrength) = Split(f, forAirForceButton is not null);
+    }
+
+    // Where a foreign power keeps forces of a service, it holds half of that service's strength.
+    private static (float own, float occupiers) Split(float value, bool occupied) =>
+        occupied ? (value * 0.5f, value * 0.5f) : (value, 0f);
+}

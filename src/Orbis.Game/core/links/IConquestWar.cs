@@ -1,0 +1,35 @@
+namespace Orbis.Game.Core;
+
+/// <summary>
+/// What the empire needs of the royal military's conquest war: whether a war is under way, its
+/// target and the target's strengths from before the battle (a save never stores a half-fought
+/// war), the royal star gauges, and starting, ending and restoring the royal units.
+/// </summary>
+public interface IConquestWar
+{
+    /// <summary>The royal forces travel to the target or fight there.</summary>
+    bool isUnderway { get; }
+
+    /// <summary>The battle itself runs.</summary>
+    bool isFighting { get; }
+
+    Country? warCountry { get; }
+
+    float tempWarCountryArmyStrength { get; }
+    float tempWarCountryNavyStrength { get; }
+    float tempWarCountryAirForceStrength { get; }
+    float tempWarCountryForArmyStrength { get; }
+    float tempWarCountryForNavyStrength { get; }
+    float tempWarCountryForAirForceStrength { get; }
+    Rebel? tempRebel { get; }
+
+    FillMeter? royalArmyStar { get; }
+    FillMeter? royalNavyStar { get; }
+    FillMeter? royalAirForceStar { get; }
+
+    void StartWar(Country country);
+    void EndWar();
+
+    /// <summary>Writes the saved royal unit counts back into the royal rosters.</summary>
+    void LoadMilitary(ISaveSystem saves);
+}

@@ -1,0 +1,23 @@
+namespace Orbis.Game.Core;
+
+/// <summary>What the empire needs of the foreign attack that sits on its own scene object.</summary>
+public interface IForeignAttack
+{
+    /// <summary>The attacker's forces travel to the colony.</summary>
+    bool isTravelling { get; }
+
+    /// <summary>The battles run.</summary>
+    bool isFighting { get; }
+
+    /// <summary>The attack is announced and counting down.</summary>
+    bool isRegistered { get; }
+
+    Country? warCountry { get; }
+
+    /// <summary>Seconds left before a registered attack sets off.</summary>
+    float foreignAttackInSec { get; set; }
+
+    float tempArmyStrength { get; }
+    float tempNavyStrength { get; }
+    float tempAirForceStrength { get; }
+}

@@ -1,0 +1,13 @@
+namespace Orbis.Game.Core;
+
+/// <summary>What the empire needs of the map camera controller.</summary>
+public interface IMapCamera
+{
+    /// <summary>The map shows bare land without the countries' decorations.</summary>
+    bool satelliteView { get; }
+
+    /// <summary>Switches between satellite and normal view.</summary>
+    void ChangeDisplay();
+
+    void MoveCameraToRoyalCountry();
+}

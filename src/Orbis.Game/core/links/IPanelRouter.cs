@@ -1,0 +1,38 @@
+using Orbis.Platform.Resources;
+
+namespace Orbis.Game.Core;
+
+/// <summary>
+/// What the empire needs of the heads-up display and panel router: the meters and the royal ball
+/// it shows, the hints it remembers, the map-touch flags, and the panels it opens for a country.
+/// </summary>
+public interface IPanelRouter
+{
+    /// <summary>Share of the world in the empire, 0 to 1.</summary>
+    float worldFilled { get; set; }
+
+    /// <summary>Progress towards the next missile, 0 to 1.</summary>
+    float missileFilled { get; set; }
+
+    Picture? royalCountryBall { get; set; }
+    bool isTutorialHintGiven { get; set; }
+    bool isQuickMilitaryHintGiven { get; set; }
+
+    /// <summary>The map may be dragged and tapped.</summary>
+    bool panEnabled { get; set; }
+
+    /// <summary>Shows or hides the full-screen touch blocker behind modal panels.</summary>
+    void SetProtectorPanel(bool shown);
+
+    void PlayMissileButtonHint();
+    void OpenVictoryPanel();
+    void OpenPausePanel();
+
+    void OpenProduction(Country country);
+    void OpenMarketPanel(Country country, ICountryMarket? market);
+    void OpenInfoFoundPanel(Country country);
+    void OpenInformationUnknownPanel(Country country);
+    void OpenOtherMilitaryPanel(Country country);
+    void OpenForeignMilitaryPanel(Country country);
+    void OpenRebelPanel(Country country);
+}

@@ -1,0 +1,168 @@
+using System.Text.Json;
+using Orbis.Platform;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
+
+namespace Orbis.Game.Localization;
+
+/// <summary>
+/// The one text lookup of the game. A single manager lives through the whole run, across scene
+/// changes; it holds the current language's table, and the fonts the desktop draws it with.
+/// </summary>
+public sealed class LocalizationManager : SingletonComponent<LocalizationManager>
+{
+    public const string TRANSLATIONS_FOLDER = "Translations/";
+    public const string LANGUAGE_PREFERENCE_KEY = "langSelected";
+    public const string MAIN_MENU_SCENE = "MainMenu_Land";
+    public const string PLAY_SCENE = "PlayScene_Land";
+
+    public const string DEFAULT_TRANSLATION = "Translations/english_trans";
+    public const string DEFAULT_FONT = "Fonts/pompiere";
+    public const string DEFAULT_COUNTRY_FONT = "Fonts/rancho";
+    public const string DEFAULT_COUNTRY_MATERIAL = "Fonts/ranchoCountry";
+
+    private static readonly string[] MaterialExtensions = [".mat", ".json"];
+    private static readonly JsonSerializerOptions FileOptions = new() { IncludeFields = true };
+
+    public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    public bool isReady;
+    public string missingTextString = "";
+    public LanguageType languageType;
+    public string languageFilePath = DEFAULT_TRANSLATION;
+
+    // Fonts are drawn by the desktop, so the manager holds the resource paths of those it found; null when missing.
+    public string? selectedFont;
+    public string? countryFont;
+    public string? countryMaterial;
+    public string fontPath = DEFAULT_FONT;
+    public string countryFontPath = DEFAULT_COUNTRY_FONT;
+    public string countryMaterialPath = DEFAULT_COUNTRY_MATERIAL;
+    public Rgba countryFontColor = Rgba.White;
+
+    /// <summary>Set when the player asked to change the language; the language panel then waits for a choice.</summary>
+    public bool changeLanguage;
+
+    /// <summary>The button last made current; the language panel shows its captions.</summary>
+    public LanguagePrefab? currentLanguageButton;
+
+    /// <summary>Where the chosen language is remembered; the engine's preference store when left unset.</summary>
+    public ILanguagePreferences? preferences;
+
+    /// <summary>Raised when a language finished loading in the main menu, which then opens.</summary>
+    public event Action? mainMenuShouldOpen;
+
+    protected override void Awake()
+    {
+        if (!isInstance)
+        {
+            // A manager left over from an earlier run of the engine no longer serves anyone.
+            if (instance is null || ReferenceEquals(instance.engine, engine))
+            {
+                gameObject.Destroy();
+                return;
+            }
+            instance = this;
+        }
+        engine.scenes.DontDestroyOnLoad(RootOf(gameObject));
+        localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
+
+        // Starting straight in the play scene skips the language panel: play in English.
+        if (ActiveSceneIs(PLAY_SCENE) && selectedFont is null)
+        {
+            languageType = LanguageType.ENGLISH;
+            languageFilePath = DEFAULT_TRANSLATION;
+            fontPath = DEFAULT_FONT;
+            countryFontPath = DEFAULT_COUNTRY_FONT;
+            countryMaterialPath = DEFAULT_COUNTRY_MATERIAL;
+            LoadLocalizedText();
+        }
+    }
+
+    public string GetLocalizedValue(string key) =>
+        localizedText.TryGetValue(key, out string? value) ? value : missingTextString;
+
+    public bool GetIsReady() => isReady;
+
+    public void LoadLocalizedText()
+    {
+        localizedText.Clear();
+        selectedFont = engine.resources.FontFile(fontPath) is null ? null : fontPath;
+        countryFont = engine.resources.FontFile(countryFontPath) is null ? null : countryFontPath;
+        countryMaterial = engine.resources.Resolve(countryMaterialPath, MaterialExtensions) is null ? null : countryMaterialPath;
+
+        string? json = engine.resources.ReadText(languageFilePath);
+        if (json is null) engine.log.Log("not found: " + languageFilePath);
+        else ReadTable(json);
+
+        LanguagePreferences()?.SetInt(LANGUAGE_PREFERENCE_KEY, (int)languageType);
+        changeLanguage = false;
+        isReady = true;
+        if (ActiveSceneIs(MAIN_MENU_SCENE)) mainMenuShouldOpen?.Invoke();
+    }
+
+    /// <summary>Makes a language current without loading it; only the main menu offers the choice.</summary>
+    public void LanguageClickedNew(LanguagePrefab newLanguage)
+    {
+        if (!ActiveSceneIs(MAIN_MENU_SCENE)) return;
+        languageFilePath = newLanguage.languageFilePath;
+        fontPath = newLanguage.fontFileName;
+        countryFontPath = newLanguage.countryFontFileName;
+        countryMaterialPath = newLanguage.countryMaterialPath;
+        countryFontColor = newLanguage.countryFontColor;
+        languageType = newLanguage.languageType;
+        currentLanguageButton = newLanguage;
+    }
+
+    /// <summary>
+    /// The older form of <see cref="LanguageClickedNew"/>: it leaves the material and the
+    /// language type as they were. The captions reach the panel through the current button.
+    /// </summary>
+    public void LanguageClicked(string language, string filePath, string fontFilePath, string countryFontFilePath,
+        Rgba countryFontCol, string startText, string selectText)
+    {
+        if (!ActiveSceneIs(MAIN_MENU_SCENE)) return;
+        languageFilePath = filePath;
+        fontPath = fontFilePath;
+        countryFontPath = countryFontFilePath;
+        countryFontColor = countryFontCol;
+        currentLanguageButton = new LanguagePrefab
+        {
+            languageName = language,
+            startString = startText,
+            selectString = selectText,
+            languageType = languageType,
+        };
+    }
+
+    private void ReadTable(string json)
+    {
+        LocalizationData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LocalizationData>(json, FileOptions);
+        }
+        catch (JsonException e)
+        {
+            engine.log.Log("bad translation file " + languageFilePath + ": " + e.Message);
+            return;
+        }
+        if (data?.items is null) return;
+        // Keys are unique in a well-made file; should one repeat, its last text wins.
+        foreach (var item in data.items)
+            if (item?.key is not null) localizedText[item.key] = item.value ?? "";
+    }
+
+    private ILanguagePreferences? LanguagePreferences()
+    {
+        if (preferences is null && engine.GetService<IPreferenceStore>() is IPreferenceStore store) preferences = new StoredLanguagePreferences(store);
+        return preferences ?? engine.GetService<ILanguagePreferences>();
+    }
+
+    private bool ActiveSceneIs(string sceneName) => engine.scenes.activeScene.name == sceneName;
+
+    private static SceneObject RootOf(SceneObject obj)
+    {
+        while (obj.parent is not null) obj = obj.parent;
+        return obj;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Orbis.Game.Military;
+
+/// <summary>The numbers the whole game agrees on: gauge tops, battle losses, speeds and war result codes.</summary>
+public static class Constants
+{
+    public const float MAX_REBEL_STRENGTH = 60.0f;
+    public const float MAX_PROPAGANDA_STRENGTH = 20.0f;
+    public const int UNITS_COUNT = 10;
+    public const float MAX_MILITARY_STRENGTH = 100.0f;
+    /// <summary>What one fully stocked unit type adds to its service.</summary>
+    public const float MAX_UNIT_STRENGTH = 10.0f;
+    /// <summary>Strength each side loses per battle tick.</summary>
+    public const float STRENGTH_REDUCE = 1.0f;
+    public const float ARMY_SPEED = 5.0f;
+    /// <summary>Kept for completeness: the royal navy sails at its scene's speed, not at this one.</summary>
+    public const float NAVY_SPEED = 3.5f;
+    public const float AIRFORCE_SPEED = 3.5f;
+
+    public const int WAR_WON = 1;
+    public const int WAR_LOST = -1;
+    public const int NAVY_WON = 1;
+    public const int NAVY_LOST = -1;
+    public const int NAVY_NOTINVOLVED = 0;
+    public const int AIRFORCE_WON = 1;
+    public const int AIRFORCE_LOST = -1;
+    public const int AIRFORCE_NOTINVOLVED = 0;
+}

@@ -1,0 +1,36 @@
+namespace Orbis.Game.Warfare;
+
+/// <summary>
+/// The figures of one finished conquest war: the strengths each side brought to the battle and
+/// how each battle went. Kept with its war-report message, never saved.
+/// </summary>
+public sealed class WarResult
+{
+    /// <summary>Result code of a war the player called off.</summary>
+    public const int WAR_RETREAT = -2;
+
+    /// <summary>The war country's id, which is also its index among all countries.</summary>
+    public int warCountryId;
+    /// <summary>1 won, -1 lost, -2 retreat.</summary>
+    public int overallWarResult;
+    /// <summary>The foreign ruler's army, or -1 when none took part.</summary>
+    public float forArmyStrength;
+    /// <summary>The foreign ruler's id; 0 when there is none.</summary>
+    public int forCountryId;
+    public float myArmyStrength;
+    /// <summary>The war country's friendly rebels; 0 when it has none.</summary>
+    public float rebelStrength;
+    public float enemyArmyStrength;
+    /// <summary>Whether the enemy's army (with its ruler's) was at most the royal army with the rebels.</summary>
+    public bool armyResult;
+    public float myNavyStrength;
+    public float forNavyStrength;
+    public float enemyNavyStrength;
+    /// <summary>1 won, -1 lost, 0 when no sea battle was fought.</summary>
+    public int navyResult;
+    public float myAirForceStrength;
+    public float forAirForceStrength;
+    public float enemyAirForceStrength;
+    /// <summary>1 won, -1 lost, 0 when no air battle was fought.</summary>
+    public int airForceResult;
+}

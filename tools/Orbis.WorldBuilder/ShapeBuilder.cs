@@ -31,7 +31,7 @@ internal sealed class ShapeBuilder
             LinearRing? shell = MakeRing(arcPolygon[0]);
             if (shell is null) continue;
             var holes = arcPolygon.Skip(1).Select(MakeRing).OfType<LinearRing>().ToArray();
-            Geometry fixedGeometry = GeometryFixer.Fix(Factory.CreatePolygon(shell, holes));
+            Geometry fixedGeometry = SplitAtDateLine(Factory.CreatePolygon(shell, holes));
             for (int i = 0; i < fixedGeometry.NumGeometries; i++)
             {
                 if (fixedGeometry.GetGeometryN(i) is Polygon p && p.Area > 0) polygons.Add(p);
@@ -40,6 +40,39 @@ internal sealed class ShapeBuilder
         if (polygons.Count == 0) throw new InvalidOperationException($"{country.Name} has no land left after simplifying");
         double largest = polygons.Max(p => p.Area);
         country.Polygons.AddRange(polygons.Where(p => p.Area >= minimumIslandArea || p.Area == largest));
+    }
+
+    // A ring that jumps from one edge of the map to the other (Chukotka, Fiji) is unwrapped past
+    // 180° and cut there, so that no polygon stretches across the whole map.
+    private static Geometry SplitAtDateLine(Polygon polygon)
+    {
+        bool jumps = false;
+        Coordinate[] shell = polygon.ExteriorRing.Coordinates;
+        for (int i = 0; i + 1 < shell.Length && !jumps; i++) jumps = Math.Abs(shell[i + 1].X - shell[i].X) > 180;
+        if (!jumps) return GeometryFixer.Fix(polygon);
+
+        Geometry unwrapped = polygon.Copy();
+        unwrapped.Apply(new CoordinateShift());
+        unwrapped = GeometryFixer.Fix(unwrapped);
+        Geometry west = unwrapped.Intersection(Factory.ToGeometry(new Envelope(-180, 180, -400, 400)));
+        Geometry east = unwrapped.Intersection(Factory.ToGeometry(new Envelope(180, 540, -400, 400)));
+        var transform = new NetTopologySuite.Geometries.Utilities.AffineTransformation();
+        transform.Translate(-360, 0);
+        return Factory.BuildGeometry(new[] { west, transform.Transform(east) }.Where(g => !g.IsEmpty)).Union();
+    }
+
+    private sealed class CoordinateShift : IEntireCoordinateSequenceFilter
+    {
+        public bool Done => false;
+        public bool GeometryChanged => true;
+
+        public void Filter(CoordinateSequence seq)
+        {
+            for (int i = 0; i < seq.Count; i++)
+            {
+                if (seq.GetX(i) < 0) seq.SetX(i, seq.GetX(i) + 360);
+            }
+        }
     }
 
     public static void FindNeighbours(List<MapCountry> countries)
@@ -73,7 +106,7 @@ internal sealed class ShapeBuilder
         var outlines = new List<float[]>();
         foreach (Polygon polygon in country.Polygons)
         {
-            Geometry result = PolygonTriangulator.Triangulate(polygon);
+            Geometry result = ConstrainedDelaunayTriangulator.Triangulate(polygon);
             for (int i = 0; i < result.NumGeometries; i++)
             {
                 Coordinate[] c = result.GetGeometryN(i).Coordinates;

@@ -1,0 +1,67 @@
+using System.Text;
+using System.Text.Json;
+using Orbis.Game.Scenes.World;
+
+namespace Orbis.WorldBuilder;
+
+/// <summary>Writes play.json, the play scene's tuning. Balancing comes later; these are sound starting values.</summary>
+internal static class PlaySceneBuilder
+{
+    public const string DefaultEmpireColour = "#67C0E3";
+    public const string HiddenColour = "#E6FFFE";
+    public const string OceanColour = "#3E7FB1";
+
+    public static void Write(BuildPaths paths, WorldData world)
+    {
+        var scene = new PlaySceneData
+        {
+            Gold = 0,
+            GoldPerSecond = 1.23f,
+            Year = 1830,
+            InitialRebelInterval = 420,
+            RebelInterval = 420,
+            InitialForeignAttackInterval = 600,
+            ForeignAttackInterval = 600,
+            CountriesIntervalFirst = 3,
+            CountriesIntervalSecond = 5,
+            TotalRebelForeignMessages = 10,
+            ArmySpeed = 5,
+            NavySpeed = 5,
+            NextWaypointDistance = 0.3f,
+            WarTimeFactor = 1,
+            RebelWarTimeFactor = 1,
+            ForeignWarTimeFactor = 1,
+            ExpeditionSpeeds = new List<float> { 1, 3, 9 },
+            RouteDotSpacing = 0.35f,
+            AnalystCost = 200,
+            FighterPlaneSpeed = 4,
+            CaravanSpeed = 4,
+            CargoCapacity = 20,
+            MaxCargoCapacity = 200,
+            QuantityCargoCapacityIncrease = 10,
+            CostCargoCapacityIncrease = 400,
+            CountryRanges = new List<int> { 3, 8, 20, 50, 1000 },
+            CountryIntervals = new List<int> { 1, 2, 2, 3, 3 },
+            ProfitLevels = new List<float> { 0.3f, 0.35f, 0.4f, 0.45f, 0.5f },
+            LaunchSpeed = 1,
+            FlightSpeed = 8,
+            DetachSpeed = 12,
+            ReachedDistance = 0.3f,
+            ZoomSize = 3,
+            DefaultMaxCamSize = 30,
+            SatelliteMaxCamSize = 60,
+            ShakeDuration = 0.6f,
+            ShakeAmount = 0.25f,
+            CloudSpeed = 0.25f,
+            OceanSpeed = 0.05f,
+            ColonizedColor = DefaultEmpireColour,
+            HiddenColor = HiddenColour,
+            OceanColor = OceanColour,
+            StartingColor = 0,
+        };
+        scene.AllColors.Add(DefaultEmpireColour);
+        foreach (string power in world.ForeignPowerCountries) scene.AllColors.Add(world.Countries.First(c => c.CountryName == power).Color);
+        Directory.CreateDirectory(Path.GetDirectoryName(paths.PlaySceneFile)!);
+        File.WriteAllText(paths.PlaySceneFile, JsonSerializer.Serialize(scene, WorldLoader.JsonOptions) + "\n", new UTF8Encoding(false));
+    }
+}

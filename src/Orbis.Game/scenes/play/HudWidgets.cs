@@ -1,0 +1,43 @@
+using Orbis.Game.Ui.Hud;
+using Orbis.Platform;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Scenes.Play;
+
+/// <summary>The few widget shapes the play scene's interface is made of, in its own look.</summary>
+internal static class HudWidgets
+{
+    public static Panel Card(SceneObject parent, string name, UiPlace place, Rgba? color = null, float radius = 28f) =>
+        UiBuilder.Panel(parent, name, place, color ?? HudStyle.Card, cornerRadius: radius);
+
+    /// <summary>A rounded button whose caption is the translation of <paramref name="key"/> (or a fixed <paramref name="symbol"/>).</summary>
+    public static Button Button(SceneObject parent, string name, string? key, Action click, UiPlace place, Rgba? color = null, Rgba? textColor = null, string symbol = "", float fontSize = HudStyle.ButtonFont)
+    {
+        var button = UiBuilder.Button(parent, name, " ", click, place, color: color ?? HudStyle.Button, fontSize: fontSize);
+        button.colors = HudStyle.ButtonStates;
+        if (button.targetGraphic is Image image) image.cornerRadius = place.size.Y / 2f;
+        if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label label)
+        {
+            label.font = HudStyle.DisplayFont;
+            label.color = textColor ?? HudStyle.ButtonText;
+            label.text = symbol;
+            if (key is not null) label.gameObject.AddComponent<TranslatedLabel>().key = key;
+        }
+        return button;
+    }
+
+    public static Button Primary(SceneObject parent, string name, string key, Action click, UiPlace place) =>
+        Button(parent, name, key, click, place, HudStyle.Primary, HudStyle.PrimaryText);
+
+    public static Label Text(SceneObject parent, string name, string? key, UiPlace place, float size, TextAnchor anchor, Rgba color, bool display = false)
+    {
+        var label = UiBuilder.Label(parent, name, "", place, size, anchor, color);
+        label.font = display ? HudStyle.DisplayFont : HudStyle.BodyFont;
+        if (key is not null) label.gameObject.AddComponent<TranslatedLabel>().key = key;
+        return label;
+    }
+
+    /// <summary>A full-screen dim layer that keeps the pointer from everything beneath it.</summary>
+    public static Image Backdrop(SceneObject parent, string name, Rgba? color = null) => UiBuilder.Blocker(parent, name, color ?? HudStyle.Dim);
+}

@@ -1,0 +1,265 @@
+#!/usr/bin/env python3
+"""Paints the play scene's own pictures: the ocean tile, the clouds, the map markers and the
+stand-in country balls. Standard library only; run from the repository root:
+
+    python3 tools/scenery/paint_scenery.py
+
+Everything is drawn from formulas here, so the pictures are ours and the output is repeatable."""
+import json
+import math
+import os
+import random
+import struct
+import zlib
+
+OUT = os.path.join("assets", "pictures", "scenery")
+
+
+def write_png(path, width, height, pixels):
+    """pixels: bytearray of RGBA rows."""
+    raw = bytearray()
+    stride = width * 4
+    for y in range(height):
+        raw.append(0)
+        raw.extend(pixels[y * stride:(y + 1) * stride])
+
+    def chunk(kind, data):
+        body = kind + data
+        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
+
+    png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, 6, 0, 0, 0))
+    png += chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b"")
+    with open(path, "wb") as f:
+        f.write(png)
+
+
+def clamp(v, lo=0.0, hi=1.0):
+    return lo if v < lo else hi if v > hi else v
+
+
+def smooth(edge0, edge1, x):
+    t = clamp((x - edge0) / (edge1 - edge0))
+    return t * t * (3 - 2 * t)
+
+
+class TileNoise:
+    """Value noise that repeats every `period` cells, so a tile made of it is seamless."""
+
+    def __init__(self, period, seed):
+        rnd = random.Random(seed)
+        self.period = period
+        self.values = [[rnd.random() for _ in range(period)] for _ in range(period)]
+
+    def at(self, x, y):
+        p = self.period
+        x0, y0 = int(math.floor(x)), int(math.floor(y))
+        fx, fy = x - x0, y - y0
+        fx, fy = fx * fx * (3 - 2 * fx), fy * fy * (3 - 2 * fy)
+        v = self.values
+        a = v[y0 % p][x0 % p]
+        b = v[y0 % p][(x0 + 1) % p]
+        c = v[(y0 + 1) % p][x0 % p]
+        d = v[(y0 + 1) % p][(x0 + 1) % p]
+        return (a + (b - a) * fx) * (1 - fy) + (c + (d - c) * fx) * fy
+
+
+def ocean_tile(size=768):
+    octaves = [(TileNoise(4, 11), 0.55), (TileNoise(8, 12), 0.25), (TileNoise(16, 13), 0.13), (TileNoise(32, 14), 0.07)]
+    ripple = TileNoise(32, 15)
+    deep = (30, 86, 140)
+    shallow = (58, 128, 182)
+    pixels = bytearray(size * size * 4)
+    for y in range(size):
+        for x in range(size):
+            u, v = x / size, y / size
+            n = 0.0
+            for noise, weight in octaves:
+                n += noise.at(u * noise.period, v * noise.period) * weight
+            # Thin bright crests where a warped stripe pattern peaks: the look of wind on water.
+            warp = ripple.at(u * 32, v * 32) * 2.0
+            crest = math.sin((v * 40 + warp) * 2 * math.pi)
+            crest = smooth(0.95, 1.0, crest) * 0.045
+            t = clamp(n * 1.1 - 0.05)
+            r = deep[0] + (shallow[0] - deep[0]) * t + 255 * crest
+            g = deep[1] + (shallow[1] - deep[1]) * t + 255 * crest
+            b = deep[2] + (shallow[2] - deep[2]) * t + 255 * crest
+            i = (y * size + x) * 4
+            pixels[i:i + 4] = bytes((int(clamp(r, 0, 255)), int(clamp(g, 0, 255)), int(clamp(b, 0, 255)), 255))
+    write_png(os.path.join(OUT, "ocean_tile.png"), size, size, pixels)
+
+
+def cloud(index, width=320, height=160):
+    rnd = random.Random(100 + index)
+    puffs = []
+    count = rnd.randint(6, 9)
+    for k in range(count):
+        cx = width * (0.18 + 0.64 * k / (count - 1)) + rnd.uniform(-12, 12)
+        cy = height * rnd.uniform(0.48, 0.62)
+        r = height * rnd.uniform(0.18, 0.32) * (1.0 - abs(k / (count - 1) - 0.5) * 0.6)
+        puffs.append((cx, cy, r))
+    detail = TileNoise(16, 200 + index)
+    pixels = bytearray(width * height * 4)
+    for y in range(height):
+        for x in range(width):
+            density = 0.0
+            shade = 0.0
+            for cx, cy, r in puffs:
+                d = math.hypot(x - cx, (y - cy) * 1.15) / r
+                if d < 1.6:
+                    w = math.exp(-d * d * 1.6)
+                    density += w
+                    shade += w * clamp((y - cy) / r * 0.5 + 0.5)
+            if density <= 0.01:
+                continue
+            n = detail.at(x / width * 16, y / height * 8)
+            a = smooth(0.25, 0.9, density * (0.8 + 0.4 * n))
+            s = shade / density
+            grey = int(255 - 38 * s)
+            i = (y * width + x) * 4
+            pixels[i:i + 4] = bytes((grey, grey, min(255, grey + 6), int(a * 235)))
+    write_png(os.path.join(OUT, "cloud%d.png" % index), width, height, pixels)
+
+
+def disc_pixels(size, paint):
+    """Calls paint(nx, ny, d) for every pixel (nx, ny in -1..1, d the distance from the centre) and
+    writes its (r, g, b, a) with a soft one-pixel rim."""
+    pixels = bytearray(size * size * 4)
+    edge = 1.5 / size
+    for y in range(size):
+        for x in range(size):
+            nx = (x + 0.5) / size * 2 - 1
+            ny = (y + 0.5) / size * 2 - 1
+            d = math.hypot(nx, ny)
+            coverage = smooth(1.0, 1.0 - 2 * edge, d)
+            if coverage <= 0:
+                continue
+            r, g, b, a = paint(nx, ny, d)
+            i = (y * size + x) * 4
+            pixels[i:i + 4] = bytes((int(clamp(r, 0, 255)), int(clamp(g, 0, 255)), int(clamp(b, 0, 255)), int(clamp(a * coverage, 0, 1) * 255)))
+    return pixels
+
+
+def glossy(base, emblem=None):
+    """A ball: its colour lit from the upper left, a dark rim and a soft highlight."""
+    def paint(nx, ny, d):
+        light = clamp(0.78 + 0.35 * (-(nx * 0.5 + ny * 0.7)) * (1 - d * 0.4))
+        r, g, b = base
+        if emblem is not None:
+            over = emblem(nx, ny)
+            if over is not None:
+                (r, g, b), k = over
+                r, g, b = [c1 * k + c0 * (1 - k) for c0, c1 in zip(base, (r, g, b))]
+        rim = smooth(0.86, 0.98, d)
+        r, g, b = r * light * (1 - 0.45 * rim), g * light * (1 - 0.45 * rim), b * light * (1 - 0.45 * rim)
+        hx, hy = nx + 0.35, ny + 0.42
+        spec = math.exp(-(hx * hx * 6 + hy * hy * 9)) * 0.55
+        return r + (255 - r) * spec, g + (255 - g) * spec, b + (255 - b) * spec, 1.0
+    return paint
+
+
+def star_shape(points=5, outer=0.55, inner=0.24):
+    def inside(nx, ny):
+        ang = math.atan2(nx, -ny)
+        r = math.hypot(nx, ny)
+        sector = math.pi / points
+        a = (ang % (2 * sector)) - sector
+        # Radius of the star's outline in this direction, interpolated between tips and notches.
+        t = abs(a) / sector
+        limit = outer * (1 - t) + inner * t
+        return r < limit
+    return inside
+
+
+def mark(shape, colour):
+    return lambda nx, ny: (colour, 1.0) if shape(nx, ny) else None
+
+
+def question_mark(nx, ny):
+    r = math.hypot(nx + 0.0, ny + 0.18)
+    ang = math.atan2(ny + 0.18, nx)
+    hook = 0.2 < r < 0.36 and not (0.35 < ang < 2.3)
+    stem = abs(nx) < 0.08 and -0.02 < ny < 0.22
+    dot = math.hypot(nx, ny - 0.42) < 0.1
+    return ((70, 110, 130), 1.0) if hook or stem or dot else None
+
+
+def shield(nx, ny):
+    inside = abs(nx) < 0.42 - max(0.0, ny) * 0.55 and -0.45 < ny < 0.6
+    return ((236, 240, 246), 1.0) if inside else None
+
+
+def gear(nx, ny):
+    r = math.hypot(nx, ny)
+    ang = math.atan2(ny, nx)
+    teeth = 0.62 + 0.1 * (1 if math.cos(ang * 8) > 0.2 else -1)
+    return ((250, 250, 250), 1.0) if 0.22 < r < teeth else None
+
+
+def coin(nx, ny):
+    r = math.hypot(nx, ny)
+    if r < 0.6:
+        inner = 0.44 < r < 0.52
+        colour = (190, 132, 20) if inner else (255, 214, 90)
+        return colour, 1.0
+    return None
+
+
+def balls(names_and_colours, size=64):
+    specials = {
+        "HiddenBall": glossy((214, 236, 240), question_mark),
+        "friendRebelBall": glossy((70, 160, 80), mark(star_shape(), (255, 240, 150))),
+        "enemyRebelBall": glossy((196, 50, 44), mark(star_shape(), (30, 20, 20))),
+        "Bakanda": glossy((80, 104, 140), shield),
+        "ProductionMarker": glossy((236, 138, 40), gear),
+        "MarketMarker": glossy((46, 120, 84), coin),
+    }
+    entries = [(name, glossy(colour, lambda nx, ny: ((255, 255, 255), 0.18) if ny > 0.25 else None)) for name, colour in names_and_colours]
+    entries += list(specials.items())
+    columns = 16
+    rows = (len(entries) + columns - 1) // columns
+    width, height = columns * size, rows * size
+    sheet = bytearray(width * height * 4)
+    sprites = []
+    for k, (name, paint) in enumerate(entries):
+        px = disc_pixels(size, paint)
+        ox, oy = (k % columns) * size, (k // columns) * size
+        for y in range(size):
+            start = ((oy + y) * width + ox) * 4
+            sheet[start:start + size * 4] = px[y * size * 4:(y + 1) * size * 4]
+        sprites.append({"name": name, "x": ox, "y": oy, "w": size, "h": size})
+    write_png(os.path.join(OUT, "balls.png"), width, height, sheet)
+    with open(os.path.join(OUT, "balls.json"), "w", encoding="utf-8") as f:
+        json.dump({"texture": "balls.png", "sprites": sprites}, f, indent=0)
+
+
+def bar(name, colour, width=96, height=16):
+    pixels = bytearray(width * height * 4)
+    radius = height / 2
+    for y in range(height):
+        for x in range(width):
+            cx = min(max(x + 0.5, radius), width - radius)
+            d = math.hypot(x + 0.5 - cx, y + 0.5 - radius) / radius
+            a = smooth(1.0, 0.86, d)
+            if a <= 0:
+                continue
+            light = 1.0 - 0.25 * (y / height)
+            i = (y * width + x) * 4
+            pixels[i:i + 4] = bytes((int(colour[0] * light), int(colour[1] * light), int(colour[2] * light), int(a * colour[3])))
+    write_png(os.path.join(OUT, name + ".png"), width, height, pixels)
+
+
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    with open(os.path.join("assets", "world", "world.json"), encoding="utf-8") as f:
+        world = json.load(f)
+    names = [(c["countryName"], tuple(int(c["color"][i:i + 2], 16) for i in (1, 3, 5))) for c in world["countries"]]
+    balls(names)
+    bar("gauge_back", (20, 24, 34, 200))
+    bar("gauge_fill", (255, 255, 255, 255))
+    for index in range(1, 5):
+        cloud(index)
+    ocean_tile()
+
+
+if __name__ == "__main__":
+    main()

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Orbis.Game.Core;
 using Orbis.Game.Scenes;
+using Orbis.Game.Ui.Camera;
+using Orbis.Game.Ui.Hud;
 using Orbis.Platform;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
@@ -15,12 +18,13 @@ public sealed class PlaySceneFixture : IDisposable
 
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-play-" + Guid.NewGuid().ToString("N"));
 
-    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null)
+    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null)
     {
         engine = new Engine(new EngineOptions { dataDirectory = dataDirectory, randomSeed = 7 });
         store = new MemoryPreferenceStore();
         preferences?.Invoke(store);
         engine.AddService(store);
+        if (saves is not null) engine.AddService(saves);
         engine.camera.SetViewport(1280, 720);
         SceneCatalog.RegisterAll(engine);
         engine.GetSystem<UiEventSystem>()!.SetScreenSize(1280, 720);
@@ -31,6 +35,10 @@ public sealed class PlaySceneFixture : IDisposable
     public Engine engine { get; }
     public IPreferenceStore store { get; }
     public Scene scene { get; }
+    public CameraMovement camera => CameraMovement.instance!;
+    public UIControl router => UIControl.instance!;
+    public CentralAdmin admin => CentralAdmin.instance!;
+    public Platform.Camera.OrthoCamera view => engine.camera;
 
     /// <summary>One frame with the pointer at <paramref name="pointer"/> (the window's centre when null).</summary>
     public void Step(Vector2? pointer = null, float wheel = 0f, bool button = false, Key? held = null, Key? tapped = null)

@@ -46,6 +46,7 @@ public static class PlayPanels
         pause.zoomSlider = SliderRow(options, "ZoomSpeed", "opt3", 270f);
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, 600f - 2 * HudStyle.CardPadding - 40f, RowHeight));
         options.SetActive(false);
+        pause.optionsPanel = options;
         root.SetActive(false);
         return pause;
     }

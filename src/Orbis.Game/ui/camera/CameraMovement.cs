@@ -61,8 +61,8 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
     public Vector2 prevMouse2;
     public Vector2 currMouse2;
     public bool wasZoomOutLast;
-    public double prevZoomTime;
-    public double prevZoomOutTime;
+    public double prevZoomTime = double.NegativeInfinity;
+    public double prevZoomOutTime = double.NegativeInfinity;
 
     /// <summary>The router whose flags say whether the map may be touched; found in the scene when not wired.</summary>
     public IPanelRouter? router;

@@ -68,9 +68,10 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter
     /// <summary>Music and effects follow at once.</summary>
     public void AdjustVolume(float newVolume) => engine.audio.masterVolume = Math.Clamp(newVolume, 0f, 1f);
 
-    /// <summary>Stops the game clock and shows the pause panel.</summary>
+    /// <summary>Stops the game clock and shows the pause panel; asking again while it is open changes nothing.</summary>
     public void OpenPausePanel()
     {
+        if (isPaused && pausePanel is { gameObject.activeSelfFlag: true }) return;
         if (CentralAdmin.instance is CentralAdmin admin) admin.PauseGame();
         else engine.clock.timeScale = 0f;
         pausePanel?.Show();

@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
-"""Paints the play scene's own pictures: the ocean tile, the clouds, the map markers and the
-stand-in country balls. Standard library only; run from the repository root:
+"""Paints the play scene's own pictures: the ocean tile, the clouds, the production and market
+markers and the gauges. Standard library only; run from the repository root:
 
     python3 tools/scenery/paint_scenery.py
 
@@ -157,37 +157,6 @@ def glossy(base, emblem=None):
     return paint
 
 
-def star_shape(points=5, outer=0.55, inner=0.24):
-    def inside(nx, ny):
-        ang = math.atan2(nx, -ny)
-        r = math.hypot(nx, ny)
-        sector = math.pi / points
-        a = (ang % (2 * sector)) - sector
-        # Radius of the star's outline in this direction, interpolated between tips and notches.
-        t = abs(a) / sector
-        limit = outer * (1 - t) + inner * t
-        return r < limit
-    return inside
-
-
-def mark(shape, colour):
-    return lambda nx, ny: (colour, 1.0) if shape(nx, ny) else None
-
-
-def question_mark(nx, ny):
-    r = math.hypot(nx + 0.0, ny + 0.18)
-    ang = math.atan2(ny + 0.18, nx)
-    hook = 0.2 < r < 0.36 and not (0.35 < ang < 2.3)
-    stem = abs(nx) < 0.08 and -0.02 < ny < 0.22
-    dot = math.hypot(nx, ny - 0.42) < 0.1
-    return ((70, 110, 130), 1.0) if hook or stem or dot else None
-
-
-def shield(nx, ny):
-    inside = abs(nx) < 0.42 - max(0.0, ny) * 0.55 and -0.45 < ny < 0.6
-    return ((236, 240, 246), 1.0) if inside else None
-
-
 def gear(nx, ny):
     r = math.hypot(nx, ny)
     ang = math.atan2(ny, nx)
@@ -204,32 +173,24 @@ def coin(nx, ny):
     return None
 
 
-def balls(names_and_colours, size=64):
-    specials = {
-        "HiddenBall": glossy((214, 236, 240), question_mark),
-        "friendRebelBall": glossy((70, 160, 80), mark(star_shape(), (255, 240, 150))),
-        "enemyRebelBall": glossy((196, 50, 44), mark(star_shape(), (30, 20, 20))),
-        "Bakanda": glossy((80, 104, 140), shield),
-        "ProductionMarker": glossy((236, 138, 40), gear),
-        "MarketMarker": glossy((46, 120, 84), coin),
-    }
-    entries = [(name, glossy(colour, lambda nx, ny: ((255, 255, 255), 0.18) if ny > 0.25 else None)) for name, colour in names_and_colours]
-    entries += list(specials.items())
-    columns = 16
-    rows = (len(entries) + columns - 1) // columns
-    width, height = columns * size, rows * size
+def markers(size=64):
+    """The production and market markers, side by side in one small atlas."""
+    entries = [
+        ("ProductionMarker", glossy((236, 138, 40), gear)),
+        ("MarketMarker", glossy((46, 120, 84), coin)),
+    ]
+    width, height = size * len(entries), size
     sheet = bytearray(width * height * 4)
     sprites = []
     for k, (name, paint) in enumerate(entries):
         px = disc_pixels(size, paint)
-        ox, oy = (k % columns) * size, (k // columns) * size
         for y in range(size):
-            start = ((oy + y) * width + ox) * 4
+            start = (y * width + k * size) * 4
             sheet[start:start + size * 4] = px[y * size * 4:(y + 1) * size * 4]
-        sprites.append({"name": name, "x": ox, "y": oy, "w": size, "h": size})
-    write_png(os.path.join(OUT, "balls.png"), width, height, sheet)
-    with open(os.path.join(OUT, "balls.json"), "w", encoding="utf-8") as f:
-        json.dump({"texture": "balls.png", "sprites": sprites}, f, indent=0)
+        sprites.append({"name": name, "x": k * size, "y": 0, "w": size, "h": size})
+    write_png(os.path.join(OUT, "markers.png"), width, height, sheet)
+    with open(os.path.join(OUT, "markers.json"), "w", encoding="utf-8") as f:
+        json.dump({"texture": "markers.png", "sprites": sprites}, f, indent=1)
 
 
 def bar(name, colour, width=96, height=16):
@@ -250,10 +211,7 @@ def bar(name, colour, width=96, height=16):
 
 def main():
     os.makedirs(OUT, exist_ok=True)
-    with open(os.path.join("assets", "world", "world.json"), encoding="utf-8") as f:
-        world = json.load(f)
-    names = [(c["countryName"], tuple(int(c["color"][i:i + 2], 16) for i in (1, 3, 5))) for c in world["countries"]]
-    balls(names)
+    markers()
     bar("gauge_back", (20, 24, 34, 200))
     bar("gauge_fill", (255, 255, 255, 255))
     for index in range(1, 5):

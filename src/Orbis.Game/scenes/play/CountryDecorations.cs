@@ -22,9 +22,9 @@ public static class CountryDecorations
     public const int GAUGE_ORDER = 24;
     public const int LABEL_ORDER = 100;
 
-    private const float LocationBall = 0.72f;
-    private const float ForceBall = 0.46f;
-    private const float MarkerBall = 0.42f;
+    private const float LocationBall = 0.9f;
+    private const float ForceBall = 0.56f;
+    private const float MarkerBall = 0.5f;
 
     public static readonly Rgba ArmyGauge = Rgba.FromBytes(120, 214, 96);
     public static readonly Rgba NavyGauge = Rgba.FromBytes(96, 170, 255);
@@ -78,7 +78,7 @@ public static class CountryDecorations
     public static float LabelSize(Vector2 extent)
     {
         float span = MathF.Min(extent.X, extent.Y * 2.5f);
-        return Math.Clamp(span * 0.02f, 0.36f, 0.5f);
+        return Math.Clamp(span * 0.025f, 0.42f, 0.6f);
     }
 
     private static void Ball(SceneObject? holder, float size, int order, string? picture = null)

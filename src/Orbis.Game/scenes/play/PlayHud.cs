@@ -24,7 +24,7 @@ public static class PlayHud
         camera.router = router;
 
         BuildTreasury(canvas, router);
-        router.gameSpeed = BuildControls(canvas, router);
+        router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
 
@@ -46,7 +46,7 @@ public static class PlayHud
     }
 
     /// <summary>The row of controls along the top right: game speed, satellite view, save, pause.</summary>
-    private static GameSpeed BuildControls(SceneObject canvas, UIControl router)
+    private static GameSpeed BuildControls(SceneObject canvas, UIControl router, CameraMovement camera)
     {
         const float h = HudStyle.ButtonHeight;
         var speedCard = HudWidgets.Card(canvas, "SpeedControl", UiPlace.TopRight(HudStyle.Margin + 3 * 236f, HudStyle.Margin, 4 * 84f + 20f, h + 20f), radius: (h + 20f) / 2f).gameObject;
@@ -64,7 +64,10 @@ public static class PlayHud
             speed.speedButtons.Add((Image)button.targetGraphic!);
         }
 
-        HudWidgets.Button(canvas, "SatelliteButton", "hud11", router.ToggleSatelliteView, UiPlace.TopRight(HudStyle.Margin + 2 * 236f, HudStyle.Margin + 10f, 224f, h));
+        var satellite = HudWidgets.Button(canvas, "SatelliteButton", "hud11", router.ToggleSatelliteView, UiPlace.TopRight(HudStyle.Margin + 2 * 236f, HudStyle.Margin + 10f, 224f, h));
+        var look = satellite.gameObject.AddComponent<ToggleButtonLook>();
+        look.parameter = "satelliteView";
+        camera.satelliteButtonAnimator = look;
         HudWidgets.Button(canvas, "SaveButton", "save3", router.OpenSavePanel, UiPlace.TopRight(HudStyle.Margin + 236f, HudStyle.Margin + 10f, 224f, h));
         HudWidgets.Primary(canvas, "PauseButton", "hud10", router.OpenPausePanel, UiPlace.TopRight(HudStyle.Margin, HudStyle.Margin + 10f, 224f, h));
         return speed;

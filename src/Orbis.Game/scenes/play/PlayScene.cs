@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbis.Game.Core;
 using Orbis.Game.Localization;
 using Orbis.Game.Scenes.World;
@@ -14,7 +15,9 @@ namespace Orbis.Game.Scenes.Play;
 public static class PlayScene
 {
     public const string Name = "PlayScene_Land";
-    public const string BALL_ATLAS = "scenery/balls";
+
+    /// <summary>The picture atlases the map draws from: the countries' balls, the game's icons and our markers.</summary>
+    public static readonly string[] Atlases = ["balls", "icons", "scenery/markers"];
 
     public static void Build(Scene scene)
     {
@@ -22,32 +25,23 @@ public static class PlayScene
         PlayServices.EnsurePreferences(engine);
         // Started straight into play, the game speaks English; the manager then outlives the scene.
         if (LocalizationManager.instance is null) scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
-
-        var tuning = WorldLoader.LoadPlayScene(Require(engine, "scenes/play"));
-        var world = WorldLoader.LoadWorld(Require(engine, "world/world"));
-        engine.resources.LoadAtlas(BALL_ATLAS);
+        PlayServices.LoadAtlases(engine, Atlases);
         PlayServices.LoadWorldMap(engine);
-        engine.camera.backgroundColor = Rgba.FromHex(tuning.OceanColor);
-
-        var assets = scene.CreateObject("GameAsset");
-        assets.AddComponent<GameAsset>();
-        var colours = assets.AddComponent<ColorInfo>();
-        colours.colonizedColor = Rgba.FromHex(tuning.ColonizedColor);
-        colours.hiddenColor = Rgba.FromHex(tuning.HiddenColor);
         scene.CreateObject("MapController").AddComponent<MapController>();
 
-        var camera = BuildCamera(scene, world, tuning);
-        PlayScenery.BuildOcean(scene, camera, tuning.OceanSpeed);
+        var admin = PlayWorld.Build(scene);
+        var tuning = admin.playSceneData ?? new PlaySceneData { ZoomSize = 5f, DefaultMaxCamSize = 30f, SatelliteMaxCamSize = 60f };
+        if (!string.IsNullOrEmpty(tuning.OceanColor)) engine.camera.backgroundColor = Rgba.FromHex(tuning.OceanColor);
 
-        var admin = scene.CreateObject("CentralAdmin").AddComponent<CentralAdmin>();
+        var camera = BuildCamera(scene, admin.worldData, tuning);
         camera.centralAdmin = admin;
-        PlayWorldStandIn.Build(scene, world, tuning, admin, scene.CreateObject("Countries"));
-
+        PlayScenery.BuildOcean(scene, camera, tuning.OceanSpeed);
+        DressCountries(admin);
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         PlayHud.Build(scene, camera);
     }
 
-    private static CameraMovement BuildCamera(Scene scene, WorldData world, PlaySceneData tuning)
+    private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)
     {
         var obj = scene.CreateObject("Main Camera");
         var camera = obj.AddComponent<CameraMovement>();
@@ -57,13 +51,22 @@ public static class PlayScene
         camera.satelliteMaxCamSize = tuning.SatelliteMaxCamSize;
         camera.shakeDuration = tuning.ShakeDuration;
         camera.shakeAmount = tuning.ShakeAmount;
-        camera.maxXLeft = world.MaxXLeft;
-        camera.maxXRight = world.MaxXRight;
-        camera.maxYBottom = world.MaxYBottom;
-        camera.maxYTop = world.MaxYTop;
+        if (world is not null)
+        {
+            camera.maxXLeft = world.MaxXLeft;
+            camera.maxXRight = world.MaxXRight;
+            camera.maxYBottom = world.MaxYBottom;
+            camera.maxYTop = world.MaxYTop;
+        }
         return camera;
     }
 
-    private static string Require(Engine engine, string resourcePath) =>
-        engine.resources.Resolve(resourcePath, [".json"]) ?? throw new FileNotFoundException("scene data is missing", resourcePath);
+    private static void DressCountries(CentralAdmin admin)
+    {
+        var extents = new Dictionary<string, Vector2>(StringComparer.Ordinal);
+        foreach (var c in admin.worldData?.Countries ?? [])
+            extents.TryAdd(c.CountryName, new Vector2(c.Points.Width, c.Points.Height));
+        foreach (var country in admin.allCountries)
+            CountryDecorations.Dress(country, extents.GetValueOrDefault(country.countryName, new Vector2(4f, 4f)));
+    }
 }

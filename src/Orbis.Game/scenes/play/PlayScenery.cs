@@ -18,10 +18,10 @@ public static class PlayScenery
 
     private static readonly (string picture, float width, float height)[] CloudShapes =
     [
-        ("scenery/cloud1", 15f, 7.5f),
-        ("scenery/cloud2", 19f, 9.5f),
-        ("scenery/cloud3", 13f, 6.5f),
-        ("scenery/cloud4", 17f, 8.5f),
+        ("scenery/cloud1", 21f, 10.5f),
+        ("scenery/cloud2", 26f, 13f),
+        ("scenery/cloud3", 18f, 9f),
+        ("scenery/cloud4", 24f, 12f),
     ];
 
     public static Ocean BuildOcean(Scene scene, CameraMovement bounds, float speed)

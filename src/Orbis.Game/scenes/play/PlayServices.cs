@@ -19,6 +19,20 @@ public static class PlayServices
         return store;
     }
 
+    /// <summary>Loads each picture atlas that is shipped; a missing one is logged and the map draws without it.</summary>
+    public static void LoadAtlases(Engine engine, IEnumerable<string> indexPaths)
+    {
+        foreach (string path in indexPaths)
+        {
+            if (engine.resources.ReadText(path) is null)
+            {
+                engine.log.Log("missing: " + path);
+                continue;
+            }
+            engine.resources.LoadAtlas(path);
+        }
+    }
+
     /// <summary>Reads the map's shapes and makes this scene's world map the one every drawer and country uses.</summary>
     public static WorldMap LoadWorldMap(Engine engine)
     {

@@ -27,6 +27,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly RaylibTextMeasurer measurer;
     private readonly WindowPlacement placement;
     private Map.MapDrawer? mapDrawer;
+    private bool wasMinimized;
     private Platform.Map.WorldMap? drawnMap;
 
     private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
@@ -81,6 +82,10 @@ internal sealed class WindowLoop : IDisposable
             previous = begin;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // Minimising the window sends the game to the background: it pauses and saves.
+            bool minimized = Raylib.IsWindowMinimized();
+            if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
+            wasMinimized = minimized;
             inputPump.Pump(engine.input);
             foreach (var press in options.presses)
                 if (press.frame == frame) engine.input.SetKey(press.key, true);

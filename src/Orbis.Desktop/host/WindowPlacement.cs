@@ -4,7 +4,7 @@ using Orbis.Platform.App;
 namespace Orbis.Desktop.Host;
 
 /// <summary>The window's size when the player last closed it, kept as "WIDTHxHEIGHT" in the data folder.</summary>
-internal sealed class WindowPlacement(string path)
+public sealed class WindowPlacement(string path)
 {
     public const string FileName = "window.txt";
 

@@ -12,6 +12,7 @@ public static class PlayPanels
     private const float CardWidth = 640f;
     private const float RowHeight = HudStyle.ButtonHeight;
     private const float RowGap = 16f;
+    private const float OptionsWidth = 540f;
 
     public static PausePanel BuildPausePanel(SceneObject canvas, UIControl router)
     {
@@ -40,11 +41,13 @@ public static class PlayPanels
             else HudWidgets.Button(card, name, key, click, place, i == rows.Length - 1 ? HudStyle.Danger : null);
         }
 
-        var options = HudWidgets.Card(root, "OptionsPanel", UiPlace.Center(600f, 560f, CardWidth / 2f + 330f)).gameObject;
+        var options = HudWidgets.Card(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 700f, CardWidth / 2f + 20f + OptionsWidth / 2f)).gameObject;
         HudWidgets.Text(options, "Title", "opt1", UiPlace.TopStrip(110f, 12f), 76f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         pause.volumeSlider = SliderRow(options, "Volume", "opt2", 130f);
         pause.zoomSlider = SliderRow(options, "ZoomSpeed", "opt3", 270f);
-        HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, 600f - 2 * HudStyle.CardPadding - 40f, RowHeight));
+        var hint = HudWidgets.Text(options, "ControlsHint", "ctl6", UiPlace.Top(400f, OptionsWidth - 80f, 150f), 38f, TextAnchor.MiddleCenter, HudStyle.Body);
+        hint.lineSpacing = 1.05f;
+        HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, OptionsWidth - 2 * HudStyle.CardPadding - 40f, RowHeight));
         options.SetActive(false);
         pause.optionsPanel = options;
         root.SetActive(false);
@@ -53,8 +56,8 @@ public static class PlayPanels
 
     private static Slider SliderRow(SceneObject card, string name, string key, float top)
     {
-        HudWidgets.Text(card, name + "Caption", key, UiPlace.Top(top, 500f, 50f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
-        var slider = UiBuilder.Slider(card, name + "Slider", UiPlace.Top(top + 70f, 480f, 26f), 0f, 1f, 0.5f);
+        HudWidgets.Text(card, name + "Caption", key, UiPlace.Top(top, OptionsWidth - 100f, 50f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
+        var slider = UiBuilder.Slider(card, name + "Slider", UiPlace.Top(top + 70f, OptionsWidth - 120f, 26f), 0f, 1f, 0.5f);
         if (slider.fillRect?.GetComponent<Image>() is Image fill) fill.color = HudStyle.Primary;
         if (slider.gameObject.GetComponent<Image>() is Image track) track.color = Rgba.FromBytes(18, 34, 60);
         return slider;

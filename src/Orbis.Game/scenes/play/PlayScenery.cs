@@ -54,6 +54,7 @@ public static class PlayScenery
     {
         var root = scene.CreateObject("Clouds");
         var clouds = root.AddComponent<Clouds>();
+        root.AddComponent<CloudVeil>();
         clouds.bounds = bounds;
         clouds.speed = new Vector2(-speed, 0f);
         float span = bounds.maxXRight - bounds.maxXLeft;

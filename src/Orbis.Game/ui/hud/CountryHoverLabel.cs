@@ -18,6 +18,9 @@ public sealed class CountryHoverLabel : Component
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
 
+    // A pointer that has not moved since the map appeared is resting, not pointing at anything.
+    private bool pointerMoved;
+
     protected override void LateUpdate(float deltaTime)
     {
         var card = tooltip?.gameObject.parent;
@@ -39,7 +42,8 @@ public sealed class CountryHoverLabel : Component
     {
         var map = engine.GetService<WorldMap>();
         var input = engine.input;
-        if (map is null || !input.mousePresent) return -1;
+        pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
+        if (map is null || !input.mousePresent || !pointerMoved) return -1;
         if (UIControl.instance is { panEnabled: false } || CameraMovement.instance is { panning: true }) return -1;
         var hit = engine.GetSystem<UiEventSystem>()?.HitTest(input.mousePosition);
         if (hit is not null && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel)) return -1;

@@ -21,6 +21,9 @@ public static class HudStyle
     public static readonly Rgba Quiet = Rgba.FromBytes(30, 52, 84, 235);
     public static readonly Rgba Danger = Rgba.FromBytes(176, 64, 60, 240);
     public static readonly Rgba Chosen = Rgba.FromBytes(250, 204, 96);
+
+    /// <summary>A switch that is on (the satellite view), told apart from the gold of the main action.</summary>
+    public static readonly Rgba Lit = Rgba.FromBytes(104, 214, 178);
     public static readonly Rgba Tooltip = new(0.02f, 0.05f, 0.12f, 0.88f);
 
     public static readonly ColorStates ButtonStates = new(

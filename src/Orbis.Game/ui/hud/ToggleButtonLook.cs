@@ -9,7 +9,7 @@ namespace Orbis.Game.Ui.Hud;
 public sealed class ToggleButtonLook : Component, IBoolAnimator
 {
     public string parameter = "";
-    public Rgba onColor = HudStyle.Chosen;
+    public Rgba onColor = HudStyle.Lit;
     public Rgba onTextColor = HudStyle.PrimaryText;
     public Rgba offColor = HudStyle.Button;
     public Rgba offTextColor = HudStyle.ButtonText;

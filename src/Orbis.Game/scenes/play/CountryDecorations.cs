@@ -64,7 +64,7 @@ public static class CountryDecorations
             label.color = LocalizationManager.instance?.countryFontColor ?? Rgba.White;
             label.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
             label.hideAboveCameraSize = LABEL_HIDE_ABOVE;
-            label.gameObject.AddComponent<CountryNameFallback>().country = country;
+            label.gameObject.AddComponent<CountryNameLabel>().country = country;
         }
     }
 

@@ -19,10 +19,11 @@ internal static class HudWidgets
         if (button.targetGraphic is Image image) image.cornerRadius = place.size.Y / 2f;
         if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label label)
         {
-            label.font = HudStyle.DisplayFont;
             label.color = textColor ?? HudStyle.ButtonText;
             label.text = symbol;
-            if (key is not null) label.gameObject.AddComponent<TranslatedLabel>().key = key;
+            var translated = label.gameObject.AddComponent<TranslatedLabel>();
+            translated.key = key ?? "";
+            translated.display = true;
         }
         return button;
     }
@@ -33,8 +34,9 @@ internal static class HudWidgets
     public static Label Text(SceneObject parent, string name, string? key, UiPlace place, float size, TextAnchor anchor, Rgba color, bool display = false)
     {
         var label = UiBuilder.Label(parent, name, "", place, size, anchor, color);
-        label.font = display ? HudStyle.DisplayFont : HudStyle.BodyFont;
-        if (key is not null) label.gameObject.AddComponent<TranslatedLabel>().key = key;
+        var translated = label.gameObject.AddComponent<TranslatedLabel>();
+        translated.key = key ?? "";
+        translated.display = display;
         return label;
     }
 

@@ -4,20 +4,24 @@ using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Hud;
 
-/// <summary>Shows the text of <see cref="key"/> in the current language on its label whenever it is shown.</summary>
+/// <summary>
+/// Gives its label the current language's font, and the text of <see cref="key"/> when it has
+/// one, whenever the label is shown: the language is known only once its manager has woken.
+/// </summary>
 public sealed class TranslatedLabel : Component
 {
+    /// <summary>The translation key; empty for a label whose text the game writes itself.</summary>
     public string key = "";
 
-    /// <summary>Put before or after the translated text, e.g. a symbol that needs no translation.</summary>
-    public string prefix = "";
-    public string suffix = "";
+    /// <summary>Headings and buttons take the language's display font, running text its body font.</summary>
+    public bool display;
 
     protected override void OnEnable() => Refresh();
 
     public void Refresh()
     {
-        if (GetComponent<Label>() is not Label label || LocalizationManager.instance is not LocalizationManager manager) return;
-        label.text = prefix + manager.GetLocalizedValue(key) + suffix;
+        if (GetComponent<Label>() is not Label label) return;
+        label.font = display ? HudStyle.DisplayFont : HudStyle.BodyFont;
+        if (key.Length > 0 && LocalizationManager.instance is LocalizationManager manager) label.text = manager.GetLocalizedValue(key);
     }
 }

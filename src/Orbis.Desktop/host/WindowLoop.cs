@@ -25,6 +25,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly SceneDrawer sceneDrawer;
     private readonly WidgetDrawer widgetDrawer;
     private readonly RaylibTextMeasurer measurer;
+    private bool hadFocus;
 
     private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
     {
@@ -67,6 +68,7 @@ internal sealed class WindowLoop : IDisposable
         {
             if (Raylib.WindowShouldClose()) engine.app.Quit();
             if (engine.app.quitRequested) break;
+            ReportBackground();
 
             long begin = Stopwatch.GetTimestamp();
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
@@ -96,6 +98,14 @@ internal sealed class WindowLoop : IDisposable
         engine.log.Log($"ran {frame} frames in a window");
         if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
         return 0;
+    }
+
+    // A window that never had the focus (a display with no window manager) was never sent away.
+    private void ReportBackground()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        engine.app.ReportBackground(Raylib.IsWindowMinimized() || (hadFocus && !focused));
     }
 
     private void WriteScreenshot(string path)

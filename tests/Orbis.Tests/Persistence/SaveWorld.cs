@@ -80,9 +80,10 @@ public sealed class SaveWorld : IDisposable
         new Item { id = 2, itemName = "tea", path = "Goods/tea", costPrice = 2f, profitPercent = 0.3f, originalCostPrice = 3f },
     ];
 
-    /// <summary>Takes a country into the empire as a won war does.</summary>
+    /// <summary>Takes a country into the empire as a won war does, its occupiers beaten.</summary>
     public void Conquer(Country country)
     {
+        country.foreignArmyStrength = country.foreignNavyStrength = country.foreignAirForceStrength = 0f;
         country.myRuler?.RemoveColony(country);
         country.myRuler = null;
         if (country.myColonies.Count > 0) country.FreeAllColonies();

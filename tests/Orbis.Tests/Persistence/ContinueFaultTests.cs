@@ -91,6 +91,23 @@ public sealed class ContinueFaultTests : IDisposable
     }
 
     [Fact]
+    public void SavedCountsAndGoodsTheGameCannotHoldAreLeftOut()
+    {
+        store.SetString("militaryData", "{\"armyUnitsOwned\":[2,-5,0,0,0,0,0,0,0,0,9,9],\"navyUnitsOwned\":[1],\"airForceUnitsOwned\":[]}");
+        store.SetString("caravanData", "{\"cargoCapacity\":12,\"cargoFilled\":3,\"purchasedItems\":[{\"id\":7,\"quantity\":1},{\"id\":2,\"quantity\":2,\"totalCost\":4.5}],\"countriesLeft\":1}");
+
+        using var continued = SaveWorld.Start(store, directory.Path, startNew: false);
+
+        Assert.Equal(ContinueStatus.READY, continued.admin.continueResult!.status);
+        var royal = continued.admin.royalCountry!;
+        Assert.Equal([2, 0, 0, 0, 0, 0, 0, 0, 0, 0], royal.army.myUnits.Select(u => u.unitsOwned));
+        Assert.Equal(1, royal.navy.myUnits[0].unitsOwned);
+        Assert.Equal([(2, 2, 4.5f)], continued.caravan.purchasedItemsList.Select(i => (i.id, i.quantity, i.totalCost)));
+        Assert.Equal((12, 3, 1), (continued.caravan.cargoCapacity, continued.caravan.cargoFilled, continued.caravan.countriesLeft));
+        Assert.Contains("not found: saved good 7", continued.engine.log.Lines);
+    }
+
+    [Fact]
     public void WithNoSavedGameTheMenuHasNothingToContinue()
     {
         using var empty = new MemoryPreferenceStore();

@@ -134,6 +134,16 @@ public sealed class SaveRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void TheLanguageIsKeptUnderItsKey()
+    {
+        using var store = new MemoryPreferenceStore();
+        var saves = new SaveSystem(store, log, directory.Path);
+        saves.SaveLanguage(Orbis.Game.Localization.LanguageType.GERMAN);
+        Assert.Equal(9, store.GetInt("langSelected"));
+        Assert.Equal(Orbis.Game.Localization.LanguageType.GERMAN, saves.LoadLanguageData().savedLanguage);
+    }
+
+    [Fact]
     public void ACountryRecordIsJsonWithFieldsInOrderAndTheStatusAsANumber()
     {
         var record = new CountryData { id = 3, goldPerSec = 0.4f, prodBuilt = [2, 0, 0], countryStatus = CountryStatus.COLONIZED, myRulerId = -1 };

@@ -31,7 +31,7 @@ public sealed class SaveGameTests : IDisposable
     [Fact]
     public void ASaveDuringTheFightsStoresEveryFoughtCountryAsBeforeItsFight()
     {
-        using var world = SaveWorld.Start(store, directory.Path, startNew: true);
+        var world = SaveWorld.Start(store, directory.Path, startNew: true);
         world.Conquer(world["Nepal"]);
         world.Conquer(world["Iraq"]);
         var oman = world["Oman"];
@@ -69,6 +69,15 @@ public sealed class SaveGameTests : IDisposable
         var units = world.saves.LoadMilitaryData()!;
         Assert.Equal(2, units.armyUnitsOwned[0]);
         Assert.Equal(3, units.navyUnitsOwned[1]);
+
+        world.Dispose();
+        using var continued = SaveWorld.Start(store, directory.Path, startNew: false);
+        var omanAgain = continued["Oman"];
+        Assert.Equal((11f, 12f, 13f, 1f, 2f, 3f, 6f), (omanAgain.army.currentStrength, omanAgain.navy.currentStrength, omanAgain.airForce.currentStrength,
+            omanAgain.foreignArmyStrength, omanAgain.foreignNavyStrength, omanAgain.foreignAirForceStrength, omanAgain.rebel.currentStrength));
+        Assert.Equal([1f, 2f, 3f], omanAgain.rebel.propagandas.Select(p => p.strength));
+        Assert.Equal((2, 3), (continued.admin.royalCountry!.army.myUnits[0].unitsOwned, continued.admin.royalCountry.navy.myUnits[1].unitsOwned));
+        Assert.Equal(WarStatus.STANDBY, continued.military.warStatus);
     }
 
     [Theory]

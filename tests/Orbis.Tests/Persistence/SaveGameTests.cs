@@ -25,7 +25,15 @@ public sealed class SaveGameTests : IDisposable
             "militaryData", "India", "Persia", "Oman", "Iraq", "Nepal", "caravanData",
             "progressStatus=1", "saveType=0", "commit",
         ];
-        Assert.Equal(expected, store.operations.Select(o => o.StartsWith("progressStatus", StringComparison.Ordinal) || o.StartsWith("saveType", StringComparison.Ordinal) || !o.Contains('=', StringComparison.Ordinal) ? o : o[..o.IndexOf('=', StringComparison.Ordinal)]));
+        Assert.Equal(expected, store.operations.Select(KeyOrProgress));
+    }
+
+    // The progress keys with their values, every other write by its key alone.
+    private static string KeyOrProgress(string operation)
+    {
+        int equals = operation.IndexOf('=', StringComparison.Ordinal);
+        bool progress = operation.StartsWith("progressStatus", StringComparison.Ordinal) || operation.StartsWith("saveType", StringComparison.Ordinal);
+        return equals < 0 || progress ? operation : operation[..equals];
     }
 
     [Fact]

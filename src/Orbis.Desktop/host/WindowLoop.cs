@@ -25,7 +25,6 @@ internal sealed class WindowLoop : IDisposable
     private readonly SceneDrawer sceneDrawer;
     private readonly WidgetDrawer widgetDrawer;
     private readonly RaylibTextMeasurer measurer;
-    private bool hadFocus;
 
     private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
     {
@@ -99,6 +98,8 @@ internal sealed class WindowLoop : IDisposable
         if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
         return 0;
     }
+
+    private bool hadFocus;
 
     // A window that never had the focus (a display with no window manager) was never sent away.
     private void ReportBackground()

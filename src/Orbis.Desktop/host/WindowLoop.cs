@@ -20,6 +20,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly RunSettings run;
     private readonly Engine engine;
     private readonly RaylibInputPump inputPump = new();
+    private readonly WindowFocus focus = new();
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly SceneDrawer sceneDrawer;
@@ -67,7 +68,7 @@ internal sealed class WindowLoop : IDisposable
         {
             if (Raylib.WindowShouldClose()) engine.app.Quit();
             if (engine.app.quitRequested) break;
-            ReportBackground();
+            focus.Report(engine.app);
 
             long begin = Stopwatch.GetTimestamp();
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
@@ -97,16 +98,6 @@ internal sealed class WindowLoop : IDisposable
         engine.log.Log($"ran {frame} frames in a window");
         if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
         return 0;
-    }
-
-    private bool hadFocus;
-
-    // A window that never had the focus (a display with no window manager) was never sent away.
-    private void ReportBackground()
-    {
-        bool focused = Raylib.IsWindowFocused();
-        hadFocus |= focused;
-        engine.app.ReportBackground(Raylib.IsWindowMinimized() || (hadFocus && !focused));
     }
 
     private void WriteScreenshot(string path)

@@ -16,17 +16,17 @@ internal sealed class Art
         return new ArtPiece(path, size, size, Flip(shape, shape.Colour(colour), flip), $"{IconSets.GameIcons}:{name}", tint);
     }
 
-    public ArtPiece Emoji(string path, int size, string name, bool flip = false)
+    public ArtPiece Emoji(string path, int size, string name)
     {
         IconShape shape = icons.Get(IconSets.FluentEmoji, name);
-        return new ArtPiece(path, size, size, Flip(shape, shape.body, flip), $"{IconSets.FluentEmoji}:{name}");
+        return new ArtPiece(path, size, size, shape.ToSvg(), $"{IconSets.FluentEmoji}:{name}");
     }
 
     /// <summary>A round badge: a disc with a light rim and a game icon on it, for map markers and HUD buttons.</summary>
-    public ArtPiece Badge(string path, int size, string disc, string name, string iconColour = "#FFF6E0", double iconScale = 0.6, bool flip = false)
+    public ArtPiece Badge(string path, int size, string disc, string name, string iconColour = "#FFF6E0", double iconScale = 0.6)
     {
         IconShape shape = icons.Get(IconSets.GameIcons, name);
-        string svg = BadgeSvg(disc, Inner(shape, shape.Colour(iconColour), iconScale, flip));
+        string svg = BadgeSvg(disc, Inner(shape, shape.Colour(iconColour), iconScale));
         return new ArtPiece(path, size, size, svg, $"{IconSets.GameIcons}:{name}");
     }
 
@@ -34,7 +34,7 @@ internal sealed class Art
     public ArtPiece EmojiBadge(string path, int size, string disc, string name, double iconScale = 0.62)
     {
         IconShape shape = icons.Get(IconSets.FluentEmoji, name);
-        return new ArtPiece(path, size, size, BadgeSvg(disc, Inner(shape, shape.body, iconScale, false)), $"{IconSets.FluentEmoji}:{name}");
+        return new ArtPiece(path, size, size, BadgeSvg(disc, Inner(shape, shape.body, iconScale)), $"{IconSets.FluentEmoji}:{name}");
     }
 
     /// <summary>A badge with a drawing of our own (in 512 × 512 units) on it.</summary>
@@ -50,14 +50,13 @@ internal sealed class Art
         + inner + "</svg>";
 
     // Fits an icon into the middle of a 512 badge at the given share of its width.
-    private static string Inner(IconShape shape, string body, double share, bool flip)
+    private static string Inner(IconShape shape, string body, double share)
     {
         double target = 512 * share;
         double scale = target / Math.Max(shape.width, shape.height);
         double ox = 256 - shape.width * scale / 2, oy = 256 - shape.height * scale / 2;
-        string flipPart = flip ? string.Create(CultureInfo.InvariantCulture, $" translate({shape.width},0) scale(-1,1)") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"<g transform=\"translate({ox:0.##},{oy:0.##}) scale({scale:0.####}){flipPart} translate({-shape.left},{-shape.top})\">{body}</g>");
+            $"<g transform=\"translate({ox:0.##},{oy:0.##}) scale({scale:0.####}) translate({-shape.left},{-shape.top})\">{body}</g>");
     }
 
     private static string Flip(IconShape shape, string body, bool flip)

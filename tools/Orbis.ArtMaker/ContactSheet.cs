@@ -38,7 +38,7 @@ internal static class ContactSheet
             canvas.DrawImage(image, smallRect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
             string name = piece.path;
             canvas.DrawText(Shorten(name, font, Cell - 6), x + 4, y + Cell + 2, SKTextAlign.Left, font, ink);
-            canvas.DrawText($"{bitmap.Width}x{bitmap.Height} {piece.source}", x + 4, y + Cell + 16, SKTextAlign.Left, font, ink);
+            canvas.DrawText(Shorten($"{bitmap.Width}x{bitmap.Height} {piece.source}", font, Cell - 6), x + 4, y + Cell + 16, SKTextAlign.Left, font, ink);
         }
         using SKImage sheet = surface.Snapshot();
         using SKData png = sheet.Encode(SKEncodedImageFormat.Png, 100);

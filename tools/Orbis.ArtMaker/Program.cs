@@ -7,7 +7,7 @@ namespace Orbis.ArtMaker;
 /// Renders the game's icon pictures (units, markers, HUD, goods, propaganda, planes, missile) from
 /// SVG into assets/pictures, writes the pictures.json catalogue of the names it defines, and a
 /// contact sheet of everything for a look by eye.
-///   dotnet run --project tools/Orbis.ArtMaker [-- --sheet /tmp/art-sheet.png] [--preview set:name ...]
+///   dotnet run --project tools/Orbis.ArtMaker [-- --sheet /tmp/art-sheet.png] [--only Hud/] [--preview set:name ...]
 /// </summary>
 internal static class Program
 {
@@ -45,7 +45,9 @@ internal static class Program
             rendered.Add((piece, bitmap));
         }
         File.WriteAllText(Path.Combine(pictures, "pictures.json"), Catalogue.ToJson(all));
-        ContactSheet.Write(rendered, font, sheet);
+        // --only PREFIX puts just those pictures on the sheet, for a closer look at a few.
+        string? only = Option(args, "--only");
+        ContactSheet.Write(rendered.Where(r => only is null || r.Item1.path.StartsWith(only, StringComparison.Ordinal)).ToList(), font, sheet);
         foreach (var (_, bitmap) in rendered) bitmap.Dispose();
         Console.WriteLine($"{all.Count} pictures, {bytes / 1024} KiB; contact sheet {sheet}");
         return 0;

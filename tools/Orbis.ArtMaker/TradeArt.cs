@@ -9,16 +9,17 @@ internal static class TradeArt
     public const int Size = 128;
 
     // good1..good20 in catalogue order. Where the catalogue's icon is not in the set (tea, the
-    // pepper mill) the nearest one stands in: a teapot with leaves, a chili pepper.
+    // pepper mill) the nearest one stands in: a teapot with leaves, a chili pepper; the cooked fish
+    // and the square bottle gave way to a pair of fish and a brandy bottle, which read better small.
     private static readonly (string icon, string colour, string? tint)[] Goods =
     [
-        ("wheat", "#D9A93A", "#F7E2A0"), ("fish-cooked", "#D27A3C", "#F8D7A8"), ("log", "#8A5A2E", "#E3BE87"),
+        ("wheat", "#D9A93A", "#F7E2A0"), ("double-fish", "#5F8DB5", "#E4EEF6"), ("log", "#8A5A2E", "#E3BE87"),
         ("powder", "#4B4F58", "#B7BDC6"), ("wool", "#E9E2D3", "#B8AE9A"), ("cotton-flower", "#F4F1EA", "#7FA35A"),
         ("sugar-cane", "#7FAF4A", "#E3F0B8"), ("cigar", "#7A4A2A", "#E0A15A"), ("coffee-beans", "#6B4226", "#C99A6A"),
         ("teapot-leaves", "#4F8F5A", "#E6F2D8"), ("metal-bar", "#8A96A3", "#E2E8EE"), ("coal-pile", "#3A3D44", "#8D939C"),
-        ("fox-head", "#D4702E", "#FBE8D2"), ("wine-bottle", "#7A2440", "#E7A5B9"), ("square-bottle", "#B97A2E", "#F5D9A0"),
+        ("fox-head", "#D4702E", "#FBE8D2"), ("wine-bottle", "#7A2440", "#E7A5B9"), ("brandy-bottle", "#B97A2E", "#F5D9A0"),
         ("powder-bag", "#A88B5E", "#EADBB8"), ("chili-pepper", "#C8372D", "#7FAF4A"), ("rolled-cloth", "#4F6FB3", "#E6C36A"),
-        ("porcelain-vase", "#F2F4F7", "#3A6DB5"), ("gold-nuggets", "#E5B52B", "#FFF0B0"),
+        ("porcelain-vase", "#4F7FC9", "#EEF3FA"), ("gold-nuggets", "#E5B52B", "#FFF0B0"),
     ];
 
     private static readonly (string icon, string colour, string tint)[] Propaganda =

@@ -24,7 +24,7 @@ internal static class UnitArt
         yield return art.Glyph(army + "nuclearBomb", Size, "nuclear-bomb", "#E3B22E", "#FFF1B8");
 
         yield return art.Glyph(navy + "sailor", Size, "captain-hat-profile", "#2C4E7E", "#F4F1E8");
-        yield return art.Glyph(navy + "ammo", Size, "cannon-ball", "#3E4652", "#A9B4C0");
+        yield return art.Glyph(navy + "ammo", Size, "cellar-barrels", "#9C6B3C", "#EBCB95");
         yield return art.Glyph(navy + "patrolBoat", Size, "speed-boat", "#3F78A8", "#E4EEF6");
         yield return art.Glyph(navy + "amphibious", Size, "cargo-ship", "#4C7F8C", "#D7ECEF");
         yield return art.Glyph(navy + "ballistic", Size, "submarine-missile", "#35597A", "#C9DCEC");
@@ -40,7 +40,7 @@ internal static class UnitArt
         yield return art.Glyph(air + "Reconnaissance", Size, "zeppelin", "#8E9BA8", "#E8EDF2");
         yield return art.Glyph(air + "helicopter", Size, "helicopter", "#5C7F4A", "#D6E6B8");
         yield return art.Glyph(air + "raptor", Size, "jet-fighter", "#6D8399", "#DCE6EF");
-        yield return art.Emoji(air + "fighter", Size, "small-airplane");
+        yield return art.Glyph(air + "fighter", Size, "airplane", "#C8463D", "#F6E7C8");
         yield return art.Glyph(air + "ballistic", Size, "rocket", "#B9C2CC", "#D9544A");
         yield return art.Glyph(air + "bomber", Size, "stealth-bomber", "#3F4752", "#9AA6B4");
         yield return art.Glyph(air + "nuclear", Size, "mushroom-cloud", "#E07F2C", "#FFD27A");

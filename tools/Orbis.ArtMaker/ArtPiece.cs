@@ -11,5 +11,8 @@ internal sealed record ArtPiece(string path, int width, int height, string svg, 
     /// <summary>Pieces with no outline of their own (meter parts that must line up pixel for pixel).</summary>
     public bool bare { get; init; }
 
+    /// <summary>How wide a cut-out the tint fills, as a multiple of the usual; more for open drawings such as sails.</summary>
+    public float tintReach { get; init; } = 1f;
+
     public string group => path.Contains('/', StringComparison.Ordinal) ? path[..path.LastIndexOf('/')] : "";
 }

@@ -32,7 +32,7 @@ internal static class Styler
         if (piece.innerTint is not null)
         {
             // Closing the silhouette (grow, then shrink) fills its narrow cut-outs; they show the tint.
-            float close = MathF.Max(1.5f, small * 0.03f);
+            float close = MathF.Max(1.5f, small * 0.03f * piece.tintReach);
             using var closeFilter = SKImageFilter.CreateErode(close, close, SKImageFilter.CreateDilate(close, close));
             using var tint = SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(SKColor.Parse(piece.innerTint), SKBlendMode.SrcIn), closeFilter);
             using var tintPaint = new SKPaint { ImageFilter = tint };
@@ -45,15 +45,30 @@ internal static class Styler
         using var final = SKSurface.Create(info);
         var c = final.Canvas;
         c.Clear(SKColors.Transparent);
-        using var grow = SKImageFilter.CreateDilate(outline, outline);
-        using var inked = SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(Ink, SKBlendMode.SrcIn), grow);
+        using var inked = SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(Ink, SKBlendMode.SrcIn), RoundGrow(outline));
         using var shadow = SKImageFilter.CreateOffset(0, outline * 0.7f,
             SKImageFilter.CreateBlur(outline * 0.6f, outline * 0.6f,
-                SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(Ink.WithAlpha(80), SKBlendMode.SrcIn), SKImageFilter.CreateDilate(outline, outline))));
+                SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(Ink.WithAlpha(80), SKBlendMode.SrcIn), RoundGrow(outline))));
         using (var p = new SKPaint { ImageFilter = shadow }) c.DrawImage(body, 0, 0, Nearest, p);
         using (var p = new SKPaint { ImageFilter = inked }) c.DrawImage(body, 0, 0, Nearest, p);
         c.DrawImage(body, 0, 0, Nearest);
         return Snapshot(final, info);
+    }
+
+    // Grows the silhouette by r with rounded corners: Skia's dilation alone grows by a square and
+    // leaves stepped corners, so part of the growth is a blur cut off again at a low alpha.
+    private static SKImageFilter RoundGrow(float r)
+    {
+        float sigma = r * 0.45f, threshold = 0.15f, steep = MathF.Max(2f, sigma * 2.5f);
+        float[] matrix =
+        [
+            1, 0, 0, 0, 0,
+            0, 1, 0, 0, 0,
+            0, 0, 1, 0, 0,
+            0, 0, 0, steep, -threshold * steep,
+        ];
+        return SKImageFilter.CreateColorFilter(SKColorFilter.CreateColorMatrix(matrix),
+            SKImageFilter.CreateBlur(sigma, sigma, SKImageFilter.CreateDilate(r * 0.55f, r * 0.55f)));
     }
 
     // Light from above: a highlight on the upper part and a gentle darkening toward the bottom,

@@ -30,7 +30,7 @@ internal static class UnitArt
         yield return art.Glyph(navy + "ballistic", Size, "submarine-missile", "#35597A", "#C9DCEC");
         yield return art.Glyph(navy + "submarine", Size, "submarine", "#2E5F6E", "#F2C94C");
         yield return art.Glyph(navy + "carrier", Size, "carrier", "#5B6E85", "#DDE5EE");
-        yield return art.Glyph(navy + "warship", Size, "galleon", "#8A5A2E", "#F5EBD3");
+        yield return art.Glyph(navy + "warship", Size, "galleon", "#8A5A2E", "#F5EBD3") with { tintReach = 4.5f };
         yield return art.Glyph(navy + "destroyer", Size, "iron-hulled-warship", "#4A5D73", "#C9D5E2");
         yield return art.Emoji(navy + "nuclear", Size, "radioactive");
 

@@ -23,7 +23,7 @@ internal static class Catalogue
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
-            json.WriteString("about", "Written by tools/Orbis.ArtMaker. 'folders': picture sizes of folders whose names the game's code and world data give; 'pictures': the pictures named here.");
+            json.WriteString("about", "Written by tools/Orbis.ArtMaker. folders: the picture size in folders whose names come from the unit tables and the world data; pictures: the pictures named here.");
             json.WriteStartObject("folders");
             foreach (string folder in NamedElsewhere)
             {

@@ -26,12 +26,12 @@ internal static class UnitArt
         yield return art.Glyph(navy + "sailor", Size, "captain-hat-profile", "#2C4E7E", "#F4F1E8");
         yield return art.Glyph(navy + "ammo", Size, "cellar-barrels", "#9C6B3C", "#EBCB95");
         yield return art.Glyph(navy + "patrolBoat", Size, "speed-boat", "#3F78A8", "#E4EEF6");
-        yield return art.Glyph(navy + "amphibious", Size, "cargo-ship", "#4C7F8C", "#D7ECEF");
-        yield return art.Glyph(navy + "ballistic", Size, "submarine-missile", "#35597A", "#C9DCEC");
+        yield return art.Glyph(navy + "amphibious", Size, "cargo-ship", "#4C7F8C", "#D7ECEF") with { tintReach = 2f };
+        yield return art.Glyph(navy + "ballistic", Size, "submarine-missile", "#35597A", "#C9DCEC") with { tintReach = 2f };
         yield return art.Glyph(navy + "submarine", Size, "submarine", "#2E5F6E", "#F2C94C");
-        yield return art.Glyph(navy + "carrier", Size, "carrier", "#5B6E85", "#DDE5EE");
+        yield return art.Glyph(navy + "carrier", Size, "carrier", "#5B6E85", "#DDE5EE") with { tintReach = 2f };
         yield return art.Glyph(navy + "warship", Size, "galleon", "#8A5A2E", "#F5EBD3") with { tintReach = 4.5f };
-        yield return art.Glyph(navy + "destroyer", Size, "iron-hulled-warship", "#4A5D73", "#C9D5E2");
+        yield return art.Glyph(navy + "destroyer", Size, "iron-hulled-warship", "#4A5D73", "#C9D5E2") with { tintReach = 2f };
         yield return art.Emoji(navy + "nuclear", Size, "radioactive");
 
         yield return art.Emoji(air + "pilot", Size, "pilot");

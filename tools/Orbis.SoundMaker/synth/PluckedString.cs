@@ -1,0 +1,51 @@
+namespace Orbis.SoundMaker.Synth;
+
+/// <summary>
+/// A string set ringing by a burst of noise travelling round a delay line (the Karplus–Strong
+/// method). Bright and quill-like for the harpsichord; dark and short for pizzicato and bass.
+/// </summary>
+public sealed class PluckedString(int sampleRate, double brightness, double sustain, double pluckPosition, uint seed)
+    : Instrument(sampleRate)
+{
+    private readonly Noise noise = new(seed);
+
+    public static PluckedString Harpsichord(int rate) => new(rate, brightness: 0.95, sustain: 0.9965, pluckPosition: 0.13, seed: 11);
+
+    public static PluckedString Pizzicato(int rate) => new(rate, brightness: 0.45, sustain: 0.992, pluckPosition: 0.3, seed: 23);
+
+    public static PluckedString Lute(int rate) => new(rate, brightness: 0.6, sustain: 0.996, pluckPosition: 0.2, seed: 37);
+
+    public override float[] Play(double midi, double seconds, float velocity)
+    {
+        double period = sampleRate / Oscillator.Frequency(midi);
+        const double dampAfterRelease = 0.08;
+        var output = Buffer(seconds + dampAfterRelease + 0.02);
+        int burst = (int)Math.Ceiling(period);
+        var excitation = new float[burst + 1];
+        var soften = Biquad.LowPass(400 + brightness * 9000 * (0.5 + velocity * 0.5), sampleRate);
+        for (int i = 0; i < excitation.Length; i++) excitation[i] = soften.Process(noise.Next());
+        int comb = Math.Max(1, (int)(period * pluckPosition));
+        int held = (int)(seconds * sampleRate);
+        for (int n = 0; n < output.Length; n++)
+        {
+            float input = n < burst ? excitation[n] - (n >= comb ? excitation[n - comb] : 0f) : 0f;
+            // Two taps half a sample either side of the period: a gentle low-pass that keeps the pitch true.
+            double looped = 0.5 * (Tap(output, n, period - 0.5) + Tap(output, n, period + 0.5));
+            double gain = n < held ? sustain : sustain * Math.Max(0.0, 1 - (n - held) / (dampAfterRelease * sampleRate) * 0.08);
+            output[n] = (float)(input * velocity + looped * gain);
+        }
+        var body = Biquad.HighPass(Oscillator.Frequency(midi) * 0.5, sampleRate);
+        body.Process(output);
+        for (int i = Math.Max(0, output.Length - 200); i < output.Length; i++) output[i] *= (output.Length - i) / 200f;
+        return output;
+    }
+
+    private static double Tap(float[] line, int n, double delay)
+    {
+        double at = n - delay;
+        if (at < 1) return 0;
+        int i = (int)at;
+        double frac = at - i;
+        return line[i] * (1 - frac) + line[i + 1 < n ? i + 1 : i] * frac;
+    }
+}

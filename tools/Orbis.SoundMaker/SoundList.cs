@@ -1,3 +1,4 @@
+using Orbis.SoundMaker.Effects;
 using Orbis.SoundMaker.Music;
 
 namespace Orbis.SoundMaker;
@@ -17,6 +18,16 @@ public static class SoundList
         new("Music/play4", "music/play4.ogg", ClipKind.Music, Galop.Render, -16, loopCount: 1),
         new("Music/nuke1", "music/nuke1.ogg", ClipKind.Music, NukeAlarm.Render, -16, loopCount: 2),
         new("Music/nuke2", "music/nuke2.ogg", ClipKind.Music, NukeVigil.Render, -16.5, loopCount: 1),
+        new("Effects/war", "effects/war.wav", ClipKind.Effect, BattleEffects.War, -16, loops: true),
+        new("Effects/foreignAttack", "effects/foreign_attack.wav", ClipKind.Effect, BattleEffects.ForeignAttack, -16, loops: true),
+        new("Effects/rebelAttack", "effects/rebel_attack.wav", ClipKind.Effect, BattleEffects.RebelAttack, -16, loops: true),
+        new("Effects/colonised", "effects/colonised.wav", ClipKind.Effect, EventEffects.Colonised, -15),
+        new("Effects/nuclear", "effects/nuclear.wav", ClipKind.Effect, EventEffects.Nuclear, -14),
+        new("Effects/planeDown", "effects/plane_down.wav", ClipKind.Effect, EventEffects.PlaneDown, -15),
+        new("Effects/click", "effects/click.wav", ClipKind.Effect, InterfaceEffects.Click, -24),
+        new("Effects/coin", "effects/coin.wav", ClipKind.Effect, InterfaceEffects.Coin, -20),
+        new("Effects/message", "effects/message.wav", ClipKind.Effect, InterfaceEffects.Message, -20),
+        new("Effects/denied", "effects/denied.wav", ClipKind.Effect, InterfaceEffects.Denied, -21),
     ];
 
     public static Dictionary<string, List<string>> Playlists() => new()

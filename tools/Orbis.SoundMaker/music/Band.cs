@@ -10,6 +10,7 @@ public sealed class Band(int sampleRate)
     public int sampleRate { get; } = sampleRate;
     public Instrument harpsichord { get; } = PluckedString.Harpsichord(sampleRate);
     public Instrument pizzicato { get; } = PluckedString.Pizzicato(sampleRate);
+    public Instrument bass { get; } = PluckedString.Bass(sampleRate);
     public Instrument lute { get; } = PluckedString.Lute(sampleRate);
     public Instrument strings { get; } = new StringSection(sampleRate);
     public Instrument softStrings { get; } = new StringSection(sampleRate, attack: 0.25, release: 0.6, darkness: 1.8, seed: 9);

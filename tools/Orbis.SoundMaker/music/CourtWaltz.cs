@@ -24,7 +24,7 @@ public static class CourtWaltz
         var a2 = Notation.Chords(ChordsA2, 3);
         var b = Notation.Chords(ChordsB, 3);
 
-        double beat = Accompaniment.Waltz(score, Notation.Chords("C C", 3), 0, Key, band.pizzicato, band.pizzicato, 0.7f);
+        double beat = Accompaniment.Waltz(score, Notation.Chords("C C", 3), 0, Key, band.bass, band.pizzicato, 0.7f);
         for (int pass = 0; pass < 2; pass++)
         {
             Instrument lead = pass == 0 ? band.harpsichord : band.strings;
@@ -34,7 +34,7 @@ public static class CourtWaltz
                 score.Melody(lead, tune, beat, Key, 0.7f, leadGain, pass == 0 ? 0.9 : 0.97);
                 if (pass == 1 && tune != TuneB) score.Melody(band.harpsichord, tune, beat, Key + 12, 0.35f, 0.18f, 0.6);
                 if (tune == TuneB) Accompaniment.Pad(score, chords, beat, Key, band.softStrings, pass == 0 ? 0.35f : 0.2f);
-                beat = Accompaniment.Waltz(score, chords, beat, Key, band.pizzicato, pass == 0 ? band.pizzicato : band.harpsichord, 0.7f);
+                beat = Accompaniment.Waltz(score, chords, beat, Key, band.bass, pass == 0 ? band.pizzicato : band.harpsichord, 0.7f);
             }
         }
 

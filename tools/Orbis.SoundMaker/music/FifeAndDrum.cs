@@ -34,7 +34,7 @@ public static class FifeAndDrum
             var chords = isB ? b : a;
             score.Melody(band.fife, isB ? TuneB : TuneA, beat, Key, 0.75f, 0.42f, 0.85);
             if (part > 0) score.Melody(band.fife, isB ? SecondB : SecondA, beat, Key, 0.6f, 0.25f, 0.85);
-            Accompaniment.March(score, chords, beat, Key, band.pizzicato, band.shortStrings, isB ? 0.5f : 0.6f, 1.5);
+            Accompaniment.March(score, chords, beat, Key, band.bass, band.shortStrings, isB ? 0.5f : 0.6f, 1.5);
             if (isB) Accompaniment.Pad(score, chords, beat, Key - 12, band.softStrings, 0.3f, 45, 62);
             for (int bar = 0; bar < 8; bar += 2)
             {

@@ -21,7 +21,7 @@ public static class Galop
         var a = Notation.Chords(ChordsA, 2);
         var b = Notation.Chords(ChordsB, 2);
 
-        double beat = Accompaniment.March(score, Notation.Chords("C C", 2), 0, Key, band.pizzicato, band.pizzicato, 0.7f, 0.5);
+        double beat = Accompaniment.March(score, Notation.Chords("C C", 2), 0, Key, band.bass, band.pizzicato, 0.7f, 0.5);
         string[] form = ["A", "A", "B", "A", "A", "A", "B", "A"];
         for (int part = 0; part < form.Length; part++)
         {
@@ -38,7 +38,7 @@ public static class Galop
                 score.Melody(band.harpsichord, TuneA, beat, Key, 0.7f, 0.5f, 0.8);
                 if (second || part == 1) score.Melody(band.fife, TuneA, beat, Key, 0.55f, 0.28f, 0.7);
             }
-            Accompaniment.March(score, chords, beat, Key, band.pizzicato, second ? band.shortStrings : band.pizzicato, 0.65f, 0.5);
+            Accompaniment.March(score, chords, beat, Key, band.bass, second ? band.shortStrings : band.pizzicato, 0.65f, 0.5);
             if (second)
                 for (int bar = 0; bar < 8; bar++) score.Pattern(bar == 7 ? "X.x.X..." : "x.g.x.gg", beat + bar * 2, 0.25, band.Stroke, 0.35f);
             beat += 16;

@@ -31,13 +31,13 @@ public static class MenuMarch
         // A: strings alone over a soft march.
         double start = beat;
         score.Melody(band.strings, TuneA, start, Key, 0.55f, 0.55f, 0.95);
-        Accompaniment.March(score, a, start, Key, band.pizzicato, band.harpsichord, 0.6f);
+        Accompaniment.March(score, a, start, Key, band.bass, band.harpsichord, 0.6f);
         beat = start + 32;
 
         // A again: the trumpets and the drums.
         start = beat;
         score.Melody(band.trumpet, TuneA, start, Key, 0.7f, 0.5f, 0.85);
-        Accompaniment.March(score, a, start, Key, band.pizzicato, band.shortStrings, 0.65f);
+        Accompaniment.March(score, a, start, Key, band.bass, band.shortStrings, 0.65f);
         for (int bar = 0; bar < 8; bar++)
         {
             score.Pattern(MarchDrums, start + bar * 4, 0.25, band.Stroke, 0.45f);
@@ -50,7 +50,7 @@ public static class MenuMarch
         score.Melody(band.horn, TuneB, start, Key, 0.6f, 0.55f, 0.9);
         score.Melody(band.softStrings, TuneB, start, Key + 12, 0.4f, 0.25f, 1.0);
         Accompaniment.Pad(score, b, start, Key, band.softStrings, 0.5f);
-        Accompaniment.Roots(score, b, start, Key, band.pizzicato, 0.7f, 0.5);
+        Accompaniment.Roots(score, b, start, Key, band.bass, 0.7f, 0.5);
         score.Pattern("gggggggggggggggg" + "xxxxxxxxXxXxXXXX", start + 24, 0.25, band.Stroke, 0.5f);
         beat = start + 32;
 
@@ -59,7 +59,7 @@ public static class MenuMarch
         score.Hit(band.drums.Cymbal(0.6f), start, 0.5f);
         score.Melody(band.trumpet, TuneA, start, Key, 0.8f, 0.5f, 0.85);
         score.Melody(band.fife, TuneA, start, Key + 12, 0.5f, 0.25f, 0.8);
-        Accompaniment.March(score, a, start, Key, band.pizzicato, band.shortStrings, 0.7f);
+        Accompaniment.March(score, a, start, Key, band.bass, band.shortStrings, 0.7f);
         Accompaniment.Pad(score, a, start, Key, band.softStrings, 0.35f);
         for (int bar = 0; bar < 8; bar++)
         {

@@ -56,7 +56,7 @@ public static class NukeAlarm
                 int step = Ostinato[i] == 3 && !c.shape.Contains(3) ? 4 : Ostinato[i];
                 score.Note(band.shortStrings, root + step, beat + i * 0.5, 0.5, i % 2 == 0 ? 0.6f : 0.4f, gain * 0.6f, 0.55);
             }
-            score.Note(band.pizzicato, c.Bass(), beat, 1, 0.8f, gain);
+            score.Note(band.bass, c.Bass(), beat, 1, 0.8f, gain);
             score.Hit(band.drums.Timpani(c.Bass() + 12, 0.7f), beat, gain * 0.7f);
             score.Hit(band.drums.Timpani(c.BassFifth() + 12 - (c.BassFifth() > c.Bass() + 6 ? 12 : 0), 0.5f), beat + 2, gain * 0.6f);
             if (drums && bar % 4 == 3) score.Pattern("gggggggxxxxXxXXX", beat, 0.25, band.Stroke, 0.45f);

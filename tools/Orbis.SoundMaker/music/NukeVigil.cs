@@ -34,8 +34,8 @@ public static class NukeVigil
                 for (double t = 0; t < c.beats; t += 0.25)
                     foreach (int note in voice)
                         score.Note(band.shortStrings, note, beat + t, 0.25, 0.3f, 0.12f, 0.9);
-                score.Note(band.softStrings, c.Bass(), beat, c.beats, 0.6f, 0.35f, 1.0);
-                score.Pattern("B.b.............", beat, 0.25, band.Stroke, 0.6f);
+                score.Note(band.softStrings, c.Bass(), beat, c.beats, 0.6f, 0.25f, 1.0);
+                score.Pattern("B.b.............", beat, 0.25, band.Stroke, 0.4f);
                 if (part == 3) score.Hit(band.drums.Timpani(c.Bass() + 12, 0.5f), beat + 2, 0.4f);
                 beat += c.beats;
             }

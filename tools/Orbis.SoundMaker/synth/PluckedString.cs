@@ -9,9 +9,15 @@ public sealed class PluckedString(int sampleRate, double brightness, double sust
 {
     private readonly Noise noise = new(seed);
 
+    /// <summary>How much of a plain decaying fundamental to add under the string, for weight in the low end.</summary>
+    public double body { get; init; }
+
     public static PluckedString Harpsichord(int rate) => new(rate, brightness: 0.95, sustain: 0.9965, pluckPosition: 0.13, seed: 11);
 
     public static PluckedString Pizzicato(int rate) => new(rate, brightness: 0.45, sustain: 0.992, pluckPosition: 0.3, seed: 23);
+
+    /// <summary>A plucked double bass: dark, with a round body note under the string.</summary>
+    public static PluckedString Bass(int rate) => new(rate, brightness: 0.3, sustain: 0.995, pluckPosition: 0.22, seed: 29) { body = 0.6 };
 
     public static PluckedString Lute(int rate) => new(rate, brightness: 0.6, sustain: 0.996, pluckPosition: 0.2, seed: 37);
 
@@ -34,8 +40,18 @@ public sealed class PluckedString(int sampleRate, double brightness, double sust
             double gain = n < held ? sustain : sustain * Math.Max(0.0, 1 - (n - held) / (dampAfterRelease * sampleRate) * 0.08);
             output[n] = (float)(input * velocity + looped * gain);
         }
-        var body = Biquad.HighPass(Oscillator.Frequency(midi) * 0.5, sampleRate);
-        body.Process(output);
+        var rumbleCut = Biquad.HighPass(Oscillator.Frequency(midi) * 0.5, sampleRate);
+        rumbleCut.Process(output);
+        if (body > 0)
+        {
+            double f = Oscillator.Frequency(midi);
+            for (int n = 0; n < output.Length; n++)
+            {
+                double t = n / (double)sampleRate;
+                double fall = n < held ? Envelope.Decay(t, 0.35) : Envelope.Decay(seconds, 0.35) * Envelope.Decay(t - seconds, 0.03);
+                output[n] += (float)(body * velocity * 0.5 * Math.Sin(2 * Math.PI * f * t) * fall * Math.Min(1, t / 0.004));
+            }
+        }
         for (int i = Math.Max(0, output.Length - 200); i < output.Length; i++) output[i] *= (output.Length - i) / 200f;
         return output;
     }

@@ -19,13 +19,13 @@ public sealed class SoundCatalogueTests
         "Effects/nuclear", "Effects/planeDown", "Effects/click", "Effects/coin", "Effects/message", "Effects/denied",
     ];
 
-    private sealed record Entry(string name, string file, bool stream, int loopCount, bool loop, double seconds);
+    private sealed record Entry(string name, string kind, string file, bool stream, int loopCount, bool loop, double seconds);
 
     private static readonly Lazy<(List<Entry> clips, Dictionary<string, List<string>> playlists)> catalogue = new(() =>
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(GameAssets.Assets, "sounds", "sounds.json")));
         var clips = doc.RootElement.GetProperty("clips").EnumerateArray().Select(c => new Entry(
-            c.GetProperty("name").GetString()!, c.GetProperty("file").GetString()!,
+            c.GetProperty("name").GetString()!, c.GetProperty("kind").GetString()!, c.GetProperty("file").GetString()!,
             c.TryGetProperty("stream", out var s) && s.GetBoolean(), c.TryGetProperty("loopCount", out var l) ? l.GetInt32() : 0,
             c.TryGetProperty("loop", out var lp) && lp.GetBoolean(), c.GetProperty("seconds").GetDouble())).ToList();
         var playlists = doc.RootElement.GetProperty("playlists").EnumerateObject()
@@ -44,7 +44,7 @@ public sealed class SoundCatalogueTests
         Assert.All(SoundsTheGamePlays, n => Assert.Contains(n, names));
         Assert.True(playlists["play"].Count >= 3, "the play scene wants several songs");
         Assert.NotEmpty(playlists["nuke"]);
-        Assert.All(playlists.Values.SelectMany(p => p), song => Assert.True(clips.Single(c => c.name == song).stream, song + " is not a streamed song"));
+        Assert.All(playlists.Values.SelectMany(p => p), song => Assert.Equal("music", clips.Single(c => c.name == song).kind));
         long bytes = clips.Sum(c => new FileInfo(Path.Combine(GameAssets.Assets, c.file)).Length);
         Assert.True(bytes < 15L * 1024 * 1024, $"sounds take {bytes / 1048576.0:0.0} MB");
     }
@@ -80,14 +80,18 @@ public sealed class SoundCatalogueTests
             Assert.True(bytes.Length / ogg.seconds > 4000, $"{name}: {bytes.Length / ogg.seconds:0} bytes a second, too few for music");
         }
 
-        if (clip.stream)
+        if (clip.kind == "music")
         {
             Assert.InRange(clip.seconds, 60, 120);
             Assert.True(clip.loopCount >= 1, $"{name} has no loop count");
+            Assert.True(clip.stream, $"{name}: songs are streamed");
         }
         else
         {
+            Assert.Equal("effect", clip.kind);
             Assert.InRange(clip.seconds, 0.02, 12);
+            // A loaded sound restarts a frame late; only a stream loops without a gap.
+            Assert.Equal(clip.loop, clip.stream);
         }
     }
 }

@@ -26,7 +26,7 @@ public static class MenuMarch
         // Two bars of drums to lead in; at the loop they lead back in from the final chord.
         double beat = 0;
         beat = score.Pattern("X.x.X.x.X.x.xxxx" + "X...X...Xxxxxxxx", beat, 0.25, band.Stroke, 0.6f);
-        score.Hit(band.drums.TimpaniRoll(Key + 43, score.Seconds(8), 0.5f), 0, 0.5f);
+        score.Hit(band.drums.TimpaniRoll(Key + 43, score.Seconds(8), 0.5f), 0, 0.3f);
 
         // A: strings alone over a soft march.
         double start = beat;

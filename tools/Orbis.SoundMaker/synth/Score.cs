@@ -21,7 +21,7 @@ public sealed class Score(int sampleRate, double beatsPerMinute, uint seed = 1)
     {
         float touch = velocity * (0.92f + 0.08f * (float)feel.NextUnit());
         var sound = instrument.Play(midi, Seconds(beats) * legato, Math.Clamp(touch, 0f, 1f));
-        track.Mix(sound, Seconds(beat) + Jitter(), gain);
+        track.Mix(sound, At(beat), gain);
     }
 
     /// <summary>Plays a written melody from <paramref name="beat"/>; returns the beat where it ends.</summary>
@@ -36,7 +36,7 @@ public sealed class Score(int sampleRate, double beatsPerMinute, uint seed = 1)
     }
 
     /// <summary>Lays a ready-made sound (a drum stroke) at a beat.</summary>
-    public void Hit(float[] sound, double beat, float gain = 1f) => track.Mix(sound, Seconds(beat) + Jitter(), gain);
+    public void Hit(float[] sound, double beat, float gain = 1f) => track.Mix(sound, At(beat), gain);
 
     /// <summary>
     /// A drum pattern, one character per step of <paramref name="stepBeats"/>: '.' is silence and
@@ -54,5 +54,7 @@ public sealed class Score(int sampleRate, double beatsPerMinute, uint seed = 1)
         return beat;
     }
 
-    private double Jitter() => (feel.NextUnit() - 0.5) * 0.008;
+    // Never before the start: a note pulled ahead of the first beat would lose its attack and
+    // leave a click where a loop begins again.
+    private double At(double beat) => Math.Max(0, Seconds(beat) + (feel.NextUnit() - 0.5) * 0.008);
 }

@@ -22,7 +22,7 @@ public static class SoundList
         new("Effects/foreignAttack", "effects/foreign_attack.wav", ClipKind.Effect, BattleEffects.ForeignAttack, -16, loops: true),
         new("Effects/rebelAttack", "effects/rebel_attack.wav", ClipKind.Effect, BattleEffects.RebelAttack, -16, loops: true),
         new("Effects/colonised", "effects/colonised.wav", ClipKind.Effect, EventEffects.Colonised, -15),
-        new("Effects/nuclear", "effects/nuclear.wav", ClipKind.Effect, EventEffects.Nuclear, -14),
+        new("Effects/nuclear", "effects/nuclear.wav", ClipKind.Effect, EventEffects.Nuclear, -15),
         new("Effects/planeDown", "effects/plane_down.wav", ClipKind.Effect, EventEffects.PlaneDown, -15),
         new("Effects/click", "effects/click.wav", ClipKind.Effect, InterfaceEffects.Click, -24),
         new("Effects/coin", "effects/coin.wav", ClipKind.Effect, InterfaceEffects.Coin, -20),

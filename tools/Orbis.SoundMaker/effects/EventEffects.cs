@@ -33,10 +33,10 @@ public static class EventEffects
         var drums = new DrumKit(Rate, 1212);
         var noise = new Noise(1213);
         var track = new Track(Rate, 7);
-        track.Mix(drums.Cannon(1f, 0), 0, 0.8f);
+        track.Mix(drums.Cannon(1f, 0.1), 0, 0.55f);
         var rumble = new float[(int)(6.5 * Rate)];
         var low = Biquad.LowPass(180, Rate, 1.1);
-        var debrisBand = Biquad.BandPass(2500, Rate, 0.7);
+        var debrisBand = Biquad.BandPass(1400, Rate, 1.2);
         double phase = 0;
         for (int n = 0; n < rumble.Length; n++)
         {
@@ -44,7 +44,9 @@ public static class EventEffects
             phase += (28 + 40 * Envelope.Decay(t, 0.25)) / Rate;
             double sub = Math.Sin(2 * Math.PI * phase) * Envelope.Decay(t, 0.9);
             double roll = low.Process(noise.Next()) * 4 * Math.Min(1, t / 0.05) * Envelope.Decay(t, 1.3) * (1 + 0.3 * Math.Sin(2 * Math.PI * 3.1 * t));
-            double debris = t > 0.3 ? debrisBand.Process(noise.Next()) * Math.Max(0, noise.Next()) * 0.6 * Envelope.Decay(t - 0.3, 0.7) : 0;
+            // Falling debris: sparse crackle that swells in after the blast and dies away.
+            double crackle = noise.Next() > 0.92 ? noise.Next() : 0;
+            double debris = debrisBand.Process((float)crackle) * 1.5 * Math.Clamp((t - 0.2) / 0.4, 0, 1) * Envelope.Decay(t - 0.2, 0.8);
             rumble[n] = (float)(sub * 0.8 + roll + debris);
         }
         track.Mix(rumble, 0.02);
@@ -67,7 +69,7 @@ public static class EventEffects
             double t = n / (double)Rate;
             double f = 1400 * Math.Pow(0.35, t / 0.45);
             phase = (phase + f / Rate) % 1;
-            whistle[n] = (float)(Oscillator.Sine(phase) * 0.35 * Math.Min(1, t / 0.03));
+            whistle[n] = (float)(Oscillator.Sine(phase) * 0.15 * Math.Min(1, t / 0.03) * (1 - 0.5 * t / 0.45));
         }
         track.Mix(whistle, 0);
         track.Mix(drums.Cannon(0.9f, 0.3), 0.42, 0.9f);

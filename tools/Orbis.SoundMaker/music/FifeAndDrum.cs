@@ -32,15 +32,15 @@ public static class FifeAndDrum
         {
             bool isB = form[part] == "B";
             var chords = isB ? b : a;
-            score.Melody(band.fife, isB ? TuneB : TuneA, beat, Key, 0.75f, 0.42f, 0.85);
-            if (part > 0) score.Melody(band.fife, isB ? SecondB : SecondA, beat, Key, 0.6f, 0.25f, 0.85);
+            score.Melody(band.fife, isB ? TuneB : TuneA, beat, Key, 0.75f, 0.55f, 0.85);
+            if (part > 0) score.Melody(band.fife, isB ? SecondB : SecondA, beat, Key, 0.6f, 0.3f, 0.85);
             Accompaniment.March(score, chords, beat, Key, band.bass, band.shortStrings, isB ? 0.5f : 0.6f, 1.5);
             if (isB) Accompaniment.Pad(score, chords, beat, Key - 12, band.softStrings, 0.3f, 45, 62);
             for (int bar = 0; bar < 8; bar += 2)
             {
                 bool last = part == form.Length - 1 && bar == 6;
                 score.Pattern(last ? "X.xX.x|X..X.." : Drum, beat + bar * 3, 0.5, band.Stroke, isB ? 0.35f : 0.5f);
-                score.Pattern(Bass, beat + bar * 3, 0.5, band.Stroke, 0.55f);
+                score.Pattern(Bass, beat + bar * 3, 0.5, band.Stroke, 0.35f);
             }
             beat += 24;
         }

@@ -41,7 +41,7 @@ public static class MenuMarch
         for (int bar = 0; bar < 8; bar++)
         {
             score.Pattern(MarchDrums, start + bar * 4, 0.25, band.Stroke, 0.45f);
-            score.Pattern(BassDrums, start + bar * 4, 0.25, band.Stroke, 0.6f);
+            score.Pattern(BassDrums, start + bar * 4, 0.25, band.Stroke, 0.45f);
         }
         beat = start + 32;
 
@@ -64,7 +64,7 @@ public static class MenuMarch
         for (int bar = 0; bar < 8; bar++)
         {
             score.Pattern(bar == 7 ? "X...X...X.......": MarchDrums, start + bar * 4, 0.25, band.Stroke, 0.5f);
-            score.Pattern(BassDrums, start + bar * 4, 0.25, band.Stroke, 0.7f);
+            score.Pattern(BassDrums, start + bar * 4, 0.25, band.Stroke, 0.5f);
         }
         score.Hit(band.drums.Timpani(Key + 36 + 12, 0.7f), start + 28, 0.6f);
         beat = start + 32;

@@ -37,9 +37,10 @@ public sealed class PluckedString(int sampleRate, double brightness, double sust
             float input = n < burst ? excitation[n] - (n >= comb ? excitation[n - comb] : 0f) : 0f;
             // Two taps half a sample either side of the period: a gentle low-pass that keeps the pitch true.
             double looped = 0.5 * (Tap(output, n, period - 0.5) + Tap(output, n, period + 0.5));
-            double gain = n < held ? sustain : sustain * Math.Max(0.0, 1 - (n - held) / (dampAfterRelease * sampleRate) * 0.08);
-            output[n] = (float)(input * velocity + looped * gain);
+            output[n] = (float)(input * velocity + looped * sustain);
         }
+        // The damper falls on the string when the note is let go: about 40 dB down by the end.
+        for (int n = held; n < output.Length; n++) output[n] *= (float)Envelope.Decay((n - held) / (double)sampleRate, dampAfterRelease / 7);
         var rumbleCut = Biquad.HighPass(Oscillator.Frequency(midi) * 0.5, sampleRate);
         rumbleCut.Process(output);
         if (body > 0)

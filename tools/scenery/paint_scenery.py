@@ -1,6 +1,5 @@
 #!/usr/bin/env python3
-"""Paints the play scene's own pictures: the ocean tile, the clouds, the production and market
-markers and the gauges. Standard library only; run from the repository root:
+"""Paints the play scene's own pictures: the sea tile and the clouds. Standard library only; run from the repository root:
 
     python3 tools/scenery/paint_scenery.py
 
@@ -120,100 +119,8 @@ def cloud(index, width=320, height=160):
     write_png(os.path.join(OUT, "cloud%d.png" % index), width, height, pixels)
 
 
-def disc_pixels(size, paint):
-    """Calls paint(nx, ny, d) for every pixel (nx, ny in -1..1, d the distance from the centre) and
-    writes its (r, g, b, a) with a soft one-pixel rim."""
-    pixels = bytearray(size * size * 4)
-    edge = 1.5 / size
-    for y in range(size):
-        for x in range(size):
-            nx = (x + 0.5) / size * 2 - 1
-            ny = (y + 0.5) / size * 2 - 1
-            d = math.hypot(nx, ny)
-            coverage = smooth(1.0, 1.0 - 2 * edge, d)
-            if coverage <= 0:
-                continue
-            r, g, b, a = paint(nx, ny, d)
-            i = (y * size + x) * 4
-            pixels[i:i + 4] = bytes((int(clamp(r, 0, 255)), int(clamp(g, 0, 255)), int(clamp(b, 0, 255)), int(clamp(a * coverage, 0, 1) * 255)))
-    return pixels
-
-
-def glossy(base, emblem=None):
-    """A ball: its colour lit from the upper left, a dark rim and a soft highlight."""
-    def paint(nx, ny, d):
-        light = clamp(0.78 + 0.35 * (-(nx * 0.5 + ny * 0.7)) * (1 - d * 0.4))
-        r, g, b = base
-        if emblem is not None:
-            over = emblem(nx, ny)
-            if over is not None:
-                (r, g, b), k = over
-                r, g, b = [c1 * k + c0 * (1 - k) for c0, c1 in zip(base, (r, g, b))]
-        rim = smooth(0.86, 0.98, d)
-        r, g, b = r * light * (1 - 0.45 * rim), g * light * (1 - 0.45 * rim), b * light * (1 - 0.45 * rim)
-        hx, hy = nx + 0.35, ny + 0.42
-        spec = math.exp(-(hx * hx * 6 + hy * hy * 9)) * 0.55
-        return r + (255 - r) * spec, g + (255 - g) * spec, b + (255 - b) * spec, 1.0
-    return paint
-
-
-def gear(nx, ny):
-    r = math.hypot(nx, ny)
-    ang = math.atan2(ny, nx)
-    teeth = 0.62 + 0.1 * (1 if math.cos(ang * 8) > 0.2 else -1)
-    return ((250, 250, 250), 1.0) if 0.22 < r < teeth else None
-
-
-def coin(nx, ny):
-    r = math.hypot(nx, ny)
-    if r < 0.6:
-        inner = 0.44 < r < 0.52
-        colour = (190, 132, 20) if inner else (255, 214, 90)
-        return colour, 1.0
-    return None
-
-
-def markers(size=64):
-    """The production and market markers, side by side in one small atlas."""
-    entries = [
-        ("ProductionMarker", glossy((236, 138, 40), gear)),
-        ("MarketMarker", glossy((46, 120, 84), coin)),
-    ]
-    width, height = size * len(entries), size
-    sheet = bytearray(width * height * 4)
-    sprites = []
-    for k, (name, paint) in enumerate(entries):
-        px = disc_pixels(size, paint)
-        for y in range(size):
-            start = (y * width + k * size) * 4
-            sheet[start:start + size * 4] = px[y * size * 4:(y + 1) * size * 4]
-        sprites.append({"name": name, "x": k * size, "y": 0, "w": size, "h": size})
-    write_png(os.path.join(OUT, "markers.png"), width, height, sheet)
-    with open(os.path.join(OUT, "markers.json"), "w", encoding="utf-8") as f:
-        json.dump({"texture": "markers.png", "sprites": sprites}, f, indent=1)
-
-
-def bar(name, colour, width=96, height=16):
-    pixels = bytearray(width * height * 4)
-    radius = height / 2
-    for y in range(height):
-        for x in range(width):
-            cx = min(max(x + 0.5, radius), width - radius)
-            d = math.hypot(x + 0.5 - cx, y + 0.5 - radius) / radius
-            a = smooth(1.0, 0.86, d)
-            if a <= 0:
-                continue
-            light = 1.0 - 0.25 * (y / height)
-            i = (y * width + x) * 4
-            pixels[i:i + 4] = bytes((int(colour[0] * light), int(colour[1] * light), int(colour[2] * light), int(a * colour[3])))
-    write_png(os.path.join(OUT, name + ".png"), width, height, pixels)
-
-
 def main():
     os.makedirs(OUT, exist_ok=True)
-    markers()
-    bar("gauge_back", (20, 24, 34, 200))
-    bar("gauge_fill", (255, 255, 255, 255))
     for index in range(1, 5):
         cloud(index)
     ocean_tile()

@@ -12,8 +12,8 @@ namespace Orbis.Game.Scenes.Play;
 /// </summary>
 public static class CountryDecorations
 {
-    public const string PRODUCTION_MARKER = "ProductionMarker";
-    public const string MARKET_MARKER = "MarketMarker";
+    public const string PRODUCTION_MARKER = "Markers/production";
+    public const string MARKET_MARKER = "Markers/market";
 
     // Drawing orders on the map: sea below zero, the land is drawn at zero, then these.
     public const int CLOUD_ORDER = 5;
@@ -22,9 +22,9 @@ public static class CountryDecorations
     public const int GAUGE_ORDER = 24;
     public const int LABEL_ORDER = 100;
 
-    private const float LocationBall = 0.9f;
-    private const float ForceBall = 0.56f;
-    private const float MarkerBall = 0.5f;
+    private const float FullLocationBall = 0.9f;
+    private const float FullForceBall = 0.56f;
+    private const float FullMarkerBall = 0.5f;
 
     public static readonly Rgba ArmyGauge = Rgba.FromBytes(120, 214, 96);
     public static readonly Rgba NavyGauge = Rgba.FromBytes(96, 170, 255);
@@ -33,32 +33,48 @@ public static class CountryDecorations
     public static readonly Rgba RebelGauge = Rgba.FromBytes(255, 206, 84);
     public static readonly Rgba ProductionGauge = Rgba.FromBytes(255, 170, 60);
 
-    /// <summary>Dresses the decorations of a country whose map extent (width, height) is given in map units.</summary>
-    public static void Dress(Country country, Vector2 extent)
-    {
-        Ball(country.location, LocationBall, BALL_ORDER);
-        Ball(country.localArmyButton, ForceBall, BUTTON_ORDER);
-        Ball(country.localNavyButton, ForceBall, BUTTON_ORDER);
-        Ball(country.localAirForceButton, ForceBall, BUTTON_ORDER);
-        Ball(country.forArmyButton, ForceBall, BUTTON_ORDER);
-        Ball(country.forNavyButton, ForceBall, BUTTON_ORDER);
-        Ball(country.forAirForceButton, ForceBall, BUTTON_ORDER);
-        Ball(country.rebelButton, ForceBall, BUTTON_ORDER);
-        Ball(country.productionButton, MarkerBall, BUTTON_ORDER, PRODUCTION_MARKER);
-        Ball(country.marketButton, MarkerBall, BUTTON_ORDER, MARKET_MARKER);
+    /// <summary>The spread of a full-sized cluster: the market and production markers sit this far either side of the ball.</summary>
+    public const float FULL_SPREAD = 1.21f;
 
-        Gauge(country.armyStarFilled, ArmyGauge, ForceBall);
-        Gauge(country.navyStarFilled, NavyGauge, ForceBall);
-        Gauge(country.airForceStarFilled, AirForceGauge, ForceBall);
-        Gauge(country.forArmyStarFilled, ForeignGauge, ForceBall);
-        Gauge(country.forNavyStarFilled, ForeignGauge, ForceBall);
-        Gauge(country.forAirForceStarFilled, ForeignGauge, ForceBall);
-        Gauge(country.rebelStarFilled, RebelGauge, ForceBall);
-        Gauge(country.productionFilled, ProductionGauge, MarkerBall);
+    /// <summary>
+    /// The world lays each country's decorations out tighter the smaller the country is; the
+    /// pieces shrink with their spacing so that they never crowd each other.
+    /// </summary>
+    public static float ClusterScale(Country country)
+    {
+        if (country.location is null || country.productionButton is null) return 1f;
+        float spread = MathF.Abs(country.productionButton.position.X - country.location.position.X);
+        return Math.Clamp(spread / FULL_SPREAD, 0.25f, 1f);
+    }
+
+    /// <summary>Dresses the country's decorations, sized for the room its cluster has.</summary>
+    public static void Dress(Country country)
+    {
+        float k = ClusterScale(country);
+        float locationBall = FullLocationBall * k, forceBall = FullForceBall * k, markerBall = FullMarkerBall * k;
+        Ball(country.location, locationBall, BALL_ORDER);
+        Ball(country.localArmyButton, forceBall, BUTTON_ORDER, badge: "Markers/army");
+        Ball(country.localNavyButton, forceBall, BUTTON_ORDER, badge: "Markers/navy");
+        Ball(country.localAirForceButton, forceBall, BUTTON_ORDER, badge: "Markers/airForce");
+        Ball(country.forArmyButton, forceBall, BUTTON_ORDER, badge: "Markers/foreignArmy");
+        Ball(country.forNavyButton, forceBall, BUTTON_ORDER, badge: "Markers/foreignNavy");
+        Ball(country.forAirForceButton, forceBall, BUTTON_ORDER, badge: "Markers/foreignAirForce");
+        Ball(country.rebelButton, forceBall, BUTTON_ORDER, badge: "Markers/rebel");
+        Ball(country.productionButton, markerBall, BUTTON_ORDER, PRODUCTION_MARKER);
+        Ball(country.marketButton, markerBall, BUTTON_ORDER, MARKET_MARKER);
+
+        Gauge(country.armyStarFilled, ArmyGauge, forceBall);
+        Gauge(country.navyStarFilled, NavyGauge, forceBall);
+        Gauge(country.airForceStarFilled, AirForceGauge, forceBall);
+        Gauge(country.forArmyStarFilled, ForeignGauge, forceBall);
+        Gauge(country.forNavyStarFilled, ForeignGauge, forceBall);
+        Gauge(country.forAirForceStarFilled, ForeignGauge, forceBall);
+        Gauge(country.rebelStarFilled, RebelGauge, forceBall);
+        Gauge(country.productionFilled, ProductionGauge, markerBall);
 
         if (country.countryNameText is WorldText label)
         {
-            label.size = LabelSize(extent);
+            label.size = LabelSize(k);
             label.sortingOrder = LABEL_ORDER;
             label.font = LocalizationManager.instance?.countryFont ?? LocalizationManager.DEFAULT_COUNTRY_FONT;
             label.color = LocalizationManager.instance?.countryFontColor ?? Rgba.White;
@@ -71,23 +87,24 @@ public static class CountryDecorations
     /// <summary>Zoomed out further than this, the names would only be specks between the balls.</summary>
     public const float LABEL_HIDE_ABOVE = 16f;
 
-    /// <summary>
-    /// The label sits between the ball and the force buttons, so it stays small; only the largest
-    /// countries, whose clusters have room around them, get a little more.
-    /// </summary>
-    public static float LabelSize(Vector2 extent)
-    {
-        float span = MathF.Min(extent.X, extent.Y * 2.5f);
-        return Math.Clamp(span * 0.025f, 0.42f, 0.6f);
-    }
+    /// <summary>The label sits between the ball and the force buttons and shrinks with them, down to what still reads up close.</summary>
+    public static float LabelSize(float clusterScale) => MathF.Max(0.5f * clusterScale, 0.2f);
 
-    private static void Ball(SceneObject? holder, float size, int order, string? picture = null)
+    /// <summary>Sizes the holder's ball; a force button also wears a small badge of its service.</summary>
+    private static void Ball(SceneObject? holder, float size, int order, string? picture = null, string? badge = null)
     {
         var sprite = holder?.Find("Ball")?.GetComponent<SpriteRenderer>();
-        if (sprite is null) return;
+        if (holder is null || sprite is null) return;
         sprite.size = new Vector2(size, size);
         sprite.sortingOrder = order;
         if (picture is not null) sprite.picture = picture;
+        if (badge is null) return;
+        var mark = holder.CreateChild("Badge");
+        mark.localPosition = new Vector2(-size * 0.42f, size * 0.3f);
+        var badgeSprite = mark.AddComponent<SpriteRenderer>();
+        badgeSprite.picture = badge;
+        badgeSprite.size = new Vector2(size * 0.55f, size * 0.55f);
+        badgeSprite.sortingOrder = order + 1;
     }
 
     // The gauge hangs just under its ball.

@@ -11,8 +11,8 @@ namespace Orbis.Game.Scenes.Play;
 /// </summary>
 public sealed class GaugeBar : Component
 {
-    public const string TRACK_PICTURE = "scenery/gauge_back";
-    public const string FILL_PICTURE = "scenery/gauge_fill";
+    public const string TRACK_PICTURE = "Markers/meterFrame";
+    public const string FILL_PICTURE = "Markers/meterFill";
 
     public Rgba fillColor = Rgba.White;
     public float width = 0.5f;
@@ -27,7 +27,7 @@ public sealed class GaugeBar : Component
         meter = GetComponent<FillMeter>();
         var track = gameObject.CreateChild("Track").AddComponent<SpriteRenderer>();
         track.picture = TRACK_PICTURE;
-        track.size = new Vector2(width + height * 0.35f, height * 1.35f);
+        track.size = new Vector2(width * 1.08f, height * 1.5f);
         track.sortingOrder = CountryDecorations.GAUGE_ORDER;
         fill = gameObject.CreateChild("Fill").AddComponent<SpriteRenderer>();
         fill.picture = FILL_PICTURE;

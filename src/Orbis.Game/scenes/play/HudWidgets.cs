@@ -12,7 +12,7 @@ internal static class HudWidgets
         UiBuilder.Panel(parent, name, place, color ?? HudStyle.Card, cornerRadius: radius);
 
     /// <summary>A rounded button whose caption is the translation of <paramref name="key"/> (or a fixed <paramref name="symbol"/>).</summary>
-    public static Button Button(SceneObject parent, string name, string? key, Action click, UiPlace place, Rgba? color = null, Rgba? textColor = null, string symbol = "", float fontSize = HudStyle.ButtonFont)
+    public static Button Button(SceneObject parent, string name, string? key, Action click, UiPlace place, Rgba? color = null, Rgba? textColor = null, string symbol = "", float fontSize = HudStyle.ButtonFont, string? icon = null)
     {
         var button = UiBuilder.Button(parent, name, " ", click, place, color: color ?? HudStyle.Button, fontSize: fontSize);
         button.colors = HudStyle.ButtonStates;
@@ -25,7 +25,18 @@ internal static class HudWidgets
             translated.key = key ?? "";
             translated.display = true;
         }
+        if (icon is not null) AddIcon(button, icon, place.size.Y, captioned: key is not null || symbol.Length > 0);
         return button;
+    }
+
+    // An icon alone fills the button; beside a caption it sits at the left and the caption moves over.
+    private static void AddIcon(Button button, string icon, float height, bool captioned)
+    {
+        float side = height * (captioned ? 0.72f : 0.78f);
+        var place = captioned ? UiPlace.Left(height * 0.22f, side, side) : UiPlace.Center(side, side);
+        UiBuilder.Image(button.gameObject, "Icon", place, icon);
+        if (captioned && button.gameObject.Find("Text")?.GetComponent<UiRect>() is UiRect caption)
+            UiPlace.Stretch(height * 0.22f + side, 6f, height * 0.3f, 6f).ApplyTo(caption);
     }
 
     public static Button Primary(SceneObject parent, string name, string key, Action click, UiPlace place) =>

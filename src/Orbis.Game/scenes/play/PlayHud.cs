@@ -40,9 +40,11 @@ public static class PlayHud
         var card = HudWidgets.Card(canvas, "TreasuryCard", UiPlace.TopLeft(HudStyle.Margin, HudStyle.Margin, 520f, 132f), radius: 30f).gameObject;
         var ball = UiBuilder.Image(card, "RoyalBall", UiPlace.Left(20f, 96f, 96f));
         ball.gameObject.AddComponent<RoyalBallImage>();
-        HudWidgets.Text(card, "GoldCaption", "hud1", UiPlace.TopLeft(136f, 14f, 360f, 34f), 30f, TextAnchor.MiddleLeft, HudStyle.Body);
-        router.totalGoldText = HudWidgets.Text(card, "TotalGold", null, UiPlace.TopLeft(136f, 44f, 370f, 54f), 54f, TextAnchor.MiddleLeft, HudStyle.Gold, display: true);
-        router.goldPerSecText = HudWidgets.Text(card, "GoldPerSec", null, UiPlace.TopLeft(136f, 94f, 370f, 32f), 30f, TextAnchor.MiddleLeft, HudStyle.Income);
+        HudWidgets.Text(card, "GoldCaption", "hud1", UiPlace.TopLeft(136f, 12f, 360f, 34f), 30f, TextAnchor.MiddleLeft, HudStyle.Body);
+        UiBuilder.Image(card, "GoldIcon", UiPlace.TopLeft(132f, 46f, 50f, 50f), "Hud/gold");
+        router.totalGoldText = HudWidgets.Text(card, "TotalGold", null, UiPlace.TopLeft(190f, 44f, 316f, 54f), 54f, TextAnchor.MiddleLeft, HudStyle.Gold, display: true);
+        UiBuilder.Image(card, "IncomeIcon", UiPlace.TopLeft(142f, 96f, 30f, 30f), "Hud/income");
+        router.goldPerSecText = HudWidgets.Text(card, "GoldPerSec", null, UiPlace.TopLeft(190f, 94f, 316f, 32f), 30f, TextAnchor.MiddleLeft, HudStyle.Income);
     }
 
     /// <summary>The row of controls along the top right: game speed, satellite view, save, pause.</summary>
@@ -52,24 +54,25 @@ public static class PlayHud
         var speedCard = HudWidgets.Card(canvas, "SpeedControl", UiPlace.TopRight(HudStyle.Margin + 3 * 236f, HudStyle.Margin, 4 * 84f + 20f, h + 20f), radius: (h + 20f) / 2f).gameObject;
         var speed = speedCard.AddComponent<GameSpeed>();
         speed.router = router;
-        speed.chosenColor = HudStyle.Chosen;
+        speed.chosenColor = HudStyle.Lit;
         speed.restColor = HudStyle.Quiet;
-        var hold = HudWidgets.Button(speedCard, "HoldButton", null, speed.ToggleHold, UiPlace.Left(10f, 80f, h), HudStyle.Quiet, symbol: "II", fontSize: 40f);
+        var hold = HudWidgets.Button(speedCard, "HoldButton", null, speed.ToggleHold, UiPlace.Left(10f, 80f, h), HudStyle.Quiet, icon: "Hud/pause");
         speed.holdButton = (Image)hold.targetGraphic!;
         string[] captions = ["1×", "2×", "4×"];
+        string[] icons = ["Hud/speed1", "Hud/speed2", "Hud/speed4"];
         for (int i = 0; i < GameSpeed.Speeds.Length; i++)
         {
             float value = GameSpeed.Speeds[i];
-            var button = HudWidgets.Button(speedCard, "Speed" + captions[i], null, () => speed.SetSpeed(value), UiPlace.Left(10f + 84f * (i + 1), 80f, h), HudStyle.Quiet, symbol: captions[i], fontSize: 40f);
+            var button = HudWidgets.Button(speedCard, "Speed" + captions[i], null, () => speed.SetSpeed(value), UiPlace.Left(10f + 84f * (i + 1), 80f, h), HudStyle.Quiet, icon: icons[i]);
             speed.speedButtons.Add((Image)button.targetGraphic!);
         }
 
-        var satellite = HudWidgets.Button(canvas, "SatelliteButton", "hud11", router.ToggleSatelliteView, UiPlace.TopRight(HudStyle.Margin + 2 * 236f, HudStyle.Margin + 10f, 224f, h));
+        var satellite = HudWidgets.Button(canvas, "SatelliteButton", "hud11", router.ToggleSatelliteView, UiPlace.TopRight(HudStyle.Margin + 2 * 236f, HudStyle.Margin + 10f, 224f, h), icon: "Hud/satellite");
         var look = satellite.gameObject.AddComponent<ToggleButtonLook>();
         look.parameter = "satelliteView";
         camera.satelliteButtonAnimator = look;
         HudWidgets.Button(canvas, "SaveButton", "save3", router.OpenSavePanel, UiPlace.TopRight(HudStyle.Margin + 236f, HudStyle.Margin + 10f, 224f, h));
-        HudWidgets.Primary(canvas, "PauseButton", "hud10", router.OpenPausePanel, UiPlace.TopRight(HudStyle.Margin, HudStyle.Margin + 10f, 224f, h));
+        HudWidgets.Button(canvas, "PauseButton", "hud10", router.OpenPausePanel, UiPlace.TopRight(HudStyle.Margin, HudStyle.Margin + 10f, 224f, h), HudStyle.Primary, HudStyle.PrimaryText, icon: "Hud/settings");
         return speed;
     }
 

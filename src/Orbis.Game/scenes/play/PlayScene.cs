@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbis.Game.Core;
 using Orbis.Game.Localization;
 using Orbis.Game.Scenes.World;
@@ -16,8 +15,8 @@ public static class PlayScene
 {
     public const string Name = "PlayScene_Land";
 
-    /// <summary>The picture atlases the map draws from: the countries' balls, the game's icons and our markers.</summary>
-    public static readonly string[] Atlases = ["balls", "icons", "scenery/markers"];
+    /// <summary>The picture atlases the map draws from: the countries' balls and the game's icons.</summary>
+    public static readonly string[] Atlases = ["balls", "icons"];
 
     public static void Build(Scene scene)
     {
@@ -63,10 +62,6 @@ public static class PlayScene
 
     private static void DressCountries(CentralAdmin admin)
     {
-        var extents = new Dictionary<string, Vector2>(StringComparer.Ordinal);
-        foreach (var c in admin.worldData?.Countries ?? [])
-            extents.TryAdd(c.CountryName, new Vector2(c.Points.Width, c.Points.Height));
-        foreach (var country in admin.allCountries)
-            CountryDecorations.Dress(country, extents.GetValueOrDefault(country.countryName, new Vector2(4f, 4f)));
+        foreach (var country in admin.allCountries) CountryDecorations.Dress(country);
     }
 }

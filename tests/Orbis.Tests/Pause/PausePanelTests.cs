@@ -92,6 +92,8 @@ public sealed class PausePanelTests : IDisposable
         pause.ClosePanel();
         Assert.Equal(0.3f, play.store.GetFloat(UIControl.VOLUME_KEY), 3);
         Assert.Equal(0.8f, play.store.GetFloat("ZoomSpeed"), 3);
+        // The map takes the new zoom speed as soon as the game runs again.
+        Assert.Equal(0.8f * 20f, play.camera.zoomSpeedTouch, 3);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public static class PlayScene
         var tuning = admin.playSceneData ?? new PlaySceneData { ZoomSize = 5f, DefaultMaxCamSize = 30f, SatelliteMaxCamSize = 60f };
         if (!string.IsNullOrEmpty(tuning.OceanColor)) engine.camera.backgroundColor = Rgba.FromHex(tuning.OceanColor);
 
+        // Before the camera, so that a click let go at the end of a drag still sees the drag.
+        scene.CreateObject("CountryTapper").AddComponent<CountryTapper>();
         var camera = BuildCamera(scene, admin.worldData, tuning);
         camera.centralAdmin = admin;
         PlayScenery.BuildOcean(scene, camera, tuning.OceanSpeed);

@@ -58,12 +58,13 @@ public sealed class PausePanel : Component
     public void CloseOptionsPanel() => optionsPanel?.SetActive(false);
     public void ToggleOptionsPanel() => optionsPanel?.SetActive(!(optionsPanel?.activeSelfFlag ?? true));
 
-    /// <summary>Keeps the two slider values and lets the game run again.</summary>
+    /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
     public void ClosePanel()
     {
         var store = engine.GetService<IPreferenceStore>();
         if (volumeSlider is not null) store?.SetFloat(UIControl.VOLUME_KEY, volumeSlider.value);
         if (zoomSlider is not null) store?.SetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, zoomSlider.value);
+        if (store is not null) Camera.CameraMovement.instance?.SetControls();
         var owner = router ?? UIControl.instance;
         if (owner is not null) owner.ResumeGameAndClosePausePanel();
         else gameObject.SetActive(false);

@@ -29,6 +29,9 @@ internal sealed class WindowLoop : IDisposable
     private readonly WindowPlacement placement;
     private Map.MapDrawer? mapDrawer;
     private bool wasMinimized;
+
+    // The screen-filling size of F11 is not the window's own size, so it is not remembered.
+    private bool borderless;
     private Platform.Map.WorldMap? drawnMap;
 
     private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
@@ -83,7 +86,11 @@ internal sealed class WindowLoop : IDisposable
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
             previous = begin;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                borderless = !borderless;
+            }
             // Minimising the window sends the game to the background: it pauses and saves.
             bool minimized = Raylib.IsWindowMinimized();
             if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
@@ -162,7 +169,7 @@ internal sealed class WindowLoop : IDisposable
 
     public void Dispose()
     {
-        if (!Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
+        if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
         mapDrawer?.Dispose();
         fonts.Dispose();

@@ -44,11 +44,19 @@ public sealed partial class CentralAdmin
         {
             var record = saves.LoadCountry(target) ?? new CountryData(target);
             record.currentArmyStrength = conquestWar.tempWarCountryArmyStrength;
-            record.currentNavyStrength = conquestWar.tempWarCountryNavyStrength;
-            record.currentAirForceStrength = conquestWar.tempWarCountryAirForceStrength;
             record.foreignArmyStrength = conquestWar.tempWarCountryForArmyStrength;
-            record.foreignNavyStrength = conquestWar.tempWarCountryForNavyStrength;
-            record.foreignAirForceStrength = conquestWar.tempWarCountryForAirForceStrength;
+            // The war snapshots a navy or an air force only where the target has one; otherwise the
+            // snapshot is an earlier target's, and the service, never fought, is as it was.
+            if (target.localNavyButton is not null)
+            {
+                record.currentNavyStrength = conquestWar.tempWarCountryNavyStrength;
+                record.foreignNavyStrength = conquestWar.tempWarCountryForNavyStrength;
+            }
+            if (target.localAirForceButton is not null)
+            {
+                record.currentAirForceStrength = conquestWar.tempWarCountryAirForceStrength;
+                record.foreignAirForceStrength = conquestWar.tempWarCountryForAirForceStrength;
+            }
             if (target.rebelButton is not null && conquestWar.tempRebel is Rebel before)
             {
                 for (int i = 0; i < record.rebelStrengths.Length && i < before.propagandas.Count; i++)

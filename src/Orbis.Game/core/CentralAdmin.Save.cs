@@ -15,12 +15,19 @@ public sealed partial class CentralAdmin
     /// <summary>
     /// Writes every record of the game as one batch of the store: a save cut off anywhere leaves
     /// the previous save whole. The progress flag still goes from incomplete to complete inside it.
-    /// A store that fails keeps the previous save and play goes on.
+    /// A store that fails keeps the previous save and play goes on. Without a seat nothing is written.
     /// </summary>
     public void SaveGame()
     {
         var saves = saveSystem;
         if (saves is null) return;
+        // A play scene that restored nothing has no seat and no country ids; written out it would
+        // replace the saved game with one that continues broken.
+        if (royalCountry is null)
+        {
+            engine.log.Log("save skipped: the empire has no seat, the saved game is kept");
+            return;
+        }
         try
         {
             using var batch = saves.BeginSave();

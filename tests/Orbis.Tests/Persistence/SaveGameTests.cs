@@ -157,6 +157,19 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void AStoreThatFailsEveryWriteStopsNeitherANewGameNorALanguageChoice()
+    {
+        store.failEveryWrite = true;
+        using var world = SaveWorld.Start(store, directory.Path, startNew: true);
+        world.saves.SaveLanguage(Orbis.Game.Localization.LanguageType.GERMAN);
+        world.admin.SaveGame();
+
+        Assert.Equal("India", world.admin.royalCountry!.countryName);
+        Assert.Equal(3, world.engine.log.Lines.Count(line => line.StartsWith("preferences: not written", StringComparison.Ordinal)));
+        Assert.Contains(world.engine.log.Lines, line => line.StartsWith("save failed, the previous save is kept", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheGameSavesEvery600SecondsOfGameTimeAndNotWhilePaused()
     {
         using var world = SaveWorld.Start(store, directory.Path, startNew: true);

@@ -15,12 +15,19 @@ public sealed partial class CentralAdmin
     /// <summary>
     /// Writes every record of the game as one batch of the store: a save cut off anywhere leaves
     /// the previous save whole. The progress flag still goes from incomplete to complete inside it.
-    /// A store that fails keeps the previous save and play goes on.
+    /// A store that fails keeps the previous save and play goes on. Without a seat nothing is written.
     /// </summary>
     public void SaveGame()
     {
         var saves = saveSystem;
         if (saves is null) return;
+        // A play scene that restored nothing has no seat and no country ids; written out it would
+        // replace the saved game with one that continues broken.
+        if (royalCountry is null)
+        {
+            engine.log.Log("save skipped: the empire has no seat, the saved game is kept");
+            return;
+        }
         try
         {
             using var batch = saves.BeginSave();
@@ -44,11 +51,19 @@ public sealed partial class CentralAdmin
         {
             var record = saves.LoadCountry(target) ?? new CountryData(target);
             record.currentArmyStrength = conquestWar.tempWarCountryArmyStrength;
-            record.currentNavyStrength = conquestWar.tempWarCountryNavyStrength;
-            record.currentAirForceStrength = conquestWar.tempWarCountryAirForceStrength;
             record.foreignArmyStrength = conquestWar.tempWarCountryForArmyStrength;
-            record.foreignNavyStrength = conquestWar.tempWarCountryForNavyStrength;
-            record.foreignAirForceStrength = conquestWar.tempWarCountryForAirForceStrength;
+            // The war snapshots a navy or an air force only where the target has one; otherwise the
+            // snapshot is an earlier target's, and the service, never fought, is as it was.
+            if (target.localNavyButton is not null)
+            {
+                record.currentNavyStrength = conquestWar.tempWarCountryNavyStrength;
+                record.foreignNavyStrength = conquestWar.tempWarCountryForNavyStrength;
+            }
+            if (target.localAirForceButton is not null)
+            {
+                record.currentAirForceStrength = conquestWar.tempWarCountryAirForceStrength;
+                record.foreignAirForceStrength = conquestWar.tempWarCountryForAirForceStrength;
+            }
             if (target.rebelButton is not null && conquestWar.tempRebel is Rebel before)
             {
                 for (int i = 0; i < record.rebelStrengths.Length && i < before.propagandas.Count; i++)

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Orbis.Game.Core;
 using Orbis.Game.Localization;
 using Orbis.Game.Trade;
@@ -98,11 +99,25 @@ public sealed partial class SaveSystem : ISaveSystem
         SaveCountryRecord(country.originalCountryName, record);
     }
 
-    public void SaveLanguage(LanguageType language) => store.SetInt(SaveKeys.LANGUAGE, (int)language);
+    public void SaveLanguage(LanguageType language) => SetInt(SaveKeys.LANGUAGE, (int)language);
 
     public LanguageData LoadLanguageData() => new((LanguageType)store.GetInt(SaveKeys.LANGUAGE, SaveKeys.LANGUAGE_ABSENT));
 
-    public void SetInt(string key, int value) => store.SetInt(key, value);
+    /// <summary>
+    /// One setting written on its own, outside a save. A store that cannot write (a full or
+    /// read-only disk) leaves the old value and play goes on; the log says which key was lost.
+    /// </summary>
+    public void SetInt(string key, int value)
+    {
+        try
+        {
+            store.SetInt(key, value);
+        }
+        catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
+        {
+            log.Log($"preferences: not written \"{key}\" ({failure.Message})");
+        }
+    }
 
     private void SaveCountryRecord(string key, CountryData record)
     {

@@ -16,6 +16,8 @@ internal sealed class RecordingStore : IPreferenceStore
 
     /// <summary>The 1-based number of the write that throws; 0 for none.</summary>
     public int failAtWrite;
+    /// <summary>Every write throws, as on a full or read-only disk.</summary>
+    public bool failEveryWrite;
     private int writes;
 
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
@@ -56,7 +58,7 @@ internal sealed class RecordingStore : IPreferenceStore
 
     private void Written(string key, string value)
     {
-        if (++writes == failAtWrite) throw new StoreFailure("disk I/O error");
+        if (++writes == failAtWrite || failEveryWrite) throw new StoreFailure("disk I/O error");
         operations.Add(key + "=" + value);
     }
 

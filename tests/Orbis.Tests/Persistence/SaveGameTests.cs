@@ -88,6 +88,33 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(WarStatus.STANDBY, continued.military.warStatus);
     }
 
+    // A war against a country without a navy or an air force takes no snapshot of that service, so
+    // the snapshots still hold an earlier target's strengths; the country's own are the ones to keep.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void ASaveDuringTheBattleTakesSnapshotsOnlyOfTheServicesTheTargetHas(bool hasNavy, bool hasAirForce)
+    {
+        using var world = SaveWorld.Start(store, directory.Path, startNew: true);
+        var oman = world["Oman"];
+        if (!hasNavy) oman.localNavyButton = null;
+        if (!hasAirForce) oman.localAirForceButton = null;
+        (oman.navy.currentStrength, oman.foreignNavyStrength, oman.airForce.currentStrength, oman.foreignAirForceStrength) = (4f, 1.5f, 2f, 0.5f);
+        world.military.warCountry = oman;
+        world.military.warStatus = WarStatus.ATWAR;
+        (world.military.tempWarCountryArmyStrength, world.military.tempWarCountryNavyStrength, world.military.tempWarCountryAirForceStrength) = (11f, 77f, 88f);
+        (world.military.tempWarCountryForArmyStrength, world.military.tempWarCountryForNavyStrength, world.military.tempWarCountryForAirForceStrength) = (1f, 66f, 55f);
+
+        world.admin.SaveGame();
+
+        var record = world.saves.LoadCountry(oman)!;
+        Assert.Equal((11f, 1f), (record.currentArmyStrength, record.foreignArmyStrength));
+        Assert.Equal(hasNavy ? (77f, 66f) : (4f, 1.5f), (record.currentNavyStrength, record.foreignNavyStrength));
+        Assert.Equal(hasAirForce ? (88f, 55f) : (2f, 0.5f), (record.currentAirForceStrength, record.foreignAirForceStrength));
+    }
+
     [Theory]
     [InlineData(WarStatus.GOINGTOWAR)]
     [InlineData(WarStatus.ENDWAR)]
@@ -127,6 +154,19 @@ public sealed class SaveGameTests : IDisposable
         store.failAtWrite = 0;
         world.admin.SaveGame();
         Assert.Equal(70f, store.GetFloat("gold"));
+    }
+
+    [Fact]
+    public void AStoreThatFailsEveryWriteStopsNeitherANewGameNorALanguageChoice()
+    {
+        store.failEveryWrite = true;
+        using var world = SaveWorld.Start(store, directory.Path, startNew: true);
+        world.saves.SaveLanguage(Orbis.Game.Localization.LanguageType.GERMAN);
+        world.admin.SaveGame();
+
+        Assert.Equal("India", world.admin.royalCountry!.countryName);
+        Assert.Equal(3, world.engine.log.Lines.Count(line => line.StartsWith("preferences: not written", StringComparison.Ordinal)));
+        Assert.Contains(world.engine.log.Lines, line => line.StartsWith("save failed, the previous save is kept", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -198,6 +198,30 @@ public sealed class SaveRoundTripTests : IDisposable
         Assert.Equal(CountryStatus.HIDDENFREE, continued["Nepal"].countryStatus);
     }
 
+    // With nothing loaded there is no seat and no country has its id: such a world written over the
+    // saved game would continue into a broken one.
+    [Fact]
+    public void AWorldWithoutASeatIsNotSavedOverTheSavedGame()
+    {
+        using var store = new MemoryPreferenceStore();
+        using (var world = SaveWorld.Start(store, directory.Path, startNew: true))
+        {
+            world.Conquer(world["Nepal"]);
+            world.admin.gold = 500;
+            world.admin.SaveGame();
+        }
+        store.SetInt("saveType", 1);
+        string nepalBefore = store.GetString("Nepal");
+
+        using var continued = SaveWorld.Start(store, directory.Path, startNew: false);
+        continued.admin.SaveGame();
+
+        Assert.Equal(nepalBefore, store.GetString("Nepal"));
+        Assert.Equal(500f, store.GetFloat("gold"));
+        Assert.Equal(1, store.GetInt("saveType"));
+        Assert.Contains(continued.engine.log.Lines, line => line.StartsWith("save skipped", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AStoreWithoutASaveTypeOrOldFileHasNoProgressAndStillContinues()
     {

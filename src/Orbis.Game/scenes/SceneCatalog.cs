@@ -1,4 +1,4 @@
-using Orbis.Game.Scenes.Menu;
+using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
 using Orbis.Platform.Ui;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 
-namespace Orbis.Game.Scenes.Menu;
+namespace Orbis.Game.Ui.Menu;
 
 /// <summary>
 /// The sea behind the menu: a gradient that always fills the view, a lit globe on the right that

@@ -15,6 +15,8 @@ public sealed class ColorSelectPanel : Component
     public const float FLY_SECONDS = 1f;
     public const float BLINK_SECONDS = 2f;
     public const float BLINK_RATE = 0.2f;
+    public const float DOT = 44f;
+    public const float CHOSEN_DOT = 64f;
     private static readonly DrawingColor BlinkBlack = DrawingColor.FromArgb(255, 0, 0, 0);
 
     public MenuWorldMap? worldMap;
@@ -25,6 +27,9 @@ public sealed class ColorSelectPanel : Component
     public string selectedCountry = "";
     public int colorID;
     public List<Rgba> allColors = new();
+
+    /// <summary>One dot per colour under the swatch; the chosen one stands out.</summary>
+    public List<Image> paletteDots = new();
 
     /// <summary>Takes the pick from the country list; the map flies to it and it blinks in the colour.</summary>
     public void SetData(string countryName, string mapName, float width, float height, string countryNameAb)
@@ -51,6 +56,14 @@ public sealed class ColorSelectPanel : Component
         Refresh(blink: false);
     }
 
+    /// <summary>A press on a palette dot: that colour, straight away.</summary>
+    public void PickColor(int index)
+    {
+        if (index < 0 || index >= allColors.Count) return;
+        colorID = index;
+        Refresh(blink: false);
+    }
+
     public void StartNewGame() => levelChanger?.StartPlayScreen(selectedCountry, colorID);
 
     public void CloseColorSelectPanel()
@@ -64,6 +77,12 @@ public sealed class ColorSelectPanel : Component
     private void Refresh(bool blink)
     {
         if (colorImage is not null) colorImage.color = CurrentColor;
+        for (int i = 0; i < paletteDots.Count; i++)
+        {
+            float size = i == colorID ? CHOSEN_DOT : DOT;
+            if (paletteDots[i].rect is UiRect rect) rect.sizeDelta = new System.Numerics.Vector2(size, size);
+            paletteDots[i].cornerRadius = size / 2f;
+        }
         var map = worldMap?.map;
         if (map is null || countryIndex < 0) return;
         var color = ToDrawing(CurrentColor);

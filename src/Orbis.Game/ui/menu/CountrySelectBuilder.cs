@@ -91,7 +91,7 @@ public static class CountrySelectBuilder
     private static void BuildColorStep(SceneObject card, ColorSelectPanel color, Action backToList)
     {
         MenuWidgets.Heading(card, MenuKeys.PickColour, UiPlace.TopStrip(110f, 16f), 64f);
-        var row = UiBuilder.Rect(card, "ColorRow", UiPlace.Top(300f, CardWidth - 80f, 180f)).gameObject;
+        var row = UiBuilder.Rect(card, "ColorRow", UiPlace.Top(200f, CardWidth - 80f, 180f)).gameObject;
         MenuWidgets.Arrow(row, "LeftButton", pointsRight: false, color.LeftChangeColor, UiPlace.Left(0f, 120f, 120f));
         MenuWidgets.Arrow(row, "RightButton", pointsRight: true, color.RightChangeColor, UiPlace.Right(0f, 120f, 120f));
         var frame = UiBuilder.Image(row, "SwatchFrame", UiPlace.Center(300f, 180f), null, new Rgba(1f, 1f, 1f, 0.9f));
@@ -99,8 +99,28 @@ public static class CountrySelectBuilder
         color.colorImage = UiBuilder.Image(frame.gameObject, "Swatch", UiPlace.Fill(10f), null, color.CurrentColor);
         color.colorImage.cornerRadius = 32f;
 
+        BuildPalette(card, color);
         MenuWidgets.Button(card, "StartButton", MenuKeys.StartConquest, color.StartNewGame, UiPlace.Bottom(140f, CardWidth - 48f, 90f), primary: true, fontSize: 54f);
         MenuWidgets.Button(card, "BackButton", MenuKeys.Back, backToList, UiPlace.Bottom(36f, CardWidth - 48f, MenuStyle.ButtonHeight));
+    }
+
+    /// <summary>Every colour on offer as a dot; a press picks it.</summary>
+    private static void BuildPalette(SceneObject card, ColorSelectPanel color)
+    {
+        const float dot = ColorSelectPanel.DOT, gap = 16f;
+        int count = color.allColors.Count;
+        float width = count * dot + (count - 1) * gap;
+        var row = UiBuilder.Rect(card, "Palette", UiPlace.Top(450f, width, ColorSelectPanel.CHOSEN_DOT)).gameObject;
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            var button = UiBuilder.Button(row, "Colour" + i, "", () => color.PickColor(index), UiPlace.Center(dot, dot, (i - (count - 1) / 2f) * (dot + gap)), color: color.allColors[i]);
+            if (button.targetGraphic is Image image)
+            {
+                image.cornerRadius = dot / 2f;
+                color.paletteDots.Add(image);
+            }
+        }
     }
 
     /// <summary>The chosen country, large, in the lower right corner over the map.</summary>

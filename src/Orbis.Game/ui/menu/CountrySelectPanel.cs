@@ -28,6 +28,14 @@ public sealed class CountrySelectPanel : Component
     public IReadOnlyDictionary<string, string> startingPickByLanguage = new Dictionary<string, string>();
 
     private bool filled;
+    private bool scrollPending;
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (!scrollPending) return;
+        scrollPending = false;
+        ScrollToPick();
+    }
 
     protected override void OnEnable()
     {
@@ -58,7 +66,8 @@ public sealed class CountrySelectPanel : Component
         if (selectedCountryID >= 0 && selectedCountryID < countryNames.Count)
         {
             SelectCountry(countryNames[selectedCountryID], selectedCountryID);
-            ScrollToPick();
+            // The rows are laid out when the frame is drawn; scroll once they have their places.
+            scrollPending = true;
         }
     }
 

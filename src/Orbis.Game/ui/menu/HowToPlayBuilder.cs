@@ -12,7 +12,7 @@ public static class HowToPlayBuilder
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager manager)
     {
-        var page = MenuPages.Page(canvas, "HowToPlayPanel", MenuKeys.HowToPlayTitle, CardHeight);
+        var page = MenuPages.Page(canvas, "HowToPlayPanel", MenuKeys.HowToPlayTitle, CardHeight, CardWidth);
         var card = MenuPages.Card(page);
         var panel = page.AddComponent<HowToPlayPanel>();
         var view = UiBuilder.Rect(card, "ContentView", UiPlace.Stretch(60f, 130f, 60f, 140f));
@@ -60,7 +60,7 @@ public static class HowToPlayBuilder
         var title = MenuWidgets.Text(page, "Title", MenuKeys.TopicTitlePrefix + topic, UiPlace.TopStrip(80f), 60f, TextAnchor.MiddleCenter, MenuStyle.PrimaryButton, MenuFont.Display);
         title.wrap = false;
         title.bestFit = true;
-        var body = MenuWidgets.Text(page, "Body", MenuKeys.TopicPagePrefix + topic, UiPlace.Stretch(110f, 100f, 110f, 10f), 40f, TextAnchor.UpperLeft, MenuStyle.ButtonText);
+        var body = MenuWidgets.Text(page, "Body", MenuKeys.TopicPagePrefix + topic, UiPlace.Stretch(110f, 110f, 110f, 10f), 48f, TextAnchor.UpperLeft, MenuStyle.ButtonText);
         body.bestFit = true;
         body.minFontSize = 24f;
         body.lineSpacing = 1.1f;

@@ -9,10 +9,10 @@ public static class MenuPages
     public const float CardWidth = 900f;
 
     /// <summary>A centred card with a heading; the page's rows go under it.</summary>
-    public static SceneObject Page(SceneObject canvas, string name, string headingKey, float height)
+    public static SceneObject Page(SceneObject canvas, string name, string headingKey, float height, float width = CardWidth)
     {
         var screen = UiBuilder.Rect(canvas, name, UiPlace.Fill()).gameObject;
-        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(CardWidth, height), MenuStyle.SolidPanel);
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(width, height), MenuStyle.SolidPanel);
         MenuWidgets.Heading(card, headingKey, UiPlace.TopStrip(120f, 20f));
         screen.SetActive(false);
         return screen;
@@ -22,7 +22,7 @@ public static class MenuPages
 
     public static SceneObject BuildOptions(SceneObject canvas, MainMenuManager manager)
     {
-        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 700f);
+        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 620f);
         var card = Card(page);
         manager.volumeSlider = MenuWidgets.SliderRow(card, "Volume", MenuKeys.MusicVolume, UiPlace.TopLeft(80f, 160f, CardWidth - 160f, 130f));
         manager.zoomSlider = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 310f, CardWidth - 160f, 130f));

@@ -20,7 +20,8 @@ internal sealed class BuildPaths
     public string PlaySceneFile => Path.Combine(Root, "assets", "scenes", "play.json");
     public string PicturesDir => Path.Combine(Root, "assets", "pictures");
     public string TranslationsDir => Path.Combine(Root, "assets", "translations");
-    public string TextsFile => Path.Combine(AppContext.BaseDirectory, "texts.tsv");
+    public string TextsFile => Path.Combine(Root, "tools", "Orbis.WorldBuilder", "texts.tsv");
+    public string NamesFile => Path.Combine(Root, "tools", "Orbis.WorldBuilder", "names.tsv");
 
     public static string FindRepositoryRoot()
     {

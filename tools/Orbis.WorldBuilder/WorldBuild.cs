@@ -12,13 +12,9 @@ internal static class WorldBuild
 
     public static void Run(BuildPaths paths)
     {
-        paths.RequireDataPackages();
         Directory.CreateDirectory(paths.WorldDir);
-        Console.WriteLine("reading the atlas and the country facts");
         TopoJson topology = TopoJson.Read(paths.Atlas, "countries");
-        List<CountryFacts> facts = CountryFacts.Read(paths.Countries);
-        List<MapCountry> countries = CountrySelection.Select(topology, facts);
-        Console.WriteLine($"  {countries.Count} countries");
+        List<MapCountry> countries = SelectCountries(paths, topology);
 
         var shapes = new ShapeBuilder(topology, SimplifyTolerance);
         foreach (MapCountry country in countries) shapes.BuildPolygons(country, MinimumIslandArea);
@@ -41,5 +37,25 @@ internal static class WorldBuild
 
         var map = new WorldMap(geometry);
         WorldDataBuilder.Build(paths, countries, map, grid, owner);
+        BuildPictures(paths, countries);
+        TranslationMerge.Run(paths, countries);
+    }
+
+    /// <summary>The countries of the game, in their fixed order, from the data packages.</summary>
+    public static List<MapCountry> SelectCountries(BuildPaths paths, TopoJson? topology = null)
+    {
+        paths.RequireDataPackages();
+        Console.WriteLine("reading the atlas and the country facts");
+        topology ??= TopoJson.Read(paths.Atlas, "countries");
+        List<CountryFacts> facts = CountryFacts.Read(paths.Countries);
+        List<MapCountry> countries = CountrySelection.Select(topology, facts);
+        Console.WriteLine($"  {countries.Count} countries");
+        return countries;
+    }
+
+    public static void BuildPictures(BuildPaths paths, List<MapCountry> countries)
+    {
+        BallAtlasBuilder.Build(paths, countries);
+        IconAtlasBuilder.Build(paths);
     }
 }

@@ -86,8 +86,6 @@ internal static class WorldDataBuilder
         File.WriteAllText(paths.WorldFile, JsonSerializer.Serialize(world, WorldLoader.JsonOptions) + "\n", new UTF8Encoding(false));
         Console.WriteLine($"  world.json: {world.Countries.Count} countries, sizes {string.Join(" ", world.Countries.GroupBy(c => c.SizeClass).OrderBy(g => g.Key).Select(g => $"{g.Key}:{g.Count()}"))}");
         PlaySceneBuilder.Write(paths, world);
-        BallAtlasBuilder.Build(paths, countries);
-        TranslationMerge.Run(paths, countries);
     }
 
     public static string CountryKey(string iso3) => "cn" + iso3.ToLowerInvariant();

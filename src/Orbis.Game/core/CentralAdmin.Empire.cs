@@ -70,10 +70,16 @@ public sealed partial class CentralAdmin
         if (IndexOfId(uncolonizedCountries, country.id) < 0) uncolonizedCountries.Add(country);
     }
 
-    /// <summary>The missile meter fills as the colonisations before the next missile are made.</summary>
+    /// <summary>
+    /// The missile meter fills as the colonisations before the next missile are made. A world
+    /// without a countdown (no interval in its data) shows the meter full or empty, never broken.
+    /// </summary>
     public void FillMissileButtonImage()
     {
-        if (router is not null) router.missileFilled = 1f - (float)countriesLeft / countriesIntervalSecond;
+        if (router is null) return;
+        router.missileFilled = countriesIntervalSecond > 0
+            ? 1f - (float)countriesLeft / countriesIntervalSecond
+            : countriesLeft > 0 ? 0f : 1f;
     }
 
     /// <summary>Centres the camera closely on the country, leaving satellite view.</summary>

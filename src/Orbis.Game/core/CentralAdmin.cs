@@ -1,4 +1,5 @@
 using Orbis.Game.Messages;
+using Orbis.Game.Scenes.World;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Core;
@@ -67,6 +68,10 @@ public sealed partial class CentralAdmin : SingletonComponent<CentralAdmin>
     public IMapCamera? mapCamera;
     public IGameSession? session;
     public ISaveSystem? saveSystem;
+
+    /// <summary>The world's data and the play scene's tuning as loaded, for the parts that read their own values from them.</summary>
+    public WorldData? worldData;
+    public PlaySceneData? playSceneData;
 
     public List<MessageInfo> messagesList => messageLog.messagesList;
 

@@ -4,8 +4,9 @@ using Orbis.Platform.Scene;
 namespace Orbis.Game.Core;
 
 /// <summary>
-/// Builds the play scene's country objects from their setups: the country with its decorations
-/// (ball, buttons with balls, stars, meters, name label) grouped under its "ExcessData" object.
+/// Builds the play scene's country objects from their setups: the country object stands at its
+/// ball anchor, its points and decorations (ball, buttons with balls, stars, meters, name label)
+/// sit relative to it, the decorations grouped under its "ExcessData" object.
 /// </summary>
 public static class CountryBuilder
 {
@@ -22,17 +23,26 @@ public static class CountryBuilder
         }
         foreach (var (country, setup) in built)
         {
-            if (setup.ruler is null || !byName.TryGetValue(setup.ruler, out var ruler)) continue;
-            country.myRuler = ruler;
-            ruler.AddToColonies(country);
+            if (setup.ruler is not null && byName.TryGetValue(setup.ruler, out var ruler)) Rule(ruler, country);
+            foreach (string colonyName in setup.colonies)
+                if (byName.TryGetValue(colonyName, out var colony)) Rule(country, colony);
         }
         return built.ConvertAll(pair => pair.country);
     }
 
+    // A ruler and its colony name each other whichever side the data states it on.
+    private static void Rule(Country ruler, Country colony)
+    {
+        if (ReferenceEquals(ruler, colony)) return;
+        colony.myRuler = ruler;
+        ruler.AddToColonies(colony);
+    }
+
     public static Country Build(Scene scene, CountrySetup setup, SceneObject? parent = null)
     {
+        var points = setup.points;
         var obj = scene.CreateObject(setup.countryName, parent);
-        obj.localPosition = setup.position;
+        obj.position = points.location;
         var country = obj.AddComponent<Country>();
         country.countryName = setup.countryName;
         country.countryAb = setup.countryAb;
@@ -49,74 +59,80 @@ public static class CountryBuilder
 
         var decorations = obj.CreateChild("ExcessData");
         country.excessData = decorations;
-        country.location = WithBall(decorations, "Location", Vector2.Zero);
-        country.caravanLocation = Point(obj, "CaravanLocation", new Vector2(0f, -0.3f));
-        country.realCaravanLoc = Point(obj, "RealCaravanLoc", new Vector2(0f, -0.3f));
-        country.royalArmyPos = Point(obj, "RoyalArmyPos", new Vector2(-0.4f, 0f));
-        country.royalNavyPos = Point(obj, "RoyalNavyPos", new Vector2(-0.8f, -0.4f));
-        country.royalAirForcePos = Point(obj, "RoyalAirForcePos", new Vector2(-0.4f, 0.4f));
-        country.explosionPoint = Point(obj, "ExplosionPoint", Vector2.Zero);
-        country.launchSite = Point(obj, "LaunchSite", new Vector2(0f, 0.5f));
-        country.explosionPoints.Add(Point(obj, "Explosion", new Vector2(0.2f, 0.1f)));
+        country.location = WithBall(decorations, "Location", points.location);
+        country.caravanLocation = Point(obj, "CaravanLocation", points.caravanLocation);
+        country.realCaravanLoc = Point(obj, "RealCaravanLoc", points.realCaravanLoc);
+        country.royalArmyPos = Point(obj, "RoyalArmyPos", points.royalArmyPos);
+        country.royalNavyPos = Point(obj, "RoyalNavyPos", points.royalNavyPos);
+        country.royalAirForcePos = Point(obj, "RoyalAirForcePos", points.royalAirForcePos);
+        country.explosionPoint = Point(obj, "ExplosionPoint", points.explosionPoint);
+        country.launchSite = Point(obj, "LaunchSite", points.launchSite);
+        for (int i = 0; i < points.explosionPoints.Count; i++)
+            country.explosionPoints.Add(Point(obj, "Explosion" + i, points.explosionPoints[i]));
 
-        var label = decorations.CreateChild("CountryName");
-        label.localPosition = new Vector2(0f, 0.35f);
+        var label = Point(decorations, "CountryName", points.nameLabel);
         country.countryNameText = label.AddComponent<WorldText>();
 
-        country.productionButton = WithBall(decorations, "ProductionButton", new Vector2(0.3f, -0.2f));
+        country.productionButton = WithBall(decorations, "ProductionButton", points.productionPoint);
         country.productionFilled = Meter(country.productionButton, "ProductionFilled");
-        country.marketButton = WithBall(decorations, "MarketButton", new Vector2(-0.3f, -0.2f));
+        country.marketButton = WithBall(decorations, "MarketButton", points.marketPoint);
 
-        country.localArmyButton = WithBall(decorations, "LocalArmy", new Vector2(0.4f, 0f));
+        country.localArmyButton = WithBall(decorations, "LocalArmy", points.localArmyButton);
         country.armyStarFilled = Meter(country.localArmyButton, "Star");
         if (setup.hasNavy)
         {
-            country.localNavyButton = WithBall(decorations, "LocalNavy", new Vector2(0.5f, -0.3f));
+            country.localNavyButton = WithBall(decorations, "LocalNavy", points.localNavyButton);
             country.navyStarFilled = Meter(country.localNavyButton, "Star");
         }
         if (setup.hasAirForce)
         {
-            country.localAirForceButton = WithBall(decorations, "LocalAirForce", new Vector2(0.5f, 0.3f));
+            country.localAirForceButton = WithBall(decorations, "LocalAirForce", points.localAirForceButton);
             country.airForceStarFilled = Meter(country.localAirForceButton, "Star");
         }
         if (setup.hasForeignArmy)
         {
-            country.forArmyButton = WithBall(decorations, "ForeignArmy", new Vector2(-0.4f, 0.2f));
+            country.forArmyButton = WithBall(decorations, "ForeignArmy", points.forArmyButton);
             country.forArmyStarFilled = Meter(country.forArmyButton, "Star");
         }
         if (setup.hasForeignNavy)
         {
-            country.forNavyButton = WithBall(decorations, "ForeignNavy", new Vector2(-0.5f, -0.1f));
+            country.forNavyButton = WithBall(decorations, "ForeignNavy", points.forNavyButton);
             country.forNavyStarFilled = Meter(country.forNavyButton, "Star");
         }
         if (setup.hasForeignAirForce)
         {
-            country.forAirForceButton = WithBall(decorations, "ForeignAirForce", new Vector2(-0.5f, 0.4f));
+            country.forAirForceButton = WithBall(decorations, "ForeignAirForce", points.forAirForceButton);
             country.forAirForceStarFilled = Meter(country.forAirForceButton, "Star");
         }
-        if (setup.propagandaStrengths is float[] strengths)
+        if (setup.propagandas is { } propagandas)
         {
-            country.rebelButton = WithBall(decorations, "RebelButton", new Vector2(0f, -0.45f));
+            country.rebelButton = WithBall(decorations, "RebelButton", points.rebelButton);
             country.rebelStarFilled = Meter(country.rebelButton, "Star");
-            foreach (float strength in strengths) country.rebel.propagandas.Add(new Propaganda { strength = strength });
-            country.rebel.currentStrength = strengths.Sum();
+            float total = 0f;
+            foreach (var p in propagandas)
+            {
+                country.rebel.propagandas.Add(new Propaganda { name = p.name, iconName = p.iconName, strength = p.strength });
+                total += p.strength;
+            }
+            country.rebel.currentStrength = total;
         }
         return country;
     }
 
-    private static SceneObject Point(SceneObject parent, string pointName, Vector2 offset)
+    private static FillMeter Meter(SceneObject holder, string meterName) => holder.CreateChild(meterName).AddComponent<FillMeter>();
+
+    // Children are placed at their map points; the scene keeps them relative to the country.
+    private static SceneObject Point(SceneObject parent, string pointName, Vector2 mapPoint)
     {
         var point = parent.CreateChild(pointName);
-        point.localPosition = offset;
+        point.position = mapPoint;
         return point;
     }
 
-    private static SceneObject WithBall(SceneObject parent, string holderName, Vector2 offset)
+    private static SceneObject WithBall(SceneObject parent, string holderName, Vector2 mapPoint)
     {
-        var holder = Point(parent, holderName, offset);
+        var holder = Point(parent, holderName, mapPoint);
         holder.CreateChild("Ball").AddComponent<SpriteRenderer>();
         return holder;
     }
-
-    private static FillMeter Meter(SceneObject holder, string meterName) => holder.CreateChild(meterName).AddComponent<FillMeter>();
 }

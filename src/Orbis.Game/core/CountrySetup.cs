@@ -32,11 +32,16 @@ public sealed record CountrySetup
     public bool hasForeignNavy { get; init; }
     public bool hasForeignAirForce { get; init; }
 
-    /// <summary>The start strengths of the three propagandas; null for a country without rebels.</summary>
-    public float[]? propagandaStrengths { get; init; }
+    /// <summary>The `countryName`s of the countries this one rules at the start (a foreign power only).</summary>
+    public IReadOnlyList<string> colonies { get; init; } = [];
+
+    /// <summary>The rebels' three propagandas; null for a country without rebels.</summary>
+    public IReadOnlyList<PropagandaSetup>? propagandas { get; init; }
 
     public IReadOnlyList<ProdAct> productionActs { get; init; } = [];
 
-    /// <summary>The country's anchor on the map, in world units.</summary>
-    public Vector2 position { get; init; }
+    /// <summary>Ids of the goods the country's market buys at full price.</summary>
+    public IReadOnlyList<int> marketItems { get; init; } = [];
+
+    public CountryPoints points { get; init; } = CountryPoints.At(Vector2.Zero);
 }

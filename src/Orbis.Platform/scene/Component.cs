@@ -20,6 +20,11 @@ public abstract class Component
     internal long updatedFrame = -1;
     internal long lateUpdatedFrame = -1;
 
+    /// <summary>The component's type has a Start, Update or LateUpdate of its own, so the frame must call it.</summary>
+    internal readonly bool hasFrameHooks;
+
+    protected Component() => hasFrameHooks = FrameHooks.Has(GetType());
+
     public string name => gameObject.name;
 
     /// <summary>The engine of the scene this component lives in.</summary>

@@ -8,6 +8,10 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+
+    // The components with per-frame behaviour (a Start, Update or LateUpdate of their own), in
+    // creation order: the frame walks only these, so decorations without behaviour cost nothing.
+    private readonly List<Component> ticking = new();
     private readonly List<Component> waitingToWake = new();
     private readonly List<SceneObject> toDestroy = new();
     private int staleSinceCompact;
@@ -82,6 +86,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         components.Add(component);
+        if (component.hasFrameHooks) ticking.Add(component);
         if (isLive && buildDepth == 0) Wake(component);
         else waitingToWake.Add(component);
     }
@@ -99,6 +104,10 @@ public sealed class Scene
         for (int i = 0; i < components.Count; i++)
             if (BelongsHere(components[i])) components[kept++] = components[i];
         components.RemoveRange(kept, components.Count - kept);
+        kept = 0;
+        for (int i = 0; i < ticking.Count; i++)
+            if (BelongsHere(ticking[i])) ticking[kept++] = ticking[i];
+        ticking.RemoveRange(kept, ticking.Count - kept);
         staleSinceCompact = 0;
     }
 
@@ -142,19 +151,19 @@ public sealed class Scene
     internal void RunStartsAndUpdates(float deltaTime)
     {
         long frame = engine.clock.frameCount;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < ticking.Count; i++)
         {
-            var c = components[i];
+            var c = ticking[i];
             if (c.started || !c.awoken || !c.isActiveAndEnabled) continue;
             c.started = true;
             c.Start();
         }
         // Components added during this walk wait for the next frame; the bound on Count guards
         // against a scene torn down from inside an Update.
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        int count = ticking.Count;
+        for (int i = 0; i < count && i < ticking.Count; i++)
         {
-            var c = components[i];
+            var c = ticking[i];
             if (!c.started || c.updatedFrame == frame || !c.isActiveAndEnabled) continue;
             c.updatedFrame = frame;
             c.Update(deltaTime);
@@ -164,10 +173,10 @@ public sealed class Scene
     internal void RunLateUpdates(float deltaTime)
     {
         long frame = engine.clock.frameCount;
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        int count = ticking.Count;
+        for (int i = 0; i < count && i < ticking.Count; i++)
         {
-            var c = components[i];
+            var c = ticking[i];
             if (!c.started || c.lateUpdatedFrame == frame || !c.isActiveAndEnabled) continue;
             c.lateUpdatedFrame = frame;
             c.LateUpdate(deltaTime);
@@ -193,6 +202,7 @@ public sealed class Scene
             foreach (var root in roots.ToArray()) root.DestroyImmediate();
         toDestroy.Clear();
         components.Clear();
+        ticking.Clear();
         waitingToWake.Clear();
         staleSinceCompact = 0;
         isLive = false;
@@ -211,6 +221,7 @@ public sealed class Scene
             moved++;
             // Components that have not woken yet stay on this scene's waiting list and wake with it.
             target.components.Add(c);
+            if (c.hasFrameHooks) target.ticking.Add(c);
         }
         staleSinceCompact += moved;
     }

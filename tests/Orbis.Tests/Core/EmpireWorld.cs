@@ -83,7 +83,7 @@ public sealed class EmpireWorld : IDisposable
         new CountrySetup
         {
             countryName = "India", countryAb = "ind", originalCountryName = "India",
-            armyStrength = 30f, propagandaStrengths = [1f, 2f, 3f],
+            armyStrength = 30f, propagandas = PropagandaSetup.Of(1f, 2f, 3f),
             productionActs = [new ProdAct("farm", 10f, 3, 0.5f), new ProdAct("mine", 20f, 2, 1f)],
         },
         new CountrySetup
@@ -99,7 +99,7 @@ public sealed class EmpireWorld : IDisposable
             armyStrength = 20f, navyStrength = 10f, airForceStrength = 5f,
             originalForeignArmyStrength = 8f, originalForeignNavyStrength = 6f, originalForeignAirForceStrength = 4f,
             hasNavy = true, hasAirForce = true, hasForeignArmy = true, hasForeignNavy = true, hasForeignAirForce = true,
-            propagandaStrengths = [6f, 6f, 6f],
+            propagandas = PropagandaSetup.Of(6f, 6f, 6f),
             productionActs = [new ProdAct("fish", 4f, 2, 0.25f), new ProdAct("port", 8f, 1, 0.75f)],
         },
         new CountrySetup

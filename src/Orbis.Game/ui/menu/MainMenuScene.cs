@@ -25,6 +25,7 @@ public static class MainMenuScene
         if (LocalizationManager.instance is null || !ReferenceEquals(LocalizationManager.instance.engine, engine))
             scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         scene.CreateObject("GameAsset").AddComponent<GameAsset>();
+        LoadBalls(engine);
 
         var backdrop = scene.CreateObject("Backdrop");
         backdrop.AddComponent<MenuBackdrop>();
@@ -49,6 +50,15 @@ public static class MainMenuScene
         manager.languagePanel = LanguagePanelBuilder.Build(canvas, manager);
         manager.continuePanel = MenuPages.BuildNoSavedGame(canvas, manager);
         MenuPreview.Attach(scene, manager);
+    }
+
+    public const string BALL_ATLAS = "balls";
+
+    /// <summary>The country balls, once per run; without the atlas every ball is a disc in the country's colour.</summary>
+    private static void LoadBalls(Orbis.Platform.Engine engine)
+    {
+        if (engine.resources.HasAtlasPicture(GameAsset.HIDDEN_BALL) || engine.resources.Resolve(BALL_ATLAS, [".json"]) is null) return;
+        engine.resources.LoadAtlas(BALL_ATLAS);
     }
 
     /// <summary>The game's name and its line; shown with the main panel only.</summary>

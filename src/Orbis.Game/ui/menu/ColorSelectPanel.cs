@@ -24,6 +24,8 @@ public sealed class ColorSelectPanel : Component
     public LevelChanger? levelChanger;
     public int countryIndex = -1;
     public Image? colorImage;
+    /// <summary>The pick's ball shown on the swatch.</summary>
+    public Image? ballImage;
     public string selectedCountry = "";
     public int colorID;
     public List<Rgba> allColors = new();
@@ -37,6 +39,7 @@ public sealed class ColorSelectPanel : Component
         var map = worldMap?.map;
         if (countryIndex >= 0) map?.Untint(countryIndex);
         selectedCountry = countryName;
+        ShowBall();
         countryIndex = map?.GetCountryIndex(countryName) ?? -1;
         if (countryIndex >= 0) worldMap!.FlyTo(countryIndex, FLY_SECONDS);
         Refresh(blink: true);
@@ -88,6 +91,14 @@ public sealed class ColorSelectPanel : Component
         var color = ToDrawing(CurrentColor);
         map.Tint(countryIndex, color);
         if (blink) map.Blink(countryIndex, color, BlinkBlack, BLINK_SECONDS, BLINK_RATE);
+    }
+
+    private void ShowBall()
+    {
+        if (ballImage is null) return;
+        bool known = engine.resources.GetPicture(selectedCountry) is not null;
+        ballImage.picture = known ? selectedCountry : null;
+        ballImage.color = known ? Rgba.White : new Rgba(1f, 1f, 1f, 0.85f);
     }
 
     private static DrawingColor ToDrawing(Rgba c) =>

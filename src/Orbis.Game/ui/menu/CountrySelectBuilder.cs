@@ -91,13 +91,17 @@ public static class CountrySelectBuilder
     private static void BuildColorStep(SceneObject card, ColorSelectPanel color, Action backToList)
     {
         MenuWidgets.Heading(card, MenuKeys.PickColour, UiPlace.TopStrip(110f, 16f), 64f);
-        var row = UiBuilder.Rect(card, "ColorRow", UiPlace.Top(200f, CardWidth - 80f, 180f)).gameObject;
-        MenuWidgets.Arrow(row, "LeftButton", pointsRight: false, color.LeftChangeColor, UiPlace.Left(0f, 120f, 120f));
-        MenuWidgets.Arrow(row, "RightButton", pointsRight: true, color.RightChangeColor, UiPlace.Right(0f, 120f, 120f));
-        var frame = UiBuilder.Image(row, "SwatchFrame", UiPlace.Center(300f, 180f), null, new Rgba(1f, 1f, 1f, 0.9f));
-        frame.cornerRadius = 40f;
+        var row = UiBuilder.Rect(card, "ColorRow", UiPlace.Top(170f, CardWidth - 80f, 240f)).gameObject;
+        MenuWidgets.Arrow(row, "LeftButton", pointsRight: false, color.LeftChangeColor, UiPlace.Left(0f, 110f, 110f));
+        MenuWidgets.Arrow(row, "RightButton", pointsRight: true, color.RightChangeColor, UiPlace.Right(0f, 110f, 110f));
+        var frame = UiBuilder.Image(row, "SwatchFrame", UiPlace.Center(320f, 240f), null, new Rgba(1f, 1f, 1f, 0.9f));
+        frame.cornerRadius = 44f;
         color.colorImage = UiBuilder.Image(frame.gameObject, "Swatch", UiPlace.Fill(10f), null, color.CurrentColor);
-        color.colorImage.cornerRadius = 32f;
+        color.colorImage.cornerRadius = 36f;
+        // The pick's ball on its colour: how the empire will look on the map.
+        color.ballImage = UiBuilder.Image(color.colorImage.gameObject, "Ball", UiPlace.Center(150f, 150f), null, Rgba.White);
+        color.ballImage.preserveAspect = true;
+        color.ballImage.cornerRadius = 75f;
 
         BuildPalette(card, color);
         MenuWidgets.Button(card, "StartButton", MenuKeys.StartConquest, color.StartNewGame, UiPlace.Bottom(140f, CardWidth - 48f, 90f), primary: true, fontSize: 54f);
@@ -110,7 +114,7 @@ public static class CountrySelectBuilder
         const float dot = ColorSelectPanel.DOT, gap = 16f;
         int count = color.allColors.Count;
         float width = count * dot + (count - 1) * gap;
-        var row = UiBuilder.Rect(card, "Palette", UiPlace.Top(450f, width, ColorSelectPanel.CHOSEN_DOT)).gameObject;
+        var row = UiBuilder.Rect(card, "Palette", UiPlace.Top(500f, width, ColorSelectPanel.CHOSEN_DOT)).gameObject;
         for (int i = 0; i < count; i++)
         {
             int index = i;

@@ -6,7 +6,9 @@ namespace Orbis.StorageProbe;
 
 /// <summary>
 /// "saves STORE KEYS": writes generation after generation of KEYS keys, one batch each, printing
-/// each generation once it is committed, until killed. "bench DIR": the preference store's figures.
+/// each generation once it is committed, until killed. "game STORE DIR": plays the whole world
+/// and saves it round after round, printing each round once its SaveGame returned, until killed.
+/// "bench DIR": the preference store's figures. "savebench DIR": the saved game's figures.
 /// </summary>
 public static class Program
 {
@@ -32,12 +34,33 @@ public static class Program
                 Console.Out.Flush();
             }
         }
+        if (args.Length == 3 && args[0] == "game")
+        {
+            using var store = new SqlitePreferenceStore(args[1], log);
+            // Each child carries on from the round the store holds, so rounds only ever grow.
+            int round = (int)store.GetFloat("gold");
+            using var game = WorldGame.Start(store, args[2], startNew: true);
+            game.PlayAWhile();
+            while (true)
+            {
+                round++;
+                game.Stamp(round);
+                game.admin.SaveGame();
+                Console.WriteLine(round.ToString(CultureInfo.InvariantCulture));
+                Console.Out.Flush();
+            }
+        }
         if (args.Length == 2 && args[0] == "bench")
         {
             Console.WriteLine(StorageBenchmark.Run(args[1], log));
             return 0;
         }
-        Console.Error.WriteLine("usage: saves STORE KEYS | bench DIR");
+        if (args.Length == 2 && args[0] == "savebench")
+        {
+            SaveBenchmark.Run(args[1]);
+            return 0;
+        }
+        Console.Error.WriteLine("usage: saves STORE KEYS | game STORE DIR | bench DIR | savebench DIR");
         return 2;
     }
 }

@@ -1,10 +1,12 @@
 using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
+using Orbis.Game.Persistence;
 using Orbis.Game.Scenes;
 using Orbis.Platform;
 using Orbis.Platform.App;
 using Orbis.Platform.Audio;
 using Orbis.Platform.Resources;
+using Orbis.Platform.Storage;
 
 namespace Orbis.Desktop.Host;
 
@@ -24,11 +26,15 @@ internal static class GameRun
             log.Log("log file not opened in " + dataDirectory + ": " + e.Message);
         }
 
+        // Declared before the engine so that it closes after the play scene's last save.
+        using var preferences = new SqlitePreferenceStore(Path.Combine(dataDirectory, SaveSystem.STORE_FILE_NAME), log);
+
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
         IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
 
+        SaveSystem.Install(engine, preferences);
         SceneCatalog.RegisterAll(engine);
         if (!engine.scenes.SceneNames.Contains(options.scene))
         {

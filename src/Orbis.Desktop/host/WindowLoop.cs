@@ -20,6 +20,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly RunSettings run;
     private readonly Engine engine;
     private readonly RaylibInputPump inputPump = new();
+    private readonly WindowFocus focus = new();
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly SceneDrawer sceneDrawer;
@@ -67,6 +68,7 @@ internal sealed class WindowLoop : IDisposable
         {
             if (Raylib.WindowShouldClose()) engine.app.Quit();
             if (engine.app.quitRequested) break;
+            focus.Report(engine.app);
 
             long begin = Stopwatch.GetTimestamp();
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;

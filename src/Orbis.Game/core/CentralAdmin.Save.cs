@@ -1,14 +1,40 @@
+using System.Data.Common;
+using Orbis.Game.Persistence;
+
 namespace Orbis.Game.Core;
 
-// Saving the whole game. No fight is saved: a country at war is stored as it was before the fight.
+// Saving the whole game, and reading it back for a continue. No fight is saved: a country at war
+// is stored as it was before the fight.
 public sealed partial class CentralAdmin
 {
+    /// <summary>What the last continue found; null until a continue has run in this scene.</summary>
+    public ContinueResult? continueResult;
+
     public void AutoSaveGame() => SaveGame();
 
+    /// <summary>
+    /// Writes every record of the game as one batch of the store: a save cut off anywhere leaves
+    /// the previous save whole. The progress flag still goes from incomplete to complete inside it.
+    /// A store that fails keeps the previous save and play goes on.
+    /// </summary>
     public void SaveGame()
     {
         var saves = saveSystem;
         if (saves is null) return;
+        try
+        {
+            using var batch = saves.BeginSave();
+            WriteGame(saves);
+            batch?.Commit();
+        }
+        catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
+        {
+            engine.log.Log("save failed, the previous save is kept: " + failure.Message);
+        }
+    }
+
+    private void WriteGame(ISaveSystem saves)
+    {
         saves.SaveProgress(false, 0);
         saves.SaveCentralAdmin();
         saves.SaveMilitaryData();
@@ -50,4 +76,20 @@ public sealed partial class CentralAdmin
         record.rebelCurrentStrength = 0f;
         saves.SaveSpecialCountry(record);
     }
+
+    /// <summary>
+    /// What the store holds for this world. An unreadable saved game is logged and copied aside,
+    /// and the caller starts a new game; the result tells the player so.
+    /// </summary>
+    private ContinueResult ReadSavedGame()
+    {
+        var result = saveSystem?.ReadSavedGame(allCountries) ?? ContinueResult.NoSavedGame();
+        if (result.status != ContinueStatus.UNREADABLE) return result;
+        engine.log.Log(SaveSystem.Describe(result));
+        if (saveSystem?.KeepDamagedSaveAside(result) is string keptAt) engine.log.Log("the unreadable saved game was copied to " + keptAt);
+        return result;
+    }
+
+    /// <summary>The window went to the background: the pause panel opens and the game is saved.</summary>
+    private void OnSentToBackground() => OnApplicationPause(true);
 }

@@ -1,4 +1,5 @@
 using Orbis.Game.Messages;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Core;
 
@@ -79,22 +80,18 @@ public sealed partial class CentralAdmin
     }
 
     /// <summary>
-    /// Restores the saved game. A store with no administrator record, or one whose seat is not a
-    /// country of this world, has no game to continue: a new game starts instead.
+    /// Restores the saved game. A store with no saved game, or one that cannot be read whole
+    /// (see <see cref="continueResult"/>), has no game to continue: a new game starts instead.
     /// </summary>
     public void LoadPreviousGame()
     {
-        var progress = saveSystem?.LoadSaveProgress();
-        if (progress is not { previousSaveType: 1, saveComplete: true })
+        continueResult = ReadSavedGame();
+        if (continueResult is { status: ContinueStatus.READY, admin: CentralAdminData record }) RestoreFrom(record);
+        else if (continueResult.status != ContinueStatus.NOTHINGTOLOAD)
         {
-            var record = saveSystem?.LoadCentralAdmin();
-            if (record is null || CountryAt(record.royalCountryId) is null)
-            {
-                engine.log.Log("No Old Game");
-                StartNewGame();
-                return;
-            }
-            RestoreFrom(record);
+            engine.log.Log("No Old Game");
+            StartNewGame();
+            return;
         }
         nuclearAttack?.BonusMissileCheck();
     }

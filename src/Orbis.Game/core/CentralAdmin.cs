@@ -97,11 +97,16 @@ public sealed partial class CentralAdmin : SingletonComponent<CentralAdmin>
         nuclearAttack ??= GetComponent<INuclearAttack>();
         FindLinks();
         engine.app.quitting += OnApplicationQuit;
+        engine.app.sentToBackground += OnSentToBackground;
         StartGame();
         InvokeRepeating(AutoSaveGame, AUTO_SAVE_PERIOD, AUTO_SAVE_PERIOD);
     }
 
-    protected override void OnDestroy() => engine.app.quitting -= OnApplicationQuit;
+    protected override void OnDestroy()
+    {
+        engine.app.quitting -= OnApplicationQuit;
+        engine.app.sentToBackground -= OnSentToBackground;
+    }
 
     private void FindLinks()
     {

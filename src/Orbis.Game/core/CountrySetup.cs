@@ -44,4 +44,18 @@ public sealed record CountrySetup
     public IReadOnlyList<int> marketItems { get; init; } = [];
 
     public CountryPoints points { get; init; } = CountryPoints.At(Vector2.Zero);
+
+    /// <summary>Shorthand for code-written setups: every point of the country on one spot.</summary>
+    public Vector2 position
+    {
+        get => points.location;
+        init => points = CountryPoints.At(value);
+    }
+
+    /// <summary>Shorthand for code-written setups: unnamed propagandas of these strengths.</summary>
+    public float[]? propagandaStrengths
+    {
+        get => propagandas is null ? null : [.. propagandas.Select(p => p.strength)];
+        init => propagandas = value is null ? null : PropagandaSetup.Of(value);
+    }
 }

@@ -34,6 +34,26 @@ public sealed class AppServices
 
     public event Action? quitting;
 
+    /// <summary>The window was minimised or lost the focus: the player turned away from the game.</summary>
+    public event Action? sentToBackground;
+
+    /// <summary>The window is shown and focused again after <see cref="sentToBackground"/>.</summary>
+    public event Action? broughtBack;
+
+    public bool inBackground { get; private set; }
+
+    /// <summary>
+    /// The host's report of whether the window is in the background, made every frame; only a
+    /// change raises <see cref="sentToBackground"/> or <see cref="broughtBack"/>.
+    /// </summary>
+    public void ReportBackground(bool background)
+    {
+        if (background == inBackground) return;
+        inBackground = background;
+        if (background) sentToBackground?.Invoke();
+        else broughtBack?.Invoke();
+    }
+
     public void Quit()
     {
         if (quitRequested) return;

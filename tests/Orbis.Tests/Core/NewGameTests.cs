@@ -125,4 +125,28 @@ public sealed class NewGameTests
         Assert.Equal(swapped ? EmpireWorld.PersiaColor : ColorInfo.DefaultColonizedColor, ColorInfo.instance!.GetColonizedColor());
         Assert.Equal(swapped ? ColorInfo.DefaultColonizedColor : EmpireWorld.PersiaColor, world["Persia"].color);
     }
+
+    private sealed class PulseRecorder : IBoolAnimator
+    {
+        public readonly List<(string parameter, bool value)> calls = new();
+        public void SetBool(string parameter, bool value) => calls.Add((parameter, value));
+    }
+
+    [Fact]
+    public void The_message_button_pulses_within_a_second_of_an_unread_message_and_stops_within_a_second_of_reading_it()
+    {
+        var pulse = new PulseRecorder();
+        using var world = EmpireWorld.Start(w => w.admin.messageAnimator = pulse);
+        var message = new MessageInfo("s", "m", MessageType.ATTACK);
+
+        world.admin.AddToMessagesList(message);
+        world.engine.RunFor(1.05f, 0.05f);
+        Assert.Equal(("newMessage", true), pulse.calls[^1]);
+        Assert.False(world.admin.isNewMessageRead);
+
+        message.isRead = true;
+        world.engine.RunFor(1.05f, 0.05f);
+        Assert.Equal(("newMessage", false), pulse.calls[^1]);
+        Assert.True(world.admin.isNewMessageRead);
+    }
 }

@@ -1,3 +1,5 @@
+using Orbis.Game.Military;
+
 namespace Orbis.Game.Core;
 
 /// <summary>
@@ -22,6 +24,11 @@ public interface IConquestWar
     float tempWarCountryForNavyStrength { get; }
     float tempWarCountryForAirForceStrength { get; }
     Rebel? tempRebel { get; }
+
+    /// <summary>The royal rosters as they were when the battle began; what a save made during it stores.</summary>
+    Army? tempArmy => null;
+    Navy? tempNavy => null;
+    AirForce? tempAirForce => null;
 
     FillMeter? royalArmyStar { get; }
     FillMeter? royalNavyStar { get; }

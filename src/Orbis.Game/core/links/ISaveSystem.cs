@@ -1,3 +1,6 @@
+using Orbis.Game.Persistence;
+using Orbis.Platform.Storage;
+
 namespace Orbis.Game.Core;
 
 /// <summary>
@@ -9,6 +12,8 @@ public interface ISaveSystem
     SaveProgressData? LoadSaveProgress();
     CentralAdminData? LoadCentralAdmin();
     CountryData? LoadCountry(Country country);
+    MilitaryData? LoadMilitaryData() => null;
+    CaravanData? LoadCaravanData() => null;
 
     void SaveProgress(bool progressStatus, int saveType);
     void SaveCentralAdmin();
@@ -21,4 +26,16 @@ public interface ISaveSystem
 
     /// <summary>Sets an integer preference of the saved game (the bonus missile's counters).</summary>
     void SetInt(string key, int value);
+
+    /// <summary>
+    /// Opens the group of writes that makes one whole save all-or-nothing; null where the saves
+    /// are not kept in a store that has such groups.
+    /// </summary>
+    IPreferenceBatch? BeginSave() => null;
+
+    /// <summary>What continuing the saved game in this world would find; see <see cref="ContinueResult"/>.</summary>
+    ContinueResult ReadSavedGame(IReadOnlyList<Country> world) => ContinueResult.FromLoads(this, world);
+
+    /// <summary>Copies the saved game that could not be read out of the way of the next save; where to, or null.</summary>
+    string? KeepDamagedSaveAside(ContinueResult damaged) => null;
 }

@@ -1,4 +1,6 @@
-namespace Orbis.Game.Core;
+using Orbis.Game.Core;
+
+namespace Orbis.Game.Persistence;
 
 /// <summary>One country's saved values: income, built acts, colonies, status, strengths, rebels and ruler.</summary>
 [Serializable]

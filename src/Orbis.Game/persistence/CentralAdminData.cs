@@ -1,4 +1,6 @@
-namespace Orbis.Game.Core;
+using Orbis.Game.Core;
+
+namespace Orbis.Game.Persistence;
 
 /// <summary>The administrator's saved values: treasury, income, seat, timers, colour, hints, missile countdown.</summary>
 [Serializable]
@@ -16,6 +18,14 @@ public sealed class CentralAdminData
     public int countriesLeft;
 
     public CentralAdminData() { }
+
+    /// <summary>The live values of <paramref name="admin"/> and of the HUD it reaches.</summary>
+    public CentralAdminData(CentralAdmin admin)
+        : this(admin.gold, admin.goldPerSecond, admin.royalCountry?.countryName ?? admin.empireName, admin.royalCountryId,
+            admin.initialRebelInterval, admin.initialForeignAttackInterval, admin.colorID,
+            admin.router?.isTutorialHintGiven ?? false, admin.router?.isQuickMilitaryHintGiven ?? false, admin.countriesLeft)
+    {
+    }
 
     public CentralAdminData(double gold, float goldPerSecond, string royalCountryName, int royalCountryId,
         float initialRebelInterval, float initialForeignAttackInterval, int colorID,

@@ -1,4 +1,4 @@
-namespace Orbis.Game.Core;
+namespace Orbis.Game.Persistence;
 
 /// <summary>Whether the last save ran to its end, and which kind of save it was.</summary>
 [Serializable]

@@ -1,0 +1,116 @@
+using Orbis.Game.Core;
+using Orbis.Game.Localization;
+using Orbis.Game.Trade;
+using Orbis.Platform;
+using Orbis.Platform.App;
+using Orbis.Platform.Storage;
+
+namespace Orbis.Game.Persistence;
+
+/// <summary>
+/// The saved game in the preference store: the progress flag and the administrator's values under
+/// keys of their own, the royal units, the caravan and every country as JSON records. A record
+/// absent from the store is read from the earlier version's file in the data directory, if any.
+/// Holds no game state: every save copies the live game, every load builds a fresh record.
+/// </summary>
+public sealed partial class SaveSystem : ISaveSystem
+{
+    /// <summary>The preference store's file in the data directory.</summary>
+    public const string STORE_FILE_NAME = "preferences.db";
+
+    private readonly IPreferenceStore store;
+    private readonly DiagnosticLog log;
+    private readonly string dataDirectory;
+    private readonly JsonRecordMapper json;
+    private readonly LegacyRecordReader legacy;
+
+    public SaveSystem(IPreferenceStore store, DiagnosticLog log, string dataDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        this.store = store;
+        this.log = log;
+        this.dataDirectory = dataDirectory;
+        json = new JsonRecordMapper(log);
+        legacy = new LegacyRecordReader(log);
+    }
+
+    /// <summary>Makes <paramref name="store"/> the game's preference store and the saves kept in it.</summary>
+    public static SaveSystem Install(Engine engine, IPreferenceStore store)
+    {
+        var saves = new SaveSystem(store, engine.log, engine.app.dataDirectory);
+        engine.AddService(store);
+        engine.AddService<ISaveSystem>(saves);
+        engine.AddService(saves);
+        return saves;
+    }
+
+    public IPreferenceBatch? BeginSave() => store.BeginBatch();
+
+    public void SaveProgress(bool progressStatus, int saveType)
+    {
+        store.SetInt(SaveKeys.PROGRESS_STATUS, progressStatus ? 1 : 0);
+        store.SetInt(SaveKeys.SAVE_TYPE, saveType);
+    }
+
+    public void SaveCentralAdmin()
+    {
+        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        var record = new CentralAdminData(admin);
+        // The treasury is kept in single precision, as the store has always kept it.
+        store.SetFloat(SaveKeys.GOLD, (float)record.gold);
+        store.SetFloat(SaveKeys.GOLD_PER_SEC, record.goldPerSecond);
+        store.SetString(SaveKeys.ROYAL_COUNTRY_NAME, record.royalCountryName);
+        store.SetInt(SaveKeys.COUNTRIES_LEFT, record.countriesLeft);
+        store.SetInt(SaveKeys.ROYAL_COUNTRY_ID, record.royalCountryId);
+        store.SetFloat(SaveKeys.INITIAL_REBEL_INTERVAL, record.initialRebelInterval);
+        store.SetFloat(SaveKeys.INITIAL_FOREIGN_ATTACK_INTERVAL, record.initialForeignAttackInterval);
+        store.SetInt(SaveKeys.COLOR_ID, record.colorID);
+        store.SetInt(SaveKeys.TUTORIAL_HINT_GIVEN, record.tutorialHintGiven ? 1 : 0);
+        store.SetInt(SaveKeys.QUICK_MILITARY_HINT_GIVEN, record.quickMilitaryHintGiven ? 1 : 0);
+    }
+
+    public void SaveMilitaryData()
+    {
+        if (CentralAdmin.instance is not { royalCountry: Country royal } admin) return;
+        store.SetString(SaveKeys.MILITARY_DATA, json.ToJson(new MilitaryData(royal, admin.conquestWar)));
+    }
+
+    /// <summary>The caravan's record; a scene without the caravan still saves its sale countdown.</summary>
+    public void SaveCaravan()
+    {
+        var record = Caravan.instance is Caravan caravan
+            ? new CaravanData(caravan)
+            : new CaravanData { countriesLeft = CentralAdmin.instance?.caravan?.countriesLeft ?? 0 };
+        store.SetString(SaveKeys.CARAVAN_DATA, json.ToJson(record));
+    }
+
+    public void SaveCountry(Country country) => SaveCountryRecord(country.originalCountryName, new CountryData(country));
+
+    public void SaveSpecialCountry(CountryData record)
+    {
+        if (CentralAdmin.instance?.CountryAt(record.id) is not Country country)
+        {
+            log.Log($"save: no country {record.id} to overwrite");
+            return;
+        }
+        SaveCountryRecord(country.originalCountryName, record);
+    }
+
+    public void SaveLanguage(LanguageType language) => store.SetInt(SaveKeys.LANGUAGE, (int)language);
+
+    public LanguageData LoadLanguageData() => new((LanguageType)store.GetInt(SaveKeys.LANGUAGE, SaveKeys.LANGUAGE_ABSENT));
+
+    public void SetInt(string key, int value) => store.SetInt(key, value);
+
+    private void SaveCountryRecord(string key, CountryData record)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            log.Log($"save: country {record.id} has no save key, not saved");
+            return;
+        }
+        store.SetString(key, json.ToJson(record));
+    }
+}

@@ -1,0 +1,172 @@
+using Orbis.Game.Core;
+using Orbis.Platform.App;
+using Orbis.Platform.Storage;
+using Orbis.Tests.Storage;
+
+namespace Orbis.Tests.Persistence;
+
+/// <summary>Games saved by the earlier version in binary record files: read when the store has no record, never trusted blindly.</summary>
+public sealed class LegacySaveTests : IDisposable
+{
+    private static readonly string IntType = NrbfWriter.CoreType("System.Int32");
+
+    private readonly TempDirectory directory = new();
+    private readonly DiagnosticLog log = new() { WriteToStandardError = false };
+    private readonly MemoryPreferenceStore store = new();
+    private readonly SaveSystem saves;
+
+    public LegacySaveTests() => saves = new SaveSystem(store, log, directory.Path);
+
+    private static NrbfObject Progress(bool complete = true, int type = 0) =>
+        new("SaveProgressData", ("saveComplete", complete), ("previousSaveType", type));
+
+    private static NrbfObject Admin(int royalCountryId = 0, object? gold = null) => new("CentralAdminData",
+        ("gold", gold ?? 123456789.123), ("goldPerSecond", 2.5f), ("royalCountryName", "India"), ("royalCountryId", royalCountryId),
+        ("initialRebelInterval", 250f), ("initialForeignAttackInterval", 350f), ("colorID", 1),
+        ("tutorialHintGiven", true), ("quickMilitaryHintGiven", false), ("countriesLeft", 1));
+
+    private static NrbfObject Military() => new("MilitaryData",
+        ("armyUnitsOwned", new NrbfList(IntType, new[] { 3, 0, 0, 0, 0, 0, 0, 0, 0, 1 })),
+        ("navyUnitsOwned", new NrbfList(IntType, new[] { 0, 2, 0, 0, 0, 0, 0, 0, 0, 0 })),
+        ("airForceUnitsOwned", new NrbfList(IntType, new int[10])));
+
+    private static NrbfObject Good(int id, int quantity, float totalCost) => new("Item",
+        ("id", id), ("itemName", "silk"), ("path", "Goods/silk"), ("costPrice", 9f), ("profitPercent", 0.1f),
+        ("originalCostPrice", 10f), ("quantity", quantity), ("totalCost", totalCost));
+
+    private static NrbfObject Caravan() => new("CaravanData",
+        ("cargoCapacity", 30), ("cargoFilled", 5),
+        ("purchasedItems", new NrbfList(NrbfWriter.GameType("Item"), new[] { Good(1, 3, 27f), Good(2, 2, 4f) })),
+        ("countriesLeft", 2));
+
+    private static NrbfObject Country(int id, int status, int ruler = -1, int[]? colonies = null, int[]? built = null) => new("CountryData",
+        ("id", id), ("goldPerSec", 0.75f),
+        ("prodBuilt", new NrbfList(IntType, built ?? [1, 0])),
+        ("colonies", new NrbfList(IntType, colonies ?? [])),
+        ("countryStatus", new NrbfEnum("CountryStatus", status)),
+        ("currentArmyStrength", 14f), ("currentNavyStrength", 5f), ("currentAirForceStrength", 2.5f),
+        ("foreignArmyStrength", 4f), ("foreignNavyStrength", 3f), ("foreignAirForceStrength", 2f),
+        ("rebelStrengths", new[] { 4f, 5f, 6f }), ("rebelCurrentStrength", 15f), ("myRulerId", ruler));
+
+    private void WriteFile(string name, NrbfObject record) => File.WriteAllBytes(directory.File(name + ".dat"), NrbfWriter.Write(record));
+
+    [Fact]
+    public void EachOldRecordReadsBack()
+    {
+        WriteFile("saveProgress", Progress(complete: false, type: 0));
+        WriteFile("centralAdminData", Admin(royalCountryId: 0));
+        WriteFile("militaryData", Military());
+        WriteFile("caravanData", Caravan());
+        WriteFile("Oman", Country(2, 3, ruler: 1));
+
+        var progress = saves.LoadSaveProgress()!;
+        Assert.Equal((false, 0), (progress.saveComplete, progress.previousSaveType));
+        var admin = saves.LoadCentralAdmin()!;
+        Assert.Equal((123456789.123, 2.5f, "India", 0, 250f, 350f, 1, true, false, 1), (admin.gold, admin.goldPerSecond, admin.royalCountryName,
+            admin.royalCountryId, admin.initialRebelInterval, admin.initialForeignAttackInterval, admin.colorID, admin.tutorialHintGiven,
+            admin.quickMilitaryHintGiven, admin.countriesLeft));
+        var units = saves.LoadMilitaryData()!;
+        Assert.Equal([3, 0, 0, 0, 0, 0, 0, 0, 0, 1], units.armyUnitsOwned);
+        Assert.Equal(2, units.navyUnitsOwned[1]);
+        Assert.Equal(10, units.airForceUnitsOwned.Count);
+        var caravan = saves.LoadCaravanData()!;
+        Assert.Equal((30, 5, 2), (caravan.cargoCapacity, caravan.cargoFilled, caravan.countriesLeft));
+        Assert.Equal([(1, "silk", "Goods/silk", 9f, 0.1f, 10f, 3, 27f), (2, "silk", "Goods/silk", 9f, 0.1f, 10f, 2, 4f)],
+            caravan.purchasedItems.Select(i => (i.id, i.itemName, i.path, i.costPrice, i.profitPercent, i.originalCostPrice, i.quantity, i.totalCost)));
+        var oman = saves.LoadCountry(new Country { originalCountryName = "Oman" })!;
+        Assert.Equal((2, 0.75f, CountryStatus.FOUNDNOTFREE, 14f, 5f, 2.5f, 4f, 3f, 2f, 15f, 1), (oman.id, oman.goldPerSec, oman.countryStatus,
+            oman.currentArmyStrength, oman.currentNavyStrength, oman.currentAirForceStrength, oman.foreignArmyStrength, oman.foreignNavyStrength,
+            oman.foreignAirForceStrength, oman.rebelCurrentStrength, oman.myRulerId));
+        Assert.Equal([1, 0], oman.prodBuilt);
+        Assert.Equal([4f, 5f, 6f], oman.rebelStrengths);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void AWholeOldGameContinuesAndTheStoreWinsOverTheFiles()
+    {
+        WriteFile("saveProgress", Progress());
+        WriteFile("centralAdminData", Admin());
+        WriteFile("militaryData", Military());
+        WriteFile("caravanData", Caravan());
+        WriteFile("India", Country(0, 5, built: [2, 1, 0, 0]));
+        WriteFile("Persia", Country(1, 3, colonies: [2]));
+        WriteFile("Oman", Country(2, 3, ruler: 1));
+        WriteFile("Iraq", Country(3, 4));
+        WriteFile("Nepal", Country(4, 2));
+
+        using (var world = SaveWorld.Start(store, directory.Path, startNew: false))
+        {
+            Assert.Equal(ContinueStatus.READY, world.admin.continueResult!.status);
+            Assert.Equal(123456789.123, world.admin.gold);
+            Assert.Equal([3], world.admin.colonizedCountries.Select(c => c.id));
+            Assert.Equal(world["Persia"], world["Oman"].myRuler);
+            Assert.Equal([2, 1, 0, 0], world.admin.royalCountry!.productionActs.Select(a => a.built));
+            Assert.Equal(3, world.admin.royalCountry.army.myUnits[0].unitsOwned);
+            Assert.Equal([1, 2], world.caravan.purchasedItemsList.Select(i => i.id));
+            Assert.Equal(CountryStatus.FOUNDFREE, world["Nepal"].countryStatus);
+            world.admin.gold = 10;
+            world.admin.SaveGame();
+        }
+        using var again = SaveWorld.Start(store, directory.Path, startNew: false);
+        Assert.Equal(10d, again.admin.gold);
+    }
+
+    public static TheoryData<string, byte[]> BadFiles()
+    {
+        byte[] whole = NrbfWriter.Write(Country(2, 3));
+        NrbfObject deep = new("CountryData", ("id", 0));
+        for (int i = 0; i < 200; i++) deep = new NrbfObject("CountryData", ("id", i), ("next", deep));
+        return new TheoryData<string, byte[]>
+        {
+            { "a record of another class", NrbfWriter.Write(Admin()) },
+            { "a truncated file", whole[..(whole.Length / 2)] },
+            { "a file cut before its end record", whole[..^1] },
+            { "a list that claims two billion items", NrbfWriter.Write(new NrbfObject("CountryData", ("id", 1), ("prodBuilt", new NrbfLyingArray(int.MaxValue)))) },
+            { "records nested two hundred deep", NrbfWriter.Write(deep) },
+            { "a member of the wrong kind", NrbfWriter.Write(new NrbfObject("CountryData", ("id", "three"))) },
+            { "a status that is none", NrbfWriter.Write(Country(2, 42)) },
+            { "not a binary record at all", "{\"id\":2}"u8.ToArray() },
+            { "an empty file", [] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadOldFileGivesNoRecordAndOneLogLine(string what, byte[] content)
+    {
+        File.WriteAllBytes(directory.File("Oman.dat"), content);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Null(saves.LoadCountry(new Country { originalCountryName = "Oman" }));
+        Assert.True(started.Elapsed < TimeSpan.FromSeconds(5), what);
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("../Outside")]
+    [InlineData("/tmp/Outside")]
+    [InlineData("sub/Outside")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void ACountryNameCannotReachOutsideTheDataDirectory(string originalCountryName)
+    {
+        string outside = Path.Combine(directory.Path, "..", "Outside.dat");
+        File.WriteAllBytes(outside, NrbfWriter.Write(Country(2, 3)));
+        try
+        {
+            Assert.Null(saves.LoadCountry(new Country { originalCountryName = originalCountryName }));
+            Assert.Single(log.Lines);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        log.Dispose();
+        directory.Dispose();
+    }
+}

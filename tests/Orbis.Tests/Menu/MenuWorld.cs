@@ -17,12 +17,13 @@ public sealed class MenuWorld : IDisposable
 {
     public const int PlaySceneBuildFrames = 3;
 
-    public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null)
+    public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false)
     {
         // A data directory of its own, so no file of a real installation is ever seen.
         engine = new Engine(new EngineOptions { systemCulture = culture ?? CultureInfo.InvariantCulture, dataDirectory = dataDirectory });
         seed?.Invoke(store);
-        engine.AddService<IPreferenceStore>(store);
+        if (withSaveSystem) Orbis.Game.Persistence.SaveSystem.Install(engine, store);
+        else engine.AddService<IPreferenceStore>(store);
         SceneCatalog.RegisterAll(engine);
         if (!engine.scenes.SceneNames.Contains(GameSession.PLAY_SCENE)) engine.scenes.Register(GameSession.PLAY_SCENE, BuildPlayScene);
         engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);

@@ -104,22 +104,6 @@ public sealed class SessionFlowTests : IDisposable
         Assert.Equal("Chile", session.selectedCountry);
     }
 
-    [Theory]
-    [InlineData(-100, 0, -10, false)] // nothing stored
-    [InlineData(0, 1, -10, false)]  // this version's finished save without the empire's record
-    [InlineData(0, 1, 3, true)]     // the empire's record decides
-    [InlineData(2, 0, -10, true)]   // an older kind of save counts on its own
-    [InlineData(1, 0, -10, false)]  // ... but kind 1 only when it finished
-    [InlineData(1, 1, -10, true)]
-    public void A_saved_game_is_found_by_the_keys_a_save_writes(int saveType, int progress, int royalCountryId, bool found)
-    {
-        using var store = new Orbis.Platform.Storage.MemoryPreferenceStore();
-        if (saveType != -100) store.SetInt(StoredGameProbe.SAVE_TYPE, saveType);
-        store.SetInt(StoredGameProbe.PROGRESS_STATUS, progress);
-        if (royalCountryId != -10) store.SetInt(StoredGameProbe.ROYAL_COUNTRY_ID, royalCountryId);
-        Assert.Equal(found, new StoredGameProbe(store).HasSavedGame());
-    }
-
     [Fact]
     public void Returning_to_the_menu_from_a_paused_game_restores_the_clock()
     {

@@ -18,7 +18,7 @@ public static class MenuTransition
         var canvas = UiBuilder.Canvas(scene, "TransitionCanvas", SORT_ORDER).gameObject;
         var root = UiBuilder.Rect(canvas, "LevelChanger", UiPlace.Fill()).gameObject;
         var changer = root.AddComponent<LevelChanger>();
-        changer.savedGame = scene.engine.GetService<ISavedGameProbe>() ?? new StoredGameProbe(store, scene.engine.app.dataDirectory);
+        changer.savedGame = SavedGame(scene.engine, store);
 
         // The veil catches no pointer, so the menu stays usable until the fade begins.
         var veil = UiBuilder.Image(root, "Fade", UiPlace.Fill(), null, MenuStyle.Ocean.WithAlpha(0f));
@@ -38,6 +38,11 @@ public static class MenuTransition
         changer.loadingImage = BuildLoadingPicture(root);
         return changer;
     }
+
+    /// <summary>The save system's answer when it is installed; otherwise the store is read by the keys a save writes.</summary>
+    private static ISavedGameProbe SavedGame(Engine engine, IPreferenceStore store) =>
+        engine.GetService<ISavedGameProbe>()
+        ?? (engine.GetService<Core.ISaveSystem>() is Core.ISaveSystem saves ? new SaveSystemProbe(saves) : new StoredGameProbe(store, engine.app.dataDirectory));
 
     /// <summary>The globe on the deep sea with the word for loading under it.</summary>
     private static SceneObject BuildLoadingPicture(SceneObject root)

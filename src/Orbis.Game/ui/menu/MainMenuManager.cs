@@ -142,11 +142,12 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     private void ShowOnly(SceneObject? panel)
     {
-        foreach (var p in AllPanels) p?.SetActive(false);
-        panel?.SetActive(true);
+        // The map takes the camera before the country list shows, so the list's first pick can fly.
         bool onMap = panel is not null && ReferenceEquals(panel, countrySelectPanel) && worldMap?.map is not null;
         backdrop?.SetActive(!onMap);
         if (onMap) worldMap!.BeginFollowing();
         else if (worldMap is not null && worldMap.following) worldMap.StopFollowing(Vector2.Zero, MainMenuScene.CameraSize);
+        foreach (var p in AllPanels) p?.SetActive(false);
+        panel?.SetActive(true);
     }
 }

@@ -16,6 +16,12 @@ public sealed class MenuWorldMap : Component
     /// <summary>Share of the screen's width the country list covers; picks are framed in the rest.</summary>
     public const float ListShare = 0.36f;
 
+    /// <summary>Land the player has not picked: a soft green, so the empire's colour stands out on it.</summary>
+    public static readonly System.Drawing.Color Land = System.Drawing.Color.FromArgb(255, 206, 222, 178);
+
+    /// <summary>The sea under the countries (the camera's clear colour while the map shows).</summary>
+    public static readonly Orbis.Platform.Rgba Sea = Orbis.Platform.Rgba.FromBytes(46, 104, 156);
+
     public WorldMap? map { get; private set; }
     public bool following;
 
@@ -35,7 +41,7 @@ public sealed class MenuWorldMap : Component
         }
         try
         {
-            return new WorldMap(MapGeometryFile.Read(file));
+            return new WorldMap(MapGeometryFile.Read(file)) { BaseColor = Land };
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
         {
@@ -51,10 +57,11 @@ public sealed class MenuWorldMap : Component
         var bounds = map.Geometry.Countries[index].FocusBounds;
         float aspect = engine.camera.aspect;
         float freeAspect = aspect * (1f - ListShare);
-        float size = Math.Clamp(MathF.Max(bounds.Height * 0.5f, bounds.Width * 0.5f / MathF.Max(freeAspect, 0.1f)) * 1.35f, 2f, 40f);
+        float size = Math.Clamp(MathF.Max(bounds.Height * 0.5f, bounds.Width * 0.5f / MathF.Max(freeAspect, 0.1f)) * 2f, 4f, 45f);
         // Move the view left so that the country's centre lands in the middle of the free part.
         float shift = size * aspect * ListShare;
-        map.FlyTo(new Vector2(bounds.Centre.X - shift, bounds.Centre.Y), size, seconds);
+        // ... and a little up, clear of the pick's card at the bottom.
+        map.FlyTo(new Vector2(bounds.Centre.X - shift, bounds.Centre.Y - size * 0.12f), size, seconds);
     }
 
     /// <summary>Starts following from the whole world, so the first pick flies in.</summary>
@@ -62,6 +69,7 @@ public sealed class MenuWorldMap : Component
     {
         if (map is null || following) return;
         following = true;
+        engine.camera.backgroundColor = Sea;
         var world = map.Geometry.WorldBounds;
         map.SetView(world.Centre, world.Height * 0.5f);
     }
@@ -70,6 +78,7 @@ public sealed class MenuWorldMap : Component
     public void StopFollowing(Vector2 cameraPosition, float cameraSize)
     {
         following = false;
+        engine.camera.backgroundColor = MenuStyle.Ocean;
         engine.camera.position = cameraPosition;
         engine.camera.orthographicSize = cameraSize;
     }

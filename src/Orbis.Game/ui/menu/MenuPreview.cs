@@ -6,7 +6,8 @@ namespace Orbis.Game.Ui.Menu;
 /// <summary>
 /// Opens a chosen menu page in a chosen language at start-up, for screenshots and the start
 /// benchmark: ORBIS_MENU_PAGE = countries, colour, howtoplay, topic1…topic8, language, options,
-/// controls, nosave or start (which presses start a second after the colour step shows);
+/// controls, nosave or start (which presses start a second after the colour step shows, into an
+/// empty play scene when the game has none yet, and logs the time to its first frame);
 /// ORBIS_MENU_LANGUAGE = a translation's name ("japanese"). Applied once per run.
 /// </summary>
 public sealed class MenuPreview : Component
@@ -27,10 +28,18 @@ public sealed class MenuPreview : Component
         string language = Environment.GetEnvironmentVariable(LANGUAGE_VARIABLE) ?? "";
         if (page.Length == 0 && language.Length == 0) return;
         applied = true;
+        if (page == "start" && !scene.engine.scenes.SceneNames.Contains(Core.Session.GameSession.PLAY_SCENE))
+            scene.engine.scenes.Register(Core.Session.GameSession.PLAY_SCENE, EmptyPlayScene);
         var preview = scene.CreateObject("MenuPreview").AddComponent<MenuPreview>();
         preview.manager = manager;
         preview.page = page;
         preview.language = language;
+    }
+
+    private static IEnumerable<float> EmptyPlayScene(Scene scene)
+    {
+        scene.CreateObject("EmptyPlayScene");
+        yield return 1f;
     }
 
     // The menu's own start-up runs first; the preview steps in on the second frame.

@@ -8,7 +8,7 @@ namespace Orbis.Game.Ui.Menu;
 public static class LanguagePanelBuilder
 {
     public const float CardWidth = 1240f;
-    public const float CardHeight = 860f;
+    public const float CardHeight = 780f;
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager manager)
     {
@@ -26,7 +26,10 @@ public static class LanguagePanelBuilder
         for (int i = 0; i < panel.languages.Count; i++)
         {
             var language = panel.languages[i];
-            float x = 60f + i % columns * (cellWidth + gap);
+            // A short last row sits in the middle.
+            int inRow = Math.Min(columns, panel.languages.Count - i / columns * columns);
+            float rowStart = 60f + (columns - inRow) * (cellWidth + gap) / 2f;
+            float x = rowStart + i % columns * (cellWidth + gap);
             float y = 160f + i / columns * (cellHeight + gap);
             var button = UiBuilder.Button(card, language.languageFileName, language.languageName, () => panel.ChangeLanguage(language.languageType),
                 UiPlace.TopLeft(x, y, cellWidth, cellHeight), color: LanguageSelectPanel.normal, fontSize: 46f);

@@ -1,65 +1,11 @@
 namespace Orbis.Game.Military;
 
-/// <summary>
-/// A country's air force: ten unit types and a strength from 0 to 100. The royal air force's strength is
-/// always recomputed from its units; every other country's air force lives on its strength alone.
-/// </summary>
+/// <summary>A country's air force: the roster of its ten unit types and its strength.</summary>
 [Serializable]
-public sealed class AirForce
+public sealed class AirForce : ForceRoster<AirForce>
 {
-    /// <summary>Prices every level step; it holds the untouched unit table.</summary>
-    private static readonly List<MilitaryUnit> levelPrices = BuildPriceTable();
-
-    public List<MilitaryUnit> myUnits = new();
-    public float currentStrength;
-    public bool initialised;
+    protected override (string name, string imagePath)[] unitTable => RosterTables.AirForceUnits;
 
     /// <summary>Builds the unit list once; later calls keep the list and its counts.</summary>
-    public void InitializeAirForce()
-    {
-        if (initialised) return;
-        initialised = true;
-        myUnits = new List<MilitaryUnit>();
-        foreach (var (unitName, imagePath) in RosterTables.AirForceUnits)
-            AddMilitaryUnit(unitName, 0, RosterTables.START_MAX_UNITS, RosterTables.Costs[myUnits.Count], imagePath);
-        CalculateStrength();
-    }
-
-    private void AddMilitaryUnit(string named, int unitsOwned, int maxUnits, float cost, string imagePath) =>
-        myUnits.Add(new MilitaryUnit(named, unitsOwned, maxUnits, cost, imagePath));
-
-    /// <summary>Empties every unit type; the strength is left for the caller to recompute.</summary>
-    public void MakeUnitsOwnedZero() => RosterMath.ZeroOwned(myUnits);
-
-    public float CalculateStrength()
-    {
-        currentStrength = RosterMath.Strength(myUnits);
-        return currentStrength;
-    }
-
-    public void SetCurrentStrength(float newStrength) => currentStrength = newStrength;
-
-    /// <summary>Sets the strength to a whole level (0 to 10 tens); larger levels are ignored.</summary>
-    public void SetStrengthLevel(int level)
-    {
-        if (level <= 10) currentStrength = level * 10;
-    }
-
-    /// <summary>Gold to raise the strength to the next multiple of 10; 0 at full strength.</summary>
-    public float FindNextLevelCost() => RosterMath.NextLevelCost(currentStrength, levelPrices);
-
-    /// <summary>The same price read from another roster's units, such as the royal snapshot.</summary>
-    public float FindNextLevelCost(AirForce priceTable) => RosterMath.NextLevelCost(currentStrength, priceTable.myUnits);
-
-    public void IncreaseStrengthLevel() => currentStrength = RosterMath.NextLevel(currentStrength);
-
-    /// <summary>Copies names, counts, limits and prices into <paramref name="target"/>, keeping its pictures.</summary>
-    public void CopyAll(AirForce target) => RosterMath.CopyUnits(myUnits, target.myUnits);
-
-    private static List<MilitaryUnit> BuildPriceTable()
-    {
-        var table = new AirForce();
-        table.InitializeAirForce();
-        return table.myUnits;
-    }
+    public void InitializeAirForce() => InitializeUnits();
 }

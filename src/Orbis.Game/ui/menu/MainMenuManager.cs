@@ -15,7 +15,8 @@ namespace Orbis.Game.Ui.Menu;
 /// </summary>
 public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 {
-    public static readonly string[] MusicClips = ["Music/menu", "Sounds/Music/menu", "Sounds/music/menu"];
+    /// <summary>The menu song, by its resource path; the first that exists plays.</summary>
+    public static readonly string[] MusicClips = ["Sounds/Music/menu", "Music/menu"];
 
     public SceneObject? mainMenuPanel;
     public SceneObject? countrySelectPanel;

@@ -63,4 +63,34 @@ public sealed class ColorStepTests : IDisposable
         Assert.True(world.RunUntilScene(Orbis.Game.Core.Session.GameSession.PLAY_SCENE));
         Assert.Equal("Atlantis", Assert.Single(world.Sessions()).selectedCountry);
     }
+
+    private void Press(Orbis.Platform.Input.Key key, char? typed = null)
+    {
+        foreach (bool down in new[] { true, false })
+        {
+            world.engine.input.BeginFrame();
+            world.engine.input.SetKey(key, down);
+            if (down && typed is char c) world.engine.input.AddTypedCharacter(c);
+            world.engine.Frame(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void The_keyboard_walks_the_list_and_one_Enter_opens_the_colours_without_starting()
+    {
+        world.countries.BackToList();
+        world.engine.RunFrames(1);
+        Press(Orbis.Platform.Input.Key.Down);
+        Assert.Equal("Indonesia", world.countries.selectedCountry);
+        Press(Orbis.Platform.Input.Key.None, 'j');
+        Assert.Equal("Jamaica", world.countries.selectedCountry);
+
+        Press(Orbis.Platform.Input.Key.Enter);
+        Assert.True(world.colours.panel!.activeInHierarchy);
+        world.engine.RunFrames(30);
+        Assert.Equal(Orbis.Game.Scenes.SceneCatalog.MainMenu, world.activeScene);
+        int colour = world.colours.colorID;
+        Press(Orbis.Platform.Input.Key.Right);
+        Assert.Equal((colour + 1) % world.colours.allColors.Count, world.colours.colorID);
+    }
 }

@@ -67,6 +67,22 @@ public sealed class ColorSelectPanel : Component
         Refresh(blink: false);
     }
 
+    // Left and right step through the colours, Enter starts, as the arrows and the start button do.
+    protected override void Update(float deltaTime)
+    {
+        bool shown = panel is not null && panel.activeInHierarchy;
+        // The Enter that opened this step must not also start the game.
+        bool wasShown = shownLastFrame;
+        shownLastFrame = shown;
+        if (!shown || !wasShown) return;
+        var input = engine.input;
+        if (input.GetKeyDown(Platform.Input.Key.Left)) LeftChangeColor();
+        if (input.GetKeyDown(Platform.Input.Key.Right)) RightChangeColor();
+        if (input.GetKeyDown(Platform.Input.Key.Enter)) StartNewGame();
+    }
+
+    private bool shownLastFrame;
+
     public void StartNewGame() => levelChanger?.StartPlayScreen(selectedCountry, colorID);
 
     public void CloseColorSelectPanel()

@@ -37,6 +37,36 @@ public sealed class CountrySelectPanel : Component
         ScrollToPick();
     }
 
+    // The keyboard walks the list: up and down move the pick, a letter jumps to the first country
+    // whose name starts with it, Enter goes on to the colours.
+    protected override void Update(float deltaTime)
+    {
+        if (listCard is null || !listCard.activeInHierarchy || countryNames.Count == 0) return;
+        var input = engine.input;
+        int step = input.GetKeyDown(Platform.Input.Key.Down) ? 1 : input.GetKeyDown(Platform.Input.Key.Up) ? -1 : 0;
+        if (step != 0) Pick(Math.Clamp(selectedCountryID + step, 0, countryNames.Count - 1));
+        foreach (char c in input.TypedCharacters)
+            if (char.IsLetter(c) && FirstStartingWith(c) is int found) Pick(found);
+        if (input.GetKeyDown(Platform.Input.Key.Enter)) OpenColorStep();
+    }
+
+    private void Pick(int id)
+    {
+        if (id == selectedCountryID) return;
+        SelectCountry(countryNames[id], id);
+        scrollPending = true;
+    }
+
+    private int? FirstStartingWith(char letter)
+    {
+        foreach (var row in listCountryButton)
+        {
+            string name = row.countryNameText?.text ?? row.myName;
+            if (name.Length > 0 && char.ToUpperInvariant(name[0]) == char.ToUpperInvariant(letter)) return row.countryID;
+        }
+        return null;
+    }
+
     protected override void OnEnable()
     {
         // The screen always opens on the list, never on a colour step left open.

@@ -62,7 +62,7 @@ public static class LanguagePanelBuilder
         panel.sureText = UiBuilder.Label(box, "SureText", "", UiPlace.Stretch(50f, 40f, 50f, 160f), 50f, TextAnchor.MiddleCenter, MenuStyle.ButtonText);
         panel.sureText.bestFit = true;
         Choice(box, "YesButton", "✓", panel.LoadLanguage, UiPlace.BottomLeft(120f, 44f, 300f, 96f), primary: true);
-        Choice(box, "NoButton", "✕", panel.CloseSure, UiPlace.BottomRight(120f, 44f, 300f, 96f), primary: false);
+        Choice(box, "NoButton", "×", panel.CloseSure, UiPlace.BottomRight(120f, 44f, 300f, 96f), primary: false);
         panel.surePanel = sure;
         sure.SetActive(false);
     }

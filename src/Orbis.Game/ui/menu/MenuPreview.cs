@@ -6,7 +6,7 @@ namespace Orbis.Game.Ui.Menu;
 /// <summary>
 /// Opens a chosen menu page in a chosen language at start-up, for screenshots and the start
 /// benchmark: ORBIS_MENU_PAGE = countries, colour, howtoplay, topic1…topic8, language, options,
-/// controls, nosave or start (which presses start a second after the colour step shows, into an
+/// sure (the language confirmation), controls, nosave or start (which presses start a second after the colour step shows, into an
 /// empty play scene when the game has none yet, and logs the time to its first frame);
 /// ORBIS_MENU_LANGUAGE = a translation's name ("japanese"). Applied once per run.
 /// </summary>
@@ -70,6 +70,10 @@ public sealed class MenuPreview : Component
                 break;
             case "howtoplay": manager.OpenTutorial(); break;
             case "language": manager.OpenLanguagePanel(localization?.languageType ?? LanguageType.ENGLISH); break;
+            case "sure":
+                manager.OpenLanguagePanel(localization?.languageType ?? LanguageType.ENGLISH);
+                manager.languageSelect?.OpenSure();
+                break;
             case "options": manager.OpenOptions(); break;
             case "controls": manager.OpenControlPanel(); break;
             case "nosave": manager.ContinueGame(); break;

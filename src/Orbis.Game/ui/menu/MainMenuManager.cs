@@ -147,7 +147,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
         bool onMap = panel is not null && ReferenceEquals(panel, countrySelectPanel) && worldMap?.map is not null;
         backdrop?.SetActive(!onMap);
         if (onMap) worldMap!.BeginFollowing();
-        else if (worldMap is not null && worldMap.following) worldMap.StopFollowing(Vector2.Zero, MainMenuScene.CameraSize);
+        else if (worldMap is not null && worldMap.following) worldMap.StopFollowing(MainMenuScene.CameraHome, MainMenuScene.CameraSize);
         foreach (var p in AllPanels) p?.SetActive(false);
         panel?.SetActive(true);
     }

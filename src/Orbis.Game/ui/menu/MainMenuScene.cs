@@ -11,6 +11,12 @@ namespace Orbis.Game.Ui.Menu;
 public static class MainMenuScene
 {
     public const float CameraSize = 5f;
+
+    /// <summary>
+    /// Where the menu's camera looks while the backdrop shows: far south of the map, so the world
+    /// map the country choice flies over costs nothing to draw under the main menu.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 CameraHome = new(0f, -2000f);
     public const string GameTitle = "Orbis";
 
     public static void Build(Scene scene)
@@ -18,7 +24,7 @@ public static class MainMenuScene
         var engine = scene.engine;
         var camera = engine.camera;
         camera.backgroundColor = MenuStyle.Ocean;
-        camera.position = System.Numerics.Vector2.Zero;
+        camera.position = CameraHome;
         camera.orthographicSize = CameraSize;
 
         scene.CreateObject("Loader").AddComponent<Loader>();

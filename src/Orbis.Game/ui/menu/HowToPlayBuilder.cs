@@ -10,6 +10,13 @@ public static class HowToPlayBuilder
     public const float CardWidth = 1400f;
     public const float CardHeight = 900f;
 
+    /// <summary>The badge of each topic, in topic order: the same pictures the play scene uses for those things.</summary>
+    public static readonly string[] TopicIcons =
+    [
+        "Hud/expedition", "Hud/military", "Hud/conquest", "Markers/production",
+        "Markers/rebel", "Markers/foreignArmy", "Hud/caravan", "Hud/missile",
+    ];
+
     public static SceneObject Build(SceneObject canvas, MainMenuManager manager)
     {
         var page = MenuPages.Page(canvas, "HowToPlayPanel", MenuKeys.HowToPlayTitle, CardHeight, CardWidth);
@@ -43,21 +50,34 @@ public static class HowToPlayBuilder
         button.colors = MenuStyle.ButtonStates;
         if (button.targetGraphic is Image image) image.cornerRadius = 24f;
         button.gameObject.Find("Text")?.Destroy();
-        var disc = UiBuilder.Image(button.gameObject, "Number", UiPlace.Left(18f, 76f, 76f), null, MenuStyle.PrimaryButton);
-        disc.cornerRadius = 38f;
-        var number = UiBuilder.Label(disc.gameObject, "Text", topic.ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlace.Fill(), 48f, TextAnchor.MiddleCenter, MenuStyle.PrimaryText);
-        number.font = MenuStyle.TitleFont;
+        Badge(button.gameObject, topic, UiPlace.Left(18f, 80f, 80f));
         var title = MenuWidgets.Text(button.gameObject, "Title", MenuKeys.TopicTitlePrefix + topic, UiPlace.Stretch(116f, 8f, 20f, 8f), 48f, TextAnchor.MiddleLeft, MenuStyle.ButtonText, MenuFont.Display);
         title.bestFit = true;
         title.minFontSize = 26f;
         title.wrap = false;
     }
 
+    /// <summary>The topic's picture, or its number in a gold disc when the picture is missing.</summary>
+    private static void Badge(SceneObject parent, int topic, UiPlace place)
+    {
+        string icon = TopicIcons[topic - 1];
+        if (parent.scene.engine.resources.GetPicture(icon) is not null)
+        {
+            UiBuilder.Image(parent, "Icon", place, icon, Rgba.White).preserveAspect = true;
+            return;
+        }
+        var disc = UiBuilder.Image(parent, "Number", place, null, MenuStyle.PrimaryButton);
+        disc.cornerRadius = place.size.Y / 2f;
+        var number = UiBuilder.Label(disc.gameObject, "Text", topic.ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlace.Fill(), place.size.Y * 0.6f, TextAnchor.MiddleCenter, MenuStyle.PrimaryText);
+        number.font = MenuStyle.TitleFont;
+    }
+
     /// <summary>One topic: its title, the text, and the arrows to the neighbouring topics.</summary>
     private static SceneObject TopicPage(SceneObject view, int topic, HowToPlayPanel panel)
     {
         var page = UiBuilder.Rect(view, "Topic" + topic + "Page", UiPlace.Fill()).gameObject;
-        var title = MenuWidgets.Text(page, "Title", MenuKeys.TopicTitlePrefix + topic, UiPlace.TopStrip(80f), 60f, TextAnchor.MiddleCenter, MenuStyle.PrimaryButton, MenuFont.Display);
+        Badge(page, topic, UiPlace.TopLeft(110f, 0f, 84f, 84f));
+        var title = MenuWidgets.Text(page, "Title", MenuKeys.TopicTitlePrefix + topic, UiPlace.TopLeft(214f, 0f, CardWidth - 120f - 214f - 110f, 84f), 60f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton, MenuFont.Display);
         title.wrap = false;
         title.bestFit = true;
         var body = MenuWidgets.Text(page, "Body", MenuKeys.TopicPagePrefix + topic, UiPlace.Stretch(110f, 110f, 110f, 10f), 48f, TextAnchor.UpperLeft, MenuStyle.ButtonText);

@@ -63,6 +63,11 @@ public sealed class SessionFlowTests : IDisposable
         world.engine.scenes.LoadScene(SceneCatalog.MainMenu);
         world.engine.RunFrames(3);
 
+        // A scene that brings a session of its own: that one goes, the first one stays.
+        var intruder = world.engine.scenes.activeScene.CreateObject("GameSession").AddComponent<GameSession>();
+        world.engine.RunFrames(1);
+        Assert.True(intruder.gameObject.isDestroyed);
+
         var survivor = Assert.Single(world.Sessions());
         Assert.Same(first, survivor);
         Assert.Same(first, GameSession.instance);

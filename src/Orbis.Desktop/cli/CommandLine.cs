@@ -15,6 +15,8 @@ public static class CommandLine
         ("--frames", "N", "exit after N frames"),
         ("--screenshot", "PATH", "write the last frame to PATH as a PNG picture"),
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),
+        ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
+        ("--press", "KEY@N", "press the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
         ("--help", null, "show this list"),
@@ -58,6 +60,14 @@ public static class CommandLine
                     break;
                 case "--screenshot": options = options with { screenshotPath = value }; break;
                 case "--scene": options = options with { scene = value! }; break;
+                case "--size":
+                    if (!TryParseSize(value!, out int width, out int height)) return Fail($"--size needs WIDTHxHEIGHT of at least 320x240, not {value}");
+                    options = options with { width = width, height = height };
+                    break;
+                case "--press":
+                    if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key name and a frame number, as Escape@60, not {value}");
+                    options = options with { presses = [.. options.presses, press] };
+                    break;
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--help": options = options with { help = true }; break;
@@ -72,6 +82,26 @@ public static class CommandLine
     }
 
     private static ParsedCommandLine Fail(string message) => new(null, message);
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        string[] parts = value.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width is >= 320 and <= 16384
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= 240 and <= 16384;
+    }
+
+    private static bool TryParsePress(string value, out ScriptedPress press)
+    {
+        press = default;
+        int at = value.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(value.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return false;
+        var key = Platform.Input.KeyNames.Parse(value[..at], Platform.Input.Key.None);
+        if (key == Platform.Input.Key.None) return false;
+        press = new ScriptedPress(key, frame);
+        return true;
+    }
 
     public static string Usage()
     {

@@ -23,4 +23,14 @@ public sealed record DesktopOptions
     public bool bench { get; init; }
 
     public bool help { get; init; }
+
+    /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
+    public int? width { get; init; }
+    public int? height { get; init; }
+
+    /// <summary>Keys pressed by script, for screenshots of what a key opens.</summary>
+    public IReadOnlyList<ScriptedPress> presses { get; init; } = [];
 }
+
+/// <summary>A key pressed in one frame (counted from 0) and let go in the next.</summary>
+public readonly record struct ScriptedPress(Platform.Input.Key key, int frame);

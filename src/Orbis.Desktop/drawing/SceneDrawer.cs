@@ -8,7 +8,9 @@ namespace Orbis.Desktop.Drawing;
 
 /// <summary>
 /// Draws the map layer: every active sprite and world text of the surviving objects and of the
-/// active scene, lowest sorting order first, through the orthographic camera.
+/// active scene, lowest sorting order first, through the orthographic camera. Whatever lies at
+/// the map's own level (the countries' surfaces) is drawn by the underlay, between the pieces
+/// ordered below zero (the sea) and the rest.
 /// </summary>
 internal sealed class SceneDrawer
 {
@@ -26,7 +28,7 @@ internal sealed class SceneDrawer
 
     public int drawnLastFrame { get; private set; }
 
-    public void Draw()
+    public void Draw(Action? underlay = null)
     {
         drawables.Clear();
         Collect(engine.scenes.persistent);
@@ -36,11 +38,18 @@ internal sealed class SceneDrawer
         var camera = engine.camera;
         var (min, max) = camera.VisibleWorldRect();
         int drawn = 0;
+        bool underlayDrawn = underlay is null;
         foreach (var d in drawables)
         {
+            if (!underlayDrawn && d.order >= 0)
+            {
+                underlay!();
+                underlayDrawn = true;
+            }
             if (d.sprite is SpriteRenderer sprite) drawn += DrawSprite(sprite, camera, min, max) ? 1 : 0;
             else if (d.text is WorldText text) drawn += DrawWorldText(text, camera) ? 1 : 0;
         }
+        if (!underlayDrawn) underlay!();
         drawnLastFrame = drawn;
     }
 

@@ -26,6 +26,13 @@ internal sealed class WindowLoop : IDisposable
     private readonly SceneDrawer sceneDrawer;
     private readonly WidgetDrawer widgetDrawer;
     private readonly RaylibTextMeasurer measurer;
+    private readonly WindowPlacement placement;
+    private Map.MapDrawer? mapDrawer;
+    private bool wasMinimized;
+
+    // The screen-filling size of F11 is not the window's own size, so it is not remembered.
+    private bool borderless;
+    private Platform.Map.WorldMap? drawnMap;
 
     private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
     {
@@ -36,6 +43,7 @@ internal sealed class WindowLoop : IDisposable
         sceneDrawer = new SceneDrawer(engine, textures, fonts);
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
+        placement = new WindowPlacement(engine.app.DataPath(WindowPlacement.FileName));
     }
 
     /// <summary>Opens the window; the caller has made sure there is a display to open it on.</summary>
@@ -46,7 +54,11 @@ internal sealed class WindowLoop : IDisposable
         // Measuring frame times needs frames that are not held back to the screen's refresh.
         if (!run.options.bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
+        // A screenshot or a benchmark needs the size it asks for, not the player's last one.
+        var remembered = run.options.screenshotPath is null && !run.options.bench && run.options.width is null
+            ? WindowPlacement.Read(run.engine.app.DataPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
+            : null;
+        Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -74,8 +86,18 @@ internal sealed class WindowLoop : IDisposable
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
             previous = begin;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                borderless = !borderless;
+            }
+            // Minimising the window sends the game to the background: it pauses and saves.
+            bool minimized = Raylib.IsWindowMinimized();
+            if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
+            wasMinimized = minimized;
             inputPump.Pump(engine.input);
+            foreach (var press in options.presses)
+                if (press.frame == frame) engine.input.SetKey(press.key, true);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.camera.SetViewport(width, height);
             widgetDrawer.SetScreenSize(width, height);
@@ -84,7 +106,7 @@ internal sealed class WindowLoop : IDisposable
             bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(engine.camera.backgroundColor.ToColor());
-            sceneDrawer.Draw();
+            sceneDrawer.Draw(DrawWorldMap);
             widgetDrawer.Draw();
             if (last && options.screenshotPath is string path) WriteScreenshot(path);
             Raylib.EndDrawing();
@@ -98,6 +120,20 @@ internal sealed class WindowLoop : IDisposable
         engine.log.Log($"ran {frame} frames in a window");
         if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
         return 0;
+    }
+
+    // The countries' surfaces, when the scene has a world map; the sea under them is the scene's own.
+    private void DrawWorldMap()
+    {
+        var map = engine.GetService<Platform.Map.WorldMap>();
+        if (!ReferenceEquals(map, drawnMap))
+        {
+            mapDrawer?.Dispose();
+            mapDrawer = map is null ? null : new Map.MapDrawer(map) { OceanTop = Color.Blank, OceanBottom = Color.Blank };
+            drawnMap = map;
+        }
+        var camera = engine.camera;
+        mapDrawer?.Draw(camera.position, camera.orthographicSize, camera.pixelWidth, camera.pixelHeight);
     }
 
     private void WriteScreenshot(string path)
@@ -133,6 +169,9 @@ internal sealed class WindowLoop : IDisposable
 
     public void Dispose()
     {
+        if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
+            placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
+        mapDrawer?.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

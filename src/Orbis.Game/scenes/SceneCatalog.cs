@@ -1,3 +1,4 @@
+using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
 using Orbis.Platform.Ui;
@@ -8,11 +9,13 @@ namespace Orbis.Game.Scenes;
 public static class SceneCatalog
 {
     public const string MainMenu = "MainMenu_Land";
+    public const string Play = PlayScene.Name;
 
     /// <summary>Registers the scenes and the widget event system they all share.</summary>
     public static void RegisterAll(Engine engine)
     {
         if (engine.GetSystem<UiEventSystem>() is null) engine.AddSystem(new UiEventSystem());
         engine.scenes.Register(MainMenu, MainMenuScene.Build);
+        engine.scenes.Register(Play, PlayScene.Build);
     }
 }

@@ -16,7 +16,17 @@ public class CommandLineTests
         { ["--headless", "--bench", "--frames", "10"], new DesktopOptions { headless = true, bench = true, frames = 10 } },
         { ["--help"], new DesktopOptions { help = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
+        { ["--size", "1920x1080"], new DesktopOptions { width = 1920, height = 1080 } },
+        { ["--size=3840X2160"], new DesktopOptions { width = 3840, height = 2160 } },
     };
+
+    [Fact]
+    public void Scripted_presses_keep_their_keys_and_frames_in_order()
+    {
+        var parsed = CommandLine.Parse(["--press", "Escape@30", "--press=Tab@45"]);
+        Assert.Null(parsed.error);
+        Assert.Equal([new ScriptedPress(Orbis.Platform.Input.Key.Escape, 30), new ScriptedPress(Orbis.Platform.Input.Key.Tab, 45)], parsed.options!.presses);
+    }
 
     [Theory]
     [MemberData(nameof(Accepted))]
@@ -38,6 +48,12 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "99999999999" }, "at least 1")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--size", "100x100" }, "at least 320x240")]
+    [InlineData(new[] { "--size", "wide" }, "at least 320x240")]
+    [InlineData(new[] { "--size", "1920x1080x2" }, "at least 320x240")]
+    [InlineData(new[] { "--press", "Escape" }, "as Escape@60")]
+    [InlineData(new[] { "--press", "Nokey@3" }, "as Escape@60")]
+    [InlineData(new[] { "--press", "Escape@-1" }, "as Escape@60")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]

@@ -11,13 +11,13 @@ namespace Orbis.Tests.Menu;
 
 /// <summary>
 /// The real main menu on the shipped assets, with a memory preference store and a small play
-/// scene that takes a few frames to build, so the whole way from the menu into play can be driven.
+/// scene that takes a few frames to build (or the real one), so the way from the menu into play can be driven.
 /// </summary>
 public sealed class MenuWorld : IDisposable
 {
     public const int PlaySceneBuildFrames = 3;
 
-    public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false)
+    public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false, bool realPlayScene = false)
     {
         // A data directory of its own, so no file of a real installation is ever seen.
         engine = new Engine(new EngineOptions { systemCulture = culture ?? CultureInfo.InvariantCulture, dataDirectory = dataDirectory });
@@ -25,7 +25,8 @@ public sealed class MenuWorld : IDisposable
         if (withSaveSystem) Orbis.Game.Persistence.SaveSystem.Install(engine, store);
         else engine.AddService<IPreferenceStore>(store);
         SceneCatalog.RegisterAll(engine);
-        if (!engine.scenes.SceneNames.Contains(GameSession.PLAY_SCENE)) engine.scenes.Register(GameSession.PLAY_SCENE, BuildPlayScene);
+        // The small stand-in keeps the menu's tests about the menu; one test goes into the real play scene.
+        if (!realPlayScene) engine.scenes.Register(GameSession.PLAY_SCENE, BuildPlayScene);
         engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);
         engine.RunFrames(2);
     }

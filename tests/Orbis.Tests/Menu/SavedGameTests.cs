@@ -20,6 +20,26 @@ public sealed class SavedGameTests
         Assert.True(empty.manager.continuePanel!.activeInHierarchy);
     }
 
+    [Fact]
+    public void A_new_game_from_the_menu_rules_the_picked_country_in_the_picked_colour_in_the_real_play_scene()
+    {
+        using var world = new MenuWorld(realPlayScene: true);
+        world.manager.StartNew();
+        world.engine.RunFrames(1);
+        world.countries.SelectCountry("Brazil", world.countries.countryNames.IndexOf("Brazil"));
+        world.countries.OpenColorStep();
+        world.colours.LeftChangeColor();
+        int colour = world.colours.colorID;
+        world.colours.StartNewGame();
+        Assert.True(world.RunUntilScene(GameSession.PLAY_SCENE));
+        world.engine.RunFrames(2);
+
+        var admin = Orbis.Game.Core.CentralAdmin.instance!;
+        Assert.Equal("Brazil", admin.royalCountry!.countryName);
+        Assert.Equal(colour, admin.colorID);
+        Assert.Equal(Orbis.Game.Core.CountryStatus.ROYALEMPIRE, admin.royalCountry.countryStatus);
+    }
+
     [Theory]
     [InlineData(-100, 0, -10, false)] // nothing stored
     [InlineData(0, 1, -10, false)]  // this version's finished save without the empire's record

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Game.Localization;
+using Orbis.Platform;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Scenes.Play;
+
+/// <summary>
+/// How a country's decorations look on the map: ball sizes, the order they draw in, the gauges
+/// under the force buttons, the marker pictures and a name label that grows with the country.
+/// </summary>
+public static class CountryDecorations
+{
+    public const string PRODUCTION_MARKER = "Markers/production";
+    public const string MARKET_MARKER = "Markers/market";
+
+    // Drawing orders on the map: sea below zero, the land is drawn at zero, then these.
+    public const int CLOUD_ORDER = 5;
+    public const int BALL_ORDER = 20;
+    public const int BUTTON_ORDER = 22;
+    public const int GAUGE_ORDER = 24;
+    public const int LABEL_ORDER = 100;
+
+    private const float FullLocationBall = 0.9f;
+    private const float FullForceBall = 0.56f;
+    private const float FullMarkerBall = 0.5f;
+
+    public static readonly Rgba ArmyGauge = Rgba.FromBytes(120, 214, 96);
+    public static readonly Rgba NavyGauge = Rgba.FromBytes(96, 170, 255);
+    public static readonly Rgba AirForceGauge = Rgba.FromBytes(170, 220, 255);
+    public static readonly Rgba ForeignGauge = Rgba.FromBytes(255, 122, 96);
+    public static readonly Rgba RebelGauge = Rgba.FromBytes(255, 206, 84);
+    public static readonly Rgba ProductionGauge = Rgba.FromBytes(255, 170, 60);
+
+    /// <summary>The spread of a full-sized cluster: the market and production markers sit this far either side of the ball.</summary>
+    public const float FULL_SPREAD = 1.21f;
+
+    /// <summary>
+    /// The world lays each country's decorations out tighter the smaller the country is; the
+    /// pieces shrink with their spacing so that they never crowd each other.
+    /// </summary>
+    public static float ClusterScale(Country country)
+    {
+        if (country.location is null || country.productionButton is null) return 1f;
+        float spread = MathF.Abs(country.productionButton.position.X - country.location.position.X);
+        return Math.Clamp(spread / FULL_SPREAD, 0.25f, 1f);
+    }
+
+    /// <summary>Dresses the country's decorations, sized for the room its cluster has.</summary>
+    public static void Dress(Country country)
+    {
+        float k = ClusterScale(country);
+        float locationBall = FullLocationBall * k, forceBall = FullForceBall * k, markerBall = FullMarkerBall * k;
+        Ball(country.location, locationBall, BALL_ORDER);
+        Ball(country.localArmyButton, forceBall, BUTTON_ORDER, badge: "Markers/army");
+        Ball(country.localNavyButton, forceBall, BUTTON_ORDER, badge: "Markers/navy");
+        Ball(country.localAirForceButton, forceBall, BUTTON_ORDER, badge: "Markers/airForce");
+        Ball(country.forArmyButton, forceBall, BUTTON_ORDER, badge: "Markers/foreignArmy");
+        Ball(country.forNavyButton, forceBall, BUTTON_ORDER, badge: "Markers/foreignNavy");
+        Ball(country.forAirForceButton, forceBall, BUTTON_ORDER, badge: "Markers/foreignAirForce");
+        Ball(country.rebelButton, forceBall, BUTTON_ORDER, badge: "Markers/rebel");
+        Ball(country.productionButton, markerBall, BUTTON_ORDER, PRODUCTION_MARKER);
+        Ball(country.marketButton, markerBall, BUTTON_ORDER, MARKET_MARKER);
+
+        Gauge(country.armyStarFilled, ArmyGauge, forceBall);
+        Gauge(country.navyStarFilled, NavyGauge, forceBall);
+        Gauge(country.airForceStarFilled, AirForceGauge, forceBall);
+        Gauge(country.forArmyStarFilled, ForeignGauge, forceBall);
+        Gauge(country.forNavyStarFilled, ForeignGauge, forceBall);
+        Gauge(country.forAirForceStarFilled, ForeignGauge, forceBall);
+        Gauge(country.rebelStarFilled, RebelGauge, forceBall);
+        Gauge(country.productionFilled, ProductionGauge, markerBall);
+
+        if (country.countryNameText is WorldText label)
+        {
+            label.size = LabelSize(k);
+            label.sortingOrder = LABEL_ORDER;
+            label.font = LocalizationManager.instance?.countryFont ?? LocalizationManager.DEFAULT_COUNTRY_FONT;
+            label.color = LocalizationManager.instance?.countryFontColor ?? Rgba.White;
+            label.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
+            label.hideAboveCameraSize = LABEL_HIDE_ABOVE;
+            label.gameObject.AddComponent<CountryNameLabel>().country = country;
+        }
+    }
+
+    /// <summary>Zoomed out further than this, the names would only be specks between the balls.</summary>
+    public const float LABEL_HIDE_ABOVE = 16f;
+
+    /// <summary>The label sits between the ball and the force buttons and shrinks with them, down to what still reads up close.</summary>
+    public static float LabelSize(float clusterScale) => MathF.Max(0.5f * clusterScale, 0.2f);
+
+    /// <summary>Sizes the holder's ball; a force button also wears a small badge of its service.</summary>
+    private static void Ball(SceneObject? holder, float size, int order, string? picture = null, string? badge = null)
+    {
+        var sprite = holder?.Find("Ball")?.GetComponent<SpriteRenderer>();
+        if (holder is null || sprite is null) return;
+        sprite.size = new Vector2(size, size);
+        sprite.sortingOrder = order;
+        if (picture is not null) sprite.picture = picture;
+        if (badge is null) return;
+        var mark = holder.CreateChild("Badge");
+        mark.localPosition = new Vector2(-size * 0.42f, size * 0.3f);
+        var badgeSprite = mark.AddComponent<SpriteRenderer>();
+        badgeSprite.picture = badge;
+        badgeSprite.size = new Vector2(size * 0.55f, size * 0.55f);
+        badgeSprite.sortingOrder = order + 1;
+    }
+
+    // The gauge hangs just under its ball.
+    private static void Gauge(FillMeter? meter, Rgba color, float ballSize)
+    {
+        if (meter is null) return;
+        meter.gameObject.localPosition = new Vector2(0f, -ballSize * 0.62f);
+        var bar = meter.gameObject.AddComponent<GaugeBar>();
+        bar.fillColor = color;
+        bar.width = ballSize * 1.05f;
+        bar.height = ballSize * 0.2f;
+    }
+}

@@ -1,0 +1,69 @@
+using Orbis.Game.Core;
+using Orbis.Game.Localization;
+using Orbis.Game.Scenes.World;
+using Orbis.Game.Ui.Camera;
+using Orbis.Platform;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Scenes.Play;
+
+/// <summary>
+/// Builds the play scene: the sea, the world map with every country and its decorations, the
+/// drifting clouds, the map camera, the empire administrator and the interface.
+/// </summary>
+public static class PlayScene
+{
+    public const string Name = "PlayScene_Land";
+
+    /// <summary>The picture atlases the map draws from: the countries' balls and the game's icons.</summary>
+    public static readonly string[] Atlases = ["balls", "icons"];
+
+    public static void Build(Scene scene)
+    {
+        var engine = scene.engine;
+        PlayServices.EnsurePreferences(engine);
+        // Started straight into play, the game speaks English; the manager then outlives the scene.
+        if (LocalizationManager.instance is null) scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        PlayServices.LoadAtlases(engine, Atlases);
+        PlayServices.LoadWorldMap(engine);
+        scene.CreateObject("MapController").AddComponent<MapController>();
+
+        var admin = PlayWorld.Build(scene);
+        var tuning = admin.playSceneData ?? new PlaySceneData { ZoomSize = 5f, DefaultMaxCamSize = 30f, SatelliteMaxCamSize = 60f };
+        if (!string.IsNullOrEmpty(tuning.OceanColor)) engine.camera.backgroundColor = Rgba.FromHex(tuning.OceanColor);
+
+        // Before the camera, so that a click let go at the end of a drag still sees the drag.
+        scene.CreateObject("CountryTapper").AddComponent<CountryTapper>();
+        var camera = BuildCamera(scene, admin.worldData, tuning);
+        camera.centralAdmin = admin;
+        PlayScenery.BuildOcean(scene, camera, tuning.OceanSpeed);
+        DressCountries(admin);
+        PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
+        PlayHud.Build(scene, camera);
+    }
+
+    private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)
+    {
+        var obj = scene.CreateObject("Main Camera");
+        var camera = obj.AddComponent<CameraMovement>();
+        camera.camShake = obj.AddComponent<CameraShake>();
+        camera.zoomSize = tuning.ZoomSize;
+        camera.defaultMaxCamSize = tuning.DefaultMaxCamSize;
+        camera.satelliteMaxCamSize = tuning.SatelliteMaxCamSize;
+        camera.shakeDuration = tuning.ShakeDuration;
+        camera.shakeAmount = tuning.ShakeAmount;
+        if (world is not null)
+        {
+            camera.maxXLeft = world.MaxXLeft;
+            camera.maxXRight = world.MaxXRight;
+            camera.maxYBottom = world.MaxYBottom;
+            camera.maxYTop = world.MaxYTop;
+        }
+        return camera;
+    }
+
+    private static void DressCountries(CentralAdmin admin)
+    {
+        foreach (var country in admin.allCountries) CountryDecorations.Dress(country);
+    }
+}

@@ -1,0 +1,47 @@
+using Orbis.Game.Core;
+using Orbis.Platform;
+using Orbis.Platform.Map;
+using Orbis.Platform.Storage;
+
+namespace Orbis.Game.Scenes.Play;
+
+/// <summary>The services the play scene needs registered with the engine before its objects wake.</summary>
+public static class PlayServices
+{
+    public const string PREFERENCES_FILE = "preferences.db";
+
+    /// <summary>The player's preference store in the data folder, unless one is registered already.</summary>
+    public static IPreferenceStore EnsurePreferences(Engine engine)
+    {
+        if (engine.GetService<IPreferenceStore>() is IPreferenceStore existing) return existing;
+        var store = new SqlitePreferenceStore(engine.app.DataPath(PREFERENCES_FILE), engine.log);
+        engine.AddService<IPreferenceStore>(store);
+        return store;
+    }
+
+    /// <summary>Loads each picture atlas that is shipped; a missing one is logged and the map draws without it.</summary>
+    public static void LoadAtlases(Engine engine, IEnumerable<string> indexPaths)
+    {
+        foreach (string path in indexPaths)
+        {
+            if (engine.resources.ReadText(path) is null)
+            {
+                engine.log.Log("missing: " + path);
+                continue;
+            }
+            engine.resources.LoadAtlas(path);
+        }
+    }
+
+    /// <summary>Reads the map's shapes and makes this scene's world map the one every drawer and country uses.</summary>
+    public static WorldMap LoadWorldMap(Engine engine)
+    {
+        string path = engine.resources.Resolve("world/map", [".bin"]) ?? throw new FileNotFoundException("the world map is missing", "world/map.bin");
+        var map = new WorldMap(MapGeometryFile.Read(path));
+        engine.AddService(map);
+        // A stand-in left by an earlier play scene still points at that scene's map.
+        if (engine.GetService<IWorldMapSurfaces>() is null or WorldMapSurfacesStandIn)
+            engine.AddService<IWorldMapSurfaces>(new WorldMapSurfacesStandIn(map));
+        return map;
+    }
+}

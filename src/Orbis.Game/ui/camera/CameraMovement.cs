@@ -1,0 +1,261 @@
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Platform.Camera;
+using Orbis.Platform.Input;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Camera;
+
+/// <summary>
+/// The play scene's map camera: wheel zoom anchored under the pointer, zoom keys, drag to pan,
+/// the world's bounds, the satellite view, the missile shake and the royal country at the start.
+/// Sizes are in map units; the camera's size is its half-height.
+/// </summary>
+public sealed partial class CameraMovement : SingletonComponent<CameraMovement>, IMapCamera
+{
+    public const string ZOOM_SPEED_KEY = "ZoomSpeed";
+    public const string ZOOM_IN_KEY = "ZoomIn";
+    public const string ZOOM_OUT_KEY = "ZoomOut";
+    public const float DEFAULT_ZOOM_SPEED = 0.33f;
+    public const Key DEFAULT_ZOOM_IN = Key.Z;
+    public const Key DEFAULT_ZOOM_OUT = Key.X;
+    public const float MIN_CAM_SIZE = 1f;
+    public const Key SATELLITE_KEY = Key.Tab;
+
+    /// <summary>How long one notch of a desktop wheel keeps zooming: a notch reports a single frame.</summary>
+    public const float WHEEL_GLIDE_SECONDS = 0.12f;
+
+    // Between bursts the zoom anchor follows the pointer; a burst ends this long after its last step.
+    private const float BURST_GAP_SECONDS = 0.1f;
+    private const float PAN_START_PIXELS = 2f;
+
+    public OrthoCamera cam = null!;
+    public float zoomSize = 3f;
+    public float touchPanSpeed = 1f;
+    public float zoomSpeedTouch = 1f;
+    public Vector2 lastPanPosition;
+    public bool wasZoomingLastFrame;
+    public bool panning;
+    public float camWidth;
+    public float camHeight;
+    public Vector2 finalCamPos;
+    public float maxXRight = 180f;
+    public float maxXLeft = -180f;
+    public float maxYTop = 90f;
+    public float maxYBottom = -90f;
+    public float maxCamSize;
+    public float satelliteMaxCamSize = 60f;
+    public float defaultMaxCamSize = 30f;
+    public bool satelliteView { get; private set; }
+    public IBoolAnimator? satelliteButtonAnimator;
+    public SceneObject? satelliteProtectorPanel;
+    public CameraShake? camShake;
+    public float shakeDuration = 0.6f;
+    public float shakeAmount = 0.25f;
+    public Key zoomIn = DEFAULT_ZOOM_IN;
+    public Key zoomOut = DEFAULT_ZOOM_OUT;
+    public Vector2 prevMouse;
+    public Vector2 currMouse;
+    public Vector2 prevMouse2;
+    public Vector2 currMouse2;
+    public bool wasZoomOutLast;
+    public double prevZoomTime = double.NegativeInfinity;
+    public double prevZoomOutTime = double.NegativeInfinity;
+
+    /// <summary>The router whose flags say whether the map may be touched; found in the scene when not wired.</summary>
+    public IPanelRouter? router;
+
+    /// <summary>The empire, whose decorations the satellite view hides; <see cref="CentralAdmin.instance"/> when not wired.</summary>
+    public CentralAdmin? centralAdmin;
+
+    // A press that began on a widget is the widget's, not a pan of the map.
+    private bool pressBeganOnMap;
+    private double wheelInUntil = double.NegativeInfinity;
+    private double wheelOutUntil = double.NegativeInfinity;
+
+    protected override void Start()
+    {
+        cam = engine.camera;
+        router ??= gameObject.scene.FindComponent<IPanelRouter>();
+        satelliteProtectorPanel?.SetActive(false);
+        cam.orthographicSize = zoomSize;
+        UpdateViewSize();
+        finalCamPos = cam.position;
+        satelliteView = false;
+        maxCamSize = defaultMaxCamSize;
+        satelliteButtonAnimator?.SetBool("satelliteView", false);
+        camShake ??= GetComponent<CameraShake>();
+        if (camShake is not null) camShake.enabled = false;
+        SetControls();
+        prevMouse = prevMouse2 = cam.ScreenToWorldPoint(engine.input.mousePosition);
+    }
+
+    /// <summary>Reads the zoom speed and the two zoom keys from the preferences.</summary>
+    public void SetControls()
+    {
+        var store = engine.GetService<IPreferenceStore>();
+        zoomSpeedTouch = (store?.GetFloat(ZOOM_SPEED_KEY, DEFAULT_ZOOM_SPEED) ?? DEFAULT_ZOOM_SPEED) * 20f;
+        zoomIn = KeyNames.Parse(store?.GetString(ZOOM_IN_KEY, KeyNames.Name(DEFAULT_ZOOM_IN)), DEFAULT_ZOOM_IN);
+        zoomOut = KeyNames.Parse(store?.GetString(ZOOM_OUT_KEY, KeyNames.Name(DEFAULT_ZOOM_OUT)), DEFAULT_ZOOM_OUT);
+    }
+
+    /// <summary>The pan factor for a camera size: slow up close, fast far out.</summary>
+    public static float PanFactor(float size) => size switch
+    {
+        <= 2.5f => 0.15f,
+        <= 5f => 0.5f,
+        <= 7f => 0.7f,
+        <= 12f => 1f,
+        _ => 2f,
+    };
+
+    /// <summary>
+    /// Seconds the camera moves by this frame: real seconds, so a faster game does not make the
+    /// map harder to steer, and none at all while the game clock is stopped.
+    /// </summary>
+    public float FrameSeconds()
+    {
+        var clock = engine.clock;
+        return clock.timeScale > 0f ? Math.Min(clock.unscaledDeltaTime, clock.maximumDeltaTime) : 0f;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        var input = engine.input;
+        if (input.GetKeyUp(Key.Escape)) router?.OpenPausePanel();
+        // The desktop's shortcut for the HUD's satellite button.
+        if (input.GetKeyDown(SATELLITE_KEY) && (router?.panEnabled ?? true)) ChangeDisplay();
+        touchPanSpeed = PanFactor(cam.orthographicSize);
+        UpdateViewSize();
+        if (router?.panEnabled ?? true) PointerStep(FrameSeconds());
+        ClampView();
+    }
+
+    private void UpdateViewSize()
+    {
+        camHeight = 2f * cam.orthographicSize;
+        camWidth = camHeight * cam.aspect;
+    }
+
+    /// <summary>Keeps the view inside the world's rectangle and the size inside its limits.</summary>
+    public void ClampView()
+    {
+        UpdateViewSize();
+        cam.position = new Vector2(
+            ClampLowFirst(cam.position.X, maxXLeft + camWidth / 2f, maxXRight - camWidth / 2f),
+            ClampLowFirst(cam.position.Y, maxYBottom + camHeight / 2f, maxYTop - camHeight / 2f));
+        finalCamPos = cam.position;
+        cam.orthographicSize = Math.Clamp(cam.orthographicSize, MIN_CAM_SIZE, Math.Max(MIN_CAM_SIZE, maxCamSize));
+    }
+
+    // A view larger than the rectangle sticks to its left or bottom edge.
+    private static float ClampLowFirst(float value, float low, float high)
+    {
+        if (value < low) return low;
+        if (value > high) return high;
+        return value;
+    }
+
+    private void PointerStep(float seconds)
+    {
+        var input = engine.input;
+        Vector2 pointer = input.mousePosition;
+        double now = engine.clock.unscaledTime;
+        bool overWidgets = IsOverWidgets(pointer);
+        if (!overWidgets)
+        {
+            if (input.mouseScrollDelta > 0f) wheelInUntil = now + WHEEL_GLIDE_SECONDS;
+            if (input.mouseScrollDelta < 0f) wheelOutUntil = now + WHEEL_GLIDE_SECONDS;
+        }
+        bool wheelIn = input.mouseScrollDelta > 0f || now < wheelInUntil;
+        bool wheelOut = input.mouseScrollDelta < 0f || now < wheelOutUntil;
+        if (overWidgets && input.mouseScrollDelta != 0f) wheelIn = wheelOut = false;
+
+        ZoomIn(wheelIn, pointer, seconds, now);
+        ZoomOut(wheelOut, pointer, seconds, now);
+        ZoomKeys(seconds);
+        Pan(pointer, seconds, overWidgets);
+    }
+
+    private void ZoomIn(bool forward, Vector2 pointer, float seconds, double now)
+    {
+        if (!forward)
+        {
+            if (now - prevZoomTime > BURST_GAP_SECONDS)
+            {
+                wasZoomingLastFrame = false;
+                prevMouse = cam.ScreenToWorldPoint(pointer);
+            }
+            return;
+        }
+        if (!wasZoomingLastFrame) currMouse = pointer;
+        wasZoomingLastFrame = true;
+        prevZoomTime = now;
+        if (cam.orthographicSize <= MIN_CAM_SIZE) return;
+        cam.orthographicSize -= zoomSpeedTouch * seconds;
+        cam.position += prevMouse - cam.ScreenToWorldPoint(currMouse);
+    }
+
+    private void ZoomOut(bool backward, Vector2 pointer, float seconds, double now)
+    {
+        if (!backward)
+        {
+            if (now - prevZoomOutTime > BURST_GAP_SECONDS)
+            {
+                wasZoomOutLast = false;
+                prevMouse2 = cam.ScreenToWorldPoint(pointer);
+            }
+            return;
+        }
+        if (!wasZoomOutLast) currMouse2 = pointer;
+        wasZoomOutLast = true;
+        prevZoomOutTime = now;
+        if (cam.orthographicSize >= maxCamSize) return;
+        cam.orthographicSize += zoomSpeedTouch * seconds;
+        cam.position += prevMouse2 - cam.ScreenToWorldPoint(currMouse2);
+    }
+
+    private void ZoomKeys(float seconds)
+    {
+        var input = engine.input;
+        if (input.GetKey(zoomIn) && cam.orthographicSize > MIN_CAM_SIZE) cam.orthographicSize -= zoomSpeedTouch * seconds;
+        if (input.GetKey(zoomOut) && cam.orthographicSize < maxCamSize) cam.orthographicSize += zoomSpeedTouch * seconds;
+    }
+
+    private void Pan(Vector2 pointer, float seconds, bool overWidgets)
+    {
+        var input = engine.input;
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            lastPanPosition = pointer;
+            pressBeganOnMap = !overWidgets;
+            return;
+        }
+        if (!input.GetMouseButton(MouseButton.Left))
+        {
+            panning = false;
+            pressBeganOnMap = false;
+            return;
+        }
+        if (pressBeganOnMap) PanStep(pointer, seconds);
+    }
+
+    /// <summary>Moves the view against the pointer's motion since the last step; a motion above 2 pixels is a drag.</summary>
+    public void PanStep(Vector2 pointer, float seconds)
+    {
+        Vector2 d = lastPanPosition - pointer;
+        if (d.Length() > PAN_START_PIXELS) panning = true;
+        // Screen y points down and the map's y up.
+        cam.position += new Vector2(d.X * seconds * touchPanSpeed, -d.Y * seconds * touchPanSpeed);
+        lastPanPosition = pointer;
+    }
+
+    // The satellite view's protector only keeps taps from the countries; the camera still moves under it.
+    private bool IsOverWidgets(Vector2 pointer)
+    {
+        var hit = engine.GetSystem<UiEventSystem>()?.HitTest(pointer);
+        return hit is not null && !ReferenceEquals(hit, satelliteProtectorPanel);
+    }
+}

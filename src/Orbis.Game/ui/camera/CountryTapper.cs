@@ -1,0 +1,78 @@
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Platform.Input;
+using Orbis.Platform.Map;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Camera;
+
+/// <summary>
+/// Turns a click on the map into the country's own request: a marker under the pointer (market,
+/// production, forces, rebels) asks for its panel, anywhere else on a country asks for the
+/// country's information. It runs before the camera each frame, so a button let go at the end of
+/// a drag still sees the drag and opens nothing. The satellite view's protector and any widget
+/// keep the click from the map.
+/// </summary>
+public sealed class CountryTapper : Component
+{
+    /// <summary>How close to a marker's centre a click must land, as a share of the marker's size.</summary>
+    public const float MARKER_REACH = 0.6f;
+
+    private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
+    private bool pressBeganOnMap;
+
+    protected override void Update(float deltaTime)
+    {
+        var input = engine.input;
+        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !IsOverWidgets(input.mousePosition);
+        if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
+        pressBeganOnMap = false;
+        var camera = CameraMovement.instance;
+        if (camera is null || camera.panning || camera.satelliteView || IsOverWidgets(input.mousePosition)) return;
+        if (camera.router is { panEnabled: false }) return;
+        Tap(engine.camera.ScreenToWorldPoint(input.mousePosition));
+    }
+
+    /// <summary>Sends the request for what lies at a map point; returns whether anything was there.</summary>
+    public bool Tap(Vector2 point)
+    {
+        var admin = CentralAdmin.instance;
+        if (admin is null) return false;
+        foreach (var country in admin.allCountries)
+            if (country.excessData is { activeInHierarchy: true } && TapMarker(country, point)) return true;
+        var map = engine.GetService<WorldMap>();
+        int index = map?.HitTest(point) ?? -1;
+        if (index < 0) return false;
+        if (byMapName.Count == 0)
+            foreach (var country in admin.allCountries) byMapName.TryAdd(country.countryName, country);
+        if (!byMapName.TryGetValue(map!.GetCountryName(index), out var hit)) return false;
+        hit.OpenInfoPanel();
+        return true;
+    }
+
+    private static bool TapMarker(Country country, Vector2 point)
+    {
+        if (Hits(country.marketButton, point)) country.OpenMarketPanel();
+        else if (Hits(country.productionButton, point)) country.OpenProductionPanel();
+        else if (Hits(country.rebelButton, point)) country.OpenRebel();
+        else if (Hits(country.forArmyButton, point) || Hits(country.forNavyButton, point) || Hits(country.forAirForceButton, point)) country.OpenForeignMilitaryPanel();
+        else if (Hits(country.localArmyButton, point) || Hits(country.localNavyButton, point) || Hits(country.localAirForceButton, point)) country.OpenOtherMilitaryPanel();
+        else return false;
+        return true;
+    }
+
+    private static bool Hits(SceneObject? button, Vector2 point)
+    {
+        if (button is not { activeInHierarchy: true }) return false;
+        var ball = button.Find("Ball")?.GetComponent<SpriteRenderer>();
+        float reach = (ball?.size.X ?? 0.4f) * MARKER_REACH;
+        return Vector2.DistanceSquared(button.position, point) <= reach * reach;
+    }
+
+    private bool IsOverWidgets(Vector2 pointer)
+    {
+        var hit = engine.GetSystem<UiEventSystem>()?.HitTest(pointer);
+        return hit is not null && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel);
+    }
+}

@@ -1,0 +1,65 @@
+using Orbis.Platform.Input;
+using Orbis.Platform;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Hud;
+
+/// <summary>
+/// The game-speed control: the game clock runs at 1×, 2× or 4×, and Space stops and restarts it.
+/// Picking a speed also restarts a stopped clock. While the pause panel is open, the panel owns
+/// the clock and the choice waits for it to close.
+/// </summary>
+public sealed class GameSpeed : Component
+{
+    public static readonly float[] Speeds = [1f, 2f, 4f];
+
+    public float speed = 1f;
+
+    /// <summary>Stopped from the HUD or with Space (not by the pause panel).</summary>
+    public bool isHeld;
+
+    public UIControl? router;
+
+    /// <summary>The speed buttons, in the order of <see cref="Speeds"/>, and the stop button; lit while chosen.</summary>
+    public List<Image> speedButtons = new();
+    public Image? holdButton;
+
+    /// <summary>The notice shown while the clock is held.</summary>
+    public SceneObject? heldBadge;
+    public Rgba chosenColor = Rgba.White;
+    public Rgba restColor = Rgba.White;
+
+    protected override void Start() => router ??= UIControl.instance;
+
+    protected override void Update(float deltaTime)
+    {
+        if (engine.input.GetKeyDown(Key.Space) && !(router?.isPaused ?? false)) ToggleHold();
+        for (int i = 0; i < speedButtons.Count && i < Speeds.Length; i++)
+            speedButtons[i].color = !isHeld && Speeds[i] == speed ? chosenColor : restColor;
+        if (holdButton is not null) holdButton.color = isHeld ? chosenColor : restColor;
+        if (heldBadge is not null && heldBadge.activeSelfFlag != isHeld) heldBadge.SetActive(isHeld);
+    }
+
+    /// <summary>Picks a speed and lets the clock run; speeds other than those offered are refused.</summary>
+    public void SetSpeed(float newSpeed)
+    {
+        if (Array.IndexOf(Speeds, newSpeed) < 0) return;
+        speed = newSpeed;
+        isHeld = false;
+        ApplySpeed();
+    }
+
+    public void ToggleHold()
+    {
+        isHeld = !isHeld;
+        ApplySpeed();
+    }
+
+    /// <summary>Sets the clock for the current choice; the open pause panel keeps it at 0.</summary>
+    public void ApplySpeed()
+    {
+        if (router?.isPaused ?? false) return;
+        engine.clock.timeScale = isHeld ? 0f : speed;
+    }
+}

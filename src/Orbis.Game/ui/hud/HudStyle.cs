@@ -1,0 +1,46 @@
+using Orbis.Game.Localization;
+using Orbis.Platform;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Hud;
+
+/// <summary>The play scene's interface look: colours, fonts and sizes in reference pixels of the 1920×1080 layout.</summary>
+public static class HudStyle
+{
+    public static readonly Rgba Card = new(0.03f, 0.08f, 0.16f, 0.86f);
+    public static readonly Rgba CardEdge = Rgba.FromBytes(255, 222, 150, 60);
+    public static readonly Rgba Dim = new(0.01f, 0.03f, 0.08f, 0.58f);
+    public static readonly Rgba Gold = Rgba.FromBytes(255, 214, 102);
+    public static readonly Rgba Income = Rgba.FromBytes(150, 232, 150);
+    public static readonly Rgba Title = Rgba.FromBytes(255, 236, 188);
+    public static readonly Rgba Body = Rgba.FromBytes(214, 228, 246);
+    public static readonly Rgba Primary = Rgba.FromBytes(250, 204, 96);
+    public static readonly Rgba PrimaryText = Rgba.FromBytes(28, 36, 58);
+    public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150, 240);
+    public static readonly Rgba ButtonText = Rgba.FromBytes(240, 246, 255);
+    public static readonly Rgba Quiet = Rgba.FromBytes(30, 52, 84, 235);
+    public static readonly Rgba Danger = Rgba.FromBytes(176, 64, 60, 240);
+    public static readonly Rgba Chosen = Rgba.FromBytes(250, 204, 96);
+
+    /// <summary>A switch that is on (the satellite view), told apart from the gold of the main action.</summary>
+    public static readonly Rgba Lit = Rgba.FromBytes(104, 214, 178);
+    public static readonly Rgba Tooltip = new(0.02f, 0.05f, 0.12f, 0.88f);
+
+    public static readonly ColorStates ButtonStates = new(
+        new Rgba(0.9f, 0.9f, 0.9f),
+        Rgba.White,
+        new Rgba(0.72f, 0.72f, 0.72f),
+        new Rgba(0.6f, 0.6f, 0.6f, 0.5f));
+
+    public const float Margin = 24f;
+    public const float HudHeight = 92f;
+    public const float ButtonHeight = 76f;
+    public const float ButtonFont = 44f;
+    public const float CardPadding = 34f;
+
+    /// <summary>Running text in the language's own font.</summary>
+    public static string BodyFont => LocalizationManager.instance?.selectedFont ?? LocalizationManager.instance?.fontPath ?? LocalizationManager.DEFAULT_FONT;
+
+    /// <summary>Headings and buttons in the language's display font, the one the country names use.</summary>
+    public static string DisplayFont => LocalizationManager.instance?.countryFont ?? LocalizationManager.instance?.countryFontPath ?? LocalizationManager.DEFAULT_COUNTRY_FONT;
+}

@@ -1,0 +1,98 @@
+using Orbis.Game.Core;
+using Orbis.Game.Localization;
+using Orbis.Game.Ui.Hud;
+using Orbis.Platform.Input;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Panels;
+
+/// <summary>
+/// The pause panel: the game clock is stopped while it is open. The volume slider is heard at
+/// once and kept on closing, together with the zoom speed; the panel also leads to the language
+/// choice and the main menu (both save first), the project's page and quitting (which saves).
+/// </summary>
+public sealed class PausePanel : Component
+{
+    public const string MAIN_MENU_SCENE = "MainMenu_Land";
+    public const float FIRST_VOLUME = 1f;
+
+    public Slider? volumeSlider;
+    public Slider? zoomSlider;
+    public SceneObject? optionsPanel;
+    public UIControl? router;
+
+    private bool slidersRead;
+    private long shownInFrame = -1;
+
+    /// <summary>Shows the panel with its options folded away; the sliders read the preferences the first time.</summary>
+    public void Show()
+    {
+        if (!slidersRead)
+        {
+            var store = engine.GetService<IPreferenceStore>();
+            volumeSlider?.SetValueWithoutNotify(store?.GetFloat(UIControl.VOLUME_KEY, FIRST_VOLUME) ?? FIRST_VOLUME);
+            zoomSlider?.SetValueWithoutNotify(store?.GetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, Camera.CameraMovement.DEFAULT_ZOOM_SPEED) ?? Camera.CameraMovement.DEFAULT_ZOOM_SPEED);
+            slidersRead = true;
+        }
+        optionsPanel?.SetActive(false);
+        shownInFrame = engine.clock.frameCount;
+        gameObject.SetActive(true);
+    }
+
+    protected override void Start() => router ??= UIControl.instance;
+
+    protected override void Update(float deltaTime)
+    {
+        if (volumeSlider is not null) (router ?? UIControl.instance)?.AdjustVolume(volumeSlider.value);
+        // The Escape that opened the panel is not the one that closes it.
+        if (engine.input.GetKeyUp(Key.Escape) && engine.clock.frameCount > shownInFrame)
+        {
+            if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
+            else ClosePanel();
+        }
+    }
+
+    public void OpenOptionsPanel() => optionsPanel?.SetActive(true);
+    public void CloseOptionsPanel() => optionsPanel?.SetActive(false);
+    public void ToggleOptionsPanel() => optionsPanel?.SetActive(!(optionsPanel?.activeSelfFlag ?? true));
+
+    /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
+    public void ClosePanel()
+    {
+        var store = engine.GetService<IPreferenceStore>();
+        if (volumeSlider is not null) store?.SetFloat(UIControl.VOLUME_KEY, volumeSlider.value);
+        if (zoomSlider is not null) store?.SetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, zoomSlider.value);
+        if (store is not null) Camera.CameraMovement.instance?.SetControls();
+        var owner = router ?? UIControl.instance;
+        if (owner is not null) owner.ResumeGameAndClosePausePanel();
+        else gameObject.SetActive(false);
+    }
+
+    /// <summary>Saves, lets the clock run at its normal pace again and goes back to the menu.</summary>
+    public void ReturnToMainMenu()
+    {
+        CentralAdmin.instance?.SaveGame();
+        engine.clock.timeScale = 1f;
+        engine.scenes.LoadScene(MAIN_MENU_SCENE);
+    }
+
+    /// <summary>Saves, and opens the menu with its language choice waiting.</summary>
+    public void ChangeLanguage()
+    {
+        CentralAdmin.instance?.SaveGame();
+        engine.clock.timeScale = 1f;
+        if (LocalizationManager.instance is LocalizationManager languages) languages.changeLanguage = true;
+        engine.scenes.LoadScene(MAIN_MENU_SCENE);
+    }
+
+    public void RateUs() => engine.app.OpenUrl(engine.app.projectPage);
+
+    /// <summary>Quitting saves the game on its way out (the empire listens for the application's quit).</summary>
+    public void QuitApplication()
+    {
+        if (CentralAdmin.instance is null) engine.log.Log("quit without a game to save");
+        engine.app.Quit();
+    }
+}

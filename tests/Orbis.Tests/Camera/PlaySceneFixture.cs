@@ -1,0 +1,73 @@
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Game.Scenes;
+using Orbis.Game.Ui.Camera;
+using Orbis.Game.Ui.Hud;
+using Orbis.Platform;
+using Orbis.Platform.Input;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Tests.Camera;
+
+/// <summary>The real play scene, built headless from the shipped world, with preferences in memory.</summary>
+public sealed class PlaySceneFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-play-" + Guid.NewGuid().ToString("N"));
+
+    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null)
+    {
+        engine = new Engine(new EngineOptions { dataDirectory = dataDirectory, randomSeed = 7 });
+        store = new MemoryPreferenceStore();
+        preferences?.Invoke(store);
+        engine.AddService(store);
+        if (saves is not null) engine.AddService(saves);
+        engine.camera.SetViewport(1280, 720);
+        SceneCatalog.RegisterAll(engine);
+        engine.GetSystem<UiEventSystem>()!.SetScreenSize(1280, 720);
+        scene = engine.scenes.LoadSceneImmediate(SceneCatalog.Play);
+        engine.RunFrames(2);
+    }
+
+    public Engine engine { get; }
+    public IPreferenceStore store { get; }
+    public Scene scene { get; }
+    public CameraMovement camera => CameraMovement.instance!;
+    public UIControl router => UIControl.instance!;
+    public CentralAdmin admin => CentralAdmin.instance!;
+    public Platform.Camera.OrthoCamera view => engine.camera;
+
+    /// <summary>One frame with the pointer at <paramref name="pointer"/> (the window's centre when null).</summary>
+    public void Step(Vector2? pointer = null, float wheel = 0f, bool button = false, Key? held = null, Key? tapped = null)
+    {
+        var input = engine.input;
+        input.BeginFrame();
+        input.SetMouse(pointer ?? new Vector2(640f, 360f));
+        input.SetScroll(wheel);
+        input.SetMouseButton(MouseButton.Left, button);
+        foreach (var key in Enum.GetValues<Key>()) if (key != Key.None && input.GetKey(key) && key != held) input.SetKey(key, false);
+        if (held is Key h) input.SetKey(h, true);
+        if (tapped is Key t) input.SetKey(t, true);
+        engine.Frame(Frame);
+    }
+
+    /// <summary>Presses and lets go of a key over two frames, as a player does.</summary>
+    public void Tap(Key key)
+    {
+        Step(tapped: key);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        try
+        {
+            if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
+        }
+        catch (IOException) { }
+    }
+}

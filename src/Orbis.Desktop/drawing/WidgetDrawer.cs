@@ -65,7 +65,8 @@ internal sealed class WidgetDrawer
     private void DrawGraphics(SceneObject obj, UiRect rect, UiCanvas canvas)
     {
         RectF screen = canvas.GetScreenRect(rect);
-        if (clips.Count > 0 && clips.Peek().Intersect(screen).width <= 0f) return;
+        // A row scrolled out of its list lies beside the clip in either direction.
+        if (clips.Count > 0 && clips.Peek().Intersect(screen) is { width: <= 0f } or { height: <= 0f }) return;
         float scale = canvas.scaleFactor;
         foreach (var component in obj.Components)
         {

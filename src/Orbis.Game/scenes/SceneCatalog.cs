@@ -1,5 +1,5 @@
-using Orbis.Game.Scenes.Menu;
 using Orbis.Game.Scenes.Play;
+using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
 using Orbis.Platform.Ui;
 

@@ -31,9 +31,9 @@ public sealed record TextArrangement(IReadOnlyList<string> lines, float fontSize
                 continue;
             }
             var line = new StringBuilder();
-            foreach (var word in paragraph.Split(' '))
+            foreach (var (word, gap) in Words(paragraph))
             {
-                string candidate = line.Length == 0 ? word : line + " " + word;
+                string candidate = line.Length == 0 ? word : line + gap + word;
                 if (line.Length > 0 && measurer.MeasureWidth(candidate, font, size) > maxWidth)
                 {
                     result.Add(line.ToString());
@@ -48,4 +48,42 @@ public sealed record TextArrangement(IReadOnlyList<string> lines, float fontSize
         }
         return result;
     }
+
+    /// <summary>
+    /// The pieces a line may break between, each with what joins it to the one before: a space
+    /// between words, nothing between Chinese, Japanese or Korean-ideograph characters, which are
+    /// written without spaces. Closing punctuation stays with the character before it.
+    /// </summary>
+    internal static IEnumerable<(string word, string gap)> Words(string paragraph)
+    {
+        string gap = "";
+        var word = new StringBuilder();
+        bool afterCjk = false;
+        foreach (char c in paragraph)
+        {
+            if (c == ' ')
+            {
+                if (word.Length > 0) yield return (word.ToString(), gap);
+                gap = word.Length > 0 ? " " : gap + " ";
+                word.Clear();
+                afterCjk = false;
+                continue;
+            }
+            if (word.Length > 0 && (IsCjk(c) || afterCjk) && !IsClosingPunctuation(c))
+            {
+                yield return (word.ToString(), gap);
+                word.Clear();
+                gap = "";
+            }
+            word.Append(c);
+            afterCjk = IsCjk(c);
+        }
+        if (word.Length > 0 || gap.Length > 0) yield return (word.ToString(), gap);
+    }
+
+    private static bool IsCjk(char c) =>
+        c is >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u4DBF' or >= '\u4E00' and <= '\u9FFF'
+            or >= '\uF900' and <= '\uFAFF' or >= '\u3000' and <= '\u303F' or >= '\uFF00' and <= '\uFFEF';
+
+    private static bool IsClosingPunctuation(char c) => "、。，．！？：；）」』】〉》ー…・,.!?:;)".Contains(c, StringComparison.Ordinal);
 }

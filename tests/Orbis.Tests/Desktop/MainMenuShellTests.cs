@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbis.Game.Scenes;
-using Orbis.Game.Scenes.Menu;
+using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
@@ -49,19 +49,17 @@ public sealed class MainMenuShellTests : IDisposable
     }
 
     [Theory]
-    [InlineData("NewgameButton", "CountrySelectPanel")]
-    [InlineData("ContinueButton", "ContinuePanel")]
-    [InlineData("OptionsButton", "OptionsPanel")]
-    [InlineData("HowtoplayButton", "HowToPlayPanel")]
-    [InlineData("LanguageButton", "LanguagePanel")]
-    public void Each_control_opens_its_page_and_close_comes_back(string button, string page)
+    [InlineData("NewgameButton", "CountrySelectPanel", "ListCard/BackButton")]
+    [InlineData("ContinueButton", "ContinuePanel", "Card/CloseButton")]
+    [InlineData("OptionsButton", "OptionsPanel", "Card/CloseButton")]
+    [InlineData("HowtoplayButton", "HowToPlayPanel", "Card/CloseButton")]
+    public void Each_control_opens_its_page_and_close_comes_back(string button, string page, string close)
     {
         Assert.True(Panel("MainMenuPanel").activeInHierarchy);
         Click(Panel("MainMenuPanel").FindDeep(button)!);
         Assert.True(Panel(page).activeInHierarchy);
-        Assert.False(Panel("MainMenuPanel").activeInHierarchy);
 
-        Click(Panel(page).Find("CloseButton")!);
+        Click(Panel(page).Find(close)!);
         Assert.False(Panel(page).activeInHierarchy);
         Assert.True(Panel("MainMenuPanel").activeInHierarchy);
         Assert.False(engine.app.quitRequested);
@@ -81,7 +79,7 @@ public sealed class MainMenuShellTests : IDisposable
         Tap(Key.Escape);
         Assert.False(engine.app.quitRequested);
 
-        Click(Panel("OptionsPanel").Find("CloseButton")!);
+        Click(Panel("OptionsPanel").Find("Card/CloseButton")!);
         Tap(Key.Escape);
         Assert.True(engine.app.quitRequested);
     }

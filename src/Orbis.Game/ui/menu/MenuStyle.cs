@@ -1,13 +1,13 @@
 using Orbis.Platform;
 using Orbis.Platform.Ui;
 
-namespace Orbis.Game.Scenes.Menu;
+namespace Orbis.Game.Ui.Menu;
 
 /// <summary>The menu's fonts, colours and sizes (reference pixels of the 1920×1080 layout).</summary>
 public static class MenuStyle
 {
+    // Latin fallbacks; each language brings its own display and body fonts through the localization manager.
     public const string TitleFont = "Fonts/rancho";
-    public const string ButtonFont = "Fonts/rancho";
     public const string BodyFont = "Fonts/pompiere";
 
     public static readonly Rgba Ocean = Rgba.FromBytes(8, 30, 62);
@@ -15,11 +15,16 @@ public static class MenuStyle
     public static readonly Rgba TitleShadow = new(0f, 0.02f, 0.08f, 0.45f);
     public static readonly Rgba TaglineColor = Rgba.FromBytes(196, 222, 255, 230);
     public static readonly Rgba PanelColor = new(0.02f, 0.08f, 0.17f, 0.62f);
+    public static readonly Rgba SolidPanel = new(0.03f, 0.09f, 0.19f, 0.88f);
     public static readonly Rgba PrimaryButton = Rgba.FromBytes(250, 204, 96);
     public static readonly Rgba PrimaryText = Rgba.FromBytes(28, 36, 58);
     public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150, 235);
     public static readonly Rgba ButtonText = Rgba.FromBytes(240, 246, 255);
     public static readonly Rgba BodyText = Rgba.FromBytes(210, 226, 246);
+    public static readonly Rgba Row = new(1f, 1f, 1f, 0.06f);
+    public static readonly Rgba RowChosen = Rgba.FromBytes(250, 204, 96, 70);
+    public static readonly Rgba Track = new(1f, 1f, 1f, 0.16f);
+    public static readonly Rgba Dim = new(0f, 0.01f, 0.04f, 0.6f);
 
     /// <summary>Buttons rest a little dimmed so that hovering can light them up.</summary>
     public static readonly ColorStates ButtonStates = new(
@@ -34,4 +39,6 @@ public static class MenuStyle
     public const float ButtonSpacing = 14f;
     public const float PanelPadding = 26f;
     public const float ButtonFontSize = 46f;
+    public const float HeadingSize = 72f;
+    public const float BodySize = 40f;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 
-namespace Orbis.Game.Scenes.Menu;
+namespace Orbis.Game.Ui.Menu;
 
 /// <summary>
 /// The sea behind the menu: a gradient that always fills the view, a lit globe on the right that
@@ -13,6 +13,10 @@ public sealed class MenuBackdrop : Component
     private const int LightCount = 36;
     private const float GlobeDiameter = 9.4f;
 
+    // The world map is drawn at order zero; the backdrop lies above it, so the map behind the
+    // country choice never shows through the main menu.
+    private const int GradientOrder = 10;
+
     private SpriteRenderer? gradient;
     private SceneObject? globe;
     private readonly List<(SpriteRenderer sprite, Vector2 place, float phase, float speed, float brightness)> lights = new();
@@ -20,18 +24,18 @@ public sealed class MenuBackdrop : Component
     protected override void Awake()
     {
         var root = gameObject;
-        gradient = Sprite(root, "Gradient", "menu/ocean_gradient", -1000, Vector2.One);
+        gradient = Sprite(root, "Gradient", "menu/ocean_gradient", GradientOrder, Vector2.One);
         // A fixed seed keeps the sky the same from run to run.
         var random = new System.Random(11);
         for (int i = 0; i < LightCount; i++)
         {
             float size = 0.08f + (float)random.NextDouble() * 0.22f;
-            var sprite = Sprite(root, "Light", "menu/soft_glow", -900, new Vector2(size, size));
+            var sprite = Sprite(root, "Light", "menu/soft_glow", GradientOrder + 1, new Vector2(size, size));
             var place = new Vector2((float)random.NextDouble(), (float)random.NextDouble());
             lights.Add((sprite, place, (float)(random.NextDouble() * Math.PI * 2), 0.3f + (float)random.NextDouble() * 0.7f, 0.15f + (float)random.NextDouble() * 0.35f));
         }
         globe = root.CreateChild("Globe");
-        Sprite(globe, "Sphere", "menu/globe", -800, new Vector2(GlobeDiameter, GlobeDiameter));
+        Sprite(globe, "Sphere", "menu/globe", GradientOrder + 2, new Vector2(GlobeDiameter, GlobeDiameter));
     }
 
     private static SpriteRenderer Sprite(SceneObject parent, string name, string picture, int order, Vector2 size)

@@ -1,0 +1,71 @@
+using Orbis.Platform.Input;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Menu;
+
+/// <summary>
+/// The controls screen: the two zoom keys with a way to rebind each, and the zoom speed. A
+/// rebound key is stored by its name and read back by it.
+/// </summary>
+public sealed class ControlPanel : Component
+{
+    public const string WHEEL_UP = "/ScrollWheelUp";
+    public const string WHEEL_DOWN = "/ScrollWheelDown";
+
+    public Label? zoomInText;
+    public Label? zoomOutText;
+    public SceneObject? keyPanel;
+    public string changeKey = "";
+    public Slider? zoomSpeedBar;
+    public IPreferenceStore? store;
+
+    /// <summary>Outside the menu, the play scene's camera rereads its keys and speed here.</summary>
+    public Action? controlsChanged;
+
+    private IPreferenceStore Store => store ??= MenuOptions.Store(engine);
+
+    protected override void OnEnable()
+    {
+        keyPanel?.SetActive(false);
+        RefreshLabels();
+        zoomSpeedBar?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+    }
+
+    private void RefreshLabels()
+    {
+        if (zoomInText is not null) zoomInText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_IN)) + WHEEL_UP;
+        if (zoomOutText is not null) zoomOutText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_OUT)) + WHEEL_DOWN;
+    }
+
+    /// <summary>Asks for the new key of "ZoomIn" or "ZoomOut".</summary>
+    public void ChangeControl(string keyName)
+    {
+        changeKey = keyName;
+        keyPanel?.SetActive(true);
+    }
+
+    public void CloseKeyPanel() => keyPanel?.SetActive(false);
+
+    protected override void Update(float deltaTime)
+    {
+        if (keyPanel is null || !keyPanel.activeInHierarchy) return;
+        foreach (var key in engine.input.KeysDown)
+        {
+            // Escape keeps its meaning everywhere (it pauses the game), so here it only cancels.
+            if (key != Key.Escape && changeKey.Length > 0) MenuOptions.WriteKey(Store, changeKey, key);
+            keyPanel.SetActive(false);
+            RefreshLabels();
+            return;
+        }
+    }
+
+    public void CloseControlPanel()
+    {
+        if (zoomSpeedBar is not null) Store.SetFloat(MenuOptions.ZOOM_SPEED, zoomSpeedBar.value);
+        gameObject.SetActive(false);
+        if (engine.scenes.activeScene.name == Core.Session.GameSession.MAIN_MENU_SCENE) MainMenuManager.instance?.CloseControlPanel();
+        else controlsChanged?.Invoke();
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Orbis.Platform;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Menu;
+
+/// <summary>
+/// The country choice of a new game: a scrolled list of every country with its ball and name;
+/// each pick is shown large, and the map behind flies to it.
+/// </summary>
+public sealed class CountrySelectPanel : Component
+{
+    public List<string> countryNames = new();
+    public List<CountrySelectData> countrySelectList = new();
+    public List<Rgba> countryColors = new();
+    public ScrollList? contentPanel;
+    public string selectedCountry = "";
+    public int selectedCountryID;
+    public Label? countryNameText;
+    public Image? flag;
+    public Button? startConquerButton;
+    public ColorSelectPanel? colorSelectPanel;
+    public List<SampleCountryButton> listCountryButton = new();
+
+    /// <summary>The platform's number of the player's system language (see <see cref="StartingPick"/>).</summary>
+    public int systemLanguage = StartingPick.UNKNOWN;
+    public IReadOnlyDictionary<string, string> startingPickByLanguage = new Dictionary<string, string>();
+
+    private bool filled;
+    private bool scrollPending;
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (!scrollPending) return;
+        scrollPending = false;
+        ScrollToPick();
+    }
+
+    // The keyboard walks the list: up and down move the pick, a letter jumps to the first country
+    // whose name starts with it, Enter goes on to the colours.
+    protected override void Update(float deltaTime)
+    {
+        if (listCard is null || !listCard.activeInHierarchy || countryNames.Count == 0) return;
+        var input = engine.input;
+        int step = input.GetKeyDown(Platform.Input.Key.Down) ? 1 : input.GetKeyDown(Platform.Input.Key.Up) ? -1 : 0;
+        if (step != 0) Pick(Math.Clamp(selectedCountryID + step, 0, countryNames.Count - 1));
+        foreach (char c in input.TypedCharacters)
+            if (char.IsLetter(c) && FirstStartingWith(c) is int found) Pick(found);
+        if (input.GetKeyDown(Platform.Input.Key.Enter)) OpenColorStep();
+    }
+
+    private void Pick(int id)
+    {
+        if (id == selectedCountryID) return;
+        SelectCountry(countryNames[id], id);
+        scrollPending = true;
+    }
+
+    private int? FirstStartingWith(char letter)
+    {
+        foreach (var row in listCountryButton)
+        {
+            string name = row.countryNameText?.text ?? row.myName;
+            if (name.Length > 0 && char.ToUpperInvariant(name[0]) == char.ToUpperInvariant(letter)) return row.countryID;
+        }
+        return null;
+    }
+
+    protected override void OnEnable()
+    {
+        // The screen always opens on the list, never on a colour step left open.
+        if (colorSelectPanel?.panel is SceneObject step && step.activeSelfFlag) BackToList();
+        if (!filled) Fill();
+        else RefreshNames();
+    }
+
+    /// <summary>Makes one row per country, picks the player's starting country and scrolls it into view.</summary>
+    private void Fill()
+    {
+        filled = true;
+        foreach (var row in listCountryButton) row.gameObject.Destroy();
+        listCountryButton.Clear();
+        if (contentPanel?.content is UiRect content)
+        {
+            for (int i = 0; i < countryNames.Count; i++)
+            {
+                // The list's layout stretches every row to its width.
+                var row = SampleCountryButton.Create(content.gameObject, 100f, i < countryColors.Count ? countryColors[i] : Rgba.White);
+                row.owner = this;
+                row.Setup(countrySelectList[i].countryAb, i, countryNames[i]);
+                listCountryButton.Add(row);
+            }
+        }
+        selectedCountryID = StartingPick.IndexFor(systemLanguage, startingPickByLanguage, countryNames, selectedCountryID);
+        if (selectedCountryID >= 0 && selectedCountryID < countryNames.Count)
+        {
+            SelectCountry(countryNames[selectedCountryID], selectedCountryID);
+            // The rows are laid out when the frame is drawn; scroll once they have their places.
+            scrollPending = true;
+        }
+    }
+
+    private void RefreshNames()
+    {
+        foreach (var row in listCountryButton) row.Setup(countrySelectList[row.countryID].countryAb, row.countryID, row.myName);
+        if (selectedCountryID >= 0 && selectedCountryID < countrySelectList.Count) ShowPick(selectedCountryID);
+    }
+
+    public void SelectCountry(string newCountry, int id)
+    {
+        if (id < 0 || id >= countrySelectList.Count) return;
+        selectedCountryID = id;
+        selectedCountry = newCountry;
+        ShowPick(id);
+        foreach (var row in listCountryButton) row.SetChosen(row.countryID == id);
+        GiveColorStepThePick();
+    }
+
+    private void ShowPick(int id)
+    {
+        var data = countrySelectList[id];
+        if (countryNameText is not null)
+        {
+            countryNameText.font = MenuText.FontFor(MenuFont.Display);
+            countryNameText.text = CountryNames.Translated(data.countryAb, data.countryName);
+        }
+        if (flag is null) return;
+        bool hasBall = engine.resources.GetPicture(countryNames[id]) is not null;
+        flag.picture = hasBall ? countryNames[id] : null;
+        flag.color = hasBall || id >= countryColors.Count ? Rgba.White : countryColors[id];
+    }
+
+    /// <summary>The start control re-applies the pick before the colour step shows.</summary>
+    public void StartGame() => GiveColorStepThePick();
+
+    public void StartNewGameConfirm() => GiveColorStepThePick();
+
+    public void Back() => MainMenuManager.instance?.OpenMainMenu();
+
+    /// <summary>The list's card; the colour step takes its place.</summary>
+    public SceneObject? listCard;
+
+    /// <summary>The list's start control: the colour step shows, with the pick applied again.</summary>
+    public void OpenColorStep()
+    {
+        listCard?.SetActive(false);
+        colorSelectPanel?.panel?.SetActive(true);
+        StartGame();
+    }
+
+    /// <summary>The colour step's way back: its highlight goes, the list returns.</summary>
+    public void BackToList()
+    {
+        colorSelectPanel?.CloseColorSelectPanel();
+        listCard?.SetActive(true);
+    }
+
+    private void GiveColorStepThePick()
+    {
+        if (colorSelectPanel is null || selectedCountryID < 0 || selectedCountryID >= countrySelectList.Count) return;
+        var data = countrySelectList[selectedCountryID];
+        colorSelectPanel.SetData(data.countryName, data.countryMapName, data.width, data.height, data.countryAb);
+    }
+
+    /// <summary>Puts the pick a little below the top of the list, so the rows before it show too.</summary>
+    private void ScrollToPick()
+    {
+        if (contentPanel is null) return;
+        float rowPitch = SampleCountryButton.ROW_HEIGHT + ListSpacing;
+        contentPanel.ScrollTo(new Vector2(0f, MathF.Max(0f, (selectedCountryID - 2) * rowPitch)));
+    }
+
+    public const float ListSpacing = 8f;
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Orbis.Game.Core.Session;
+using Orbis.Game.Localization;
+using Orbis.Platform.Audio;
+using Orbis.Platform.Input;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Menu;
+
+/// <summary>
+/// The menu's controller: one menu page at a time, the options, the music, the ways into the game
+/// (new, continue) and out of it (rate, quit).
+/// </summary>
+public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
+{
+    /// <summary>The menu song, by its resource path; the first that exists plays.</summary>
+    public static readonly string[] MusicClips = ["Sounds/Music/menu", "Music/menu"];
+
+    public SceneObject? mainMenuPanel;
+    public SceneObject? countrySelectPanel;
+    public SceneObject? optionsPanel;
+    public SceneObject? howToPlayPanel;
+    public SceneObject? languagePanel;
+    public SceneObject? controlPanel;
+    /// <summary>Tells the player there is no saved game to continue.</summary>
+    public SceneObject? continuePanel;
+    public SceneObject? backdrop;
+    public LevelChanger? levelChanger;
+    public AudioSource? source;
+    public Slider? volumeSlider;
+    public Slider? zoomSlider;
+    public MenuWorldMap? worldMap;
+    public LanguageSelectPanel? languageSelect;
+    public List<LanguagePrefab> languages = new();
+    public IPreferenceStore? store;
+
+    private IPreferenceStore Store => store ??= MenuOptions.Store(engine);
+    private IEnumerable<SceneObject?> AllPanels => [mainMenuPanel, optionsPanel, countrySelectPanel, howToPlayPanel, languagePanel, controlPanel, continuePanel];
+
+    protected override void Start()
+    {
+        volumeSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.VOLUME, MenuOptions.DEFAULT_VOLUME));
+        zoomSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+        StartMusic();
+        if (levelChanger is not null && !levelChanger.gameObject.activeSelfFlag) levelChanger.gameObject.SetActive(true);
+
+        var manager = LocalizationManager.instance;
+        if (manager is null)
+        {
+            OpenMainMenu();
+            return;
+        }
+        manager.mainMenuShouldOpen += OpenMainMenu;
+        var choice = LanguageStartup.Begin(manager, languages, new StoredLanguagePreferences(Store));
+        if (choice.waitsForPlayer) OpenLanguagePanel(choice.chosen.languageType);
+    }
+
+    /// <summary>The language panel with <paramref name="chosen"/> lit, waiting for the player.</summary>
+    public void OpenLanguagePanel(LanguageType chosen)
+    {
+        ShowOnly(languagePanel);
+        languageSelect?.ChangeLanguage(chosen);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The localization manager outlives this scene; it must not call into a menu that is gone.
+        if (LocalizationManager.instance is LocalizationManager manager) manager.mainMenuShouldOpen -= OpenMainMenu;
+    }
+
+    private void StartMusic()
+    {
+        if (source is null) return;
+        source.volume = volumeSlider?.value ?? MenuOptions.DEFAULT_VOLUME;
+        source.clip = MusicClips.FirstOrDefault(clip => engine.resources.Resolve(clip, [".ogg", ".wav", ".mp3", ".flac"]) is not null);
+        if (source.clip is null) return;
+        source.loop = true;
+        source.stream = true;
+        source.Play();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        // The slider is heard at once; it is stored when the options close.
+        if (source is not null && volumeSlider is not null) source.volume = volumeSlider.value;
+        // Escape (the back key) leaves the game from the main panel, and only from there.
+        if (mainMenuPanel is not null && mainMenuPanel.activeInHierarchy && !(continuePanel?.activeInHierarchy ?? false)
+            && engine.input.GetKeyUp(Key.Escape)) Quit();
+    }
+
+    public void OpenMainMenu()
+    {
+        ShowOnly(mainMenuPanel);
+        MenuText.RefreshAll(gameObject.scene);
+    }
+
+    public void StartNew() => ShowOnly(countrySelectPanel);
+
+    public void StartNukeMode() => StartNew();
+
+    public void StartNewConfirm() => StartNew();
+
+    /// <summary>Continues the saved game, or says plainly that there is none yet.</summary>
+    public void ContinueGame()
+    {
+        if (levelChanger is not null && levelChanger.LoadPreviousGame()) return;
+        continuePanel?.SetActive(true);
+    }
+
+    public void CloseNoSavedGame() => continuePanel?.SetActive(false);
+
+    public void OpenOptions() => ShowOnly(optionsPanel);
+
+    public void CloseOptions()
+    {
+        OpenMainMenu();
+        if (volumeSlider is not null) Store.SetFloat(MenuOptions.VOLUME, volumeSlider.value);
+        if (zoomSlider is not null) Store.SetFloat(MenuOptions.ZOOM_SPEED, zoomSlider.value);
+    }
+
+    public void OpenControlPanel()
+    {
+        // The controls screen shows the stored speed, so what the options slider says now is kept first.
+        if (zoomSlider is not null) Store.SetFloat(MenuOptions.ZOOM_SPEED, zoomSlider.value);
+        ShowOnly(controlPanel);
+    }
+
+    public void CloseControlPanel()
+    {
+        zoomSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+        OpenOptions();
+    }
+
+    public void OpenTutorial() => ShowOnly(howToPlayPanel);
+
+    public void OnRateClick() => engine.app.OpenUrl(engine.app.projectPage);
+
+    public void ChangeLanguage() => Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
+
+    public void Quit() => engine.app.Quit();
+
+    private void ShowOnly(SceneObject? panel)
+    {
+        // The map takes the camera before the country list shows, so the list's first pick can fly.
+        bool onMap = panel is not null && ReferenceEquals(panel, countrySelectPanel) && worldMap?.map is not null;
+        backdrop?.SetActive(!onMap);
+        if (onMap) worldMap!.BeginFollowing();
+        else if (worldMap is not null && worldMap.following) worldMap.StopFollowing(MainMenuScene.CameraHome, MainMenuScene.CameraSize);
+        foreach (var p in AllPanels) p?.SetActive(false);
+        panel?.SetActive(true);
+    }
+}

@@ -1,0 +1,43 @@
+using Orbis.Platform;
+using Orbis.Platform.Input;
+using Orbis.Platform.Storage;
+
+namespace Orbis.Game.Ui.Menu;
+
+/// <summary>The player's settings as the menu keeps them in the preference store, with their defaults.</summary>
+public static class MenuOptions
+{
+    public const string VOLUME = "Volume";
+    public const string ZOOM_SPEED = "ZoomSpeed";
+    public const string ZOOM_IN = "ZoomIn";
+    public const string ZOOM_OUT = "ZoomOut";
+
+    public const float DEFAULT_VOLUME = 0.75f;
+    public const float DEFAULT_ZOOM_SPEED = 0.33f;
+    public const Key DEFAULT_ZOOM_IN = Key.Z;
+    public const Key DEFAULT_ZOOM_OUT = Key.X;
+
+    /// <summary>
+    /// The engine's preference store. Without one (a test, or a host that keeps nothing) the
+    /// settings live in memory for this run, and the log says so once.
+    /// </summary>
+    public static IPreferenceStore Store(Engine engine)
+    {
+        if (engine.GetService<IPreferenceStore>() is IPreferenceStore store) return store;
+        engine.log.Log("no preference store: settings are kept for this run only");
+        var memory = new MemoryPreferenceStore();
+        engine.AddService<IPreferenceStore>(memory);
+        return memory;
+    }
+
+    public static Key DefaultKey(string preferenceKey) => preferenceKey == ZOOM_OUT ? DEFAULT_ZOOM_OUT : DEFAULT_ZOOM_IN;
+
+    /// <summary>The key bound under <paramref name="preferenceKey"/>, read back by its stored name.</summary>
+    public static Key ReadKey(IPreferenceStore store, string preferenceKey)
+    {
+        var fallback = DefaultKey(preferenceKey);
+        return KeyNames.Parse(store.GetString(preferenceKey, KeyNames.Name(fallback)), fallback);
+    }
+
+    public static void WriteKey(IPreferenceStore store, string preferenceKey, Key key) => store.SetString(preferenceKey, KeyNames.Name(key));
+}

@@ -1,0 +1,87 @@
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Menu;
+
+/// <summary>The menu's small pages: options, controls and the notice that there is nothing to continue.</summary>
+public static class MenuPages
+{
+    public const float CardWidth = 900f;
+
+    /// <summary>A centred card with a heading; the page's rows go under it.</summary>
+    public static SceneObject Page(SceneObject canvas, string name, string headingKey, float height, float width = CardWidth)
+    {
+        var screen = UiBuilder.Rect(canvas, name, UiPlace.Fill()).gameObject;
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(width, height), MenuStyle.SolidPanel);
+        MenuWidgets.Heading(card, headingKey, UiPlace.TopStrip(120f, 20f));
+        screen.SetActive(false);
+        return screen;
+    }
+
+    public static SceneObject Card(SceneObject page) => page.Find("Card")!;
+
+    public static SceneObject BuildOptions(SceneObject canvas, MainMenuManager manager)
+    {
+        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 620f);
+        var card = Card(page);
+        manager.volumeSlider = MenuWidgets.SliderRow(card, "Volume", MenuKeys.MusicVolume, UiPlace.TopLeft(80f, 160f, CardWidth - 160f, 130f));
+        manager.zoomSlider = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 310f, CardWidth - 160f, 130f));
+        float half = (CardWidth - 160f - 24f) / 2f;
+        MenuWidgets.Button(card, "ControlsButton", MenuKeys.Controls, manager.OpenControlPanel, UiPlace.BottomLeft(80f, 50f, half, MenuStyle.ButtonHeight));
+        MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, manager.CloseOptions, UiPlace.BottomRight(80f, 50f, half, MenuStyle.ButtonHeight), primary: true);
+        return page;
+    }
+
+    public static SceneObject BuildControls(SceneObject canvas, MainMenuManager manager)
+    {
+        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 860f);
+        var card = Card(page);
+        var panel = page.AddComponent<ControlPanel>();
+        panel.store = manager.store;
+        panel.zoomInText = KeyRow(card, "ZoomInRow", MenuKeys.ZoomIn, 150f, () => panel.ChangeControl(MenuOptions.ZOOM_IN));
+        panel.zoomOutText = KeyRow(card, "ZoomOutRow", MenuKeys.ZoomOut, 250f, () => panel.ChangeControl(MenuOptions.ZOOM_OUT));
+        panel.zoomSpeedBar = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 360f, CardWidth - 160f, 130f));
+        var hint = MenuWidgets.Text(card, "Hint", MenuKeys.ControlsHint, UiPlace.TopLeft(80f, 510f, CardWidth - 160f, 150f), 36f, TextAnchor.MiddleCenter, MenuStyle.BodyText);
+        hint.bestFit = true;
+        MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.CloseControlPanel, UiPlace.Bottom(50f, 420f, MenuStyle.ButtonHeight), primary: true);
+
+        // The prompt covers the card while it waits for a key.
+        var prompt = UiBuilder.Image(card, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
+        prompt.cornerRadius = 30f;
+        var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.SolidPanel);
+        MenuWidgets.Text(box, "Prompt", MenuKeys.PressAnyKey, UiPlace.Fill(30f), 54f, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
+        prompt.gameObject.AddComponent<Button>().onClick.AddListener(panel.CloseKeyPanel);
+        panel.keyPanel = prompt.gameObject;
+        prompt.gameObject.SetActive(false);
+        return page;
+    }
+
+    /// <summary>"Zoom in  [Z/ScrollWheelUp]  Change": the action, its binding and the way to rebind it.</summary>
+    private static Label KeyRow(SceneObject card, string name, string key, float top, Action change)
+    {
+        var row = UiBuilder.Rect(card, name, UiPlace.TopLeft(80f, top, CardWidth - 160f, 80f)).gameObject;
+        MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText);
+        var chip = UiBuilder.Image(row, "Binding", UiPlace.Right(240f, 300f, 64f), null, MenuStyle.Track);
+        chip.cornerRadius = 14f;
+        var binding = UiBuilder.Label(chip.gameObject, "Text", "", UiPlace.Fill(6f), 34f, TextAnchor.MiddleCenter, MenuStyle.TitleColor);
+        binding.font = MenuStyle.BodyFont;
+        binding.bestFit = true;
+        binding.wrap = false;
+        MenuWidgets.Button(row, "ChangeButton", MenuKeys.Change, change, UiPlace.Right(0f, 220f, 64f), fontSize: 38f);
+        return binding;
+    }
+
+    /// <summary>The plain answer to continue when nothing is saved yet; the main panel stays behind it.</summary>
+    public static SceneObject BuildNoSavedGame(SceneObject canvas, MainMenuManager manager)
+    {
+        var screen = UiBuilder.Rect(canvas, "ContinuePanel", UiPlace.Fill()).gameObject;
+        UiBuilder.Image(screen, "Dim", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.SolidPanel);
+        var text = MenuWidgets.Text(card, "Message", MenuKeys.NoSavedGame, UiPlace.Stretch(60f, 50f, 60f, 150f), 48f, TextAnchor.MiddleCenter, MenuStyle.ButtonText);
+        text.bestFit = true;
+        MenuWidgets.Button(card, "NewGameButton", MenuKeys.NewGame, manager.StartNew, UiPlace.BottomLeft(60f, 46f, 330f, MenuStyle.ButtonHeight), primary: true);
+        MenuWidgets.Button(card, "CloseButton", MenuKeys.Ok, manager.CloseNoSavedGame, UiPlace.BottomRight(60f, 46f, 330f, MenuStyle.ButtonHeight));
+        screen.SetActive(false);
+        return screen;
+    }
+}

@@ -1,0 +1,98 @@
+using Orbis.Platform;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Menu;
+
+/// <summary>The menu's building blocks: translucent cards, pill buttons, headings and texts that follow the language.</summary>
+public static class MenuWidgets
+{
+    /// <summary>A rounded card; every menu page sits on one.</summary>
+    public static SceneObject Card(SceneObject parent, string name, UiPlace place, Rgba? color = null) =>
+        UiBuilder.Panel(parent, name, place, color ?? MenuStyle.PanelColor, cornerRadius: 30f).gameObject;
+
+    /// <summary>A label whose text is the translation of <paramref name="key"/>.</summary>
+    public static Label Text(SceneObject parent, string name, string key, UiPlace place, float size, TextAnchor alignment,
+        Rgba color, MenuFont font = MenuFont.Body)
+    {
+        var label = UiBuilder.Label(parent, name, "", place, size, alignment, color);
+        var text = label.gameObject.AddComponent<MenuText>();
+        text.key = key;
+        text.font = font;
+        text.Refresh();
+        return label;
+    }
+
+    public static Label Heading(SceneObject parent, string key, UiPlace place, float size = MenuStyle.HeadingSize)
+    {
+        var label = Text(parent, "Heading", key, place, size, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
+        label.bestFit = true;
+        label.minFontSize = size * 0.5f;
+        label.wrap = false;
+        return label;
+    }
+
+    /// <summary>A pill button labelled with the translation of <paramref name="key"/>; the primary one stands out in gold.</summary>
+    public static Button Button(SceneObject parent, string name, string key, Action click, UiPlace place, bool primary = false, float fontSize = MenuStyle.ButtonFontSize)
+    {
+        // The caption starts as a space so that the builder makes its label; the key fills it in.
+        var button = UiBuilder.Button(parent, name, " ", click, place, color: primary ? MenuStyle.PrimaryButton : MenuStyle.Button, fontSize: fontSize);
+        button.colors = MenuStyle.ButtonStates;
+        if (button.targetGraphic is Image image) image.cornerRadius = place.size.Y / 2f;
+        if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label label)
+        {
+            label.color = primary ? MenuStyle.PrimaryText : MenuStyle.ButtonText;
+            label.bestFit = true;
+            label.minFontSize = fontSize * 0.5f;
+            label.wrap = false;
+            var text = label.gameObject.AddComponent<MenuText>();
+            text.key = key;
+            text.font = MenuFont.Display;
+            text.Refresh();
+        }
+        return button;
+    }
+
+    /// <summary>A round button with a chevron, drawn in the Latin face, which every language has.</summary>
+    public static Button Arrow(SceneObject parent, string name, bool pointsRight, Action click, UiPlace place)
+    {
+        var button = UiBuilder.Button(parent, name, pointsRight ? "›" : "‹", click, place, color: MenuStyle.Button, fontSize: place.size.Y * 0.9f);
+        button.colors = MenuStyle.ButtonStates;
+        if (button.targetGraphic is Image image) image.cornerRadius = place.size.Y / 2f;
+        if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label label)
+        {
+            label.font = MenuStyle.BodyFont;
+            label.color = MenuStyle.ButtonText;
+        }
+        return button;
+    }
+
+    /// <summary>A labelled slider row: the caption above, the bar below.</summary>
+    public static Slider SliderRow(SceneObject parent, string name, string key, UiPlace place)
+    {
+        var row = UiBuilder.Rect(parent, name, place).gameObject;
+        Text(row, "Caption", key, UiPlace.TopStrip(56f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText);
+        const float trackHeight = 22f, knob = 50f;
+        // The track runs under the caption, inset by half a knob so the knob stays on the card at both ends.
+        var slider = UiBuilder.Slider(row, "Slider", UiPlace.Stretch(knob / 2f, 78f, knob / 2f, place.size.Y - 78f - trackHeight), 0f, 1f, 0.5f);
+        if (slider.gameObject.GetComponent<Image>() is Image track)
+        {
+            track.color = MenuStyle.Track;
+            track.cornerRadius = trackHeight / 2f;
+        }
+        if (slider.fillRect?.gameObject.GetComponent<Image>() is Image fill)
+        {
+            fill.color = MenuStyle.PrimaryButton;
+            fill.cornerRadius = trackHeight / 2f;
+        }
+        // A round knob reads as something to grab.
+        if (slider.handleRect is UiRect handle && handle.gameObject.GetComponent<Image>() is Image knobImage)
+        {
+            // The handle spans the track's height; the size adds to that.
+            handle.sizeDelta = new System.Numerics.Vector2(knob, knob - trackHeight);
+            knobImage.cornerRadius = knob / 2f;
+            knobImage.color = MenuStyle.TitleColor;
+        }
+        return slider;
+    }
+}

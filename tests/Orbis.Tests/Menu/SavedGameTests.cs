@@ -1,0 +1,58 @@
+using Orbis.Game.Core.Session;
+using Orbis.Platform.Storage;
+
+namespace Orbis.Tests.Menu;
+
+/// <summary>Whether continue finds a saved game: through the save system, or by the keys a save writes.</summary>
+public sealed class SavedGameTests
+{
+    [Fact]
+    public void With_the_save_system_installed_continue_asks_it()
+    {
+        using var saved = new MenuWorld(seed: s => s.SetInt(StoredGameProbe.ROYAL_COUNTRY_ID, 5), withSaveSystem: true);
+        Assert.IsType<SaveSystemProbe>(saved.manager.levelChanger!.savedGame);
+        saved.manager.ContinueGame();
+        Assert.True(saved.RunUntilScene(GameSession.PLAY_SCENE));
+        Assert.False(Assert.Single(saved.Sessions()).startNew);
+
+        using var empty = new MenuWorld(withSaveSystem: true);
+        empty.manager.ContinueGame();
+        Assert.True(empty.manager.continuePanel!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_new_game_from_the_menu_rules_the_picked_country_in_the_picked_colour_in_the_real_play_scene()
+    {
+        using var world = new MenuWorld(realPlayScene: true);
+        world.manager.StartNew();
+        world.engine.RunFrames(1);
+        world.countries.SelectCountry("Brazil", world.countries.countryNames.IndexOf("Brazil"));
+        world.countries.OpenColorStep();
+        world.colours.LeftChangeColor();
+        int colour = world.colours.colorID;
+        world.colours.StartNewGame();
+        Assert.True(world.RunUntilScene(GameSession.PLAY_SCENE));
+        world.engine.RunFrames(2);
+
+        var admin = Orbis.Game.Core.CentralAdmin.instance!;
+        Assert.Equal("Brazil", admin.royalCountry!.countryName);
+        Assert.Equal(colour, admin.colorID);
+        Assert.Equal(Orbis.Game.Core.CountryStatus.ROYALEMPIRE, admin.royalCountry.countryStatus);
+    }
+
+    [Theory]
+    [InlineData(-100, 0, -10, false)] // nothing stored
+    [InlineData(0, 1, -10, false)]  // this version's finished save without the empire's record
+    [InlineData(0, 1, 3, true)]     // the empire's record decides
+    [InlineData(2, 0, -10, true)]   // an older kind of save counts on its own
+    [InlineData(1, 0, -10, false)]  // ... but kind 1 only when it finished
+    [InlineData(1, 1, -10, true)]
+    public void A_saved_game_is_found_by_the_keys_a_save_writes(int saveType, int progress, int royalCountryId, bool found)
+    {
+        using var store = new MemoryPreferenceStore();
+        if (saveType != -100) store.SetInt(StoredGameProbe.SAVE_TYPE, saveType);
+        store.SetInt(StoredGameProbe.PROGRESS_STATUS, progress);
+        if (royalCountryId != -10) store.SetInt(StoredGameProbe.ROYAL_COUNTRY_ID, royalCountryId);
+        Assert.Equal(found, new StoredGameProbe(store).HasSavedGame());
+    }
+}

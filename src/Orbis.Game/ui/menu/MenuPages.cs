@@ -71,7 +71,7 @@ public static class MenuPages
         return binding;
     }
 
-    /// <summary>The plain answer to continue when nothing is saved yet; the main panel stays behind it.</summary>
+    /// <summary>The plain answer to continue when nothing is saved yet or the save cannot be read; the main panel stays behind it.</summary>
     public static SceneObject BuildNoSavedGame(SceneObject canvas, MainMenuManager manager)
     {
         var screen = UiBuilder.Rect(canvas, "ContinuePanel", UiPlace.Fill()).gameObject;
@@ -79,6 +79,7 @@ public static class MenuPages
         var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.SolidPanel);
         var text = MenuWidgets.Text(card, "Message", MenuKeys.NoSavedGame, UiPlace.Stretch(60f, 50f, 60f, 150f), 48f, TextAnchor.MiddleCenter, MenuStyle.ButtonText);
         text.bestFit = true;
+        manager.continueMessage = text.GetComponent<MenuText>();
         MenuWidgets.Button(card, "NewGameButton", MenuKeys.NewGame, manager.StartNew, UiPlace.BottomLeft(60f, 46f, 330f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Ok, manager.CloseNoSavedGame, UiPlace.BottomRight(60f, 46f, 330f, MenuStyle.ButtonHeight));
         screen.SetActive(false);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orbis.Platform;
+using Orbis.Desktop.Map;
 using Orbis.Platform.Camera;
+using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 using Raylib_cs;
 
@@ -8,14 +10,16 @@ namespace Orbis.Desktop.Drawing;
 
 /// <summary>
 /// Draws the map layer: every active sprite and world text of the surviving objects and of the
-/// active scene, lowest sorting order first, through the orthographic camera.
+/// active scene, lowest sorting order first, through the orthographic camera. A world map the game
+/// has registered as a service is drawn first, behind them.
 /// </summary>
-internal sealed class SceneDrawer
+internal sealed class SceneDrawer : IDisposable
 {
     private readonly Engine engine;
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly List<Drawable> drawables = new();
+    private MapDrawer? mapDrawer;
 
     public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts)
     {
@@ -28,6 +32,7 @@ internal sealed class SceneDrawer
 
     public void Draw()
     {
+        DrawWorldMap();
         drawables.Clear();
         Collect(engine.scenes.persistent);
         Collect(engine.scenes.activeScene);
@@ -43,6 +48,22 @@ internal sealed class SceneDrawer
         }
         drawnLastFrame = drawn;
     }
+
+    // The drawer follows the registered map: built when one appears, rebuilt when it is replaced.
+    private void DrawWorldMap()
+    {
+        WorldMap? map = engine.GetService<WorldMap>();
+        if (mapDrawer is not null && mapDrawer.Map != map)
+        {
+            mapDrawer.Dispose();
+            mapDrawer = null;
+        }
+        if (map is null) return;
+        mapDrawer ??= new MapDrawer(map);
+        mapDrawer.Draw(engine.camera);
+    }
+
+    public void Dispose() => mapDrawer?.Dispose();
 
     private void Collect(Platform.Scene.Scene scene)
     {

@@ -131,6 +131,7 @@ internal sealed class WindowLoop : IDisposable
 
     public void Dispose()
     {
+        sceneDrawer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -1,50 +1,143 @@
 using System.Numerics;
+using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Map;
 
 /// <summary>
-/// Draws the world map with raylib: one uploaded mesh per country whose vertex colours are rewritten
-/// in place when the map model reports a change, the ocean behind, and the borders as lines on top.
-/// Countries outside the view are skipped. Needs an open window; dispose before closing it.
+/// Draws the world map with raylib. Everything static is uploaded once per zoom level (see
+/// <see cref="MapLevel"/>), cut into squares so that a view draws little more than it shows: the country surfaces (each country owns runs of vertices
+/// whose colours are rewritten in place when the map model reports a change), and the coasts and
+/// borders as line meshes. While the view moves the map is drawn straight to the window; once it
+/// holds still the map is kept in a picture of the window's size and only that picture is drawn,
+/// until the view, the window or a colour changes. Needs an open window; dispose before closing it.
 /// </summary>
 public sealed class MapDrawer : IDisposable
 {
     private readonly WorldMap map;
-    private readonly Mesh[] meshes;
-    private readonly byte[][] colours;
+    private readonly MapShaders shaders = new();
+    private readonly MapLevel[] levels;
     private readonly List<int> changed = new();
-    private Material material;
+    private RenderTexture2D picture;
+    private (Vector2 Centre, float Size, int Width, int Height) lastView;
+    private bool pictureCurrent;
     private bool disposed;
 
     public MapDrawer(WorldMap map)
     {
         this.map = map;
-        IReadOnlyList<CountryShape> countries = map.Geometry.Countries;
-        meshes = new Mesh[countries.Count];
-        colours = new byte[countries.Count][];
-        for (int i = 0; i < countries.Count; i++)
+        MapRect world = map.Geometry.WorldBounds;
+        levels = new[]
         {
-            meshes[i] = Upload(countries[i]);
-            colours[i] = new byte[countries[i].Vertices.Length * 2];
-        }
-        material = Raylib.LoadMaterialDefault();
+            new MapLevel(map.Geometry, 15f, 0f, 0.06f),
+            new MapLevel(map.Geometry, 45f, 0.05f, float.MaxValue),
+        };
+        worldWidthTexels = WorldPictureWidth;
+        worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
 
-    public Color OceanTop { get; set; } = new(52, 112, 164, 255);
-    public Color OceanBottom { get; set; } = new(38, 88, 138, 255);
-    public Color BorderColor { get; set; } = new(70, 62, 58, 200);
-    public Color CoastColor { get; set; } = new(40, 70, 100, 255);
+    /// <summary>Farther out than this many map units a pixel, the whole map is one picture.</summary>
+    public const float FarUnitsPerPixel = 0.08f;
 
-    /// <summary>Draws the whole map for a camera at <paramref name="centre"/> showing <paramref name="halfHeight"/> units above and below it.</summary>
-    public void Draw(Vector2 centre, float halfHeight, int screenWidth, int screenHeight)
+    private const int WorldPictureWidth = 4096;
+
+    // The world picture's lines are drawn as wide as a window at this zoom would show them.
+    private const float WorldPictureLineScale = 0.22f;
+
+    private readonly int worldWidthTexels;
+    private readonly int worldHeightTexels;
+    private RenderTexture2D worldPicture;
+    private bool worldPictureCurrent;
+
+    public WorldMap Map => map;
+
+    public int TriangleCount => map.Geometry.TriangleCount;
+
+    public int SegmentCount => levels[0].SegmentCount;
+
+    /// <summary>Squares drawn by the last painting of the map.</summary>
+    public int TilesDrawn { get; private set; }
+
+    /// <summary>Draws the map behind everything else, as the camera sees it.</summary>
+    public void Draw(OrthoCamera camera)
     {
-        RefreshColours();
-        Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, OceanTop, OceanBottom);
-        float halfWidth = halfHeight * screenWidth / Math.Max(1, screenHeight);
-        var view = new MapRect(centre.X - halfWidth, centre.Y - halfHeight, centre.X + halfWidth, centre.Y + halfHeight);
-        var camera = new Camera3D
+        var view = (camera.position, camera.orthographicSize, camera.pixelWidth, camera.pixelHeight);
+        bool recoloured = RefreshColours();
+        if (recoloured) worldPictureCurrent = false;
+        if (camera.unitsPerPixel > FarUnitsPerPixel)
+        {
+            lastView = view;
+            pictureCurrent = false;
+            DrawWorldPicture(camera);
+            return;
+        }
+        bool moved = view != lastView;
+        lastView = view;
+        if (moved || recoloured)
+        {
+            pictureCurrent = false;
+            Paint(camera);
+            return;
+        }
+        if (!pictureCurrent)
+        {
+            PreparePicture(camera.pixelWidth, camera.pixelHeight);
+            Raylib.BeginTextureMode(picture);
+            Paint(camera);
+            Raylib.EndTextureMode();
+            pictureCurrent = true;
+        }
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, camera.pixelWidth, -camera.pixelHeight), Vector2.Zero, Color.White);
+    }
+
+    private void PreparePicture(int width, int height)
+    {
+        if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return;
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        picture = Raylib.LoadRenderTexture(width, height);
+    }
+
+    // Far out the whole map is one picture, painted again only when a colour changes.
+    private void DrawWorldPicture(OrthoCamera camera)
+    {
+        MapRect world = map.Geometry.WorldBounds;
+        if (worldPicture.Id == 0)
+        {
+            worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
+            worldPictureCurrent = false;
+        }
+        if (!worldPictureCurrent)
+        {
+            Raylib.BeginTextureMode(worldPicture);
+            float halfHeight = world.Height * 0.5f;
+            Paint(world.Centre, halfHeight, world.Width * 0.5f, WorldPictureLineScale, levels[^1]);
+            Raylib.EndTextureMode();
+            Texture2D texture = worldPicture.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            worldPicture.Texture = texture;
+            worldPictureCurrent = true;
+        }
+        Raylib.ClearBackground(MapStyle.Ocean);
+        Vector2 topLeft = camera.WorldToScreenPoint(new Vector2(world.MinX, world.MaxY));
+        Vector2 bottomRight = camera.WorldToScreenPoint(new Vector2(world.MaxX, world.MinY));
+        var source = new Rectangle(0, 0, worldWidthTexels, -worldHeightTexels);
+        var destination = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        Raylib.DrawTexturePro(worldPicture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    private void Paint(OrthoCamera camera)
+    {
+        float unitsPerPixel = camera.unitsPerPixel;
+        MapLevel level = levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel);
+        Paint(camera.position, camera.orthographicSize, camera.halfWidth, unitsPerPixel, level);
+    }
+
+    private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level)
+    {
+        Raylib.ClearBackground(MapStyle.Ocean);
+        var eye = new Camera3D
         {
             Position = new Vector3(centre, 10f),
             Target = new Vector3(centre, 0f),
@@ -52,98 +145,46 @@ public sealed class MapDrawer : IDisposable
             FovY = halfHeight * 2f,
             Projection = CameraProjection.Orthographic,
         };
-        Raylib.BeginMode3D(camera);
-        IReadOnlyList<CountryShape> countries = map.Geometry.Countries;
-        for (int i = 0; i < countries.Count; i++)
-        {
-            if (Overlaps(countries[i].Bounds, view)) Raylib.DrawMesh(meshes[i], material, Matrix4x4.Identity);
-        }
-        DrawOutlines(countries, view, 1.5f * halfHeight * 2f / Math.Max(1, screenHeight));
+        // Lines reach a few pixels past what they outline.
+        float margin = MapStyle.ShallowsPixels * unitsPerPixel;
+        Vector2 min = centre - new Vector2(halfWidth, halfHeight), max = centre + new Vector2(halfWidth, halfHeight);
+        var visible = level.Tiles.Where(t => t.Bounds.MinX - margin <= max.X && t.Bounds.MaxX + margin >= min.X
+            && t.Bounds.MinY - margin <= max.Y && t.Bounds.MaxY + margin >= min.Y).ToList();
+        TilesDrawn = visible.Count;
+
+        Raylib.BeginMode3D(eye);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        shaders.SetLine(MapStyle.ShallowsPixels, unitsPerPixel, MapStyle.Shallows);
+        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+        foreach (MapTileMeshes tile in visible) tile.DrawLand(shaders.Land);
+        shaders.SetLine(MapStyle.BorderPixels, unitsPerPixel, MapStyle.Border);
+        foreach (MapTileMeshes tile in visible) tile.DrawBorders(shaders.Lines);
+        shaders.SetLine(MapStyle.CoastPixels, unitsPerPixel, MapStyle.Coast);
+        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
-    // Points closer than a pixel or two to the last drawn one are skipped: zoomed out, most of a
-    // coast collapses into a few segments and the line batch stays small.
-    private void DrawOutlines(IReadOnlyList<CountryShape> countries, MapRect view, float minimumStep)
-    {
-        float minimumSquared = minimumStep * minimumStep;
-        Rlgl.Begin(DrawMode.Lines);
-        Rlgl.Color4ub(BorderColor.R, BorderColor.G, BorderColor.B, BorderColor.A);
-        foreach (CountryShape country in countries)
-        {
-            if (!Overlaps(country.Bounds, view)) continue;
-            foreach (float[] ring in country.Outlines)
-            {
-                int n = ring.Length / 2;
-                float lastX = ring[0], lastY = ring[1];
-                for (int k = 1; k <= n; k++)
-                {
-                    int at = k % n;
-                    float x = ring[at * 2], y = ring[at * 2 + 1];
-                    float dx = x - lastX, dy = y - lastY;
-                    if (at != 0 && dx * dx + dy * dy < minimumSquared) continue;
-                    Rlgl.Vertex3f(lastX, lastY, 0.01f);
-                    Rlgl.Vertex3f(x, y, 0.01f);
-                    lastX = x;
-                    lastY = y;
-                }
-            }
-        }
-        Rlgl.End();
-    }
-
-    private unsafe void RefreshColours()
+    private bool RefreshColours()
     {
         changed.Clear();
         map.CollectChanged(changed);
         foreach (int i in changed)
         {
             System.Drawing.Color c = map.GetDisplayColor(i);
-            byte[] buffer = colours[i];
-            for (int k = 0; k < buffer.Length; k += 4)
-            {
-                buffer[k] = c.R;
-                buffer[k + 1] = c.G;
-                buffer[k + 2] = c.B;
-                buffer[k + 3] = 255;
-            }
-            fixed (byte* data = buffer)
-            {
-                Raylib.UpdateMeshBuffer(meshes[i], 3, data, buffer.Length, 0);
-            }
+            foreach (MapLevel level in levels) level.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
         }
+        return changed.Count > 0;
     }
-
-    private static unsafe Mesh Upload(CountryShape shape)
-    {
-        int vertexCount = shape.Vertices.Length / 2;
-        if (vertexCount > ushort.MaxValue) throw new InvalidOperationException($"{shape.Name} has too many vertices for one mesh");
-        var mesh = new Mesh(vertexCount, shape.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        Span<float> vertices = mesh.VerticesAs<float>();
-        Span<byte> meshColours = mesh.ColorsAs<byte>();
-        Span<ushort> indices = mesh.IndicesAs<ushort>();
-        for (int v = 0; v < vertexCount; v++)
-        {
-            vertices[v * 3] = shape.Vertices[v * 2];
-            vertices[v * 3 + 1] = shape.Vertices[v * 2 + 1];
-            vertices[v * 3 + 2] = 0f;
-        }
-        meshColours.Fill(255);
-        for (int t = 0; t < shape.Triangles.Length; t++) indices[t] = (ushort)shape.Triangles[t];
-        Raylib.UploadMesh(ref mesh, true);
-        return mesh;
-    }
-
-    private static bool Overlaps(MapRect a, MapRect b) => a.MinX <= b.MaxX && a.MaxX >= b.MinX && a.MinY <= b.MaxY && a.MaxY >= b.MinY;
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        foreach (Mesh mesh in meshes) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadMaterial(material);
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
+        foreach (MapLevel level in levels) level.Dispose();
+        shaders.Dispose();
     }
 }

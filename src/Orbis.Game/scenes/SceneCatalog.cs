@@ -14,5 +14,6 @@ public static class SceneCatalog
     {
         if (engine.GetSystem<UiEventSystem>() is null) engine.AddSystem(new UiEventSystem());
         engine.scenes.Register(MainMenu, MainMenuScene.Build);
+        WorldPreviewScene.RegisterAll(engine);
     }
 }

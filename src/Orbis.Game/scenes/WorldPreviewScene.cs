@@ -1,0 +1,65 @@
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Game.Scenes.World;
+using Orbis.Platform;
+using Orbis.Platform.Map;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Scenes;
+
+/// <summary>
+/// A map viewer of the world for looking at the map on its own: every country in its own colour,
+/// drag to pan, wheel to zoom. "WorldPreview" opens on the whole world, "WorldPreview_Europe" close on Europe.
+/// </summary>
+public static class WorldPreviewScene
+{
+    public const string Name = "WorldPreview";
+    public const string EuropeName = "WorldPreview_Europe";
+
+    /// <summary>Europe with the view drifting east, so that every frame paints the map afresh (for timing).</summary>
+    public const string DriftName = "WorldPreview_Drift";
+
+    /// <summary>The whole world drifting east, for timing the far view.</summary>
+    public const string WorldDriftName = "WorldPreview_WorldDrift";
+
+    public static void RegisterAll(Engine engine)
+    {
+        engine.scenes.Register(Name, scene => Build(scene, europe: false));
+        engine.scenes.Register(EuropeName, scene => Build(scene, europe: true));
+        engine.scenes.Register(DriftName, scene => Build(scene, europe: true).drift = 2f);
+        engine.scenes.Register(WorldDriftName, scene => Build(scene, europe: false).drift = 8f);
+    }
+
+    private static WorldPreviewControl Build(Scene scene, bool europe)
+    {
+        Engine engine = scene.engine;
+        string mapFile = engine.resources.Resolve("world/map.bin", Array.Empty<string>()) ?? throw new FileNotFoundException("world/map.bin is missing from the assets");
+        var map = new WorldMap(MapGeometryFile.Read(mapFile));
+        string? worldFile = engine.resources.Resolve("world/world.json", Array.Empty<string>());
+        if (worldFile is not null)
+        {
+            foreach (WorldCountry country in WorldLoader.LoadWorld(worldFile).Countries)
+            {
+                var (r, g, b) = WorldLoader.ParseColor(country.Color);
+                map.Tint(map.GetCountryIndex(country.CountryName), System.Drawing.Color.FromArgb(255, r, g, b));
+            }
+        }
+        WorldMapSurfaces.Register(engine, map);
+
+        var camera = engine.camera;
+        MapRect world = map.Geometry.WorldBounds;
+        if (europe)
+        {
+            camera.position = new Vector2(14f, 58f);
+            camera.orthographicSize = 20f;
+        }
+        else
+        {
+            camera.position = world.Centre;
+            camera.orthographicSize = MathF.Max(world.Height * 0.5f, world.Width * 0.5f / camera.aspect);
+        }
+        var control = scene.CreateObject("WorldPreview").AddComponent<WorldPreviewControl>();
+        control.map = map;
+        return control;
+    }
+}

@@ -96,6 +96,25 @@ public sealed class PathFinderTests
         Assert.Equal(end, result.Waypoints[^1]);
     }
 
+    [Fact]
+    public void Water_on_both_sides_of_a_thin_isthmus_in_one_block_is_not_joined()
+    {
+        // A one-cell wall at x = 11 runs through the middle of a block; the only way round is at the top.
+        var rows = new string[16];
+        for (int r = 0; r < 16; r++) rows[r] = r < 2 ? new string('.', 24) : new string('.', 11) + "#" + new string('.', 12);
+        SeaGrid grid = Grid(rows);
+        var finder = new GridPathFinder(grid);
+        PathResult result = finder.FindPath(new Vector2(9.5f, 0.5f), new Vector2(13.5f, 0.5f));
+
+        Assert.False(result.Error);
+        Assert.Contains(result.Waypoints, p => p.Y >= 14f);
+        for (int i = 1; i < result.Waypoints.Count; i++)
+        {
+            for (int s = 0; s <= 40; s++)
+                Assert.True(grid.IsSeaAt(Vector2.Lerp(result.Waypoints[i - 1], result.Waypoints[i], s / 40f)), $"leg {i} crosses the isthmus");
+        }
+    }
+
     [Theory]
     [InlineData(float.NaN, 0f)]
     [InlineData(float.PositiveInfinity, 3f)]

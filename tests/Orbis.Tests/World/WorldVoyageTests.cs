@@ -35,6 +35,32 @@ public sealed class WorldVoyageTests
         Assert.True(failures.Count == 0, $"{failures.Count} voyages fail:\n" + string.Join("\n", failures.Take(30)));
     }
 
+    // Voyages are found among coarse regions first; they must stay close to the best route over the whole sea.
+    [Theory]
+    [InlineData("United Kingdom", "Japan")]
+    [InlineData("Argentina", "Russia")]
+    [InlineData("Peru", "Madagascar")]
+    [InlineData("Italy", "Egypt")]
+    public void A_voyage_found_through_regions_is_about_as_short_as_one_over_the_whole_sea(string from, string to)
+    {
+        SeaGrid sea = WorldFiles.Sea;
+        int start = sea.CellAt(WorldFiles.Country(from).Points.RoyalNavyPos.ToVector());
+        int end = sea.CellAt(WorldFiles.Country(to).Points.RoyalNavyPos.ToVector());
+        var regions = new SeaRegions(sea);
+        var corridor = new RegionSearch(regions);
+        Assert.True(corridor.Find(regions.RegionOf(start), regions.RegionOf(end)));
+        List<int> led = new SeaSearch(sea).FindCells(start, end, regions, corridor)!;
+        List<int> whole = new SeaSearch(sea).FindCells(start, end)!;
+        Assert.True(Length(sea, led) <= Length(sea, whole) * 1.2f, $"{from} → {to}: {Length(sea, led):0} against {Length(sea, whole):0} map units");
+    }
+
+    private static float Length(SeaGrid sea, List<int> cells)
+    {
+        float length = 0f;
+        for (int i = 1; i < cells.Count; i++) length += Vector2.Distance(sea.CellCentre(cells[i - 1]), sea.CellCentre(cells[i]));
+        return length;
+    }
+
     private static int WaterOf(SeaGrid sea, Vector2 point)
     {
         int cell = sea.CellAt(point);

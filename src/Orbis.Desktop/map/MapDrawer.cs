@@ -146,7 +146,8 @@ public sealed class MapDrawer : IDisposable
             Projection = CameraProjection.Orthographic,
         };
         // Lines reach a few pixels past what they outline.
-        float margin = MapStyle.ShallowsPixels * unitsPerPixel;
+        float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
+        float margin = shallows * unitsPerPixel;
         Vector2 min = centre - new Vector2(halfWidth, halfHeight), max = centre + new Vector2(halfWidth, halfHeight);
         var visible = level.Tiles.Where(t => t.Bounds.MinX - margin <= max.X && t.Bounds.MaxX + margin >= min.X
             && t.Bounds.MinY - margin <= max.Y && t.Bounds.MaxY + margin >= min.Y).ToList();
@@ -155,8 +156,13 @@ public sealed class MapDrawer : IDisposable
         Raylib.BeginMode3D(eye);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        shaders.SetLine(MapStyle.ShallowsPixels, unitsPerPixel, MapStyle.Shallows);
+        // The shallows fade into the sea; where their quads overlap the lighter colour wins, so
+        // joints and neighbouring coasts merge without darker seams.
+        shaders.SetLine(shallows, unitsPerPixel, MapStyle.Shallows, MapStyle.Ocean);
+        Rlgl.SetBlendFactors(1, 1, 0x8008);
+        Raylib.BeginBlendMode(BlendMode.Custom);
         foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+        Raylib.EndBlendMode();
         foreach (MapTileMeshes tile in visible) tile.DrawLand(shaders.Land);
         shaders.SetLine(MapStyle.BorderPixels, unitsPerPixel, MapStyle.Border);
         foreach (MapTileMeshes tile in visible) tile.DrawBorders(shaders.Lines);

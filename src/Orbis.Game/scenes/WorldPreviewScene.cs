@@ -16,6 +16,9 @@ public static class WorldPreviewScene
     public const string Name = "WorldPreview";
     public const string EuropeName = "WorldPreview_Europe";
 
+    /// <summary>A close view at the play scene's usual zoom, on the Low Countries and the Rhine.</summary>
+    public const string CloseName = "WorldPreview_Close";
+
     /// <summary>Europe with the view drifting east, so that every frame paints the map afresh (for timing).</summary>
     public const string DriftName = "WorldPreview_Drift";
 
@@ -26,6 +29,12 @@ public static class WorldPreviewScene
     {
         engine.scenes.Register(Name, scene => Build(scene, europe: false));
         engine.scenes.Register(EuropeName, scene => Build(scene, europe: true));
+        engine.scenes.Register(CloseName, scene =>
+        {
+            Build(scene, europe: true);
+            scene.engine.camera.position = new Vector2(7f, 61f);
+            scene.engine.camera.orthographicSize = 3f;
+        });
         engine.scenes.Register(DriftName, scene => Build(scene, europe: true).drift = 2f);
         engine.scenes.Register(WorldDriftName, scene => Build(scene, europe: false).drift = 8f);
     }

@@ -23,7 +23,9 @@ internal static class PathBenchmark
     {
         SeaGrid grid = SeaGridFile.Read(paths.SeaFile);
         WorldData world = WorldLoader.LoadWorld(paths.WorldFile);
+        long built = Stopwatch.GetTimestamp();
         var finder = new GridPathFinder(grid);
+        Console.WriteLine($"path finder ready in {Stopwatch.GetElapsedTime(built).TotalMilliseconds:0} ms (sea regions included)");
         Vector2 Navy(string name) => world.Countries.Single(c => c.CountryName == name).Points.RoyalNavyPos.ToVector();
         Console.WriteLine($"sea raster {grid.Width}×{grid.Height} cells of {grid.CellSize} units");
 

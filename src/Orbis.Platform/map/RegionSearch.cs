@@ -7,6 +7,9 @@ namespace Orbis.Platform.Map;
 /// </summary>
 internal sealed class RegionSearch
 {
+    // A little greedy: long voyages expand far fewer regions, for a route a few percent longer.
+    private const float HeuristicWeight = 1.25f;
+
     private readonly SeaRegions regions;
     private readonly float[] cost;
     private readonly int[] parent;
@@ -39,12 +42,12 @@ internal sealed class RegionSearch
         open.Clear();
         float goalX = regions.CentreX[goalRegion], goalY = regions.CentreY[goalRegion];
         Touch(startRegion, 0f, -1);
-        open.Enqueue(startRegion, Distance(startRegion, goalX, goalY));
+        open.Enqueue(startRegion, HeuristicWeight * Distance(startRegion, goalX, goalY));
         bool found = false;
         while (open.TryDequeue(out int region, out float priority))
         {
             if (region == goalRegion) { found = true; break; }
-            if (priority - Distance(region, goalX, goalY) > cost[region] + 0.001f) continue;
+            if (priority - HeuristicWeight * Distance(region, goalX, goalY) > cost[region] + 0.001f) continue;
             ReadOnlySpan<int> next = regions.Neighbours(region);
             ReadOnlySpan<float> step = regions.NeighbourCosts(region);
             for (int k = 0; k < next.Length; k++)
@@ -53,7 +56,7 @@ internal sealed class RegionSearch
                 int n = next[k];
                 if (stamp[n] == generation && cost[n] <= candidate) continue;
                 Touch(n, candidate, region);
-                open.Enqueue(n, candidate + Distance(n, goalX, goalY));
+                open.Enqueue(n, candidate + HeuristicWeight * Distance(n, goalX, goalY));
             }
         }
         if (!found) return false;

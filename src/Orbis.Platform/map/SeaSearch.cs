@@ -12,6 +12,8 @@ internal sealed class SeaSearch
     private const int CoastPenalty = 12;
     // A slightly greedy heuristic expands far fewer cells on long voyages for routes a few percent longer.
     private const float HeuristicWeight = 1.15f;
+    // Led by the regions, the search may lean harder on the distance left: the corridor already rules out the wrong bays.
+    private const float LedWeight = 1.4f;
 
     private readonly SeaGrid grid;
     private readonly int[] cost;
@@ -95,7 +97,7 @@ internal sealed class SeaSearch
         return cells;
     }
 
-    private int Led(int cell) => (int)(ledBy!.Remaining[ledRegions!.RegionOf(cell)] * StraightCost);
+    private int Led(int cell) => (int)(ledBy!.Remaining[ledRegions!.RegionOf(cell)] * StraightCost * LedWeight);
 
     private static int Heuristic(int x, int y, int goalX, int goalY)
     {

@@ -8,7 +8,7 @@ using Orbis.Platform.Scene;
 namespace Orbis.Game.Scenes;
 
 /// <summary>
-/// A map viewer of the world for looking at the map on its own: every country in its own colour,
+/// A map viewer of the world for looking at the map on its own: every country in its own colour with its ball,
 /// drag to pan, wheel to zoom. "WorldPreview" opens on the whole world, "WorldPreview_Europe" close on Europe.
 /// </summary>
 public static class WorldPreviewScene
@@ -47,10 +47,12 @@ public static class WorldPreviewScene
         string? worldFile = engine.resources.Resolve("world/world.json", Array.Empty<string>());
         if (worldFile is not null)
         {
+            engine.resources.LoadAtlas("balls");
             foreach (WorldCountry country in WorldLoader.LoadWorld(worldFile).Countries)
             {
                 var (r, g, b) = WorldLoader.ParseColor(country.Color);
                 map.Tint(map.GetCountryIndex(country.CountryName), System.Drawing.Color.FromArgb(255, r, g, b));
+                AddBall(scene, country);
             }
         }
         WorldMapSurfaces.Register(engine, map);
@@ -70,5 +72,21 @@ public static class WorldPreviewScene
         var control = scene.CreateObject("WorldPreview").AddComponent<WorldPreviewControl>();
         control.map = map;
         return control;
+    }
+
+    // Every country's ball with friendly eyes at its anchor, larger for larger countries.
+    private static void AddBall(Scene scene, WorldCountry country)
+    {
+        var ball = scene.CreateObject(country.CountryName);
+        ball.position = country.Points.Location.ToVector();
+        float size = 0.4f + 0.12f * country.SizeClass;
+        var face = ball.AddComponent<SpriteRenderer>();
+        face.picture = country.CountryName;
+        face.size = new Vector2(size, size);
+        face.sortingOrder = 1;
+        var eyes = scene.CreateObject("eyes", ball).AddComponent<SpriteRenderer>();
+        eyes.picture = "MilitaryPanel/eyesNormal";
+        eyes.size = new Vector2(size, size);
+        eyes.sortingOrder = 2;
     }
 }

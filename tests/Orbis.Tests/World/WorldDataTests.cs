@@ -33,6 +33,23 @@ public sealed class WorldDataTests
     [InlineData("MilitaryPanel/eyesAngry")]
     public void The_special_pictures_are_in_the_ball_atlas(string name) => Assert.Contains(name, WorldFiles.BallPictures);
 
+    [Theory]
+    [InlineData("balls", "France")]
+    [InlineData("balls", "HiddenBall")]
+    [InlineData("balls", "MilitaryPanel/eyesAngry")]
+    [InlineData("icons", "ProductionActs/act1")]
+    [InlineData("icons", "ProductionActs/tax")]
+    [InlineData("icons", "Goods/good20")]
+    [InlineData("icons", "Propaganda/prop10")]
+    public void The_engine_finds_atlas_pictures_by_name_once_the_atlas_is_loaded(string atlas, string name)
+    {
+        var store = new Orbis.Platform.Resources.ResourceStore(GameAssets.Assets);
+        store.LoadAtlas(atlas);
+        Orbis.Platform.Resources.Picture? picture = store.GetPicture(name);
+        Assert.NotNull(picture);
+        Assert.True(File.Exists(picture!.texturePath), $"{name}: no sheet at {picture.texturePath}");
+    }
+
     [Fact]
     public void Every_act_good_and_propaganda_has_an_icon_and_a_text_in_every_language()
     {

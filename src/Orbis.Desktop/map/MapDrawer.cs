@@ -9,9 +9,9 @@ namespace Orbis.Desktop.Map;
 /// Draws the world map with raylib. Everything static is uploaded once per zoom level (see
 /// <see cref="MapLevel"/>), cut into squares so that a view draws little more than it shows: the country surfaces (each country owns runs of vertices
 /// whose colours are rewritten in place when the map model reports a change), and the coasts and
-/// borders as line meshes. While the view moves the map is drawn straight to the window; once it
-/// holds still the map is kept in a picture of the window's size and only that picture is drawn,
-/// until the view, the window or a colour changes. Needs an open window; dispose before closing it.
+/// borders as line meshes. The map is painted into a picture a little larger than the window and
+/// only that picture is drawn, shifted as the view pans, until the zoom, the window or a colour
+/// changes or the pan runs past the picture's margin. Needs an open window; dispose before closing it.
 /// </summary>
 public sealed class MapDrawer : IDisposable
 {
@@ -19,8 +19,14 @@ public sealed class MapDrawer : IDisposable
     private readonly MapShaders shaders = new();
     private readonly MapLevel[] levels;
     private readonly List<int> changed = new();
+    // The picture reaches this many pixels past each edge of the window, so that panning only
+    // moves it until the pan passes the margin.
+    private const int PanMargin = 256;
+
     private RenderTexture2D picture;
-    private (Vector2 Centre, float Size, int Width, int Height) lastView;
+    private Vector2 paintedCentre;
+    private float paintedSize;
+    private int paintedWidth, paintedHeight;
     private bool pictureCurrent;
     private bool disposed;
 
@@ -59,36 +65,42 @@ public sealed class MapDrawer : IDisposable
     /// <summary>Squares drawn by the last painting of the map.</summary>
     public int TilesDrawn { get; private set; }
 
+    /// <summary>How many times the close map has been painted afresh.</summary>
+    public int PaintCount { get; private set; }
+
     /// <summary>Draws the map behind everything else, as the camera sees it.</summary>
     public void Draw(OrthoCamera camera)
     {
-        var view = (camera.position, camera.orthographicSize, camera.pixelWidth, camera.pixelHeight);
-        bool recoloured = RefreshColours();
-        if (recoloured) worldPictureCurrent = false;
-        if (camera.unitsPerPixel > FarUnitsPerPixel)
+        if (RefreshColours())
         {
-            lastView = view;
+            worldPictureCurrent = false;
             pictureCurrent = false;
+        }
+        float unitsPerPixel = camera.unitsPerPixel;
+        if (unitsPerPixel > FarUnitsPerPixel)
+        {
             DrawWorldPicture(camera);
             return;
         }
-        bool moved = view != lastView;
-        lastView = view;
-        if (moved || recoloured)
+        int width = camera.pixelWidth, height = camera.pixelHeight;
+        float dx = (camera.position.X - paintedCentre.X) / unitsPerPixel;
+        float dy = (camera.position.Y - paintedCentre.Y) / unitsPerPixel;
+        if (!pictureCurrent || camera.orthographicSize != paintedSize || width != paintedWidth || height != paintedHeight
+            || MathF.Abs(dx) > PanMargin || MathF.Abs(dy) > PanMargin)
         {
-            pictureCurrent = false;
-            Paint(camera);
-            return;
-        }
-        if (!pictureCurrent)
-        {
-            PreparePicture(camera.pixelWidth, camera.pixelHeight);
+            PreparePicture(width + 2 * PanMargin, height + 2 * PanMargin);
             Raylib.BeginTextureMode(picture);
-            Paint(camera);
+            MapLevel level = levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel);
+            Paint(camera.position, (height * 0.5f + PanMargin) * unitsPerPixel, (width * 0.5f + PanMargin) * unitsPerPixel, unitsPerPixel, level);
             Raylib.EndTextureMode();
+            (paintedCentre, paintedSize, paintedWidth, paintedHeight) = (camera.position, camera.orthographicSize, width, height);
             pictureCurrent = true;
+            PaintCount++;
+            dx = dy = 0f;
         }
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, camera.pixelWidth, -camera.pixelHeight), Vector2.Zero, Color.White);
+        // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
+        var source = new Rectangle(PanMargin + dx, PanMargin + dy, width, -height);
+        Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Color.White);
     }
 
     private void PreparePicture(int width, int height)
@@ -125,13 +137,6 @@ public sealed class MapDrawer : IDisposable
         var source = new Rectangle(0, 0, worldWidthTexels, -worldHeightTexels);
         var destination = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
         Raylib.DrawTexturePro(worldPicture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
-    }
-
-    private void Paint(OrthoCamera camera)
-    {
-        float unitsPerPixel = camera.unitsPerPixel;
-        MapLevel level = levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel);
-        Paint(camera.position, camera.orthographicSize, camera.halfWidth, unitsPerPixel, level);
     }
 
     private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level)

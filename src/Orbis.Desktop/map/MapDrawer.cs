@@ -28,6 +28,7 @@ public sealed class MapDrawer : IDisposable
     private float paintedSize;
     private int paintedWidth, paintedHeight;
     private bool pictureCurrent;
+    private bool paintedFar;
     private bool disposed;
 
     public MapDrawer(WorldMap map)
@@ -77,11 +78,13 @@ public sealed class MapDrawer : IDisposable
             pictureCurrent = false;
         }
         float unitsPerPixel = camera.unitsPerPixel;
-        if (unitsPerPixel > FarUnitsPerPixel)
+        bool far = unitsPerPixel > FarUnitsPerPixel;
+        if (far && !worldPictureCurrent)
         {
-            DrawWorldPicture(camera);
-            return;
+            PaintWorldPicture();
+            pictureCurrent = false;
         }
+        if (far != paintedFar) pictureCurrent = false;
         int width = camera.pixelWidth, height = camera.pixelHeight;
         float dx = (camera.position.X - paintedCentre.X) / unitsPerPixel;
         float dy = (camera.position.Y - paintedCentre.Y) / unitsPerPixel;
@@ -90,9 +93,11 @@ public sealed class MapDrawer : IDisposable
         {
             PreparePicture(width + 2 * PanMargin, height + 2 * PanMargin);
             Raylib.BeginTextureMode(picture);
-            MapLevel level = levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel);
-            Paint(camera.position, (height * 0.5f + PanMargin) * unitsPerPixel, (width * 0.5f + PanMargin) * unitsPerPixel, unitsPerPixel, level);
+            float halfHeight = (height * 0.5f + PanMargin) * unitsPerPixel, halfWidth = (width * 0.5f + PanMargin) * unitsPerPixel;
+            if (far) DrawWorldPicture(camera.position, halfHeight, halfWidth, unitsPerPixel);
+            else Paint(camera.position, halfHeight, halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
             Raylib.EndTextureMode();
+            paintedFar = far;
             (paintedCentre, paintedSize, paintedWidth, paintedHeight) = (camera.position, camera.orthographicSize, width, height);
             pictureCurrent = true;
             PaintCount++;
@@ -111,31 +116,30 @@ public sealed class MapDrawer : IDisposable
     }
 
     // Far out the whole map is one picture, painted again only when a colour changes.
-    private void DrawWorldPicture(OrthoCamera camera)
+    // Far out the whole map is one big picture, painted again only when a colour changes.
+    private void PaintWorldPicture()
     {
         MapRect world = map.Geometry.WorldBounds;
-        if (worldPicture.Id == 0)
-        {
-            worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
-            worldPictureCurrent = false;
-        }
-        if (!worldPictureCurrent)
-        {
-            Raylib.BeginTextureMode(worldPicture);
-            float halfHeight = world.Height * 0.5f;
-            Paint(world.Centre, halfHeight, world.Width * 0.5f, WorldPictureLineScale, levels[^1]);
-            Raylib.EndTextureMode();
-            Texture2D texture = worldPicture.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            worldPicture.Texture = texture;
-            worldPictureCurrent = true;
-        }
+        if (worldPicture.Id == 0) worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
+        Raylib.BeginTextureMode(worldPicture);
+        Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1]);
+        Raylib.EndTextureMode();
+        Texture2D texture = worldPicture.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        worldPicture.Texture = texture;
+        worldPictureCurrent = true;
+    }
+
+    /// <summary>Draws the world picture for a view of the given centre and half sizes, into the picture being painted.</summary>
+    private void DrawWorldPicture(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel)
+    {
+        MapRect world = map.Geometry.WorldBounds;
         Raylib.ClearBackground(MapStyle.Ocean);
-        Vector2 topLeft = camera.WorldToScreenPoint(new Vector2(world.MinX, world.MaxY));
-        Vector2 bottomRight = camera.WorldToScreenPoint(new Vector2(world.MaxX, world.MinY));
+        float left = (world.MinX - (centre.X - halfWidth)) / unitsPerPixel;
+        float top = (centre.Y + halfHeight - world.MaxY) / unitsPerPixel;
         var source = new Rectangle(0, 0, worldWidthTexels, -worldHeightTexels);
-        var destination = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        var destination = new Rectangle(left, top, world.Width / unitsPerPixel, world.Height / unitsPerPixel);
         Raylib.DrawTexturePro(worldPicture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
     }
 

@@ -38,24 +38,32 @@ public sealed class MapDrawer : IDisposable
         levels = new[]
         {
             new MapLevel(map.Geometry, 15f, 0f, 0.06f),
-            new MapLevel(map.Geometry, 45f, 0.05f, float.MaxValue),
+            new MapLevel(map.Geometry, 45f, FarOutlineSnap, float.MaxValue),
         };
+        patches = new CountryPatches(map.Geometry, FarOutlineSnap);
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
 
-    /// <summary>Farther out than this many map units a pixel, the whole map is one picture.</summary>
-    public const float FarUnitsPerPixel = 0.08f;
+    private const float FarOutlineSnap = 0.05f;
 
-    private const int WorldPictureWidth = 4096;
+    /// <summary>Farther out than this many map units a pixel, the whole map is one picture.</summary>
+    public const float FarUnitsPerPixel = 0.14f;
+
+    private const int WorldPictureWidth = 2048;
 
     // The world picture's lines are drawn as wide as a window at this zoom would show them.
-    private const float WorldPictureLineScale = 0.22f;
+    private const float WorldPictureLineScale = 0.19f;
 
     private readonly int worldWidthTexels;
     private readonly int worldHeightTexels;
     private RenderTexture2D worldPicture;
     private bool worldPictureCurrent;
+
+    // Countries recoloured since the world picture was painted; a few are painted over it, many repaint it.
+    private readonly HashSet<int> worldPictureDirty = new();
+    private const int PatchLimit = 24;
+    private readonly CountryPatches patches;
 
     public WorldMap Map => map;
 
@@ -72,16 +80,17 @@ public sealed class MapDrawer : IDisposable
     /// <summary>Draws the map behind everything else, as the camera sees it.</summary>
     public void Draw(OrthoCamera camera)
     {
-        if (RefreshColours())
-        {
-            worldPictureCurrent = false;
-            pictureCurrent = false;
-        }
+        if (RefreshColours()) pictureCurrent = false;
         float unitsPerPixel = camera.unitsPerPixel;
         bool far = unitsPerPixel > FarUnitsPerPixel;
-        if (far && !worldPictureCurrent)
+        if (far && (!worldPictureCurrent || worldPictureDirty.Count > PatchLimit))
         {
             PaintWorldPicture();
+            pictureCurrent = false;
+        }
+        else if (far && worldPictureDirty.Count > 0)
+        {
+            PatchWorldPicture();
             pictureCurrent = false;
         }
         if (far != paintedFar) pictureCurrent = false;
@@ -124,6 +133,31 @@ public sealed class MapDrawer : IDisposable
         Raylib.BeginTextureMode(worldPicture);
         Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1]);
         Raylib.EndTextureMode();
+        worldPictureDirty.Clear();
+        FinishWorldPicture();
+    }
+
+    private void PatchWorldPicture()
+    {
+        MapRect world = map.Geometry.WorldBounds;
+        Raylib.BeginTextureMode(worldPicture);
+        Raylib.BeginMode3D(Eye(world.Centre, world.Height * 0.5f));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (int country in worldPictureDirty)
+        {
+            System.Drawing.Color c = map.GetDisplayColor(country);
+            patches.Paint(country, new Color(c.R, c.G, c.B, (byte)255), shaders, WorldPictureLineScale);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        worldPictureDirty.Clear();
+        FinishWorldPicture();
+    }
+
+    private void FinishWorldPicture()
+    {
         Texture2D texture = worldPicture.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -146,14 +180,7 @@ public sealed class MapDrawer : IDisposable
     private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level)
     {
         Raylib.ClearBackground(MapStyle.Ocean);
-        var eye = new Camera3D
-        {
-            Position = new Vector3(centre, 10f),
-            Target = new Vector3(centre, 0f),
-            Up = Vector3.UnitY,
-            FovY = halfHeight * 2f,
-            Projection = CameraProjection.Orthographic,
-        };
+        Camera3D eye = Eye(centre, halfHeight);
         // Lines reach a few pixels past what they outline.
         float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
         float margin = shallows * unitsPerPixel;
@@ -181,6 +208,15 @@ public sealed class MapDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
+    private static Camera3D Eye(Vector2 centre, float halfHeight) => new()
+    {
+        Position = new Vector3(centre, 10f),
+        Target = new Vector3(centre, 0f),
+        Up = Vector3.UnitY,
+        FovY = halfHeight * 2f,
+        Projection = CameraProjection.Orthographic,
+    };
+
     private bool RefreshColours()
     {
         changed.Clear();
@@ -189,6 +225,7 @@ public sealed class MapDrawer : IDisposable
         {
             System.Drawing.Color c = map.GetDisplayColor(i);
             foreach (MapLevel level in levels) level.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
+            worldPictureDirty.Add(i);
         }
         return changed.Count > 0;
     }
@@ -200,6 +237,7 @@ public sealed class MapDrawer : IDisposable
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
         foreach (MapLevel level in levels) level.Dispose();
+        patches.Dispose();
         shaders.Dispose();
     }
 }

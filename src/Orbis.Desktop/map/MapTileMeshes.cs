@@ -30,7 +30,7 @@ internal sealed class MapTileMeshes : IDisposable
     }
 
     // One vertex per triangle corner: no index limit, and every country's colours are a run.
-    private static Mesh UploadLand(List<float> corners)
+    public static Mesh UploadLand(List<float> corners)
     {
         int count = corners.Count / 2;
         var mesh = new Mesh(count, count / 3);

@@ -7,10 +7,12 @@ namespace Orbis.Platform.Map;
 /// </summary>
 public sealed class MapOutlines
 {
-    private MapOutlines(float[] coasts, float[] borders)
+    private MapOutlines(float[] coasts, float[] borders, int[] coastOwners, (int, int)[] borderOwners)
     {
         Coasts = coasts;
         Borders = borders;
+        CoastOwners = coastOwners;
+        BorderOwners = borderOwners;
     }
 
     /// <summary>Segments as x0, y0, x1, y1 quadruples.</summary>
@@ -18,6 +20,12 @@ public sealed class MapOutlines
 
     /// <summary>Segments as x0, y0, x1, y1 quadruples, each shared border once.</summary>
     public float[] Borders { get; }
+
+    /// <summary>The country of each coast segment.</summary>
+    public int[] CoastOwners { get; }
+
+    /// <summary>The two countries of each border segment.</summary>
+    public (int First, int Second)[] BorderOwners { get; }
 
     public int CoastCount => Coasts.Length / 4;
     public int BorderCount => Borders.Length / 4;
@@ -29,29 +37,37 @@ public sealed class MapOutlines
     /// </summary>
     public static MapOutlines Build(MapGeometry geometry, float snap = 0f)
     {
-        var uses = new Dictionary<(long, long), int>();
-        foreach (CountryShape country in geometry.Countries)
+        var uses = new Dictionary<(long, long), (int Count, int First, int Second)>();
+        for (int c = 0; c < geometry.Countries.Count; c++)
         {
-            foreach (float[] ring in country.Outlines) ForEachSegment(Snapped(ring, snap), (x0, y0, x1, y1) =>
+            int country = c;
+            foreach (float[] ring in geometry.Countries[c].Outlines) ForEachSegment(Snapped(ring, snap), (x0, y0, x1, y1) =>
             {
                 var key = Key(x0, y0, x1, y1);
-                uses[key] = uses.TryGetValue(key, out int n) ? n + 1 : 1;
+                uses[key] = uses.TryGetValue(key, out var seen) ? (seen.Count + 1, seen.First, seen.First == country ? seen.Second : country) : (1, country, country);
             });
         }
         var coasts = new List<float>();
         var borders = new List<float>();
+        var coastOwners = new List<int>();
+        var borderOwners = new List<(int, int)>();
         var written = new HashSet<(long, long)>();
-        foreach (CountryShape country in geometry.Countries)
+        for (int c = 0; c < geometry.Countries.Count; c++)
         {
-            foreach (float[] ring in country.Outlines) ForEachSegment(Snapped(ring, snap), (x0, y0, x1, y1) =>
+            int country = c;
+            foreach (float[] ring in geometry.Countries[c].Outlines) ForEachSegment(Snapped(ring, snap), (x0, y0, x1, y1) =>
             {
                 var key = Key(x0, y0, x1, y1);
-                List<float> target = uses[key] > 1 ? borders : coasts;
-                if (target == borders && !written.Add(key)) return;
+                var use = uses[key];
+                bool border = use.Count > 1;
+                if (border && !written.Add(key)) return;
+                List<float> target = border ? borders : coasts;
                 target.Add(x0); target.Add(y0); target.Add(x1); target.Add(y1);
+                if (border) borderOwners.Add((use.First, use.Second));
+                else coastOwners.Add(country);
             });
         }
-        return new MapOutlines(coasts.ToArray(), borders.ToArray());
+        return new MapOutlines(coasts.ToArray(), borders.ToArray(), coastOwners.ToArray(), borderOwners.ToArray());
     }
 
     private static float[] Snapped(float[] ring, float snap)

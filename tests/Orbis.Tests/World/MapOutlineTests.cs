@@ -23,6 +23,8 @@ public sealed class MapOutlineTests
         Assert.Equal(1, outlines.BorderCount);
         Assert.Equal(6, outlines.CoastCount);
         Assert.All(new[] { outlines.Borders[0], outlines.Borders[2] }, x => Assert.Equal(1f, x));
+        Assert.Equal((0, 1), outlines.BorderOwners[0]);
+        Assert.Equal(new[] { 0, 0, 0, 1, 1, 1 }, outlines.CoastOwners.Order());
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public sealed class MapDrawer : IDisposable
             new MapLevel(map.Geometry, 15f, 0f, 0.06f),
             new MapLevel(map.Geometry, 45f, FarOutlineSnap, float.MaxValue),
         };
-        patches = new CountryPatches(map.Geometry, FarOutlineSnap);
+        farPatches = new CountryPatches(map.Geometry, FarOutlineSnap);
+        closePatches = new CountryPatches(map.Geometry, 0f);
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
@@ -63,7 +64,10 @@ public sealed class MapDrawer : IDisposable
     // Countries recoloured since the world picture was painted; a few are painted over it, many repaint it.
     private readonly HashSet<int> worldPictureDirty = new();
     private const int PatchLimit = 24;
-    private readonly CountryPatches patches;
+    private readonly CountryPatches farPatches;
+    private readonly CountryPatches closePatches;
+    private readonly HashSet<int> pictureDirty = new();
+    private float paintedHalfHeight, paintedUnitsPerPixel;
 
     public WorldMap Map => map;
 
@@ -80,20 +84,13 @@ public sealed class MapDrawer : IDisposable
     /// <summary>Draws the map behind everything else, as the camera sees it.</summary>
     public void Draw(OrthoCamera camera)
     {
-        if (RefreshColours()) pictureCurrent = false;
+        RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
         bool far = unitsPerPixel > FarUnitsPerPixel;
-        if (far && (!worldPictureCurrent || worldPictureDirty.Count > PatchLimit))
-        {
-            PaintWorldPicture();
-            pictureCurrent = false;
-        }
-        else if (far && worldPictureDirty.Count > 0)
-        {
-            PatchWorldPicture();
-            pictureCurrent = false;
-        }
-        if (far != paintedFar) pictureCurrent = false;
+        if (far && (!worldPictureCurrent || worldPictureDirty.Count > PatchLimit)) PaintWorldPicture();
+        else if (far && worldPictureDirty.Count > 0) PatchWorldPicture();
+        // A picture drawn from the world picture is drawn again from it; a close one is patched.
+        if (far != paintedFar || (pictureDirty.Count > 0 && (far || pictureDirty.Count > PatchLimit))) pictureCurrent = false;
         int width = camera.pixelWidth, height = camera.pixelHeight;
         float dx = (camera.position.X - paintedCentre.X) / unitsPerPixel;
         float dy = (camera.position.Y - paintedCentre.Y) / unitsPerPixel;
@@ -108,9 +105,15 @@ public sealed class MapDrawer : IDisposable
             Raylib.EndTextureMode();
             paintedFar = far;
             (paintedCentre, paintedSize, paintedWidth, paintedHeight) = (camera.position, camera.orthographicSize, width, height);
+            (paintedHalfHeight, paintedUnitsPerPixel) = (halfHeight, unitsPerPixel);
             pictureCurrent = true;
+            pictureDirty.Clear();
             PaintCount++;
             dx = dy = 0f;
+        }
+        else if (pictureDirty.Count > 0)
+        {
+            PatchPicture();
         }
         // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
         var source = new Rectangle(PanMargin + dx, PanMargin + dy, width, -height);
@@ -137,20 +140,33 @@ public sealed class MapDrawer : IDisposable
         FinishWorldPicture();
     }
 
+    private void PatchPicture()
+    {
+        Raylib.BeginTextureMode(picture);
+        PaintPatches(closePatches, pictureDirty, paintedCentre, paintedHalfHeight, paintedUnitsPerPixel);
+        Raylib.EndTextureMode();
+        pictureDirty.Clear();
+    }
+
+    private void PaintPatches(CountryPatches patches, HashSet<int> countries, Vector2 centre, float halfHeight, float unitsPerPixel)
+    {
+        Raylib.BeginMode3D(Eye(centre, halfHeight));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (int country in countries)
+        {
+            System.Drawing.Color c = map.GetDisplayColor(country);
+            patches.Paint(country, new Color(c.R, c.G, c.B, (byte)255), shaders, unitsPerPixel);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
     private void PatchWorldPicture()
     {
         MapRect world = map.Geometry.WorldBounds;
         Raylib.BeginTextureMode(worldPicture);
-        Raylib.BeginMode3D(Eye(world.Centre, world.Height * 0.5f));
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        foreach (int country in worldPictureDirty)
-        {
-            System.Drawing.Color c = map.GetDisplayColor(country);
-            patches.Paint(country, new Color(c.R, c.G, c.B, (byte)255), shaders, WorldPictureLineScale);
-        }
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
+        PaintPatches(farPatches, worldPictureDirty, world.Centre, world.Height * 0.5f, WorldPictureLineScale);
         Raylib.EndTextureMode();
         worldPictureDirty.Clear();
         FinishWorldPicture();
@@ -217,7 +233,7 @@ public sealed class MapDrawer : IDisposable
         Projection = CameraProjection.Orthographic,
     };
 
-    private bool RefreshColours()
+    private void RefreshColours()
     {
         changed.Clear();
         map.CollectChanged(changed);
@@ -226,8 +242,8 @@ public sealed class MapDrawer : IDisposable
             System.Drawing.Color c = map.GetDisplayColor(i);
             foreach (MapLevel level in levels) level.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
             worldPictureDirty.Add(i);
+            pictureDirty.Add(i);
         }
-        return changed.Count > 0;
     }
 
     public void Dispose()
@@ -237,7 +253,8 @@ public sealed class MapDrawer : IDisposable
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
         foreach (MapLevel level in levels) level.Dispose();
-        patches.Dispose();
+        farPatches.Dispose();
+        closePatches.Dispose();
         shaders.Dispose();
     }
 }

@@ -7,28 +7,49 @@ namespace Orbis.Desktop.Map;
 
 /// <summary>
 /// Draws the world map with raylib. Everything static is uploaded once per zoom level (see
-/// <see cref="MapLevel"/>), cut into squares so that a view draws little more than it shows: the country surfaces (each country owns runs of vertices
-/// whose colours are rewritten in place when the map model reports a change), and the coasts and
-/// borders as line meshes. The map is painted into a picture a little larger than the window and
-/// only that picture is drawn, shifted as the view pans, until the zoom, the window or a colour
-/// changes or the pan runs past the picture's margin. Needs an open window; dispose before closing it.
+/// <see cref="MapLevel"/>), cut into squares so that a view draws little more than it shows: the
+/// country surfaces, whose vertex colours are rewritten in place when the map model reports a
+/// change, and the coasts and borders as line meshes. The map is painted into a picture a little
+/// larger than the window and only that picture is drawn, shifted as the view pans; it is painted
+/// again when the zoom or the window changes or the pan runs past its margin, and a recoloured
+/// country is painted over it on its own. Far out the picture is cut from one picture of the whole
+/// world, kept up to date the same way. Needs an open window; dispose before closing it.
 /// </summary>
 public sealed class MapDrawer : IDisposable
 {
-    private readonly WorldMap map;
-    private readonly MapShaders shaders = new();
-    private readonly MapLevel[] levels;
-    private readonly List<int> changed = new();
+    /// <summary>Farther out than this many map units a pixel, the view is cut from the world picture.</summary>
+    public const float FarUnitsPerPixel = 0.14f;
+
     // The picture reaches this many pixels past each edge of the window, so that panning only
     // moves it until the pan passes the margin.
     private const int PanMargin = 256;
+    private const float FarOutlineSnap = 0.05f;
+    private const int WorldPictureWidth = 2048;
+    // The world picture's lines are drawn as wide as a window at this zoom would show them.
+    private const float WorldPictureLineScale = 0.19f;
+    // More recoloured countries than this, and the picture is painted again instead.
+    private const int PatchLimit = 24;
+
+    private readonly WorldMap map;
+    private readonly MapShaders shaders = new();
+    private readonly MapLevel[] levels;
+    private readonly CountryPatches farPatches;
+    private readonly CountryPatches closePatches;
+    private readonly List<int> changed = new();
 
     private RenderTexture2D picture;
     private Vector2 paintedCentre;
-    private float paintedSize;
+    private float paintedSize, paintedHalfHeight, paintedUnitsPerPixel;
     private int paintedWidth, paintedHeight;
     private bool pictureCurrent;
     private bool paintedFar;
+    private readonly HashSet<int> pictureDirty = new();
+
+    private readonly int worldWidthTexels;
+    private readonly int worldHeightTexels;
+    private RenderTexture2D worldPicture;
+    private bool worldPictureCurrent;
+    private readonly HashSet<int> worldPictureDirty = new();
     private bool disposed;
 
     public MapDrawer(WorldMap map)
@@ -45,29 +66,6 @@ public sealed class MapDrawer : IDisposable
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
-
-    private const float FarOutlineSnap = 0.05f;
-
-    /// <summary>Farther out than this many map units a pixel, the whole map is one picture.</summary>
-    public const float FarUnitsPerPixel = 0.14f;
-
-    private const int WorldPictureWidth = 2048;
-
-    // The world picture's lines are drawn as wide as a window at this zoom would show them.
-    private const float WorldPictureLineScale = 0.19f;
-
-    private readonly int worldWidthTexels;
-    private readonly int worldHeightTexels;
-    private RenderTexture2D worldPicture;
-    private bool worldPictureCurrent;
-
-    // Countries recoloured since the world picture was painted; a few are painted over it, many repaint it.
-    private readonly HashSet<int> worldPictureDirty = new();
-    private const int PatchLimit = 24;
-    private readonly CountryPatches farPatches;
-    private readonly CountryPatches closePatches;
-    private readonly HashSet<int> pictureDirty = new();
-    private float paintedHalfHeight, paintedUnitsPerPixel;
 
     public WorldMap Map => map;
 

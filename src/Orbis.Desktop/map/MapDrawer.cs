@@ -43,6 +43,7 @@ public sealed class MapDrawer : IDisposable
     private int paintedWidth, paintedHeight;
     private bool pictureCurrent;
     private bool paintedFar;
+    private float lastFrameSize;
     private readonly HashSet<int> pictureDirty = new();
 
     private readonly int worldWidthTexels;
@@ -90,6 +91,15 @@ public sealed class MapDrawer : IDisposable
         // A picture drawn from the world picture is drawn again from it; a close one is patched.
         if (far != paintedFar || (pictureDirty.Count > 0 && (far || pictureDirty.Count > PatchLimit))) pictureCurrent = false;
         int width = camera.pixelWidth, height = camera.pixelHeight;
+        // While the zoom changes every frame a picture would never be used twice: paint just the window.
+        bool zooming = lastFrameSize != 0f && camera.orthographicSize != lastFrameSize;
+        lastFrameSize = camera.orthographicSize;
+        if (zooming && !far)
+        {
+            pictureCurrent = false;
+            Paint(camera.position, camera.orthographicSize, camera.halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
+            return;
+        }
         float dx = (camera.position.X - paintedCentre.X) / unitsPerPixel;
         float dy = (camera.position.Y - paintedCentre.Y) / unitsPerPixel;
         if (!pictureCurrent || camera.orthographicSize != paintedSize || width != paintedWidth || height != paintedHeight

@@ -63,6 +63,7 @@ public sealed class Engine : IDisposable
 
     public void AddService<T>(T service) where T : class => services[typeof(T)] = service;
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public bool RemoveService<T>() where T : class => services.Remove(typeof(T));
     public T RequireService<T>() where T : class => GetService<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} registered");
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbis.Game.Core;
 using Orbis.Game.Persistence;
 using Orbis.Game.Scenes.World;
@@ -42,7 +41,7 @@ public sealed class WorldGame : IDisposable
             session.startNew = startNew;
             session.selectedCountry = world.StartingPick;
 
-            countries = CountryBuilder.BuildWorld(scene, world.Countries.Select(ToSetup), scene.CreateObject("World"));
+            countries = CountryBuilder.BuildWorld(scene, WorldSetups.FromWorld(world), scene.CreateObject("World"));
             var byName = countries.ToDictionary(c => c.countryName, StringComparer.Ordinal);
             admin.allCountries.AddRange(countries);
             admin.foreignPowerCountries.AddRange(world.ForeignPowerCountries.Select(name => byName[name]));
@@ -109,29 +108,6 @@ public sealed class WorldGame : IDisposable
         caravan.cargoFilled = 4;
         admin.gold = 123456789.125;
     }
-
-    private static CountrySetup ToSetup(WorldCountry country) => new()
-    {
-        countryName = country.CountryName,
-        countryAb = country.CountryAb,
-        originalCountryName = country.OriginalCountryName,
-        countryStatus = (CountryStatus)country.CountryStatus,
-        ruler = country.MyRuler,
-        armyStrength = country.ArmyStrength,
-        navyStrength = country.NavyStrength,
-        airForceStrength = country.AirForceStrength,
-        originalForeignArmyStrength = country.OriginalForeignArmyStrength,
-        originalForeignNavyStrength = country.OriginalForeignNavyStrength,
-        originalForeignAirForceStrength = country.OriginalForeignAirForceStrength,
-        hasNavy = country.Markers.LocalNavy,
-        hasAirForce = country.Markers.LocalAirForce,
-        hasForeignArmy = country.Markers.ForeignArmy,
-        hasForeignNavy = country.Markers.ForeignNavy,
-        hasForeignAirForce = country.Markers.ForeignAirForce,
-        propagandaStrengths = country.Rebel?.Propagandas.Select(p => p.Strength).ToArray(),
-        productionActs = country.ProductionActs.Select(a => new ProdAct(a.Name, a.Cost, a.Max, a.GoldPerSec)).ToList(),
-        position = new Vector2(country.Points.Location.X, country.Points.Location.Y),
-    };
 
     public void Dispose()
     {

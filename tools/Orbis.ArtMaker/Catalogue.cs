@@ -12,10 +12,11 @@ internal static class Catalogue
 {
     public static IReadOnlyList<ArtPiece> All(Art art) =>
     [
-        .. UnitArt.All(art), .. TradeArt.All(art), .. MapArt.Markers(art), .. MapArt.Images(art), .. HudArt.All(art),
+        .. UnitArt.All(art), .. MapArt.Markers(art), .. MapArt.Images(art), .. HudArt.All(art),
     ];
 
-    private static readonly string[] NamedElsewhere = ["MilitaryPanel", "Goods", "Propaganda"];
+    // Goods and propaganda icons are drawn with the production acts into the world builder's icon atlas.
+    private static readonly string[] NamedElsewhere = ["MilitaryPanel"];
 
     public static string ToJson(IReadOnlyList<ArtPiece> all)
     {

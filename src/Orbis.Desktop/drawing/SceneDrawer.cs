@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orbis.Platform;
+using Orbis.Desktop.Map;
 using Orbis.Platform.Camera;
+using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 using Raylib_cs;
 
@@ -8,16 +10,17 @@ namespace Orbis.Desktop.Drawing;
 
 /// <summary>
 /// Draws the map layer: every active sprite and world text of the surviving objects and of the
-/// active scene, lowest sorting order first, through the orthographic camera. Whatever lies at
-/// the map's own level (the countries' surfaces) is drawn by the underlay, between the pieces
-/// ordered below zero (the sea) and the rest.
+/// active scene, lowest sorting order first, through the orthographic camera. A world map the game
+/// has registered as a service is drawn at the map's own level: above the pieces ordered below zero
+/// (a sea the scene draws itself) and below the rest.
 /// </summary>
-internal sealed class SceneDrawer
+internal sealed class SceneDrawer : IDisposable
 {
     private readonly Engine engine;
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly List<Drawable> drawables = new();
+    private MapDrawer? mapDrawer;
 
     public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts)
     {
@@ -28,7 +31,7 @@ internal sealed class SceneDrawer
 
     public int drawnLastFrame { get; private set; }
 
-    public void Draw(Action? underlay = null)
+    public void Draw()
     {
         drawables.Clear();
         Collect(engine.scenes.persistent);
@@ -38,20 +41,36 @@ internal sealed class SceneDrawer
         var camera = engine.camera;
         var (min, max) = camera.VisibleWorldRect();
         int drawn = 0;
-        bool underlayDrawn = underlay is null;
+        bool mapDrawn = false;
         foreach (var d in drawables)
         {
-            if (!underlayDrawn && d.order >= 0)
+            if (!mapDrawn && d.order >= 0)
             {
-                underlay!();
-                underlayDrawn = true;
+                DrawWorldMap();
+                mapDrawn = true;
             }
             if (d.sprite is SpriteRenderer sprite) drawn += DrawSprite(sprite, camera, min, max) ? 1 : 0;
             else if (d.text is WorldText text) drawn += DrawWorldText(text, camera) ? 1 : 0;
         }
-        if (!underlayDrawn) underlay!();
+        if (!mapDrawn) DrawWorldMap();
         drawnLastFrame = drawn;
     }
+
+    // The drawer follows the registered map: built when one appears, rebuilt when it is replaced.
+    private void DrawWorldMap()
+    {
+        WorldMap? map = engine.GetService<WorldMap>();
+        if (mapDrawer is not null && mapDrawer.Map != map)
+        {
+            mapDrawer.Dispose();
+            mapDrawer = null;
+        }
+        if (map is null) return;
+        mapDrawer ??= new MapDrawer(map);
+        mapDrawer.Draw(engine.camera);
+    }
+
+    public void Dispose() => mapDrawer?.Dispose();
 
     private void Collect(Platform.Scene.Scene scene)
     {

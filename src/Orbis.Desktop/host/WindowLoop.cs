@@ -27,12 +27,10 @@ internal sealed class WindowLoop : IDisposable
     private readonly WidgetDrawer widgetDrawer;
     private readonly RaylibTextMeasurer measurer;
     private readonly WindowPlacement placement;
-    private Map.MapDrawer? mapDrawer;
     private bool wasMinimized;
 
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
     private bool borderless;
-    private Platform.Map.WorldMap? drawnMap;
 
     private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
     {
@@ -106,7 +104,7 @@ internal sealed class WindowLoop : IDisposable
             bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(engine.camera.backgroundColor.ToColor());
-            sceneDrawer.Draw(DrawWorldMap);
+            sceneDrawer.Draw();
             widgetDrawer.Draw();
             if (last && options.screenshotPath is string path) WriteScreenshot(path);
             Raylib.EndDrawing();
@@ -120,20 +118,6 @@ internal sealed class WindowLoop : IDisposable
         engine.log.Log($"ran {frame} frames in a window");
         if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
         return 0;
-    }
-
-    // The countries' surfaces, when the scene has a world map; the sea under them is the scene's own.
-    private void DrawWorldMap()
-    {
-        var map = engine.GetService<Platform.Map.WorldMap>();
-        if (!ReferenceEquals(map, drawnMap))
-        {
-            mapDrawer?.Dispose();
-            mapDrawer = map is null ? null : new Map.MapDrawer(map) { OceanTop = Color.Blank, OceanBottom = Color.Blank };
-            drawnMap = map;
-        }
-        var camera = engine.camera;
-        mapDrawer?.Draw(camera.position, camera.orthographicSize, camera.pixelWidth, camera.pixelHeight);
     }
 
     private void WriteScreenshot(string path)
@@ -171,7 +155,7 @@ internal sealed class WindowLoop : IDisposable
     {
         if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
-        mapDrawer?.Dispose();
+        sceneDrawer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -1,149 +1,271 @@
 using System.Numerics;
+using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Map;
 
 /// <summary>
-/// Draws the world map with raylib: one uploaded mesh per country whose vertex colours are rewritten
-/// in place when the map model reports a change, the ocean behind, and the borders as lines on top.
-/// Countries outside the view are skipped. Needs an open window; dispose before closing it.
+/// Draws the world map with raylib. Everything static is uploaded once per zoom level (see
+/// <see cref="MapLevel"/>), cut into squares so that a view draws little more than it shows: the
+/// country surfaces, whose vertex colours are rewritten in place when the map model reports a
+/// change, and the coasts and borders as line meshes. The map is painted into a picture a little
+/// larger than the window and only that picture is drawn, shifted as the view pans; it is painted
+/// again when the zoom or the window changes or the pan runs past its margin, and a recoloured
+/// country is painted over it on its own. Far out the picture is cut from one picture of the whole
+/// world, kept up to date the same way. Needs an open window; dispose before closing it.
 /// </summary>
 public sealed class MapDrawer : IDisposable
 {
+    /// <summary>Farther out than this many map units a pixel, the view is cut from the world picture.</summary>
+    public const float FarUnitsPerPixel = 0.14f;
+
+    // The picture reaches this many pixels past each edge of the window, so that panning only
+    // moves it until the pan passes the margin.
+    private const int PanMargin = 256;
+    private const float FarOutlineSnap = 0.05f;
+    private const int WorldPictureWidth = 2048;
+    // The world picture's lines are drawn as wide as a window at this zoom would show them.
+    private const float WorldPictureLineScale = 0.19f;
+    // More recoloured countries than this, and the picture is painted again instead.
+    private const int PatchLimit = 24;
+
     private readonly WorldMap map;
-    private readonly Mesh[] meshes;
-    private readonly byte[][] colours;
+    private readonly MapShaders shaders = new();
+    private readonly MapLevel[] levels;
+    private readonly CountryPatches farPatches;
+    private readonly CountryPatches closePatches;
     private readonly List<int> changed = new();
-    private Material material;
+
+    private RenderTexture2D picture;
+    private Vector2 paintedCentre;
+    private float paintedSize, paintedHalfHeight, paintedUnitsPerPixel;
+    private int paintedWidth, paintedHeight;
+    private bool pictureCurrent;
+    private bool paintedFar;
+    private float lastFrameSize;
+    private readonly HashSet<int> pictureDirty = new();
+
+    private readonly int worldWidthTexels;
+    private readonly int worldHeightTexels;
+    private RenderTexture2D worldPicture;
+    private bool worldPictureCurrent;
+    private readonly HashSet<int> worldPictureDirty = new();
     private bool disposed;
 
     public MapDrawer(WorldMap map)
     {
         this.map = map;
-        IReadOnlyList<CountryShape> countries = map.Geometry.Countries;
-        meshes = new Mesh[countries.Count];
-        colours = new byte[countries.Count][];
-        for (int i = 0; i < countries.Count; i++)
+        MapRect world = map.Geometry.WorldBounds;
+        levels = new[]
         {
-            meshes[i] = Upload(countries[i]);
-            colours[i] = new byte[countries[i].Vertices.Length * 2];
-        }
-        material = Raylib.LoadMaterialDefault();
+            new MapLevel(map.Geometry, 15f, 0f, 0.06f),
+            new MapLevel(map.Geometry, 45f, FarOutlineSnap, float.MaxValue),
+        };
+        farPatches = new CountryPatches(map.Geometry, FarOutlineSnap);
+        closePatches = new CountryPatches(map.Geometry, 0f);
+        worldWidthTexels = WorldPictureWidth;
+        worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
 
-    public Color OceanTop { get; set; } = new(52, 112, 164, 255);
-    public Color OceanBottom { get; set; } = new(38, 88, 138, 255);
-    public Color BorderColor { get; set; } = new(70, 62, 58, 200);
-    public Color CoastColor { get; set; } = new(40, 70, 100, 255);
+    public WorldMap Map => map;
 
-    /// <summary>Draws the whole map for a camera at <paramref name="centre"/> showing <paramref name="halfHeight"/> units above and below it.</summary>
-    public void Draw(Vector2 centre, float halfHeight, int screenWidth, int screenHeight)
+    // Where the scene paints its own sea the open water stays clear, and the shallows fade into it.
+    private Color OpenSea => map.sceneDrawsSea ? MapStyle.Ocean with { A = 0 } : MapStyle.Ocean;
+
+    public int TriangleCount => map.Geometry.TriangleCount;
+
+    public int SegmentCount => levels[0].SegmentCount;
+
+    /// <summary>Squares drawn by the last painting of the map.</summary>
+    public int TilesDrawn { get; private set; }
+
+    /// <summary>How many times the close map has been painted afresh.</summary>
+    public int PaintCount { get; private set; }
+
+    /// <summary>Draws the map behind everything else, as the camera sees it.</summary>
+    public void Draw(OrthoCamera camera)
     {
         RefreshColours();
-        Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, OceanTop, OceanBottom);
-        float halfWidth = halfHeight * screenWidth / Math.Max(1, screenHeight);
-        var view = new MapRect(centre.X - halfWidth, centre.Y - halfHeight, centre.X + halfWidth, centre.Y + halfHeight);
-        var camera = new Camera3D
+        float unitsPerPixel = camera.unitsPerPixel;
+        bool far = unitsPerPixel > FarUnitsPerPixel;
+        if (far && (!worldPictureCurrent || worldPictureDirty.Count > PatchLimit)) PaintWorldPicture();
+        else if (far && worldPictureDirty.Count > 0) PatchWorldPicture();
+        // A picture drawn from the world picture is drawn again from it; a close one is patched.
+        if (far != paintedFar || (pictureDirty.Count > 0 && (far || pictureDirty.Count > PatchLimit))) pictureCurrent = false;
+        int width = camera.pixelWidth, height = camera.pixelHeight;
+        // While the zoom changes every frame a picture would never be used twice: paint just the window.
+        bool zooming = lastFrameSize != 0f && camera.orthographicSize != lastFrameSize;
+        lastFrameSize = camera.orthographicSize;
+        if (zooming && !far)
         {
-            Position = new Vector3(centre, 10f),
-            Target = new Vector3(centre, 0f),
-            Up = Vector3.UnitY,
-            FovY = halfHeight * 2f,
-            Projection = CameraProjection.Orthographic,
-        };
-        Raylib.BeginMode3D(camera);
-        IReadOnlyList<CountryShape> countries = map.Geometry.Countries;
-        for (int i = 0; i < countries.Count; i++)
-        {
-            if (Overlaps(countries[i].Bounds, view)) Raylib.DrawMesh(meshes[i], material, Matrix4x4.Identity);
+            pictureCurrent = false;
+            Paint(camera.position, camera.orthographicSize, camera.halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
+            return;
         }
-        DrawOutlines(countries, view, 1.5f * halfHeight * 2f / Math.Max(1, screenHeight));
+        float dx = (camera.position.X - paintedCentre.X) / unitsPerPixel;
+        float dy = (camera.position.Y - paintedCentre.Y) / unitsPerPixel;
+        if (!pictureCurrent || camera.orthographicSize != paintedSize || width != paintedWidth || height != paintedHeight
+            || MathF.Abs(dx) > PanMargin || MathF.Abs(dy) > PanMargin)
+        {
+            PreparePicture(width + 2 * PanMargin, height + 2 * PanMargin);
+            Raylib.BeginTextureMode(picture);
+            float halfHeight = (height * 0.5f + PanMargin) * unitsPerPixel, halfWidth = (width * 0.5f + PanMargin) * unitsPerPixel;
+            if (far) DrawWorldPicture(camera.position, halfHeight, halfWidth, unitsPerPixel);
+            else Paint(camera.position, halfHeight, halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
+            Raylib.EndTextureMode();
+            paintedFar = far;
+            (paintedCentre, paintedSize, paintedWidth, paintedHeight) = (camera.position, camera.orthographicSize, width, height);
+            (paintedHalfHeight, paintedUnitsPerPixel) = (halfHeight, unitsPerPixel);
+            pictureCurrent = true;
+            pictureDirty.Clear();
+            PaintCount++;
+            dx = dy = 0f;
+        }
+        else if (pictureDirty.Count > 0)
+        {
+            PatchPicture();
+        }
+        // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
+        var source = new Rectangle(PanMargin + dx, PanMargin + dy, width, -height);
+        Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Color.White);
+    }
+
+    private void PreparePicture(int width, int height)
+    {
+        if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return;
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        picture = Raylib.LoadRenderTexture(width, height);
+    }
+
+    // Far out the whole map is one picture, painted again only when a colour changes.
+    // Far out the whole map is one big picture, painted again only when a colour changes.
+    private void PaintWorldPicture()
+    {
+        MapRect world = map.Geometry.WorldBounds;
+        if (worldPicture.Id == 0) worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
+        Raylib.BeginTextureMode(worldPicture);
+        Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1]);
+        Raylib.EndTextureMode();
+        worldPictureDirty.Clear();
+        FinishWorldPicture();
+    }
+
+    private void PatchPicture()
+    {
+        Raylib.BeginTextureMode(picture);
+        PaintPatches(closePatches, pictureDirty, paintedCentre, paintedHalfHeight, paintedUnitsPerPixel);
+        Raylib.EndTextureMode();
+        pictureDirty.Clear();
+    }
+
+    private void PaintPatches(CountryPatches patches, HashSet<int> countries, Vector2 centre, float halfHeight, float unitsPerPixel)
+    {
+        Raylib.BeginMode3D(Eye(centre, halfHeight));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (int country in countries)
+        {
+            System.Drawing.Color c = map.GetDisplayColor(country);
+            patches.Paint(country, new Color(c.R, c.G, c.B, (byte)255), shaders, unitsPerPixel);
+        }
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
-    // Points closer than a pixel or two to the last drawn one are skipped: zoomed out, most of a
-    // coast collapses into a few segments and the line batch stays small.
-    private void DrawOutlines(IReadOnlyList<CountryShape> countries, MapRect view, float minimumStep)
+    private void PatchWorldPicture()
     {
-        float minimumSquared = minimumStep * minimumStep;
-        Rlgl.Begin(DrawMode.Lines);
-        Rlgl.Color4ub(BorderColor.R, BorderColor.G, BorderColor.B, BorderColor.A);
-        foreach (CountryShape country in countries)
-        {
-            if (!Overlaps(country.Bounds, view)) continue;
-            foreach (float[] ring in country.Outlines)
-            {
-                int n = ring.Length / 2;
-                float lastX = ring[0], lastY = ring[1];
-                for (int k = 1; k <= n; k++)
-                {
-                    int at = k % n;
-                    float x = ring[at * 2], y = ring[at * 2 + 1];
-                    float dx = x - lastX, dy = y - lastY;
-                    if (at != 0 && dx * dx + dy * dy < minimumSquared) continue;
-                    Rlgl.Vertex3f(lastX, lastY, 0.01f);
-                    Rlgl.Vertex3f(x, y, 0.01f);
-                    lastX = x;
-                    lastY = y;
-                }
-            }
-        }
-        Rlgl.End();
+        MapRect world = map.Geometry.WorldBounds;
+        Raylib.BeginTextureMode(worldPicture);
+        PaintPatches(farPatches, worldPictureDirty, world.Centre, world.Height * 0.5f, WorldPictureLineScale);
+        Raylib.EndTextureMode();
+        worldPictureDirty.Clear();
+        FinishWorldPicture();
     }
 
-    private unsafe void RefreshColours()
+    private void FinishWorldPicture()
+    {
+        Texture2D texture = worldPicture.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        worldPicture.Texture = texture;
+        worldPictureCurrent = true;
+    }
+
+    /// <summary>Draws the world picture for a view of the given centre and half sizes, into the picture being painted.</summary>
+    private void DrawWorldPicture(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel)
+    {
+        MapRect world = map.Geometry.WorldBounds;
+        Raylib.ClearBackground(OpenSea);
+        float left = (world.MinX - (centre.X - halfWidth)) / unitsPerPixel;
+        float top = (centre.Y + halfHeight - world.MaxY) / unitsPerPixel;
+        var source = new Rectangle(0, 0, worldWidthTexels, -worldHeightTexels);
+        var destination = new Rectangle(left, top, world.Width / unitsPerPixel, world.Height / unitsPerPixel);
+        Raylib.DrawTexturePro(worldPicture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level)
+    {
+        Raylib.ClearBackground(OpenSea);
+        Camera3D eye = Eye(centre, halfHeight);
+        // Lines reach a few pixels past what they outline.
+        float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
+        float margin = shallows * unitsPerPixel;
+        Vector2 min = centre - new Vector2(halfWidth, halfHeight), max = centre + new Vector2(halfWidth, halfHeight);
+        var visible = level.Tiles.Where(t => t.Bounds.MinX - margin <= max.X && t.Bounds.MaxX + margin >= min.X
+            && t.Bounds.MinY - margin <= max.Y && t.Bounds.MaxY + margin >= min.Y).ToList();
+        TilesDrawn = visible.Count;
+
+        Raylib.BeginMode3D(eye);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        // The shallows fade into the sea; where their quads overlap the lighter colour wins, so
+        // joints and neighbouring coasts merge without darker seams.
+        shaders.SetLine(shallows, unitsPerPixel, MapStyle.Shallows, OpenSea);
+        Rlgl.SetBlendFactors(1, 1, 0x8008);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+        Raylib.EndBlendMode();
+        foreach (MapTileMeshes tile in visible) tile.DrawLand(shaders.Land);
+        shaders.SetLine(MapStyle.BorderPixels, unitsPerPixel, MapStyle.Border);
+        foreach (MapTileMeshes tile in visible) tile.DrawBorders(shaders.Lines);
+        shaders.SetLine(MapStyle.CoastPixels, unitsPerPixel, MapStyle.Coast);
+        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private static Camera3D Eye(Vector2 centre, float halfHeight) => new()
+    {
+        Position = new Vector3(centre, 10f),
+        Target = new Vector3(centre, 0f),
+        Up = Vector3.UnitY,
+        FovY = halfHeight * 2f,
+        Projection = CameraProjection.Orthographic,
+    };
+
+    private void RefreshColours()
     {
         changed.Clear();
         map.CollectChanged(changed);
         foreach (int i in changed)
         {
             System.Drawing.Color c = map.GetDisplayColor(i);
-            byte[] buffer = colours[i];
-            for (int k = 0; k < buffer.Length; k += 4)
-            {
-                buffer[k] = c.R;
-                buffer[k + 1] = c.G;
-                buffer[k + 2] = c.B;
-                buffer[k + 3] = 255;
-            }
-            fixed (byte* data = buffer)
-            {
-                Raylib.UpdateMeshBuffer(meshes[i], 3, data, buffer.Length, 0);
-            }
+            foreach (MapLevel level in levels) level.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
+            worldPictureDirty.Add(i);
+            pictureDirty.Add(i);
         }
     }
-
-    private static unsafe Mesh Upload(CountryShape shape)
-    {
-        int vertexCount = shape.Vertices.Length / 2;
-        if (vertexCount > ushort.MaxValue) throw new InvalidOperationException($"{shape.Name} has too many vertices for one mesh");
-        var mesh = new Mesh(vertexCount, shape.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        Span<float> vertices = mesh.VerticesAs<float>();
-        Span<byte> meshColours = mesh.ColorsAs<byte>();
-        Span<ushort> indices = mesh.IndicesAs<ushort>();
-        for (int v = 0; v < vertexCount; v++)
-        {
-            vertices[v * 3] = shape.Vertices[v * 2];
-            vertices[v * 3 + 1] = shape.Vertices[v * 2 + 1];
-            vertices[v * 3 + 2] = 0f;
-        }
-        meshColours.Fill(255);
-        for (int t = 0; t < shape.Triangles.Length; t++) indices[t] = (ushort)shape.Triangles[t];
-        Raylib.UploadMesh(ref mesh, true);
-        return mesh;
-    }
-
-    private static bool Overlaps(MapRect a, MapRect b) => a.MinX <= b.MaxX && a.MaxX >= b.MinX && a.MinY <= b.MaxY && a.MaxY >= b.MinY;
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        foreach (Mesh mesh in meshes) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadMaterial(material);
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
+        foreach (MapLevel level in levels) level.Dispose();
+        farPatches.Dispose();
+        closePatches.Dispose();
+        shaders.Dispose();
     }
 }

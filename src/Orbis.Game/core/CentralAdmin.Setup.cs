@@ -86,14 +86,16 @@ public sealed partial class CentralAdmin
     public void LoadPreviousGame()
     {
         continueResult = ReadSavedGame();
-        if (continueResult is { status: ContinueStatus.READY, admin: CentralAdminData record }) RestoreFrom(record);
-        else if (continueResult.status != ContinueStatus.NOTHINGTOLOAD)
+        if (continueResult is { status: ContinueStatus.READY, admin: CentralAdminData record })
         {
-            engine.log.Log("No Old Game");
-            StartNewGame();
+            RestoreFrom(record);
+            nuclearAttack?.BonusMissileCheck();
             return;
         }
-        nuclearAttack?.BonusMissileCheck();
+        // A finished save of the first kind holds nothing this version loads; rather than play on
+        // in a world without a seat, the player gets a fresh empire.
+        engine.log.Log(continueResult.status == ContinueStatus.NOTHINGTOLOAD ? "nothing to continue: a new game starts" : "No Old Game");
+        StartNewGame();
     }
 
     private void RestoreFrom(CentralAdminData record)

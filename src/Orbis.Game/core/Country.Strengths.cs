@@ -5,7 +5,9 @@ public sealed partial class Country
 {
     /// <summary>
     /// Sets the start strengths from the size class (the number of acts, 1 to 5; any other count
-    /// changes nothing) and the services the country has. Not part of the play loop.
+    /// changes nothing) and the services the country has. Not part of the play loop. The largest
+    /// army-only and two-service countries get 90, as the world's data does, so the great land
+    /// powers are not the weakest on the map.
     /// </summary>
     public void CalculateTempStrengths()
     {
@@ -18,12 +20,12 @@ public sealed partial class Country
             case (1, 2): FillOnlyArmy(42); break;
             case (1, 3): FillOnlyArmy(70); break;
             case (1, 4): FillOnlyArmy(80); break;
-            case (1, 5): FillOnlyArmy(2); break;
+            case (1, 5): FillOnlyArmy(90); break;
             case (2, 1): FillTwo(6, 6); break;
             case (2, 2): FillTwo(34, 32); break;
             case (2, 3): FillTwo(56, 50); break;
             case (2, 4): FillTwo(70, 70); break;
-            case (2, 5): FillTwo(2, 2); break;
+            case (2, 5): FillTwo(90, 90); break;
             case (3, 1): FillAllThree(4, 4, 4); break;
             case (3, 2): FillAllThree(30, 30, 26); break;
             case (3, 3): FillAllThree(50, 46, 40); break;

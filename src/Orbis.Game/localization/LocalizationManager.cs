@@ -53,17 +53,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
 
     protected override void Awake()
     {
-        if (!isInstance)
-        {
-            // A manager left over from an earlier run of the engine no longer serves anyone.
-            if (instance is null || ReferenceEquals(instance.engine, engine))
-            {
-                gameObject.Destroy();
-                return;
-            }
-            instance = this;
-        }
-        engine.scenes.DontDestroyOnLoad(RootOf(gameObject));
+        if (!KeepAsSurvivingInstance()) return;
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
 
         // Starting straight in the play scene skips the language panel: play in English.
@@ -160,9 +150,4 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
 
     private bool ActiveSceneIs(string sceneName) => engine.scenes.activeScene.name == sceneName;
 
-    private static SceneObject RootOf(SceneObject obj)
-    {
-        while (obj.parent is not null) obj = obj.parent;
-        return obj;
-    }
 }

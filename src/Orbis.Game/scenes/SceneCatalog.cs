@@ -17,5 +17,6 @@ public static class SceneCatalog
         if (engine.GetSystem<UiEventSystem>() is null) engine.AddSystem(new UiEventSystem());
         engine.scenes.Register(MainMenu, MainMenuScene.Build);
         engine.scenes.Register(Play, PlayScene.Build);
+        WorldPreviewScene.RegisterAll(engine);
     }
 }

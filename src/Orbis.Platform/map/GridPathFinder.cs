@@ -11,12 +11,16 @@ namespace Orbis.Platform.Map;
 public sealed class GridPathFinder
 {
     private readonly SeaSearch search;
+    private readonly SeaRegions regions;
+    private readonly RegionSearch regionSearch;
     private readonly Queue<(Action<PathResult> Callback, PathResult Result)> completed = new();
 
     public GridPathFinder(SeaGrid grid)
     {
         Grid = grid;
         search = new SeaSearch(grid);
+        regions = new SeaRegions(grid);
+        regionSearch = new RegionSearch(regions);
     }
 
     public SeaGrid Grid { get; }
@@ -52,7 +56,7 @@ public sealed class GridPathFinder
         int startCell = SnapToWater(Grid.CellAt(start));
         int endCell = SnapToWater(Grid.CellAt(end));
         if (startCell < 0 || endCell < 0) return PathResult.Failed("the map has no ocean");
-        List<int>? cells = search.FindCells(startCell, endCell);
+        List<int>? cells = FindCells(startCell, endCell);
         if (cells is null) return PathResult.Failed("the end cannot be reached by sea from the start");
 
         List<Vector2> points = PathSmoother.Smooth(Grid, cells);
@@ -62,6 +66,19 @@ public sealed class GridPathFinder
         if (Grid.CellAt(start) != startCell) points.Insert(1, Grid.CellCentre(startCell));
         if (Grid.CellAt(end) != endCell) points.Insert(points.Count - 1, Grid.CellCentre(endCell));
         return PathResult.Found(points);
+    }
+
+    // Long voyages are first found among the sea's regions, then followed cell by cell in their
+    // corridor; a corridor that should fail (it cannot) falls back to the search of the whole sea.
+    private List<int>? FindCells(int startCell, int endCell)
+    {
+        if (Grid.ComponentOf(startCell) != Grid.ComponentOf(endCell)) return null;
+        if (regionSearch.Find(regions.RegionOf(startCell), regions.RegionOf(endCell)))
+        {
+            List<int>? cells = search.FindCells(startCell, endCell, regions, regionSearch);
+            if (cells is not null) return cells;
+        }
+        return search.FindCells(startCell, endCell);
     }
 
     private int SnapToWater(int cell) => Grid.IsSea(cell) ? cell : Grid.NearestOceanCell(cell);

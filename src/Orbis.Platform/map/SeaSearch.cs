@@ -12,6 +12,8 @@ internal sealed class SeaSearch
     private const int CoastPenalty = 12;
     // A slightly greedy heuristic expands far fewer cells on long voyages for routes a few percent longer.
     private const float HeuristicWeight = 1.15f;
+    // Led by the regions, the search may lean harder on the distance left: the corridor already rules out the wrong bays.
+    private const float LedWeight = 1.4f;
 
     private readonly SeaGrid grid;
     private readonly int[] cost;
@@ -21,6 +23,8 @@ internal sealed class SeaSearch
     private readonly List<int> touched = new();
     private readonly PriorityQueue<int, int> open = new();
     private int generation;
+    private SeaRegions? ledRegions;
+    private RegionSearch? ledBy;
 
     public SeaSearch(SeaGrid grid)
     {
@@ -34,18 +38,25 @@ internal sealed class SeaSearch
     /// <summary>Cells visited by the last search; a measure for benchmarks.</summary>
     public int LastExpanded { get; private set; }
 
-    /// <summary>The cells from start to goal, or null when the goal cannot be reached.</summary>
-    public List<int>? FindCells(int start, int goal)
+    /// <summary>
+    /// The cells from start to goal, or null when the goal cannot be reached. With a corridor the
+    /// search keeps to the corridor's regions and is led by the distance they have left to go.
+    /// </summary>
+    public List<int>? FindCells(int start, int goal, SeaRegions? regions = null, RegionSearch? corridor = null)
     {
         if (!grid.IsSea(start) || !grid.IsSea(goal)) return null;
         if (grid.ComponentOf(start) != grid.ComponentOf(goal)) return null;
         if (start == goal) return new List<int> { start };
+        ledRegions = regions;
+        ledBy = corridor;
 
         BeginSearch();
         int width = grid.Width, height = grid.Height;
         int goalX = goal % width, goalY = goal / width;
+        bool led = regions is not null && corridor is not null;
+        int lane = led ? corridor!.Generation : 0;
         Touch(start, 0, -1);
-        open.Enqueue(start, Heuristic(start % width, start / width, goalX, goalY));
+        open.Enqueue(start, led ? Led(start) : Heuristic(start % width, start / width, goalX, goalY));
         int expanded = 0;
         while (open.TryDequeue(out int cell, out _))
         {
@@ -66,13 +77,14 @@ internal sealed class SeaSearch
                     if (nx < 0 || nx >= width) continue;
                     int next = ny * width + nx;
                     if (!grid.IsSea(next)) continue;
+                    if (led && corridor!.CorridorStamp[regions!.RegionOf(next)] != lane) continue;
                     bool diagonal = dx != 0 && dy != 0;
                     if (diagonal && (!grid.IsSea(y * width + nx) || !grid.IsSea(ny * width + x))) continue;
                     int step = (diagonal ? DiagonalCost : StraightCost) + (grid.IsCoastal(next) ? CoastPenalty : 0);
                     int candidate = baseCost + step;
                     if (stamp[next] == generation && (closed[next] || cost[next] <= candidate)) continue;
                     Touch(next, candidate, cell);
-                    open.Enqueue(next, candidate + Heuristic(nx, ny, goalX, goalY));
+                    open.Enqueue(next, candidate + (led ? Led(next) : Heuristic(nx, ny, goalX, goalY)));
                 }
             }
         }
@@ -84,6 +96,8 @@ internal sealed class SeaSearch
         cells.Reverse();
         return cells;
     }
+
+    private int Led(int cell) => (int)(ledBy!.Remaining[ledRegions!.RegionOf(cell)] * StraightCost * LedWeight);
 
     private static int Heuristic(int x, int y, int goalX, int goalY)
     {

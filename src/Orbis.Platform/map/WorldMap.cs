@@ -40,6 +40,12 @@ public sealed class WorldMap
     /// <summary>Grows whenever any surface's displayed colour may have changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// True when the scene paints its own sea under the map (drifting tiles): the drawer then leaves
+    /// the open sea clear instead of filling it. Set before the map is first drawn.
+    /// </summary>
+    public bool sceneDrawsSea { get; set; }
+
     /// <summary>What an untinted surface shows; the play scene sets it to the empire's colour.</summary>
     public Color BaseColor
     {

@@ -12,6 +12,29 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     /// <summary>True when this object holds the <c>instance</c> slot.</summary>
     public bool isInstance => ReferenceEquals(instance, this);
 
+    /// <summary>
+    /// For a kind that lives across scenes, called first thing in Awake: keeps this object as the
+    /// one instance and its whole object tree alive through scene changes, or destroys it when
+    /// another instance of this engine already serves. An instance left over from an earlier run of
+    /// the engine serves nobody and is replaced. Returns whether this object goes on.
+    /// </summary>
+    protected bool KeepAsSurvivingInstance()
+    {
+        if (!isInstance)
+        {
+            if (instance is null || ReferenceEquals(instance.engine, engine))
+            {
+                gameObject.Destroy();
+                return false;
+            }
+            instance = (T)this;
+        }
+        var root = gameObject;
+        while (root.parent is not null) root = root.parent;
+        engine.scenes.DontDestroyOnLoad(root);
+        return true;
+    }
+
     internal override void BeforeAwake()
     {
         if (instance is null || instance.destroyed) instance = (T)this;

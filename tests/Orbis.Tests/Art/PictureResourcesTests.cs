@@ -5,9 +5,10 @@ using Orbis.Platform.Resources;
 namespace Orbis.Tests.Art;
 
 /// <summary>
-/// Every picture the game names — the unit tables, the world's propagandas and goods, and the
-/// markers, HUD icons and map images of the pictures catalogue — is a PNG of the catalogue's size
-/// that the resource store finds by the very path the game asks for.
+/// Every picture the game names — the unit tables, and the markers, HUD icons and map images of
+/// the pictures catalogue — is a PNG of the catalogue's size that the resource store finds by the
+/// very path the game asks for. (Goods and propaganda icons live in the icon atlas and are checked
+/// with the world data.)
 /// </summary>
 public sealed class PictureResourcesTests
 {
@@ -19,11 +20,6 @@ public sealed class PictureResourcesTests
         var paths = new TheoryData<string>();
         foreach (var (_, imagePath) in RosterTables.ArmyUnits.Concat(RosterTables.NavyUnits).Concat(RosterTables.AirForceUnits))
             paths.Add(imagePath);
-        JsonElement world = ReadJson(Path.Combine(Assets, "world", "world.json"));
-        foreach (JsonElement propaganda in world.GetProperty("propagandaPool").EnumerateArray())
-            paths.Add(propaganda.GetProperty("iconName").GetString()!);
-        foreach (JsonElement good in world.GetProperty("goods").EnumerateArray())
-            paths.Add(good.GetProperty("path").GetString()!);
         return paths;
     }
 

@@ -192,34 +192,40 @@ public sealed class SaveRoundTripTests : IDisposable
 
         using var continued = SaveWorld.Start(store, directory.Path, startNew: false);
         Assert.Equal(ContinueStatus.NOTHINGTOLOAD, continued.admin.continueResult!.status);
-        Assert.Null(continued.admin.royalCountry);
+        // Nothing of the save comes back, and play goes on in a fresh empire rather than without a seat.
+        Assert.NotNull(continued.admin.royalCountry);
         Assert.Equal(0d, continued.admin.gold);
         Assert.Empty(continued.admin.colonizedCountries);
         Assert.Equal(CountryStatus.HIDDENFREE, continued["Nepal"].countryStatus);
+        Assert.All(continued.admin.allCountries, country => Assert.Equal(continued.admin.allCountries.IndexOf(country), country.id));
     }
 
-    // With nothing loaded there is no seat and no country has its id: such a world written over the
-    // saved game would continue into a broken one.
+    // The fresh empire that replaces an unloadable first-kind save is a whole game: saved, it
+    // continues like any other.
     [Fact]
-    public void AWorldWithoutASeatIsNotSavedOverTheSavedGame()
+    public void TheFreshEmpireAfterAnUnloadableSaveSavesAndContinues()
     {
         using var store = new MemoryPreferenceStore();
         using (var world = SaveWorld.Start(store, directory.Path, startNew: true))
         {
             world.Conquer(world["Nepal"]);
-            world.admin.gold = 500;
             world.admin.SaveGame();
         }
         store.SetInt("saveType", 1);
-        string nepalBefore = store.GetString("Nepal");
 
-        using var continued = SaveWorld.Start(store, directory.Path, startNew: false);
-        continued.admin.SaveGame();
+        string seat;
+        using (var continued = SaveWorld.Start(store, directory.Path, startNew: false))
+        {
+            continued.admin.gold = 77;
+            continued.admin.SaveGame();
+            seat = continued.admin.royalCountry!.countryName;
+        }
 
-        Assert.Equal(nepalBefore, store.GetString("Nepal"));
-        Assert.Equal(500f, store.GetFloat("gold"));
-        Assert.Equal(1, store.GetInt("saveType"));
-        Assert.Contains(continued.engine.log.Lines, line => line.StartsWith("save skipped", StringComparison.Ordinal));
+        Assert.Equal(0, store.GetInt("saveType"));
+        using var again = SaveWorld.Start(store, directory.Path, startNew: false);
+        Assert.Equal(ContinueStatus.READY, again.admin.continueResult!.status);
+        Assert.Equal(seat, again.admin.royalCountry!.countryName);
+        Assert.Equal(77d, again.admin.gold);
     }
 
     [Fact]

@@ -29,17 +29,7 @@ public sealed class GameSession : SingletonComponent<GameSession>, IGameSession
 
     protected override void Awake()
     {
-        if (!isInstance)
-        {
-            // A session left over from an earlier run of the engine serves nobody; any other one is a duplicate.
-            if (instance is null || ReferenceEquals(instance.engine, engine))
-            {
-                gameObject.Destroy();
-                return;
-            }
-            instance = this;
-        }
-        engine.scenes.DontDestroyOnLoad(RootOf(gameObject));
+        if (!KeepAsSurvivingInstance()) return;
         engine.scenes.sceneLoaded += OnSceneLoaded;
         checkTime = connectedBufferTime;
     }
@@ -85,9 +75,4 @@ public sealed class GameSession : SingletonComponent<GameSession>, IGameSession
 
     private static void SaveRunningGame() => CentralAdmin.instance?.SaveGame();
 
-    private static SceneObject RootOf(SceneObject obj)
-    {
-        while (obj.parent is not null) obj = obj.parent;
-        return obj;
-    }
 }

@@ -37,11 +37,9 @@ public static class PlayServices
     public static WorldMap LoadWorldMap(Engine engine)
     {
         string path = engine.resources.Resolve("world/map", [".bin"]) ?? throw new FileNotFoundException("the world map is missing", "world/map.bin");
-        var map = new WorldMap(MapGeometryFile.Read(path));
-        engine.AddService(map);
-        // A stand-in left by an earlier play scene still points at that scene's map.
-        if (engine.GetService<IWorldMapSurfaces>() is null or WorldMapSurfacesStandIn)
-            engine.AddService<IWorldMapSurfaces>(new WorldMapSurfacesStandIn(map));
+        // The play scene's drifting sea tiles lie under the map, so the map leaves the open sea clear.
+        var map = new WorldMap(MapGeometryFile.Read(path)) { sceneDrawsSea = true };
+        WorldMapSurfaces.Register(engine, map);
         return map;
     }
 }

@@ -1,0 +1,144 @@
+using Orbis.Game.Scenes.World;
+using Orbis.Platform.Map;
+using Orbis.Tests.Localization;
+
+namespace Orbis.Tests.World;
+
+/// <summary>What the play scene relies on in the shipped world: names, pictures, texts, rule and positions.</summary>
+public sealed class WorldDataTests
+{
+    private static readonly string[] RoyalActs = { "infra", "tech", "tax" };
+
+    [Fact]
+    public void Every_country_is_known_to_the_map_and_has_a_ball()
+    {
+        var map = new WorldMap(WorldFiles.Geometry);
+        var problems = new List<string>();
+        foreach (WorldCountry country in WorldFiles.World.Countries)
+        {
+            if (map.GetCountryIndex(country.CountryName) < 0) problems.Add($"the map does not know {country.CountryName}");
+            if (!WorldFiles.BallPictures.Contains(country.CountryName)) problems.Add($"no ball for {country.CountryName}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Equal(WorldFiles.World.Countries.Count, map.CountryCount);
+        Assert.Equal(WorldFiles.World.Countries.Select(c => c.CountryName), WorldFiles.Geometry.Countries.Select(c => c.Name));
+    }
+
+    [Theory]
+    [InlineData("HiddenBall")]
+    [InlineData("friendRebelBall")]
+    [InlineData("enemyRebelBall")]
+    [InlineData("Bakanda")]
+    [InlineData("MilitaryPanel/eyesNormal")]
+    [InlineData("MilitaryPanel/eyesAngry")]
+    public void The_special_pictures_are_in_the_ball_atlas(string name) => Assert.Contains(name, WorldFiles.BallPictures);
+
+    [Theory]
+    [InlineData("balls", "France")]
+    [InlineData("balls", "HiddenBall")]
+    [InlineData("balls", "MilitaryPanel/eyesAngry")]
+    [InlineData("icons", "ProductionActs/act1")]
+    [InlineData("icons", "ProductionActs/tax")]
+    [InlineData("icons", "Goods/good20")]
+    [InlineData("icons", "Propaganda/prop10")]
+    public void The_engine_finds_atlas_pictures_by_name_once_the_atlas_is_loaded(string atlas, string name)
+    {
+        var store = new Orbis.Platform.Resources.ResourceStore(GameAssets.Assets);
+        store.LoadAtlas(atlas);
+        Orbis.Platform.Resources.Picture? picture = store.GetPicture(name);
+        Assert.NotNull(picture);
+        Assert.True(File.Exists(picture!.texturePath), $"{name}: no sheet at {picture.texturePath}");
+    }
+
+    [Fact]
+    public void Every_act_good_and_propaganda_has_an_icon_and_a_text_in_every_language()
+    {
+        WorldData world = WorldFiles.World;
+        var icons = world.Countries.SelectMany(c => c.ProductionActs.Select(a => (a.Name, Icon: "ProductionActs/" + a.Name)))
+            .Concat(world.ProductionActTypes.Select(a => (a.Name, a.Icon)))
+            .Concat(RoyalActs.Select(a => (Name: a, Icon: "ProductionActs/" + a)))
+            .Concat(world.Goods.Select(g => (Name: g.ItemName, Icon: g.Path)))
+            .Concat(world.PropagandaPool.Select(p => (p.Name, Icon: p.IconName)))
+            .Concat(world.Countries.Where(c => c.Rebel is not null).SelectMany(c => c.Rebel!.Propagandas.Select(p => (p.Name, Icon: p.IconName))))
+            .Distinct().ToList();
+        var problems = icons.Where(i => !WorldFiles.IconPictures.Contains(i.Icon)).Select(i => $"no icon {i.Icon}").ToList();
+        foreach (string language in GameAssets.Languages)
+        {
+            var keys = GameAssets.ReadItems(language).Where(i => i.value.Trim().Length > 0).Select(i => i.key).ToHashSet(StringComparer.Ordinal);
+            problems.AddRange(icons.Select(i => i.Name).Distinct().Where(n => !keys.Contains(n)).Select(n => $"{language} has no text for {n}"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Every_country_has_acts_and_a_name_in_every_language()
+    {
+        var problems = new List<string>();
+        foreach (string language in GameAssets.Languages)
+        {
+            var texts = GameAssets.ReadItems(language).ToDictionary(i => i.key, i => i.value, StringComparer.Ordinal);
+            foreach (WorldCountry country in WorldFiles.World.Countries)
+            {
+                if (!texts.TryGetValue(country.CountryAb, out string? name) || name.Trim().Length == 0) problems.Add($"{language} has no name for {country.CountryName} ({country.CountryAb})");
+            }
+        }
+        problems.AddRange(WorldFiles.World.Countries.Where(c => c.ProductionActs.Count is < 1 or > 5).Select(c => $"{c.CountryName} has {c.ProductionActs.Count} acts"));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Rulers_and_colonies_agree_both_ways()
+    {
+        WorldData world = WorldFiles.World;
+        var problems = new List<string>();
+        foreach (WorldCountry country in world.Countries)
+        {
+            if (country.MyRuler is string ruler && !WorldFiles.Country(ruler).MyColonies.Contains(country.CountryName))
+                problems.Add($"{country.CountryName} is ruled by {ruler}, which does not list it");
+            foreach (string colony in country.MyColonies)
+            {
+                if (WorldFiles.Country(colony).MyRuler != country.CountryName) problems.Add($"{country.CountryName} lists {colony}, which names another ruler");
+            }
+            bool ruled = country.MyRuler is not null;
+            if (ruled != (country.CountryStatus == 0)) problems.Add($"{country.CountryName}: status {country.CountryStatus} does not match its ruler");
+            if (ruled != country.Markers.ForeignArmy) problems.Add($"{country.CountryName}: occupying-army marker does not match its ruler");
+        }
+        foreach (string power in world.ForeignPowerCountries)
+        {
+            WorldCountry p = WorldFiles.Country(power);
+            if (p.MyColonies.Count == 0 || p.MyRuler is not null) problems.Add($"foreign power {power} rules nobody or is itself ruled");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Armies_stand_on_their_own_land_and_fleets_lie_in_the_ocean()
+    {
+        var map = new WorldMap(WorldFiles.Geometry);
+        SeaGrid sea = WorldFiles.Sea;
+        var problems = new List<string>();
+        foreach (WorldCountry country in WorldFiles.World.Countries)
+        {
+            WorldCountryPoints p = country.Points;
+            int own = map.GetCountryIndex(country.CountryName);
+            foreach (var (what, point) in new[] { ("army", p.RoyalArmyPos), ("ball", p.Location) }.Concat(p.ExplosionPoints.Select(e => ("explosion", e))))
+            {
+                if (map.HitTest(point.ToVector()) != own) problems.Add($"{country.CountryName}: {what} point {point} is not on its land");
+            }
+            if (!InOcean(sea, p.RoyalNavyPos)) problems.Add($"{country.CountryName}: navy point {p.RoyalNavyPos} is not in the ocean");
+        }
+        foreach (WorldBase b in WorldFiles.World.MilitaryBases)
+        {
+            if (map.HitTest(b.ArmyPos.ToVector()) < 0) problems.Add($"{b.Base} base: army point is at sea");
+            if (!InOcean(sea, b.NavyPos)) problems.Add($"{b.Base} base: navy point is not in the ocean");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Equal(new[] { "AMERICAN", "AFRICAN", "EUROPEAN", "ASIAN" }, WorldFiles.World.MilitaryBases.Select(b => b.Base));
+    }
+
+    private static bool InOcean(SeaGrid sea, WorldPoint point)
+    {
+        int cell = sea.CellAt(point.ToVector());
+        return sea.IsSea(cell) && sea.ComponentOf(cell) == sea.OceanComponent;
+    }
+}

@@ -24,7 +24,7 @@ public static class CountryDecorations
 
     private const float FullLocationBall = 0.9f;
     private const float FullForceBall = 0.56f;
-    private const float FullMarkerBall = 0.5f;
+    private const float FullMarkerBall = 0.6f;
 
     public static readonly Rgba ArmyGauge = Rgba.FromBytes(120, 214, 96);
     public static readonly Rgba NavyGauge = Rgba.FromBytes(96, 170, 255);

@@ -72,6 +72,16 @@ public sealed class PlaySceneSoundTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_a_source_that_waits_to_start_cancels_the_wait()
+    {
+        var war = router.warSoundSource!;
+        war.PlayDelayed(1f);
+        Assert.True(war.isPlaying);
+        war.Stop();
+        Assert.False(war.isPlaying);
+    }
+
+    [Fact]
     public void A_song_is_heard_its_loop_count_of_times_then_five_seconds_pass_before_the_next_and_the_list_wraps()
     {
         router.musicFiles = [new AudioFiles("sounds/music/play1", 3), new AudioFiles("sounds/music/play2", 0)];

@@ -15,6 +15,7 @@ public static class CommandLine
         ("--frames", "N", "exit after N frames"),
         ("--screenshot", "PATH", "write the last frame to PATH as a PNG picture"),
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),
+        ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
         ("--press", "KEY@N", "press the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
@@ -60,6 +61,7 @@ public static class CommandLine
                     break;
                 case "--screenshot": options = options with { screenshotPath = value }; break;
                 case "--scene": options = options with { scene = value! }; break;
+                case "--country": options = options with { country = value }; break;
                 case "--size":
                     if (!TryParseSize(value!, out int width, out int height)) return Fail($"--size needs WIDTHxHEIGHT of at least 320x240, not {value}");
                     options = options with { width = width, height = height };

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
 
     public string scene { get; init; } = DefaultScene;
 
+    /// <summary>The country a new game rules, as if picked in the menu; null leaves the session's choice.</summary>
+    public string? country { get; init; }
+
     /// <summary>No window, no drawing, silent audio and a fixed frame time.</summary>
     public bool headless { get; init; }
 

@@ -1,5 +1,6 @@
 using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
+using Orbis.Game.Core.Session;
 using Orbis.Game.Persistence;
 using Orbis.Game.Scenes;
 using Orbis.Platform;
@@ -47,11 +48,11 @@ internal static class GameRun
             var run = new RunSettings(options, engine);
             if (options.headless)
             {
-                engine.scenes.LoadSceneImmediate(options.scene);
+                LoadFirstScene(engine, options);
                 return HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run);
-            engine.scenes.LoadSceneImmediate(options.scene);
+            LoadFirstScene(engine, options);
             return window.Run();
         }
         catch (Exception e)
@@ -59,5 +60,15 @@ internal static class GameRun
             log.Log("crash: " + e);
             return 70;
         }
+    }
+
+    /// <summary>The first scene; a country asked for is handed to the session before the empire sets up in the first frame.</summary>
+    private static void LoadFirstScene(Engine engine, DesktopOptions options)
+    {
+        var scene = engine.scenes.LoadSceneImmediate(options.scene);
+        if (options.country is not string country) return;
+        var session = Loader.EnsureSession(scene);
+        session.selectedCountry = country;
+        session.startNew = true;
     }
 }

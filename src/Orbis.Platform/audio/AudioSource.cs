@@ -27,7 +27,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool isPlaying => voice >= 0 && engine.audio.IsPlaying(voice);
+    /// <summary>A play still waiting for its delay counts as playing, so a playlist does not take the wait for an ended song.</summary>
+    public bool isPlaying => delayed is not null || (voice >= 0 && engine.audio.IsPlaying(voice));
 
     protected internal override void Start()
     {
@@ -51,6 +52,7 @@ public sealed class AudioSource : Component
     public void PlayDelayed(float delay)
     {
         CancelDelayed();
+        Stop();
         delayed = Invoke(Play, delay);
     }
 

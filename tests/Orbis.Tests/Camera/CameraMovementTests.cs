@@ -231,12 +231,26 @@ public sealed class CameraMovementTests : IDisposable
     }
 
     [Fact]
-    public void The_start_centres_the_royal_country()
+    public void The_start_centres_the_royal_country_and_frames_it_with_its_neighbours()
     {
         var royal = play.admin.royalCountry!.location!.position;
         Assert.Equal(royal.X, play.view.position.X, 2);
         Assert.Equal(royal.Y, play.view.position.Y, 2);
-        Assert.Equal(play.camera.zoomSize, play.view.orthographicSize);
+        // India is about 29 units high: shown whole at the start, it opens further out than the scene's size.
+        Assert.Equal(CameraMovement.MAX_START_SIZE, play.view.orthographicSize, 3);
+        Assert.Equal(play.view.orthographicSize, play.camera.startSize);
+    }
+
+    [Theory]
+    [InlineData(14.3f, 12.2f, 16f / 9f, 9.84f)]  // France: framed by its height
+    [InlineData(2f, 1.5f, 16f / 9f, 7f)]        // a small country opens at the scene's size
+    [InlineData(160f, 65f, 16f / 9f, 17f)]      // a vast one no further out than the limit
+    [InlineData(20f, 5f, 4f / 3f, 12.1f)]       // a wide one on a narrow screen: framed by its width
+    [InlineData(0f, 0f, 16f / 9f, 7f)]          // no extent known
+    public void The_start_size_frames_the_royal_country_within_the_scene_size_and_the_limit(float width, float height, float aspect, float expected)
+    {
+        float size = CameraMovement.StartSizeFor(width, height, aspect, 7f, CameraMovement.MAX_START_SIZE);
+        Assert.Equal(Math.Min(expected, 17f), size, 2);
     }
 
     private float DragDistance()

@@ -62,4 +62,23 @@ public sealed class CountryTapperTests : IDisposable
         Assert.True(tapper.Tap(hidden.location!.position + new Vector2(1.5f, 0f)));
         Assert.Equal(["unknown Nepal"], requests.opened);
     }
+
+    [Fact]
+    public void A_small_countrys_ball_is_tapped_where_it_stands_past_its_shores()
+    {
+        var tapper = play.scene.Find("CountryTapper")!.GetComponent<Orbis.Game.Ui.Camera.CountryTapper>()!;
+        var map = play.engine.GetService<Orbis.Platform.Map.WorldMap>()!;
+        // A point on a grown "?" ball where the map itself shows another country or the sea.
+        var spot = play.admin.allCountries.Where(c => c.isHidden && c.excessData!.localScale.X > 1.5f)
+            .SelectMany(c => new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY }.Select(d =>
+            {
+                var ball = c.location!.Find("Ball")!.GetComponent<Orbis.Platform.Scene.SpriteRenderer>()!;
+                var point = c.location.position + d * ball.size.X * c.excessData!.localScale.X * 0.5f;
+                return (country: c, point);
+            }))
+            .FirstOrDefault(s => map.HitTest(s.point) is int index && (index < 0 || map.GetCountryName(index) != s.country.countryName));
+        Assert.NotNull(spot.country);
+        Assert.True(tapper.Tap(spot.point));
+        Assert.Equal(["unknown " + spot.country.countryName], requests.opened);
+    }
 }

@@ -13,6 +13,7 @@ public class CommandLineTests
         { ["--data-dir=rel/dir"], new DesktopOptions { dataDirectory = "rel/dir" } },
         { ["--screenshot", "out/menu.png", "--frames", "2"], new DesktopOptions { screenshotPath = "out/menu.png", frames = 2 } },
         { ["--scene", "PlayScene_Land"], new DesktopOptions { scene = "PlayScene_Land" } },
+        { ["--scene", "PlayScene_Land", "--country", "France"], new DesktopOptions { scene = "PlayScene_Land", country = "France" } },
         { ["--headless", "--bench", "--frames", "10"], new DesktopOptions { headless = true, bench = true, frames = 10 } },
         { ["--help"], new DesktopOptions { help = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
@@ -48,6 +49,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "99999999999" }, "at least 1")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--country" }, "--country needs a value")]
     [InlineData(new[] { "--size", "100x100" }, "at least 320x240")]
     [InlineData(new[] { "--size", "wide" }, "at least 320x240")]
     [InlineData(new[] { "--size", "1920x1080x2" }, "at least 320x240")]

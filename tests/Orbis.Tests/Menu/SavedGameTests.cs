@@ -1,4 +1,8 @@
 using Orbis.Game.Core.Session;
+using Orbis.Game.Persistence;
+using Orbis.Game.Scenes;
+using Orbis.Game.Ui.Menu;
+using Orbis.Platform.Ui;
 using Orbis.Platform.Storage;
 
 namespace Orbis.Tests.Menu;
@@ -9,15 +13,56 @@ public sealed class SavedGameTests
     [Fact]
     public void With_the_save_system_installed_continue_asks_it()
     {
-        using var saved = new MenuWorld(seed: s => s.SetInt(StoredGameProbe.ROYAL_COUNTRY_ID, 5), withSaveSystem: true);
+        // A whole save, made by playing: a new game, then back to the menu (which saves).
+        using var saved = new MenuWorld(withSaveSystem: true, realPlayScene: true);
         Assert.IsType<SaveSystemProbe>(saved.manager.levelChanger!.savedGame);
+        saved.manager.StartNew();
+        saved.engine.RunFrames(1);
+        saved.countries.SelectCountry("France", saved.countries.countryNames.IndexOf("France"));
+        saved.countries.OpenColorStep();
+        saved.colours.StartNewGame();
+        Assert.True(saved.RunUntilScene(GameSession.PLAY_SCENE));
+        saved.engine.RunFrames(2);
+        GameSession.instance!.ReturnToMainMenu();
+        Assert.True(saved.RunUntilScene(SceneCatalog.MainMenu));
+        saved.engine.RunFrames(2);
+
         saved.manager.ContinueGame();
+        Assert.Equal(ContinueStatus.READY, saved.manager.levelChanger!.lastContinue);
         Assert.True(saved.RunUntilScene(GameSession.PLAY_SCENE));
         Assert.False(Assert.Single(saved.Sessions()).startNew);
+        saved.engine.RunFrames(2);
+        Assert.Equal("France", Orbis.Game.Core.CentralAdmin.instance!.royalCountry!.countryName);
 
         using var empty = new MenuWorld(withSaveSystem: true);
         empty.manager.ContinueGame();
         Assert.True(empty.manager.continuePanel!.activeInHierarchy);
+        Assert.Equal(MenuKeys.NoSavedGame, empty.manager.continueMessage!.key);
+    }
+
+    [Fact]
+    public void A_saved_game_that_cannot_be_read_is_kept_and_the_player_is_told_and_offered_a_new_game()
+    {
+        // The empire's record is there, but not one country's record: this game cannot be continued.
+        using var damaged = new MenuWorld(seed: s => s.SetInt(StoredGameProbe.ROYAL_COUNTRY_ID, 5), withSaveSystem: true);
+        damaged.manager.ContinueGame();
+
+        Assert.Equal(ContinueStatus.UNREADABLE, damaged.manager.levelChanger!.lastContinue);
+        Assert.Equal(SceneCatalog.MainMenu, damaged.activeScene);
+        Assert.True(Assert.Single(damaged.Sessions()).startNew);
+        Assert.True(damaged.manager.continuePanel!.activeInHierarchy);
+        var message = damaged.manager.continueMessage!;
+        Assert.Equal(MenuKeys.UnreadableSave, message.key);
+        Assert.Equal("Your saved game could not be read. A copy was kept; start a new game.", message.GetComponent<Label>()!.text);
+        // The copy is on disk before a new game's first save overwrites the store.
+        Assert.Single(Directory.GetFiles(damaged.engine.app.dataDirectory, "damaged-save-*.json"));
+        Assert.Equal(5, damaged.store.GetInt(StoredGameProbe.ROYAL_COUNTRY_ID));
+
+        // The card's primary button leads to the country list.
+        var newGame = damaged.manager.continuePanel.FindDeep("NewGameButton")!.GetComponent<Button>()!;
+        newGame.onClick.Invoke();
+        Assert.True(damaged.manager.countrySelectPanel!.activeInHierarchy);
+        Assert.False(damaged.manager.continuePanel.activeInHierarchy);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(1f, pause.volumeSlider!.value);
         pause.volumeSlider.value = 0.3f;
         play.Step();
-        Assert.Equal(0.3f, play.engine.audio.masterVolume, 3);
+        Assert.Equal(0.3f, play.router.musicSource!.volume, 3);
         Assert.False(play.store.HasKey(UIControl.VOLUME_KEY));
         pause.zoomSlider!.value = 0.8f;
         pause.ClosePanel();

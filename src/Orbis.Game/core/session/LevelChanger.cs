@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Orbis.Game.Persistence;
 using Orbis.Platform.Anim;
 using Orbis.Platform.Scene;
 
@@ -41,10 +42,17 @@ public sealed class LevelChanger : Component
         BeginFadeOut();
     }
 
-    /// <summary>Continues the saved game; false (logged "No Old Game") when there is none, and nothing changes.</summary>
+    /// <summary>What the last continue found: the menu tells the player why there was nothing to continue.</summary>
+    public ContinueStatus lastContinue { get; private set; } = ContinueStatus.NOSAVEDGAME;
+
+    /// <summary>
+    /// Continues the saved game; false when there is none (logged "No Old Game") or it cannot be
+    /// read whole (see <see cref="lastContinue"/>), and then nothing changes.
+    /// </summary>
     public bool LoadPreviousGame()
     {
-        if (savedGame is null || !savedGame.HasSavedGame())
+        lastContinue = savedGame?.Inspect() ?? ContinueStatus.NOSAVEDGAME;
+        if (lastContinue is ContinueStatus.NOSAVEDGAME or ContinueStatus.UNREADABLE)
         {
             engine.log.Log(NO_OLD_GAME);
             return false;

@@ -24,7 +24,7 @@ public static class CountryDecorations
 
     private const float FullLocationBall = 0.9f;
     private const float FullForceBall = 0.56f;
-    private const float FullMarkerBall = 0.5f;
+    private const float FullMarkerBall = 0.6f;
 
     public static readonly Rgba ArmyGauge = Rgba.FromBytes(120, 214, 96);
     public static readonly Rgba NavyGauge = Rgba.FromBytes(96, 170, 255);
@@ -79,16 +79,13 @@ public static class CountryDecorations
             label.font = LocalizationManager.instance?.countryFont ?? LocalizationManager.DEFAULT_COUNTRY_FONT;
             label.color = LocalizationManager.instance?.countryFontColor ?? Rgba.White;
             label.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
-            label.hideAboveCameraSize = LABEL_HIDE_ABOVE;
+            label.hideAboveCameraSize = DecorationZoom.LabelHideAbove(label.size);
             label.gameObject.AddComponent<CountryNameLabel>().country = country;
         }
     }
 
-    /// <summary>Zoomed out further than this, the names would only be specks between the balls.</summary>
-    public const float LABEL_HIDE_ABOVE = 16f;
-
     /// <summary>The label sits between the ball and the force buttons and shrinks with them, down to what still reads up close.</summary>
-    public static float LabelSize(float clusterScale) => MathF.Max(0.5f * clusterScale, 0.2f);
+    public static float LabelSize(float clusterScale) => MathF.Max(0.6f * clusterScale, 0.22f);
 
     /// <summary>Sizes the holder's ball; a force button also wears a small badge of its service.</summary>
     private static void Ball(SceneObject? holder, float size, int order, string? picture = null, string? badge = null)

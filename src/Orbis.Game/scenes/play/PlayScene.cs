@@ -38,6 +38,9 @@ public static class PlayScene
         camera.centralAdmin = admin;
         PlayScenery.BuildOcean(scene, camera, tuning.OceanSpeed);
         DressCountries(admin);
+        var zoom = scene.CreateObject("DecorationZoom").AddComponent<DecorationZoom>();
+        zoom.referenceSize = tuning.ZoomSize;
+        zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         PlayHud.Build(scene, camera);
     }

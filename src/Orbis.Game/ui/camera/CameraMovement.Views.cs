@@ -33,13 +33,38 @@ public sealed partial class CameraMovement
         if (admin is not null) admin.satelliteView = satelliteView;
     }
 
-    /// <summary>Centres the view on the royal country; the frame's clamp then keeps it inside the world.</summary>
+    /// <summary>The start view shows the royal country at about this share of the screen, its neighbours around it.</summary>
+    public const float ROYAL_FRAME_SHARE = 0.62f;
+
+    /// <summary>A very large seat is not shown whole at the start: its decorations would shrink to specks.</summary>
+    public const float MAX_START_SIZE = 17f;
+
+    /// <summary>The size the view opened with over the royal country, once the game has started.</summary>
+    public float? startSize { get; private set; }
+
+    /// <summary>
+    /// Centres the view on the royal country and frames it with its neighbours: a small country
+    /// opens at <see cref="zoomSize"/>, a larger one further out, up to <see cref="MAX_START_SIZE"/>.
+    /// The frame's clamp then keeps the view inside the world.
+    /// </summary>
     public void MoveCameraToRoyalCountry()
     {
-        var royal = (centralAdmin ?? CentralAdmin.instance)?.royalCountry?.location;
-        if (royal is null) return;
+        var admin = centralAdmin ?? CentralAdmin.instance;
+        var royal = admin?.royalCountry;
+        if (royal?.location is null) return;
         cam ??= engine.camera;
-        cam.position += royal.position - cam.position;
+        cam.position += royal.location.position - cam.position;
+        var extent = admin!.worldData?.Countries.Find(c => c.CountryName == royal.countryName)?.Points;
+        startSize = StartSizeFor(extent?.Width ?? 0f, extent?.Height ?? 0f, cam.aspect, zoomSize, Math.Min(MAX_START_SIZE, defaultMaxCamSize));
+        cam.orthographicSize = startSize.Value;
+        UpdateViewSize();
+    }
+
+    /// <summary>The camera size that shows a country of this extent at <see cref="ROYAL_FRAME_SHARE"/> of the screen, within [least, most].</summary>
+    public static float StartSizeFor(float width, float height, float aspect, float least, float most)
+    {
+        float halfHeightNeeded = MathF.Max(height, width / MathF.Max(aspect, 0.1f)) / 2f / ROYAL_FRAME_SHARE;
+        return Math.Clamp(halfHeightNeeded, least, MathF.Max(least, most));
     }
 
     /// <summary>Shakes the view for the missile strike.</summary>

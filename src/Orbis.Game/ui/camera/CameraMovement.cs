@@ -80,7 +80,8 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         cam = engine.camera;
         router ??= gameObject.scene.FindComponent<IPanelRouter>();
         satelliteProtectorPanel?.SetActive(false);
-        cam.orthographicSize = zoomSize;
+        // The empire may have framed its seat already; otherwise the game opens at the scene's size.
+        cam.orthographicSize = startSize ?? zoomSize;
         UpdateViewSize();
         finalCamPos = cam.position;
         satelliteView = false;

@@ -41,6 +41,13 @@ public sealed class CountryTapper : Component
         if (admin is null) return false;
         foreach (var country in admin.allCountries)
             if (country.excessData is { activeInHierarchy: true } && TapMarker(country, point)) return true;
+        // A small country's ball may stand out past its shores; the ball is the country.
+        foreach (var country in admin.allCountries)
+            if (Hits(country.location, point))
+            {
+                country.OpenInfoPanel();
+                return true;
+            }
         var map = engine.GetService<WorldMap>();
         int index = map?.HitTest(point) ?? -1;
         if (index < 0) return false;
@@ -66,7 +73,7 @@ public sealed class CountryTapper : Component
     {
         if (button is not { activeInHierarchy: true }) return false;
         var ball = button.Find("Ball")?.GetComponent<SpriteRenderer>();
-        float reach = (ball?.size.X ?? 0.4f) * MARKER_REACH;
+        float reach = (ball?.size.X ?? 0.4f) * MathF.Abs(ball?.gameObject.lossyScale.X ?? 1f) * MARKER_REACH;
         return Vector2.DistanceSquared(button.position, point) <= reach * reach;
     }
 

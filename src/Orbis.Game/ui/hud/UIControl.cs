@@ -12,11 +12,12 @@ namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// The play scene's heads-up display and the one way its panels open: it shows the treasury and
-/// the income, holds the two flags by which the scene agrees whether the map may be touched
-/// (the touch blocker and <see cref="panEnabled"/>), and pauses and resumes the game. The country
+/// the income, plays the music and owns the effect sources, holds the two flags by which the scene
+/// agrees whether the map may be touched (the touch blocker and <see cref="panEnabled"/>), and
+/// pauses and resumes the game. The country
 /// panels it will open are not part of the scene yet; their requests are taken and dropped.
 /// </summary>
-public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter
+public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRouter
 {
     public const string VOLUME_KEY = "Volume";
     public const float DEFAULT_VOLUME = 0.75f;
@@ -45,16 +46,19 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter
 
     protected override void Start()
     {
+        StartMusic();
         var store = engine.GetService<IPreferenceStore>();
         AdjustVolume(store?.GetFloat(VOLUME_KEY, DEFAULT_VOLUME) ?? DEFAULT_VOLUME);
     }
 
     protected override void Update(float deltaTime)
     {
-        var admin = CentralAdmin.instance;
-        if (admin is null) return;
-        if (totalGoldText is not null) totalGoldText.text = FormatGold(admin.gold);
-        if (goldPerSecText is not null) goldPerSecText.text = "+" + FormatIncome(admin.goldPerSecond, engine.app.deviceCulture) + " " + Text("hud2");
+        if (CentralAdmin.instance is CentralAdmin admin)
+        {
+            if (totalGoldText is not null) totalGoldText.text = FormatGold(admin.gold);
+            if (goldPerSecText is not null) goldPerSecText.text = "+" + FormatIncome(admin.goldPerSecond, engine.app.deviceCulture) + " " + Text("hud2");
+        }
+        MusicStep();
     }
 
     /// <summary>The treasury as the HUD shows it: grouped thousands and one decimal, the same on every device.</summary>
@@ -65,9 +69,6 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter
 
     public void SetProtectorPanel(bool shown) => protectorPanel?.gameObject.SetActive(shown);
 
-    /// <summary>Music and effects follow at once.</summary>
-    public void AdjustVolume(float newVolume) => engine.audio.masterVolume = Math.Clamp(newVolume, 0f, 1f);
-
     /// <summary>Stops the game clock and shows the pause panel; asking again while it is open changes nothing.</summary>
     public void OpenPausePanel()
     {
@@ -76,6 +77,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter
         else engine.clock.timeScale = 0f;
         pausePanel?.Show();
         isPaused = true;
+        PauseBattleSounds();
     }
 
     /// <summary>Hides the pause panel and lets the game run again at the chosen speed.</summary>
@@ -86,6 +88,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter
         else engine.clock.timeScale = 1f;
         gameSpeed?.ApplySpeed();
         pausePanel?.gameObject.SetActive(false);
+        ResumeBattleSounds();
     }
 
     /// <summary>Opens the number pad over the panel whose field receives the typed number.</summary>

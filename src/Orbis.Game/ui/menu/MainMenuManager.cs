@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Localization;
+using Orbis.Game.Persistence;
 using Orbis.Platform.Audio;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
@@ -26,6 +27,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
     public SceneObject? controlPanel;
     /// <summary>Tells the player there is no saved game to continue.</summary>
     public SceneObject? continuePanel;
+    public MenuText? continueMessage;
     public SceneObject? backdrop;
     public LevelChanger? levelChanger;
     public AudioSource? source;
@@ -102,11 +104,14 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     public void StartNewConfirm() => StartNew();
 
-    /// <summary>Continues the saved game, or says plainly that there is none yet.</summary>
+    /// <summary>Continues the saved game, or says plainly that there is none yet or that it could not be read.</summary>
     public void ContinueGame()
     {
         if (levelChanger is not null && levelChanger.LoadPreviousGame()) return;
+        if (continueMessage is not null)
+            continueMessage.key = levelChanger?.lastContinue == ContinueStatus.UNREADABLE ? MenuKeys.UnreadableSave : MenuKeys.NoSavedGame;
         continuePanel?.SetActive(true);
+        continueMessage?.Refresh();
     }
 
     public void CloseNoSavedGame() => continuePanel?.SetActive(false);

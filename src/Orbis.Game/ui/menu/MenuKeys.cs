@@ -12,6 +12,7 @@ public static class MenuKeys
     public const string Quit = "menu7";
     public const string Tagline = "menu9";
     public const string NoSavedGame = "menu10";
+    public const string UnreadableSave = "menu12";
     public const string Loading = "menu11";
 
     public const string PickHomeland = "new1";

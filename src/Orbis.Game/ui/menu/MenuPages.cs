@@ -71,14 +71,16 @@ public static class MenuPages
         return binding;
     }
 
-    /// <summary>The plain answer to continue when nothing is saved yet; the main panel stays behind it.</summary>
+    /// <summary>The plain answer to continue when nothing is saved yet or the save cannot be read; the main panel stays behind it.</summary>
     public static SceneObject BuildNoSavedGame(SceneObject canvas, MainMenuManager manager)
     {
         var screen = UiBuilder.Rect(canvas, "ContinuePanel", UiPlace.Fill()).gameObject;
         UiBuilder.Image(screen, "Dim", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
-        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.SolidPanel);
+        // Opaque: the main panel lies right behind this card.
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.SolidPanel.WithAlpha(1f));
         var text = MenuWidgets.Text(card, "Message", MenuKeys.NoSavedGame, UiPlace.Stretch(60f, 50f, 60f, 150f), 48f, TextAnchor.MiddleCenter, MenuStyle.ButtonText);
         text.bestFit = true;
+        manager.continueMessage = text.GetComponent<MenuText>();
         MenuWidgets.Button(card, "NewGameButton", MenuKeys.NewGame, manager.StartNew, UiPlace.BottomLeft(60f, 46f, 330f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Ok, manager.CloseNoSavedGame, UiPlace.BottomRight(60f, 46f, 330f, MenuStyle.ButtonHeight));
         screen.SetActive(false);

@@ -1,4 +1,5 @@
 using Orbis.Game.Core.Session;
+using Orbis.Game.Scenes.World;
 using Orbis.Platform;
 using Orbis.Platform.Anim;
 using Orbis.Platform.Scene;
@@ -42,7 +43,15 @@ public static class MenuTransition
     /// <summary>The save system's answer when it is installed; otherwise the store is read by the keys a save writes.</summary>
     private static ISavedGameProbe SavedGame(Engine engine, IPreferenceStore store) =>
         engine.GetService<ISavedGameProbe>()
-        ?? (engine.GetService<Core.ISaveSystem>() is Core.ISaveSystem saves ? new SaveSystemProbe(saves) : new StoredGameProbe(store, engine.app.dataDirectory));
+        ?? (engine.GetService<Core.ISaveSystem>() is Core.ISaveSystem saves
+            ? new SaveSystemProbe(saves, () => CountrySaveKeys(engine), engine.log)
+            : new StoredGameProbe(store, engine.app.dataDirectory));
+
+    /// <summary>The countries' save keys in the world's order, read when continue is pressed.</summary>
+    private static IReadOnlyList<string> CountrySaveKeys(Engine engine) =>
+        engine.resources.Resolve(CountrySelectBuilder.WORLD_FILE, [".json"]) is string worldFile
+            ? WorldLoader.LoadWorld(worldFile).Countries.ConvertAll(country => country.OriginalCountryName)
+            : [];
 
     /// <summary>The globe on the deep sea with the word for loading under it.</summary>
     private static SceneObject BuildLoadingPicture(SceneObject root)

@@ -1,5 +1,5 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
+using Orbis.Game.Core.Session;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
@@ -15,7 +15,6 @@ namespace Orbis.Game.Ui.Panels;
 /// </summary>
 public sealed class PausePanel : Component
 {
-    public const string MAIN_MENU_SCENE = "MainMenu_Land";
     public const float FIRST_VOLUME = 1f;
 
     public Slider? volumeSlider;
@@ -70,22 +69,11 @@ public sealed class PausePanel : Component
         else gameObject.SetActive(false);
     }
 
-    /// <summary>Saves, lets the clock run at its normal pace again and goes back to the menu.</summary>
-    public void ReturnToMainMenu()
-    {
-        CentralAdmin.instance?.SaveGame();
-        engine.clock.timeScale = 1f;
-        engine.scenes.LoadScene(MAIN_MENU_SCENE);
-    }
+    /// <summary>Home through the session, which saves, lets the clock run at its normal pace again and opens the menu.</summary>
+    public void ReturnToMainMenu() => Loader.EnsureSession(gameObject.scene).ReturnToMainMenu();
 
-    /// <summary>Saves, and opens the menu with its language choice waiting.</summary>
-    public void ChangeLanguage()
-    {
-        CentralAdmin.instance?.SaveGame();
-        engine.clock.timeScale = 1f;
-        if (LocalizationManager.instance is LocalizationManager languages) languages.changeLanguage = true;
-        engine.scenes.LoadScene(MAIN_MENU_SCENE);
-    }
+    /// <summary>Through the session: it saves, and opens the menu with its language choice waiting.</summary>
+    public void ChangeLanguage() => Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
 
     public void RateUs() => engine.app.OpenUrl(engine.app.projectPage);
 

@@ -11,8 +11,9 @@ namespace Orbis.Desktop.Map;
 /// country surfaces, whose vertex colours are rewritten in place when the map model reports a
 /// change, and the coasts and borders as line meshes. The map is painted into a picture a little
 /// larger than the window and only that picture is drawn, shifted as the view pans; it is painted
-/// again when the zoom or the window changes or the pan runs past its margin, and a recoloured
-/// country is painted over it on its own. Far out the picture is cut from one picture of the whole
+/// again when the window changes or the pan runs past its margin, and a recoloured country is
+/// painted over it on its own. While the zoom moves the picture is stretched to it and painted
+/// again only now and then (see <see cref="RepaintPolicy"/>), crisply once the zoom rests. Far out the picture is cut from one picture of the whole
 /// world, kept up to date the same way. Needs an open window; dispose before closing it.
 /// </summary>
 public sealed class MapDrawer : IDisposable
@@ -37,13 +38,14 @@ public sealed class MapDrawer : IDisposable
     private readonly CountryPatches closePatches;
     private readonly List<int> changed = new();
 
+    private readonly RepaintPolicy repaints = new();
     private RenderTexture2D picture;
-    private Vector2 paintedCentre;
-    private float paintedSize, paintedHalfHeight, paintedUnitsPerPixel;
+    private TextureFilter pictureFilter = TextureFilter.Point;
+    // What the picture shows (its centre, zoom and size in texels), and for which window.
+    private MapView paintedView;
     private int paintedWidth, paintedHeight;
     private bool pictureCurrent;
     private bool paintedFar;
-    private float lastFrameSize;
     private readonly HashSet<int> pictureDirty = new();
 
     private readonly int worldWidthTexels;
@@ -94,41 +96,70 @@ public sealed class MapDrawer : IDisposable
         // A picture drawn from the world picture is drawn again from it; a close one is patched.
         if (far != paintedFar || (pictureDirty.Count > 0 && (far || pictureDirty.Count > PatchLimit))) pictureCurrent = false;
         int width = camera.pixelWidth, height = camera.pixelHeight;
-        // While the zoom changes every frame a picture would never be used twice: paint just the window.
-        bool zooming = lastFrameSize != 0f && camera.orthographicSize != lastFrameSize;
-        lastFrameSize = camera.orthographicSize;
-        if (zooming && !far)
+        var window = new MapView(camera.position, unitsPerPixel, width, height);
+        repaints.Observe(window);
+        PictureUse use = repaints.Decide(pictureCurrent ? paintedView : null, (paintedWidth, paintedHeight), window);
+        // Far out a fresh picture is only the world picture drawn once more, no dearer than
+        // stretching the old one, and sharper: nothing is gained by stretching or painting ahead.
+        if (use == PictureUse.Scale && far) use = PictureUse.Repaint;
+        if (use == PictureUse.Repaint)
         {
-            pictureCurrent = false;
-            Paint(camera.position, camera.orthographicSize, camera.halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
-            return;
-        }
-        float dx = (camera.position.X - paintedCentre.X) / unitsPerPixel;
-        float dy = (camera.position.Y - paintedCentre.Y) / unitsPerPixel;
-        if (!pictureCurrent || camera.orthographicSize != paintedSize || width != paintedWidth || height != paintedHeight
-            || MathF.Abs(dx) > PanMargin || MathF.Abs(dy) > PanMargin)
-        {
-            PreparePicture(width + 2 * PanMargin, height + 2 * PanMargin);
-            Raylib.BeginTextureMode(picture);
-            float halfHeight = (height * 0.5f + PanMargin) * unitsPerPixel, halfWidth = (width * 0.5f + PanMargin) * unitsPerPixel;
-            if (far) DrawWorldPicture(camera.position, halfHeight, halfWidth, unitsPerPixel);
-            else Paint(camera.position, halfHeight, halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
-            Raylib.EndTextureMode();
-            paintedFar = far;
-            (paintedCentre, paintedSize, paintedWidth, paintedHeight) = (camera.position, camera.orthographicSize, width, height);
-            (paintedHalfHeight, paintedUnitsPerPixel) = (halfHeight, unitsPerPixel);
-            pictureCurrent = true;
-            pictureDirty.Clear();
-            PaintCount++;
-            dx = dy = 0f;
+            int pictureWidth = width + 2 * PanMargin, pictureHeight = height + 2 * PanMargin;
+            RepaintPicture(window, far ? unitsPerPixel : repaints.PaintUnitsPerPixel(window, pictureWidth, pictureHeight), far);
+            use = paintedView.UnitsPerPixel == unitsPerPixel ? PictureUse.Shift : PictureUse.Scale;
         }
         else if (pictureDirty.Count > 0)
         {
             PatchPicture();
         }
-        // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
-        var source = new Rectangle(PanMargin + dx, PanMargin + dy, width, -height);
+        if (use == PictureUse.Shift) DrawPictureShifted(window);
+        else DrawPictureScaled(window);
+    }
+
+    private void RepaintPicture(MapView window, float unitsPerPixel, bool far)
+    {
+        PreparePicture(window.Width + 2 * PanMargin, window.Height + 2 * PanMargin);
+        Raylib.BeginTextureMode(picture);
+        float halfHeight = (window.Height * 0.5f + PanMargin) * unitsPerPixel, halfWidth = (window.Width * 0.5f + PanMargin) * unitsPerPixel;
+        if (far) DrawWorldPicture(window.Centre, halfHeight, halfWidth, unitsPerPixel);
+        else Paint(window.Centre, halfHeight, halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
+        Raylib.EndTextureMode();
+        paintedFar = far;
+        paintedView = new MapView(window.Centre, unitsPerPixel, picture.Texture.Width, picture.Texture.Height);
+        (paintedWidth, paintedHeight) = (window.Width, window.Height);
+        pictureCurrent = true;
+        pictureDirty.Clear();
+        PaintCount++;
+    }
+
+    // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
+    private void DrawPictureShifted(MapView window)
+    {
+        SetPictureFilter(TextureFilter.Point);
+        float dx = (window.Centre.X - paintedView.Centre.X) / window.UnitsPerPixel;
+        float dy = (window.Centre.Y - paintedView.Centre.Y) / window.UnitsPerPixel;
+        var source = new Rectangle(PanMargin + dx, PanMargin + dy, window.Width, -window.Height);
         Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Color.White);
+    }
+
+    // While the zoom moves the whole picture is stretched, smoothly, over the ground it shows.
+    private void DrawPictureScaled(MapView window)
+    {
+        SetPictureFilter(TextureFilter.Bilinear);
+        float k = window.UnitsPerPixel;
+        Vector2 half = paintedView.HalfExtent;
+        float left = (paintedView.Centre.X - half.X - (window.Centre.X - window.HalfExtent.X)) / k;
+        float top = (window.Centre.Y + window.HalfExtent.Y - (paintedView.Centre.Y + half.Y)) / k;
+        var source = new Rectangle(0, 0, paintedView.Width, -paintedView.Height);
+        var destination = new Rectangle(left, top, 2f * half.X / k, 2f * half.Y / k);
+        Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    private void SetPictureFilter(TextureFilter filter)
+    {
+        if (filter == pictureFilter) return;
+        Raylib.SetTextureFilter(picture.Texture, filter);
+        pictureFilter = filter;
     }
 
     private void PreparePicture(int width, int height)
@@ -136,9 +167,9 @@ public sealed class MapDrawer : IDisposable
         if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return;
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = Raylib.LoadRenderTexture(width, height);
+        pictureFilter = TextureFilter.Point;
     }
 
-    // Far out the whole map is one picture, painted again only when a colour changes.
     // Far out the whole map is one big picture, painted again only when a colour changes.
     private void PaintWorldPicture()
     {
@@ -154,7 +185,7 @@ public sealed class MapDrawer : IDisposable
     private void PatchPicture()
     {
         Raylib.BeginTextureMode(picture);
-        PaintPatches(closePatches, pictureDirty, paintedCentre, paintedHalfHeight, paintedUnitsPerPixel);
+        PaintPatches(closePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
         Raylib.EndTextureMode();
         pictureDirty.Clear();
     }

@@ -25,6 +25,9 @@ public static class WorldPreviewScene
     /// <summary>The whole world drifting east, for timing the far view.</summary>
     public const string WorldDriftName = "WorldPreview_WorldDrift";
 
+    /// <summary>Europe with the zoom swinging in and out without pause, for timing the map while it zooms.</summary>
+    public const string ZoomName = "WorldPreview_Zoom";
+
     public static void RegisterAll(Engine engine)
     {
         engine.scenes.Register(Name, scene => Build(scene, europe: false));
@@ -37,6 +40,7 @@ public static class WorldPreviewScene
         });
         engine.scenes.Register(DriftName, scene => Build(scene, europe: true).drift = 2f);
         engine.scenes.Register(WorldDriftName, scene => Build(scene, europe: false).drift = 8f);
+        engine.scenes.Register(ZoomName, scene => Build(scene, europe: true).gameObject.AddComponent<WorldPreviewSceneZoom>());
     }
 
     private static WorldPreviewControl Build(Scene scene, bool europe)

@@ -40,7 +40,9 @@ public sealed class MapDrawer : IDisposable
 
     private readonly RepaintPolicy repaints = new();
     private RenderTexture2D picture;
-    private TextureFilter pictureFilter = TextureFilter.Point;
+    // Null when not known, as for a picture just taken over from the one in progress.
+    private TextureFilter? pictureFilter = TextureFilter.Point;
+    private readonly PictureInProgress next = new();
     // What the picture shows (its centre, zoom and size in texels), and for which window.
     private MapView paintedView;
     private int paintedWidth, paintedHeight;
@@ -101,34 +103,74 @@ public sealed class MapDrawer : IDisposable
         PictureUse use = repaints.Decide(pictureCurrent ? paintedView : null, (paintedWidth, paintedHeight), window);
         // Far out a fresh picture is only the world picture drawn once more, no dearer than
         // stretching the old one, and sharper: nothing is gained by stretching or painting ahead.
-        if (use == PictureUse.Scale && far) use = PictureUse.Repaint;
-        if (use == PictureUse.Repaint)
+        if (far && use == PictureUse.Scale) use = PictureUse.Repaint;
+        if (far || use == PictureUse.Shift || (next.Active && !NextFits(window))) next.Drop();
+        if (use == PictureUse.Repaint && pictureCurrent && next.Active)
+        {
+            while (!next.Complete) PaintNextLayer();
+            use = ShowNext(window);
+        }
+        else if (use == PictureUse.Repaint)
         {
             int pictureWidth = width + 2 * PanMargin, pictureHeight = height + 2 * PanMargin;
-            RepaintPicture(window, far ? unitsPerPixel : repaints.PaintUnitsPerPixel(window, pictureWidth, pictureHeight), far);
-            use = paintedView.UnitsPerPixel == unitsPerPixel ? PictureUse.Shift : PictureUse.Scale;
+            PreparePicture(pictureWidth, pictureHeight);
+            float paintAt = far ? unitsPerPixel : repaints.PaintUnitsPerPixel(window, pictureWidth, pictureHeight);
+            var view = new MapView(window.Centre, paintAt, pictureWidth, pictureHeight);
+            Raylib.BeginTextureMode(picture);
+            if (far) DrawWorldPicture(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt);
+            else Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt, LevelFor(paintAt));
+            Raylib.EndTextureMode();
+            paintedFar = far;
+            Painted(view, window);
+            pictureDirty.Clear();
+            use = paintAt == unitsPerPixel ? PictureUse.Shift : PictureUse.Scale;
         }
-        else if (pictureDirty.Count > 0)
+        else if (use == PictureUse.Scale)
         {
-            PatchPicture();
+            // The next picture is painted a layer a frame while this one is shown stretched.
+            if (!next.Active && repaints.ShouldPrepare(paintedView, window))
+                next.Start(new MapView(window.Centre, repaints.PaintUnitsPerPixel(window, paintedView.Width, paintedView.Height), paintedView.Width, paintedView.Height));
+            if (next.Active) PaintNextLayer();
+            if (next.Complete) use = ShowNext(window);
         }
+        if (pictureDirty.Count > 0) PatchPicture();
         if (use == PictureUse.Shift) DrawPictureShifted(window);
         else DrawPictureScaled(window);
     }
 
-    private void RepaintPicture(MapView window, float unitsPerPixel, bool far)
+    // A next picture is worth finishing only if it could be shown for this view, and once the zoom
+    // rests, only if it is painted at that zoom.
+    private bool NextFits(MapView window) =>
+        next.Recoloured.Count <= PatchLimit && repaints.Decide(next.View, (paintedWidth, paintedHeight), window) != PictureUse.Repaint
+        && (repaints.StillFrames == 0 || next.View.UnitsPerPixel == window.UnitsPerPixel);
+
+    private void PaintNextLayer()
     {
-        PreparePicture(window.Width + 2 * PanMargin, window.Height + 2 * PanMargin);
-        Raylib.BeginTextureMode(picture);
-        float halfHeight = (window.Height * 0.5f + PanMargin) * unitsPerPixel, halfWidth = (window.Width * 0.5f + PanMargin) * unitsPerPixel;
-        if (far) DrawWorldPicture(window.Centre, halfHeight, halfWidth, unitsPerPixel);
-        else Paint(window.Centre, halfHeight, halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
+        MapView view = next.View;
+        int layer = next.TakeLayer();
+        Raylib.BeginTextureMode(next.Texture);
+        Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, view.UnitsPerPixel, LevelFor(view.UnitsPerPixel), layer, layer + 1);
         Raylib.EndTextureMode();
-        paintedFar = far;
-        paintedView = new MapView(window.Centre, unitsPerPixel, picture.Texture.Width, picture.Texture.Height);
+    }
+
+    private MapLevel LevelFor(float unitsPerPixel) => levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel);
+
+    private PictureUse ShowNext(MapView window)
+    {
+        picture = next.Exchange(picture);
+        pictureFilter = null;
+        Painted(next.View, window);
+        // Countries recoloured while it was painted may show their old colour.
+        pictureDirty.Clear();
+        pictureDirty.UnionWith(next.Recoloured);
+        return next.View.UnitsPerPixel == window.UnitsPerPixel ? PictureUse.Shift : PictureUse.Scale;
+    }
+
+    private void Painted(MapView view, MapView window)
+    {
+        paintedView = view;
         (paintedWidth, paintedHeight) = (window.Width, window.Height);
         pictureCurrent = true;
-        pictureDirty.Clear();
         PaintCount++;
     }
 
@@ -235,9 +277,13 @@ public sealed class MapDrawer : IDisposable
         Raylib.DrawTexturePro(worldPicture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
     }
 
-    private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level)
+    /// <summary>The layers of a painting of the map, from the bottom: shallows on the cleared sea, land, borders, coasts.</summary>
+    public const int Layers = 4;
+
+    /// <summary>Paints layers <paramref name="firstLayer"/> up to <paramref name="endLayer"/> of the map into the picture being painted.</summary>
+    private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level, int firstLayer = 0, int endLayer = Layers)
     {
-        Raylib.ClearBackground(OpenSea);
+        if (firstLayer == 0) Raylib.ClearBackground(OpenSea);
         Camera3D eye = Eye(centre, halfHeight);
         // Lines reach a few pixels past what they outline.
         float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
@@ -250,18 +296,32 @@ public sealed class MapDrawer : IDisposable
         Raylib.BeginMode3D(eye);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        // The shallows fade into the sea; where their quads overlap the lighter colour wins, so
-        // joints and neighbouring coasts merge without darker seams.
-        shaders.SetLine(shallows, unitsPerPixel, MapStyle.Shallows, OpenSea);
-        Rlgl.SetBlendFactors(1, 1, 0x8008);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
-        Raylib.EndBlendMode();
-        foreach (MapTileMeshes tile in visible) tile.DrawLand(shaders.Land);
-        shaders.SetLine(MapStyle.BorderPixels, unitsPerPixel, MapStyle.Border);
-        foreach (MapTileMeshes tile in visible) tile.DrawBorders(shaders.Lines);
-        shaders.SetLine(MapStyle.CoastPixels, unitsPerPixel, MapStyle.Coast);
-        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+        for (int layer = firstLayer; layer < endLayer; layer++)
+        {
+            switch (layer)
+            {
+                case 0:
+                    // The shallows fade into the sea; where their quads overlap the lighter colour
+                    // wins, so joints and neighbouring coasts merge without darker seams.
+                    shaders.SetLine(shallows, unitsPerPixel, MapStyle.Shallows, OpenSea);
+                    Rlgl.SetBlendFactors(1, 1, 0x8008);
+                    Raylib.BeginBlendMode(BlendMode.Custom);
+                    foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+                    Raylib.EndBlendMode();
+                    break;
+                case 1:
+                    foreach (MapTileMeshes tile in visible) tile.DrawLand(shaders.Land);
+                    break;
+                case 2:
+                    shaders.SetLine(MapStyle.BorderPixels, unitsPerPixel, MapStyle.Border);
+                    foreach (MapTileMeshes tile in visible) tile.DrawBorders(shaders.Lines);
+                    break;
+                default:
+                    shaders.SetLine(MapStyle.CoastPixels, unitsPerPixel, MapStyle.Coast);
+                    foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
+                    break;
+            }
+        }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
@@ -285,6 +345,7 @@ public sealed class MapDrawer : IDisposable
             foreach (MapLevel level in levels) level.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
             worldPictureDirty.Add(i);
             pictureDirty.Add(i);
+            if (next.Active) next.Recoloured.Add(i);
         }
     }
 
@@ -293,6 +354,7 @@ public sealed class MapDrawer : IDisposable
         if (disposed) return;
         disposed = true;
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        next.Dispose();
         if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
         foreach (MapLevel level in levels) level.Dispose();
         farPatches.Dispose();

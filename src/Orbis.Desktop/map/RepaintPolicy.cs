@@ -52,6 +52,9 @@ public sealed class RepaintPolicy
     /// </summary>
     public const float Lead = 1.2f;
 
+    /// <summary>How far the picture is stretched the way the zoom goes before its successor is begun.</summary>
+    public const float PrepareStretch = 1.15f;
+
     private MapView? last;
     private bool zoomingIn, resized;
 
@@ -94,5 +97,19 @@ public sealed class RepaintPolicy
         if (StillFrames > 0 || resized) return window.UnitsPerPixel;
         float ahead = zoomingIn ? window.UnitsPerPixel / Lead : window.UnitsPerPixel * Lead;
         return window.LiesWithin(new MapView(window.Centre, ahead, pictureWidth, pictureHeight)) ? ahead : window.UnitsPerPixel;
+    }
+
+    /// <summary>
+    /// Whether to begin painting the picture that will follow <paramref name="painted"/>, shown
+    /// stretched for <paramref name="window"/>: as soon as the zoom rests, or once a moving zoom
+    /// has stretched the picture well past its own zoom, so that the new one is ready before the
+    /// old is stretched too far.
+    /// </summary>
+    public bool ShouldPrepare(MapView painted, MapView window)
+    {
+        if (painted.UnitsPerPixel == window.UnitsPerPixel) return false;
+        if (StillFrames > 0) return true;
+        float stretch = painted.UnitsPerPixel / window.UnitsPerPixel;
+        return zoomingIn ? stretch >= PrepareStretch : stretch <= 1f / PrepareStretch;
     }
 }

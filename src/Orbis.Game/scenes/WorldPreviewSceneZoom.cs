@@ -19,14 +19,22 @@ public sealed class WorldPreviewSceneZoom : Component
     /// <summary>Seconds from the closest view to the farthest and back.</summary>
     public float period = 4f;
 
+    /// <summary>Seconds the view rests at each end of the swing; 0 keeps the zoom moving every frame.</summary>
+    public float rest;
+
     /// <summary>The map point the view stays on.</summary>
     public Vector2 centre = new(14f, 54f);
 
-    private float phase;
+    private float time;
 
     protected override void Update(float deltaTime)
     {
-        phase = (phase + FrameStep / period) % 1f;
+        float cycle = period + 2f * rest;
+        time = (time + FrameStep) % cycle;
+        // Half a swing out, a rest far out, half a swing back in, a rest close up.
+        float half = period * 0.5f;
+        float moved = time < half ? time : time < half + rest ? half : time < period + rest ? time - rest : period;
+        float phase = moved / period;
         // Even steps of the logarithm of the size look like an even zoom, close or far.
         float swing = 0.5f - 0.5f * MathF.Cos(phase * 2f * MathF.PI);
         engine.camera.orthographicSize = closestSize * MathF.Pow(farthestSize / closestSize, swing);

@@ -93,4 +93,23 @@ public class RepaintPolicyTests
         policy.Observe(taller);
         Assert.Equal(taller.UnitsPerPixel, policy.PaintUnitsPerPixel(taller, Width + 512, Height + 592));
     }
+
+    [Theory]
+    // A moving zoom begins the next picture once the old one is stretched well the way it goes.
+    [InlineData(1.01f, 1.1f, 0, false)]
+    [InlineData(1.01f, 1.2f, 0, true)]
+    [InlineData(1.01f, 0.8f, 0, false)]
+    [InlineData(0.99f, 0.9f, 0, false)]
+    [InlineData(0.99f, 0.85f, 0, true)]
+    [InlineData(0.99f, 1.2f, 0, false)]
+    // A resting zoom begins the crisp picture at once, unless the picture already is at its zoom.
+    [InlineData(1.01f, 1.05f, 1, true)]
+    [InlineData(1.01f, 1f, 1, false)]
+    public void Next_picture_is_begun_before_the_old_one_is_stretched_too_far(float from, float stretch, int stillFrames, bool expected)
+    {
+        float zoom = Zoom / stretch;
+        var window = new MapView(Vector2.Zero, zoom, Width, Height);
+        RepaintPolicy policy = After(window, stillFrames, from: zoom * from);
+        Assert.Equal(expected, policy.ShouldPrepare(Painted, window));
+    }
 }

@@ -33,6 +33,7 @@ public sealed class MapDrawer : IDisposable
 
     private readonly WorldMap map;
     private readonly MapShaders shaders = new();
+    private readonly MapPainter painter;
     private readonly MapLevel[] levels;
     private readonly CountryPatches farPatches;
     private readonly CountryPatches closePatches;
@@ -60,6 +61,7 @@ public sealed class MapDrawer : IDisposable
     public MapDrawer(WorldMap map)
     {
         this.map = map;
+        painter = new MapPainter(shaders);
         MapRect world = map.Geometry.WorldBounds;
         levels = new[]
         {
@@ -118,7 +120,7 @@ public sealed class MapDrawer : IDisposable
             var view = new MapView(window.Centre, paintAt, pictureWidth, pictureHeight);
             Raylib.BeginTextureMode(picture);
             if (far) DrawWorldPicture(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt);
-            else Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt, LevelFor(paintAt));
+            else TilesDrawn = painter.Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt, LevelFor(paintAt), OpenSea);
             Raylib.EndTextureMode();
             paintedFar = far;
             Painted(view, window);
@@ -149,7 +151,7 @@ public sealed class MapDrawer : IDisposable
         MapView view = next.View;
         int layer = next.TakeLayer();
         Raylib.BeginTextureMode(next.Texture);
-        Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, view.UnitsPerPixel, LevelFor(view.UnitsPerPixel), layer, layer + 1);
+        TilesDrawn = painter.Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, view.UnitsPerPixel, LevelFor(view.UnitsPerPixel), OpenSea, layer, layer + 1);
         Raylib.EndTextureMode();
     }
 
@@ -218,7 +220,7 @@ public sealed class MapDrawer : IDisposable
         MapRect world = map.Geometry.WorldBounds;
         if (worldPicture.Id == 0) worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
         Raylib.BeginTextureMode(worldPicture);
-        Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1]);
+        painter.Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1], OpenSea);
         Raylib.EndTextureMode();
         worldPictureDirty.Clear();
         FinishWorldPicture();
@@ -234,7 +236,7 @@ public sealed class MapDrawer : IDisposable
 
     private void PaintPatches(CountryPatches patches, HashSet<int> countries, Vector2 centre, float halfHeight, float unitsPerPixel)
     {
-        Raylib.BeginMode3D(Eye(centre, halfHeight));
+        Raylib.BeginMode3D(MapPainter.Eye(centre, halfHeight));
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         foreach (int country in countries)
@@ -276,64 +278,6 @@ public sealed class MapDrawer : IDisposable
         var destination = new Rectangle(left, top, world.Width / unitsPerPixel, world.Height / unitsPerPixel);
         Raylib.DrawTexturePro(worldPicture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
     }
-
-    /// <summary>The layers of a painting of the map, from the bottom: shallows on the cleared sea, land, borders, coasts.</summary>
-    public const int Layers = 4;
-
-    /// <summary>Paints layers <paramref name="firstLayer"/> up to <paramref name="endLayer"/> of the map into the picture being painted.</summary>
-    private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level, int firstLayer = 0, int endLayer = Layers)
-    {
-        if (firstLayer == 0) Raylib.ClearBackground(OpenSea);
-        Camera3D eye = Eye(centre, halfHeight);
-        // Lines reach a few pixels past what they outline.
-        float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
-        float margin = shallows * unitsPerPixel;
-        Vector2 min = centre - new Vector2(halfWidth, halfHeight), max = centre + new Vector2(halfWidth, halfHeight);
-        var visible = level.Tiles.Where(t => t.Bounds.MinX - margin <= max.X && t.Bounds.MaxX + margin >= min.X
-            && t.Bounds.MinY - margin <= max.Y && t.Bounds.MaxY + margin >= min.Y).ToList();
-        TilesDrawn = visible.Count;
-
-        Raylib.BeginMode3D(eye);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        for (int layer = firstLayer; layer < endLayer; layer++)
-        {
-            switch (layer)
-            {
-                case 0:
-                    // The shallows fade into the sea; where their quads overlap the lighter colour
-                    // wins, so joints and neighbouring coasts merge without darker seams.
-                    shaders.SetLine(shallows, unitsPerPixel, MapStyle.Shallows, OpenSea);
-                    Rlgl.SetBlendFactors(1, 1, 0x8008);
-                    Raylib.BeginBlendMode(BlendMode.Custom);
-                    foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
-                    Raylib.EndBlendMode();
-                    break;
-                case 1:
-                    foreach (MapTileMeshes tile in visible) tile.DrawLand(shaders.Land);
-                    break;
-                case 2:
-                    shaders.SetLine(MapStyle.BorderPixels, unitsPerPixel, MapStyle.Border);
-                    foreach (MapTileMeshes tile in visible) tile.DrawBorders(shaders.Lines);
-                    break;
-                default:
-                    shaders.SetLine(MapStyle.CoastPixels, unitsPerPixel, MapStyle.Coast);
-                    foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
-                    break;
-            }
-        }
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-    }
-
-    private static Camera3D Eye(Vector2 centre, float halfHeight) => new()
-    {
-        Position = new Vector3(centre, 10f),
-        Target = new Vector3(centre, 0f),
-        Up = Vector3.UnitY,
-        FovY = halfHeight * 2f,
-        Projection = CameraProjection.Orthographic,
-    };
 
     private void RefreshColours()
     {

@@ -16,7 +16,7 @@ internal sealed class PictureInProgress : IDisposable
 
     public bool Active { get; private set; }
 
-    public bool Complete => Active && LayersPainted == MapDrawer.Layers;
+    public bool Complete => Active && LayersPainted == MapPainter.Layers;
 
     public int LayersPainted { get; private set; }
 

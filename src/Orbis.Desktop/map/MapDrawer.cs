@@ -11,8 +11,9 @@ namespace Orbis.Desktop.Map;
 /// country surfaces, whose vertex colours are rewritten in place when the map model reports a
 /// change, and the coasts and borders as line meshes. The map is painted into a picture a little
 /// larger than the window and only that picture is drawn, shifted as the view pans; it is painted
-/// again when the zoom or the window changes or the pan runs past its margin, and a recoloured
-/// country is painted over it on its own. Far out the picture is cut from one picture of the whole
+/// again when the window changes or the pan runs past its margin, and a recoloured country is
+/// painted over it on its own. While the zoom moves the picture is stretched to it and painted
+/// again only now and then (see <see cref="RepaintPolicy"/>), crisply once the zoom rests. Far out the picture is cut from one picture of the whole
 /// world, kept up to date the same way. Needs an open window; dispose before closing it.
 /// </summary>
 public sealed class MapDrawer : IDisposable
@@ -32,18 +33,22 @@ public sealed class MapDrawer : IDisposable
 
     private readonly WorldMap map;
     private readonly MapShaders shaders = new();
+    private readonly MapPainter painter;
     private readonly MapLevel[] levels;
     private readonly CountryPatches farPatches;
     private readonly CountryPatches closePatches;
     private readonly List<int> changed = new();
 
+    private readonly RepaintPolicy repaints = new();
     private RenderTexture2D picture;
-    private Vector2 paintedCentre;
-    private float paintedSize, paintedHalfHeight, paintedUnitsPerPixel;
+    // Null when not known, as for a picture just taken over from the one in progress.
+    private TextureFilter? pictureFilter = TextureFilter.Point;
+    private readonly PictureInProgress next = new();
+    // What the picture shows (its centre, zoom and size in texels), and for which window.
+    private MapView paintedView;
     private int paintedWidth, paintedHeight;
     private bool pictureCurrent;
     private bool paintedFar;
-    private float lastFrameSize;
     private readonly HashSet<int> pictureDirty = new();
 
     private readonly int worldWidthTexels;
@@ -56,6 +61,7 @@ public sealed class MapDrawer : IDisposable
     public MapDrawer(WorldMap map)
     {
         this.map = map;
+        painter = new MapPainter(shaders);
         MapRect world = map.Geometry.WorldBounds;
         levels = new[]
         {
@@ -94,41 +100,110 @@ public sealed class MapDrawer : IDisposable
         // A picture drawn from the world picture is drawn again from it; a close one is patched.
         if (far != paintedFar || (pictureDirty.Count > 0 && (far || pictureDirty.Count > PatchLimit))) pictureCurrent = false;
         int width = camera.pixelWidth, height = camera.pixelHeight;
-        // While the zoom changes every frame a picture would never be used twice: paint just the window.
-        bool zooming = lastFrameSize != 0f && camera.orthographicSize != lastFrameSize;
-        lastFrameSize = camera.orthographicSize;
-        if (zooming && !far)
+        var window = new MapView(camera.position, unitsPerPixel, width, height);
+        repaints.Observe(window);
+        PictureUse use = repaints.Decide(pictureCurrent ? paintedView : null, (paintedWidth, paintedHeight), window);
+        // Far out a fresh picture is only the world picture drawn once more, no dearer than
+        // stretching the old one, and sharper: nothing is gained by stretching or painting ahead.
+        if (far && use == PictureUse.Scale) use = PictureUse.Repaint;
+        if (far || use == PictureUse.Shift || (next.Active && !NextFits(window))) next.Drop();
+        if (use == PictureUse.Repaint && pictureCurrent && next.Active)
         {
-            pictureCurrent = false;
-            Paint(camera.position, camera.orthographicSize, camera.halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
-            return;
+            while (!next.Complete) PaintNextLayer();
+            use = ShowNext(window);
         }
-        float dx = (camera.position.X - paintedCentre.X) / unitsPerPixel;
-        float dy = (camera.position.Y - paintedCentre.Y) / unitsPerPixel;
-        if (!pictureCurrent || camera.orthographicSize != paintedSize || width != paintedWidth || height != paintedHeight
-            || MathF.Abs(dx) > PanMargin || MathF.Abs(dy) > PanMargin)
+        else if (use == PictureUse.Repaint)
         {
-            PreparePicture(width + 2 * PanMargin, height + 2 * PanMargin);
+            int pictureWidth = width + 2 * PanMargin, pictureHeight = height + 2 * PanMargin;
+            PreparePicture(pictureWidth, pictureHeight);
+            float paintAt = far ? unitsPerPixel : repaints.PaintUnitsPerPixel(window, pictureWidth, pictureHeight);
+            var view = new MapView(window.Centre, paintAt, pictureWidth, pictureHeight);
             Raylib.BeginTextureMode(picture);
-            float halfHeight = (height * 0.5f + PanMargin) * unitsPerPixel, halfWidth = (width * 0.5f + PanMargin) * unitsPerPixel;
-            if (far) DrawWorldPicture(camera.position, halfHeight, halfWidth, unitsPerPixel);
-            else Paint(camera.position, halfHeight, halfWidth, unitsPerPixel, levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel));
+            if (far) DrawWorldPicture(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt);
+            else TilesDrawn = painter.Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt, LevelFor(paintAt), OpenSea);
             Raylib.EndTextureMode();
             paintedFar = far;
-            (paintedCentre, paintedSize, paintedWidth, paintedHeight) = (camera.position, camera.orthographicSize, width, height);
-            (paintedHalfHeight, paintedUnitsPerPixel) = (halfHeight, unitsPerPixel);
-            pictureCurrent = true;
+            Painted(view, window);
             pictureDirty.Clear();
-            PaintCount++;
-            dx = dy = 0f;
+            use = paintAt == unitsPerPixel ? PictureUse.Shift : PictureUse.Scale;
         }
-        else if (pictureDirty.Count > 0)
+        else if (use == PictureUse.Scale)
         {
-            PatchPicture();
+            // The next picture is painted a layer a frame while this one is shown stretched.
+            if (!next.Active && repaints.ShouldPrepare(paintedView, window))
+                next.Start(new MapView(window.Centre, repaints.PaintUnitsPerPixel(window, paintedView.Width, paintedView.Height), paintedView.Width, paintedView.Height));
+            if (next.Active) PaintNextLayer();
+            if (next.Complete) use = ShowNext(window);
         }
-        // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
-        var source = new Rectangle(PanMargin + dx, PanMargin + dy, width, -height);
+        if (pictureDirty.Count > 0) PatchPicture();
+        if (use == PictureUse.Shift) DrawPictureShifted(window);
+        else DrawPictureScaled(window);
+    }
+
+    // A next picture is worth finishing only if it could be shown for this view, and once the zoom
+    // rests, only if it is painted at that zoom.
+    private bool NextFits(MapView window) =>
+        next.Recoloured.Count <= PatchLimit && repaints.Decide(next.View, (paintedWidth, paintedHeight), window) != PictureUse.Repaint
+        && (repaints.StillFrames == 0 || next.View.UnitsPerPixel == window.UnitsPerPixel);
+
+    private void PaintNextLayer()
+    {
+        MapView view = next.View;
+        int layer = next.TakeLayer();
+        Raylib.BeginTextureMode(next.Texture);
+        TilesDrawn = painter.Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, view.UnitsPerPixel, LevelFor(view.UnitsPerPixel), OpenSea, layer, layer + 1);
+        Raylib.EndTextureMode();
+    }
+
+    private MapLevel LevelFor(float unitsPerPixel) => levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel);
+
+    private PictureUse ShowNext(MapView window)
+    {
+        picture = next.Exchange(picture);
+        pictureFilter = null;
+        Painted(next.View, window);
+        // Countries recoloured while it was painted may show their old colour.
+        pictureDirty.Clear();
+        pictureDirty.UnionWith(next.Recoloured);
+        return next.View.UnitsPerPixel == window.UnitsPerPixel ? PictureUse.Shift : PictureUse.Scale;
+    }
+
+    private void Painted(MapView view, MapView window)
+    {
+        paintedView = view;
+        (paintedWidth, paintedHeight) = (window.Width, window.Height);
+        pictureCurrent = true;
+        PaintCount++;
+    }
+
+    // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
+    private void DrawPictureShifted(MapView window)
+    {
+        SetPictureFilter(TextureFilter.Point);
+        float dx = (window.Centre.X - paintedView.Centre.X) / window.UnitsPerPixel;
+        float dy = (window.Centre.Y - paintedView.Centre.Y) / window.UnitsPerPixel;
+        var source = new Rectangle(PanMargin + dx, PanMargin + dy, window.Width, -window.Height);
         Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Color.White);
+    }
+
+    // While the zoom moves the whole picture is stretched, smoothly, over the ground it shows.
+    private void DrawPictureScaled(MapView window)
+    {
+        SetPictureFilter(TextureFilter.Bilinear);
+        float k = window.UnitsPerPixel;
+        Vector2 half = paintedView.HalfExtent;
+        float left = (paintedView.Centre.X - half.X - (window.Centre.X - window.HalfExtent.X)) / k;
+        float top = (window.Centre.Y + window.HalfExtent.Y - (paintedView.Centre.Y + half.Y)) / k;
+        var source = new Rectangle(0, 0, paintedView.Width, -paintedView.Height);
+        var destination = new Rectangle(left, top, 2f * half.X / k, 2f * half.Y / k);
+        Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    private void SetPictureFilter(TextureFilter filter)
+    {
+        if (filter == pictureFilter) return;
+        Raylib.SetTextureFilter(picture.Texture, filter);
+        pictureFilter = filter;
     }
 
     private void PreparePicture(int width, int height)
@@ -136,16 +211,16 @@ public sealed class MapDrawer : IDisposable
         if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return;
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = Raylib.LoadRenderTexture(width, height);
+        pictureFilter = TextureFilter.Point;
     }
 
-    // Far out the whole map is one picture, painted again only when a colour changes.
     // Far out the whole map is one big picture, painted again only when a colour changes.
     private void PaintWorldPicture()
     {
         MapRect world = map.Geometry.WorldBounds;
         if (worldPicture.Id == 0) worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
         Raylib.BeginTextureMode(worldPicture);
-        Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1]);
+        painter.Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1], OpenSea);
         Raylib.EndTextureMode();
         worldPictureDirty.Clear();
         FinishWorldPicture();
@@ -154,14 +229,14 @@ public sealed class MapDrawer : IDisposable
     private void PatchPicture()
     {
         Raylib.BeginTextureMode(picture);
-        PaintPatches(closePatches, pictureDirty, paintedCentre, paintedHalfHeight, paintedUnitsPerPixel);
+        PaintPatches(closePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
         Raylib.EndTextureMode();
         pictureDirty.Clear();
     }
 
     private void PaintPatches(CountryPatches patches, HashSet<int> countries, Vector2 centre, float halfHeight, float unitsPerPixel)
     {
-        Raylib.BeginMode3D(Eye(centre, halfHeight));
+        Raylib.BeginMode3D(MapPainter.Eye(centre, halfHeight));
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         foreach (int country in countries)
@@ -204,46 +279,6 @@ public sealed class MapDrawer : IDisposable
         Raylib.DrawTexturePro(worldPicture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
     }
 
-    private void Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level)
-    {
-        Raylib.ClearBackground(OpenSea);
-        Camera3D eye = Eye(centre, halfHeight);
-        // Lines reach a few pixels past what they outline.
-        float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
-        float margin = shallows * unitsPerPixel;
-        Vector2 min = centre - new Vector2(halfWidth, halfHeight), max = centre + new Vector2(halfWidth, halfHeight);
-        var visible = level.Tiles.Where(t => t.Bounds.MinX - margin <= max.X && t.Bounds.MaxX + margin >= min.X
-            && t.Bounds.MinY - margin <= max.Y && t.Bounds.MaxY + margin >= min.Y).ToList();
-        TilesDrawn = visible.Count;
-
-        Raylib.BeginMode3D(eye);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        // The shallows fade into the sea; where their quads overlap the lighter colour wins, so
-        // joints and neighbouring coasts merge without darker seams.
-        shaders.SetLine(shallows, unitsPerPixel, MapStyle.Shallows, OpenSea);
-        Rlgl.SetBlendFactors(1, 1, 0x8008);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
-        Raylib.EndBlendMode();
-        foreach (MapTileMeshes tile in visible) tile.DrawLand(shaders.Land);
-        shaders.SetLine(MapStyle.BorderPixels, unitsPerPixel, MapStyle.Border);
-        foreach (MapTileMeshes tile in visible) tile.DrawBorders(shaders.Lines);
-        shaders.SetLine(MapStyle.CoastPixels, unitsPerPixel, MapStyle.Coast);
-        foreach (MapTileMeshes tile in visible) tile.DrawCoasts(shaders.Lines);
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-    }
-
-    private static Camera3D Eye(Vector2 centre, float halfHeight) => new()
-    {
-        Position = new Vector3(centre, 10f),
-        Target = new Vector3(centre, 0f),
-        Up = Vector3.UnitY,
-        FovY = halfHeight * 2f,
-        Projection = CameraProjection.Orthographic,
-    };
-
     private void RefreshColours()
     {
         changed.Clear();
@@ -254,6 +289,7 @@ public sealed class MapDrawer : IDisposable
             foreach (MapLevel level in levels) level.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
             worldPictureDirty.Add(i);
             pictureDirty.Add(i);
+            if (next.Active) next.Recoloured.Add(i);
         }
     }
 
@@ -262,6 +298,7 @@ public sealed class MapDrawer : IDisposable
         if (disposed) return;
         disposed = true;
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        next.Dispose();
         if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
         foreach (MapLevel level in levels) level.Dispose();
         farPatches.Dispose();

@@ -25,6 +25,12 @@ public static class WorldPreviewScene
     /// <summary>The whole world drifting east, for timing the far view.</summary>
     public const string WorldDriftName = "WorldPreview_WorldDrift";
 
+    /// <summary>Europe with the zoom swinging in and out without pause, for timing the map while it zooms.</summary>
+    public const string ZoomName = "WorldPreview_Zoom";
+
+    /// <summary>The same swing with a rest at each end, for the map settling after a zoom, with France and Poland blinking all along.</summary>
+    public const string ZoomRestName = "WorldPreview_ZoomRest";
+
     public static void RegisterAll(Engine engine)
     {
         engine.scenes.Register(Name, scene => Build(scene, europe: false));
@@ -37,6 +43,16 @@ public static class WorldPreviewScene
         });
         engine.scenes.Register(DriftName, scene => Build(scene, europe: true).drift = 2f);
         engine.scenes.Register(WorldDriftName, scene => Build(scene, europe: false).drift = 8f);
+        engine.scenes.Register(ZoomName, scene => Build(scene, europe: true).gameObject.AddComponent<WorldPreviewSceneZoom>());
+        engine.scenes.Register(ZoomRestName, scene =>
+        {
+            WorldPreviewControl control = Build(scene, europe: true);
+            control.gameObject.AddComponent<WorldPreviewSceneZoom>().rest = 1f;
+            // Recoloured countries are painted over the map on their own, also while it zooms.
+            WorldMap map = control.map!;
+            foreach (string country in new[] { "France", "Poland" })
+                map.Blink(map.GetCountryIndex(country), System.Drawing.Color.Black, System.Drawing.Color.Gold, 600f, 0.25f);
+        });
     }
 
     private static WorldPreviewControl Build(Scene scene, bool europe)

@@ -16,7 +16,7 @@ internal static class BallAtlasBuilder
 
     public static void Build(BuildPaths paths, List<MapCountry> countries)
     {
-        var specials = SpecialBalls.Faces().ToList();
+        var specials = MarkerBalls.Faces().ToList();
         using var sheet = new AtlasSheet(Cell, Columns, countries.Count + specials.Count + EyePictures.Length);
         foreach (MapCountry country in countries)
         {
@@ -27,8 +27,8 @@ internal static class BallAtlasBuilder
             sheet.Add(country.Name, canvas => BallPainter.Paint(canvas, Cell, BallPainter.Flag(picture)));
         }
         foreach (var (name, face) in specials) sheet.Add(name, canvas => BallPainter.Paint(canvas, Cell, face));
-        sheet.Add(EyePictures[0], canvas => SpecialBalls.Eyes(canvas, Cell, angry: false));
-        sheet.Add(EyePictures[1], canvas => SpecialBalls.Eyes(canvas, Cell, angry: true));
+        sheet.Add(EyePictures[0], canvas => MarkerBalls.Eyes(canvas, Cell, angry: false));
+        sheet.Add(EyePictures[1], canvas => MarkerBalls.Eyes(canvas, Cell, angry: true));
         sheet.Write(paths.PicturesDir, "balls");
     }
 }

@@ -42,7 +42,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     {
         if (beforeBatch is not null) throw new InvalidOperationException("A preference batch is already open.");
         beforeBatch = new Dictionary<string, object>(values, StringComparer.Ordinal);
-        return new MemoryBatch(this);
+        return new PreferenceBatch(EndBatch);
     }
 
     public void Dispose()
@@ -66,24 +66,5 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     {
         if (!commit && beforeBatch is not null) values = beforeBatch;
         beforeBatch = null;
-    }
-
-    private sealed class MemoryBatch(MemoryPreferenceStore store) : IPreferenceBatch
-    {
-        private bool open = true;
-
-        public void Commit()
-        {
-            if (!open) throw new InvalidOperationException("The preference batch has already ended.");
-            open = false;
-            store.EndBatch(commit: true);
-        }
-
-        public void Dispose()
-        {
-            if (!open) return;
-            open = false;
-            store.EndBatch(commit: false);
-        }
     }
 }

@@ -92,7 +92,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         ObjectDisposedException.ThrowIf(disposed, this);
         if (transaction is not null) throw new InvalidOperationException("A preference batch is already open.");
         transaction = connection.BeginTransaction();
-        return new SqlitePreferenceBatch(this);
+        return new PreferenceBatch(EndBatch);
     }
 
     public void Dispose()

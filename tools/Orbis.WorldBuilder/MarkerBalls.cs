@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Orbis.WorldBuilder;
 
 /// <summary>Our own balls for what has no flag, and the eye overlays of the map's force markers.</summary>
-internal static class SpecialBalls
+internal static class MarkerBalls
 {
     private const string Star = "M0 -0.5 L0.118 -0.162 L0.476 -0.155 L0.19 0.062 L0.294 0.405 L0 0.2 L-0.294 0.405 L-0.19 0.062 L-0.476 -0.155 L-0.118 -0.162 Z";
 

@@ -21,6 +21,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly FontLibrary fonts;
     private readonly List<Drawable> drawables = new();
     private MapDrawer? mapDrawer;
+    private int framesWithHiddenMap;
+    private const int FramesBeforeHiddenMapIsBuilt = 3;
 
     public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts)
     {
@@ -66,8 +68,23 @@ internal sealed class SceneDrawer : IDisposable
             mapDrawer = null;
         }
         if (map is null) return;
-        mapDrawer ??= new MapDrawer(map);
-        mapDrawer.Draw(engine.camera);
+        if (mapDrawer is null)
+        {
+            // Building the drawer uploads the whole world; a map out of view (the main menu keeps
+            // it below the screen until the country list opens) waits a few frames, so the first
+            // picture is on screen before that work is done.
+            framesWithHiddenMap++;
+            if (!InView(map.Geometry.WorldBounds) && framesWithHiddenMap < FramesBeforeHiddenMapIsBuilt) return;
+            mapDrawer = new MapDrawer(map);
+        }
+        framesWithHiddenMap = 0;
+        if (InView(map.Geometry.WorldBounds)) mapDrawer.Draw(engine.camera);
+    }
+
+    private bool InView(MapRect bounds)
+    {
+        var (min, max) = engine.camera.VisibleWorldRect();
+        return bounds.MinX <= max.X && bounds.MaxX >= min.X && bounds.MinY <= max.Y && bounds.MaxY >= min.Y;
     }
 
     public void Dispose() => mapDrawer?.Dispose();

@@ -96,6 +96,25 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(0.8f * 20f, play.camera.zoomSpeedTouch, 3);
     }
 
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("language")]
+    [InlineData("quit")]
+    public void Leaving_the_game_from_the_panel_keeps_the_sliders_too(string exit)
+    {
+        play.Tap(Key.Escape);
+        pause.volumeSlider!.value = 0.2f;
+        pause.zoomSlider!.value = 0.9f;
+        switch (exit)
+        {
+            case "menu": pause.ReturnToMainMenu(); break;
+            case "language": pause.ChangeLanguage(); break;
+            default: pause.QuitApplication(); break;
+        }
+        Assert.Equal(0.2f, play.store.GetFloat(UIControl.VOLUME_KEY), 3);
+        Assert.Equal(0.9f, play.store.GetFloat("ZoomSpeed"), 3);
+    }
+
     [Fact]
     public void The_options_fold_away_every_time_the_panel_opens()
     {

@@ -60,26 +60,43 @@ public sealed class PausePanel : Component
     /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
     public void ClosePanel()
     {
-        var store = engine.GetService<IPreferenceStore>();
-        if (volumeSlider is not null) store?.SetFloat(UIControl.VOLUME_KEY, volumeSlider.value);
-        if (zoomSlider is not null) store?.SetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, zoomSlider.value);
-        if (store is not null) Camera.CameraMovement.instance?.SetControls();
+        if (KeepSliders()) Camera.CameraMovement.instance?.SetControls();
         var owner = router ?? UIControl.instance;
         if (owner is not null) owner.ResumeGameAndClosePausePanel();
         else gameObject.SetActive(false);
     }
 
+    // Every way out of the panel keeps what the sliders say, not only the resume button:
+    // a volume set just before quitting is the volume the next start plays at.
+    private bool KeepSliders()
+    {
+        var store = engine.GetService<IPreferenceStore>();
+        if (store is null) return false;
+        if (volumeSlider is not null) store.SetFloat(UIControl.VOLUME_KEY, volumeSlider.value);
+        if (zoomSlider is not null) store.SetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, zoomSlider.value);
+        return true;
+    }
+
     /// <summary>Home through the session, which saves, lets the clock run at its normal pace again and opens the menu.</summary>
-    public void ReturnToMainMenu() => Loader.EnsureSession(gameObject.scene).ReturnToMainMenu();
+    public void ReturnToMainMenu()
+    {
+        KeepSliders();
+        Loader.EnsureSession(gameObject.scene).ReturnToMainMenu();
+    }
 
     /// <summary>Through the session: it saves, and opens the menu with its language choice waiting.</summary>
-    public void ChangeLanguage() => Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
+    public void ChangeLanguage()
+    {
+        KeepSliders();
+        Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
+    }
 
     public void RateUs() => engine.app.OpenUrl(engine.app.projectPage);
 
     /// <summary>Quitting saves the game on its way out (the empire listens for the application's quit).</summary>
     public void QuitApplication()
     {
+        KeepSliders();
         if (CentralAdmin.instance is null) engine.log.Log("quit without a game to save");
         engine.app.Quit();
     }

@@ -81,9 +81,12 @@ public sealed class PausePanelTests : IDisposable
     [Fact]
     public void The_volume_is_heard_at_once_and_kept_only_on_closing()
     {
+        float heard = play.router.musicSource!.volume;
         play.Tap(Key.Escape);
-        // Never stored: the first pause shows full volume.
-        Assert.Equal(1f, pause.volumeSlider!.value);
+        play.Step();
+        // Never stored: the first pause shows the volume already playing and does not change it.
+        Assert.Equal(UIControl.DEFAULT_VOLUME, pause.volumeSlider!.value, 3);
+        Assert.Equal(heard, play.router.musicSource.volume, 3);
         pause.volumeSlider.value = 0.3f;
         play.Step();
         Assert.Equal(0.3f, play.router.musicSource!.volume, 3);

@@ -15,7 +15,9 @@ namespace Orbis.Game.Ui.Panels;
 /// </summary>
 public sealed class PausePanel : Component
 {
-    public const float FIRST_VOLUME = 1f;
+    // A player who never set a volume hears the router's default; the first pause shows that
+    // same value rather than full volume, so opening the panel does not make the music louder.
+    public const float FIRST_VOLUME = UIControl.DEFAULT_VOLUME;
 
     public Slider? volumeSlider;
     public Slider? zoomSlider;

@@ -103,6 +103,7 @@ public sealed class PausePanelTests : IDisposable
     [InlineData("menu")]
     [InlineData("language")]
     [InlineData("quit")]
+    [InlineData("window")]
     public void Leaving_the_game_from_the_panel_keeps_the_sliders_too(string exit)
     {
         play.Tap(Key.Escape);
@@ -112,7 +113,9 @@ public sealed class PausePanelTests : IDisposable
         {
             case "menu": pause.ReturnToMainMenu(); break;
             case "language": pause.ChangeLanguage(); break;
-            default: pause.QuitApplication(); break;
+            case "quit": pause.QuitApplication(); break;
+            // Closing the window quits the application with the panel still open.
+            default: play.engine.app.Quit(); break;
         }
         Assert.Equal(0.2f, play.store.GetFloat(UIControl.VOLUME_KEY), 3);
         Assert.Equal(0.9f, play.store.GetFloat("ZoomSpeed"), 3);

@@ -44,6 +44,11 @@ public sealed class PausePanel : Component
 
     protected override void Start() => router ??= UIControl.instance;
 
+    // Closing the window while the panel is open quits without any of its buttons.
+    protected override void OnEnable() => engine.app.quitting += KeepSlidersOnQuit;
+    protected override void OnDisable() => engine.app.quitting -= KeepSlidersOnQuit;
+    private void KeepSlidersOnQuit() => KeepSliders();
+
     protected override void Update(float deltaTime)
     {
         if (volumeSlider is not null) (router ?? UIControl.instance)?.AdjustVolume(volumeSlider.value);

@@ -81,9 +81,12 @@ public sealed class PausePanelTests : IDisposable
     [Fact]
     public void The_volume_is_heard_at_once_and_kept_only_on_closing()
     {
+        float heard = play.router.musicSource!.volume;
         play.Tap(Key.Escape);
-        // Never stored: the first pause shows full volume.
-        Assert.Equal(1f, pause.volumeSlider!.value);
+        play.Step();
+        // Never stored: the first pause shows the volume already playing and does not change it.
+        Assert.Equal(UIControl.DEFAULT_VOLUME, pause.volumeSlider!.value, 3);
+        Assert.Equal(heard, play.router.musicSource.volume, 3);
         pause.volumeSlider.value = 0.3f;
         play.Step();
         Assert.Equal(0.3f, play.router.musicSource!.volume, 3);
@@ -94,6 +97,28 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(0.8f, play.store.GetFloat("ZoomSpeed"), 3);
         // The map takes the new zoom speed as soon as the game runs again.
         Assert.Equal(0.8f * 20f, play.camera.zoomSpeedTouch, 3);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("language")]
+    [InlineData("quit")]
+    [InlineData("window")]
+    public void Leaving_the_game_from_the_panel_keeps_the_sliders_too(string exit)
+    {
+        play.Tap(Key.Escape);
+        pause.volumeSlider!.value = 0.2f;
+        pause.zoomSlider!.value = 0.9f;
+        switch (exit)
+        {
+            case "menu": pause.ReturnToMainMenu(); break;
+            case "language": pause.ChangeLanguage(); break;
+            case "quit": pause.QuitApplication(); break;
+            // Closing the window quits the application with the panel still open.
+            default: play.engine.app.Quit(); break;
+        }
+        Assert.Equal(0.2f, play.store.GetFloat(UIControl.VOLUME_KEY), 3);
+        Assert.Equal(0.9f, play.store.GetFloat("ZoomSpeed"), 3);
     }
 
     [Fact]

@@ -47,6 +47,9 @@ public static class PlayPanels
         pause.zoomSlider = SliderRow(options, "ZoomSpeed", "opt3", 270f);
         var hint = HudWidgets.Text(options, "ControlsHint", "ctl6", UiPlace.Top(400f, OptionsWidth - 80f, 150f), 38f, TextAnchor.MiddleCenter, HudStyle.Body);
         hint.lineSpacing = 1.05f;
+        // The longer translations need five lines or more here: they shrink rather than run over the slider.
+        hint.bestFit = true;
+        hint.minFontSize = 22f;
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, OptionsWidth - 2 * HudStyle.CardPadding - 40f, RowHeight));
         options.SetActive(false);
         pause.optionsPanel = options;
@@ -68,8 +71,12 @@ public static class PlayPanels
         var root = HudWidgets.Backdrop(canvas, "SavePanel").gameObject;
         var save = root.AddComponent<SavePanel>();
         var card = HudWidgets.Card(root, "Card", UiPlace.Center(820f, 420f)).gameObject;
-        HudWidgets.Text(card, "Title", "save1", UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
-        HudWidgets.Text(card, "Body", "save2", UiPlace.Top(140f, 700f, 110f), 42f, TextAnchor.MiddleCenter, HudStyle.Body);
+        var title = HudWidgets.Text(card, "Title", "save1", UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
+        var body = HudWidgets.Text(card, "Body", "save2", UiPlace.Top(140f, 700f, 110f), 42f, TextAnchor.MiddleCenter, HudStyle.Body);
+        // Some translations of the question and its line are long: they shrink to stay inside the card.
+        title.bestFit = body.bestFit = true;
+        title.minFontSize = 48f;
+        body.minFontSize = 26f;
         HudWidgets.Primary(card, "SaveYes", "save3", save.SaveYes, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, -180f));
         HudWidgets.Button(card, "SaveNo", "save4", save.SaveNo, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, 180f));
         root.SetActive(false);

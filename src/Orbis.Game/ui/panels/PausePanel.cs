@@ -15,7 +15,9 @@ namespace Orbis.Game.Ui.Panels;
 /// </summary>
 public sealed class PausePanel : Component
 {
-    public const float FIRST_VOLUME = 1f;
+    // A player who never set a volume hears the router's default; the first pause shows that
+    // same value rather than full volume, so opening the panel does not make the music louder.
+    public const float FIRST_VOLUME = UIControl.DEFAULT_VOLUME;
 
     public Slider? volumeSlider;
     public Slider? zoomSlider;
@@ -42,6 +44,11 @@ public sealed class PausePanel : Component
 
     protected override void Start() => router ??= UIControl.instance;
 
+    // Closing the window while the panel is open quits without any of its buttons.
+    protected override void OnEnable() => engine.app.quitting += KeepSlidersOnQuit;
+    protected override void OnDisable() => engine.app.quitting -= KeepSlidersOnQuit;
+    private void KeepSlidersOnQuit() => KeepSliders();
+
     protected override void Update(float deltaTime)
     {
         if (volumeSlider is not null) (router ?? UIControl.instance)?.AdjustVolume(volumeSlider.value);
@@ -60,26 +67,43 @@ public sealed class PausePanel : Component
     /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
     public void ClosePanel()
     {
-        var store = engine.GetService<IPreferenceStore>();
-        if (volumeSlider is not null) store?.SetFloat(UIControl.VOLUME_KEY, volumeSlider.value);
-        if (zoomSlider is not null) store?.SetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, zoomSlider.value);
-        if (store is not null) Camera.CameraMovement.instance?.SetControls();
+        if (KeepSliders()) Camera.CameraMovement.instance?.SetControls();
         var owner = router ?? UIControl.instance;
         if (owner is not null) owner.ResumeGameAndClosePausePanel();
         else gameObject.SetActive(false);
     }
 
+    // Every way out of the panel keeps what the sliders say, not only the resume button:
+    // a volume set just before quitting is the volume the next start plays at.
+    private bool KeepSliders()
+    {
+        var store = engine.GetService<IPreferenceStore>();
+        if (store is null) return false;
+        if (volumeSlider is not null) store.SetFloat(UIControl.VOLUME_KEY, volumeSlider.value);
+        if (zoomSlider is not null) store.SetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, zoomSlider.value);
+        return true;
+    }
+
     /// <summary>Home through the session, which saves, lets the clock run at its normal pace again and opens the menu.</summary>
-    public void ReturnToMainMenu() => Loader.EnsureSession(gameObject.scene).ReturnToMainMenu();
+    public void ReturnToMainMenu()
+    {
+        KeepSliders();
+        Loader.EnsureSession(gameObject.scene).ReturnToMainMenu();
+    }
 
     /// <summary>Through the session: it saves, and opens the menu with its language choice waiting.</summary>
-    public void ChangeLanguage() => Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
+    public void ChangeLanguage()
+    {
+        KeepSliders();
+        Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
+    }
 
     public void RateUs() => engine.app.OpenUrl(engine.app.projectPage);
 
     /// <summary>Quitting saves the game on its way out (the empire listens for the application's quit).</summary>
     public void QuitApplication()
     {
+        KeepSliders();
         if (CentralAdmin.instance is null) engine.log.Log("quit without a game to save");
         engine.app.Quit();
     }

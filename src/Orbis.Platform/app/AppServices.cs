@@ -57,7 +57,8 @@ public sealed class AppServices
     public void Quit()
     {
         if (quitRequested) return;
-        log.Log("quit");
+        // The play scene logs "quit" itself once its last save is written.
+        log.Log("quit requested");
         quitRequested = true;
         quitting?.Invoke();
     }

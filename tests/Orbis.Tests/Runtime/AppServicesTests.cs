@@ -78,6 +78,6 @@ public class AppServicesTests
         app.Quit();
         Assert.True(app.quitRequested);
         Assert.Equal(1, quits);
-        Assert.Equal(["quit"], log.Lines);
+        Assert.Equal(["quit requested"], log.Lines);
     }
 }

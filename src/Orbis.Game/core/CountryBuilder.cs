@@ -77,37 +77,15 @@ public static class CountryBuilder
         country.productionFilled = Meter(country.productionButton, "ProductionFilled");
         country.marketButton = WithBall(decorations, "MarketButton", points.marketPoint);
 
-        country.localArmyButton = WithBall(decorations, "LocalArmy", points.localArmyButton);
-        country.armyStarFilled = Meter(country.localArmyButton, "Star");
-        if (setup.hasNavy)
-        {
-            country.localNavyButton = WithBall(decorations, "LocalNavy", points.localNavyButton);
-            country.navyStarFilled = Meter(country.localNavyButton, "Star");
-        }
-        if (setup.hasAirForce)
-        {
-            country.localAirForceButton = WithBall(decorations, "LocalAirForce", points.localAirForceButton);
-            country.airForceStarFilled = Meter(country.localAirForceButton, "Star");
-        }
-        if (setup.hasForeignArmy)
-        {
-            country.forArmyButton = WithBall(decorations, "ForeignArmy", points.forArmyButton);
-            country.forArmyStarFilled = Meter(country.forArmyButton, "Star");
-        }
-        if (setup.hasForeignNavy)
-        {
-            country.forNavyButton = WithBall(decorations, "ForeignNavy", points.forNavyButton);
-            country.forNavyStarFilled = Meter(country.forNavyButton, "Star");
-        }
-        if (setup.hasForeignAirForce)
-        {
-            country.forAirForceButton = WithBall(decorations, "ForeignAirForce", points.forAirForceButton);
-            country.forAirForceStarFilled = Meter(country.forAirForceButton, "Star");
-        }
+        (country.localArmyButton, country.armyStarFilled) = StarredButton(decorations, "LocalArmy", points.localArmyButton);
+        if (setup.hasNavy) (country.localNavyButton, country.navyStarFilled) = StarredButton(decorations, "LocalNavy", points.localNavyButton);
+        if (setup.hasAirForce) (country.localAirForceButton, country.airForceStarFilled) = StarredButton(decorations, "LocalAirForce", points.localAirForceButton);
+        if (setup.hasForeignArmy) (country.forArmyButton, country.forArmyStarFilled) = StarredButton(decorations, "ForeignArmy", points.forArmyButton);
+        if (setup.hasForeignNavy) (country.forNavyButton, country.forNavyStarFilled) = StarredButton(decorations, "ForeignNavy", points.forNavyButton);
+        if (setup.hasForeignAirForce) (country.forAirForceButton, country.forAirForceStarFilled) = StarredButton(decorations, "ForeignAirForce", points.forAirForceButton);
         if (setup.propagandas is { } propagandas)
         {
-            country.rebelButton = WithBall(decorations, "RebelButton", points.rebelButton);
-            country.rebelStarFilled = Meter(country.rebelButton, "Star");
+            (country.rebelButton, country.rebelStarFilled) = StarredButton(decorations, "RebelButton", points.rebelButton);
             float total = 0f;
             foreach (var p in propagandas)
             {
@@ -117,6 +95,13 @@ public static class CountryBuilder
             country.rebel.currentStrength = total;
         }
         return country;
+    }
+
+    /// <summary>A force or rebel button with its ball and the strength star it fills.</summary>
+    private static (SceneObject button, FillMeter star) StarredButton(SceneObject parent, string holderName, Vector2 mapPoint)
+    {
+        var button = WithBall(parent, holderName, mapPoint);
+        return (button, Meter(button, "Star"));
     }
 
     private static FillMeter Meter(SceneObject holder, string meterName) => holder.CreateChild(meterName).AddComponent<FillMeter>();

@@ -68,17 +68,18 @@ internal sealed class SceneDrawer : IDisposable
             mapDrawer = null;
         }
         if (map is null) return;
+        bool inView = InView(map.Geometry.WorldBounds);
         if (mapDrawer is null)
         {
             // Building the drawer uploads the whole world; a map out of view (the main menu keeps
             // it below the screen until the country list opens) waits a few frames, so the first
             // picture is on screen before that work is done.
             framesWithHiddenMap++;
-            if (!InView(map.Geometry.WorldBounds) && framesWithHiddenMap < FramesBeforeHiddenMapIsBuilt) return;
+            if (!inView && framesWithHiddenMap < FramesBeforeHiddenMapIsBuilt) return;
             mapDrawer = new MapDrawer(map);
         }
         framesWithHiddenMap = 0;
-        if (InView(map.Geometry.WorldBounds)) mapDrawer.Draw(engine.camera);
+        if (inView) mapDrawer.Draw(engine.camera);
     }
 
     private bool InView(MapRect bounds)

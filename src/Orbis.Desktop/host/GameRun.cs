@@ -16,6 +16,7 @@ internal static class GameRun
 {
     public static int Start(DesktopOptions options)
     {
+        StartupClock.Mark("main");
         string dataDirectory = Path.GetFullPath(options.dataDirectory ?? AppServices.DefaultDataDirectory());
         using var log = new DiagnosticLog { WriteToStandardError = true };
         try
@@ -37,6 +38,7 @@ internal static class GameRun
 
         SaveSystem.Install(engine, preferences);
         SceneCatalog.RegisterAll(engine);
+        StartupClock.Mark("engine");
         if (!engine.scenes.SceneNames.Contains(options.scene))
         {
             Console.Error.WriteLine($"Orbis: no scene named {options.scene} (scenes: {string.Join(", ", engine.scenes.SceneNames.Order(StringComparer.Ordinal))})");
@@ -52,7 +54,9 @@ internal static class GameRun
                 return HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run);
+            StartupClock.Mark("window");
             LoadFirstScene(engine, options);
+            StartupClock.Mark("scene built");
             return window.Run();
         }
         catch (Exception e)

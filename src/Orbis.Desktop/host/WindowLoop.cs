@@ -102,15 +102,19 @@ internal sealed class WindowLoop : IDisposable
             engine.Frame(frame == 0 ? 1f / 60f : seconds);
 
             bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
+            if (frame == 0) StartupClock.Mark("first update");
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(engine.camera.backgroundColor.ToColor());
-            sceneDrawer.Draw();
+            // The scene clears the window itself, unless what it draws first covers every pixel.
+            sceneDrawer.Draw(engine.camera.backgroundColor.ToColor());
             widgetDrawer.Draw();
             if (last && options.screenshotPath is string path) WriteScreenshot(path);
             Raylib.EndDrawing();
 
             if (frame == 0 && options.bench)
+            {
                 Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first drawn frame of " + options.scene));
+                Console.WriteLine("bench: start-up steps: " + StartupClock.Marks());
+            }
             else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
             frame++;
             if (last) break;

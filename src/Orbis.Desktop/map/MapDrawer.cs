@@ -33,6 +33,7 @@ public sealed class MapDrawer : IDisposable
 
     private readonly WorldMap map;
     private readonly MapShaders shaders = new();
+    private readonly SeaComposer composer = new();
     private readonly MapPainter painter;
     private readonly MapLevel[] levels;
     private readonly CountryPatches farPatches;
@@ -89,8 +90,11 @@ public sealed class MapDrawer : IDisposable
     /// <summary>How many times the close map has been painted afresh.</summary>
     public int PaintCount { get; private set; }
 
-    /// <summary>Draws the map behind everything else, as the camera sees it.</summary>
-    public void Draw(OrthoCamera camera)
+    /// <summary>
+    /// Draws the map behind everything else, as the camera sees it; with <paramref name="sea"/>,
+    /// over that wrapped sea in the same pass, which then covers every pixel without blending.
+    /// </summary>
+    public void Draw(OrthoCamera camera, SeaUnderlay? sea = null)
     {
         RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
@@ -136,8 +140,10 @@ public sealed class MapDrawer : IDisposable
             if (next.Complete) use = ShowNext(window);
         }
         if (pictureDirty.Count > 0) PatchPicture();
+        if (sea is SeaUnderlay underlay) composer.Begin(underlay, camera);
         if (use == PictureUse.Shift) DrawPictureShifted(window);
         else DrawPictureScaled(window);
+        if (sea is not null) composer.End();
     }
 
     // A next picture is worth finishing only if it could be shown for this view, and once the zoom
@@ -304,5 +310,6 @@ public sealed class MapDrawer : IDisposable
         farPatches.Dispose();
         closePatches.Dispose();
         shaders.Dispose();
+        composer.Dispose();
     }
 }

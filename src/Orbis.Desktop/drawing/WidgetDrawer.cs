@@ -11,7 +11,7 @@ namespace Orbis.Desktop.Drawing;
 /// paints before its children and children in their order; a clipping widget limits its subtree
 /// to its rectangle with the scissor test.
 /// </summary>
-internal sealed class WidgetDrawer
+internal sealed class WidgetDrawer : IDisposable
 {
     private readonly Engine engine;
     private readonly ImagePainter images;
@@ -109,4 +109,6 @@ internal sealed class WidgetDrawer
         var a = clips.Peek();
         Raylib.BeginScissorMode((int)MathF.Floor(a.x), (int)MathF.Floor(a.y), Math.Max(0, (int)MathF.Ceiling(a.width)), Math.Max(0, (int)MathF.Ceiling(a.height)));
     }
+
+    public void Dispose() => images.Dispose();
 }

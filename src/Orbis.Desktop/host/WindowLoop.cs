@@ -160,6 +160,7 @@ internal sealed class WindowLoop : IDisposable
         if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
         sceneDrawer.Dispose();
+        widgetDrawer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

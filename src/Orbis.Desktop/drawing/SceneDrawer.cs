@@ -22,6 +22,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly FontLibrary fonts;
     private readonly List<Drawable> drawables = new();
     private readonly TiledSpritePainter tiles;
+    private GlobePainter? globes;
     private MapDrawer? mapDrawer;
     private int framesWithHiddenMap;
     private const int FramesBeforeHiddenMapIsBuilt = 3;
@@ -70,9 +71,14 @@ internal sealed class SceneDrawer : IDisposable
                 mapDrawn = true;
             }
             if (i == covering) OpaqueLayer.Begin();
-            if (d.sprite is SpriteRenderer sprite) drawn += DrawSprite(sprite, camera, min, max) ? 1 : 0;
-            else if (d.text is WorldText text) drawn += DrawWorldText(text, camera) ? 1 : 0;
-            else if (d.tiled is TiledSprite tiled && (sea is null || !ReferenceEquals(tiled, seaUnderMap))) drawn += tiles.Draw(tiled, camera) ? 1 : 0;
+            drawn += d.item switch
+            {
+                SpriteRenderer sprite => DrawSprite(sprite, camera, min, max),
+                WorldText text => DrawWorldText(text, camera),
+                TiledSprite tiled => (sea is null || !ReferenceEquals(tiled, seaUnderMap)) && tiles.Draw(tiled, camera),
+                WorldGlobe globe => (globes ??= new GlobePainter()).Draw(globe, map, camera),
+                _ => false,
+            } ? 1 : 0;
             if (i == covering) OpaqueLayer.End();
         }
         if (!mapDrawn) DrawWorldMapOrSea(map, sea, seaUnderMap, mapCovers);
@@ -142,16 +148,22 @@ internal sealed class SceneDrawer : IDisposable
         return bounds.MinX <= max.X && bounds.MaxX >= min.X && bounds.MinY <= max.Y && bounds.MaxY >= min.Y;
     }
 
-    public void Dispose() => mapDrawer?.Dispose();
+    public void Dispose()
+    {
+        mapDrawer?.Dispose();
+        globes?.Dispose();
+    }
 
     private void Collect(Platform.Scene.Scene scene)
     {
         foreach (var sprite in scene.ComponentsOf<SpriteRenderer>())
-            if (sprite.isActiveAndEnabled && sprite.picture is not null) drawables.Add(new Drawable(sprite.sortingOrder, drawables.Count, sprite, null, null));
+            if (sprite.isActiveAndEnabled && sprite.picture is not null) drawables.Add(new Drawable(sprite.sortingOrder, drawables.Count, sprite));
         foreach (var text in scene.ComponentsOf<WorldText>())
-            if (text.isActiveAndEnabled && text.text.Length > 0) drawables.Add(new Drawable(text.sortingOrder, drawables.Count, null, text, null));
+            if (text.isActiveAndEnabled && text.text.Length > 0) drawables.Add(new Drawable(text.sortingOrder, drawables.Count, text));
         foreach (var tiled in scene.ComponentsOf<TiledSprite>())
-            if (tiled.isActiveAndEnabled && tiled.picture is not null) drawables.Add(new Drawable(tiled.sortingOrder, drawables.Count, null, null, tiled));
+            if (tiled.isActiveAndEnabled && tiled.picture is not null) drawables.Add(new Drawable(tiled.sortingOrder, drawables.Count, tiled));
+        foreach (var globe in scene.ComponentsOf<WorldGlobe>())
+            if (globe.isActiveAndEnabled) drawables.Add(new Drawable(globe.sortingOrder, drawables.Count, globe));
     }
 
     private bool DrawSprite(SpriteRenderer sprite, OrthoCamera camera, Vector2 min, Vector2 max)
@@ -203,5 +215,10 @@ internal sealed class SceneDrawer : IDisposable
         return true;
     }
 
-    private readonly record struct Drawable(int order, int sequence, SpriteRenderer? sprite, WorldText? text, TiledSprite? tiled);
+    private readonly record struct Drawable(int order, int sequence, Component item)
+    {
+        public SpriteRenderer? sprite => item as SpriteRenderer;
+        public WorldText? text => item as WorldText;
+        public TiledSprite? tiled => item as TiledSprite;
+    }
 }

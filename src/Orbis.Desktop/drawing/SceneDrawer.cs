@@ -196,6 +196,7 @@ internal sealed class SceneDrawer : IDisposable
         float pixelsPerUnit = 1f / camera.unitsPerPixel;
         float pixelHeight = text.size * MathF.Abs(text.gameObject.lossyScale.Y) * pixelsPerUnit;
         if (pixelHeight < 3f || text.color.a <= 0f) return false;
+        pixelHeight = MathF.Max(pixelHeight, text.minPixelHeight);
         fonts.Require(text.text);
         Font font = fonts.Get(text.font, pixelHeight);
         Vector2 measured = Raylib.MeasureTextEx(font, text.text, pixelHeight, 0f);

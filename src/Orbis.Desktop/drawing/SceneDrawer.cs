@@ -23,12 +23,14 @@ internal sealed class SceneDrawer : IDisposable
     private readonly List<Drawable> drawables = new();
     private readonly TiledSpritePainter tiles;
     private GlobePainter? globes;
+    private readonly MapPreparation? mapPreparation;
     private MapDrawer? mapDrawer;
     private int framesWithHiddenMap;
     private const int FramesBeforeHiddenMapIsBuilt = 3;
 
-    public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts)
+    public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts, MapPreparation? mapPreparation = null)
     {
+        this.mapPreparation = mapPreparation;
         this.engine = engine;
         this.textures = textures;
         this.fonts = fonts;
@@ -134,7 +136,7 @@ internal sealed class SceneDrawer : IDisposable
             // picture is on screen before that work is done.
             framesWithHiddenMap++;
             if (!inView && framesWithHiddenMap < FramesBeforeHiddenMapIsBuilt) return false;
-            mapDrawer = new MapDrawer(map);
+            mapDrawer = new MapDrawer(map, mapPreparation?.TakeFor(map.Geometry));
         }
         framesWithHiddenMap = 0;
         if (!inView) return false;

@@ -51,16 +51,8 @@ internal sealed class TextureCache : IDisposable
         return entry.texture;
     }
 
-    /// <summary>Uploads the pictures that the decoder has ready, so the first frame that draws them waits for nothing.</summary>
-    public void UploadDecoded()
-    {
-        if (decoder is null) return;
-        foreach (var (file, picture) in decoder.TakeFinished())
-        {
-            if (textures.ContainsKey(file)) picture.Dispose();
-            else textures[file] = Upload(file, picture);
-        }
-    }
+    /// <summary>Lets go of the decoded pictures no frame has drawn yet.</summary>
+    public void DropUndecoded() => decoder?.DropUntaken();
 
     private Entry? Find(string file)
     {

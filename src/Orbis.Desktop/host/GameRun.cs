@@ -1,5 +1,7 @@
 using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
+using Orbis.Desktop.Drawing;
+using Orbis.Desktop.Map;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Persistence;
 using Orbis.Game.Scenes;
@@ -33,6 +35,9 @@ internal static class GameRun
 
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
+        // The pictures decode on worker threads while the store, the engine, the window and the scene get ready.
+        var decoder = options.headless ? null : PictureDecoder.StartOpening(assets);
+        var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
         IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
 
@@ -53,7 +58,7 @@ internal static class GameRun
                 LoadFirstScene(engine, options);
                 return HeadlessLoop.Run(run);
             }
-            using var window = WindowLoop.Open(run);
+            using var window = WindowLoop.Open(run, decoder, mapPreparation);
             StartupClock.Mark("window");
             LoadFirstScene(engine, options);
             StartupClock.Mark("scene built");

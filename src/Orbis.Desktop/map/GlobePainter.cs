@@ -153,7 +153,7 @@ internal sealed unsafe class GlobePainter : IDisposable
                 vertices[v++] = shape.Vertices[corner * 2 + 1];
                 vertices[v++] = 0f;
             }
-        Raylib.UploadMesh(ref mesh, false);
+        GpuMesh.Upload(ref mesh, false);
         return mesh;
     }
 

@@ -20,6 +20,7 @@ public static class CommandLine
         ("--press", "KEY@N", "press the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
+        ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
     ];
 
@@ -73,6 +74,7 @@ public static class CommandLine
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--help": options = options with { help = true }; break;
+                case "--no-reminders": options = options with { noReminders = true }; break;
             }
         }
 

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>No reminders are set when the window goes to the background, whatever the options say.</summary>
+    public bool noReminders { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

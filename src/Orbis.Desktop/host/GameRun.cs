@@ -7,6 +7,7 @@ using Orbis.Platform;
 using Orbis.Platform.App;
 using Orbis.Platform.Audio;
 using Orbis.Platform.Resources;
+using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
 
 namespace Orbis.Desktop.Host;
@@ -36,6 +37,7 @@ internal static class GameRun
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
 
         SaveSystem.Install(engine, preferences);
+        if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
         if (!engine.scenes.SceneNames.Contains(options.scene))
         {

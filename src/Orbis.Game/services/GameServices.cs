@@ -12,6 +12,7 @@ public static class GameServices
     {
         EnsureAnalytics(scene.engine);
         AdManager.Ensure(scene);
+        NotificationControl.GetInstance(scene);
     }
 
     /// <summary>The local event file, with the export the player turned on; kept until the game quits.</summary>

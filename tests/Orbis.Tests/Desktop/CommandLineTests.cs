@@ -15,6 +15,7 @@ public class CommandLineTests
         { ["--scene", "PlayScene_Land"], new DesktopOptions { scene = "PlayScene_Land" } },
         { ["--scene", "PlayScene_Land", "--country", "France"], new DesktopOptions { scene = "PlayScene_Land", country = "France" } },
         { ["--headless", "--bench", "--frames", "10"], new DesktopOptions { headless = true, bench = true, frames = 10 } },
+        { ["--no-reminders"], new DesktopOptions { noReminders = true } },
         { ["--help"], new DesktopOptions { help = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
         { ["--size", "1920x1080"], new DesktopOptions { width = 1920, height = 1080 } },

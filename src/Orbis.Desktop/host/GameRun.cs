@@ -68,6 +68,8 @@ internal static class GameRun
     private static void LoadFirstScene(Engine engine, DesktopOptions options)
     {
         var scene = engine.scenes.LoadSceneImmediate(options.scene);
+        if (options.bonusStage is string stage)
+            engine.scheduler.Invoke(null, () => { if (!Orbis.Game.Services.BonusStage.Show(engine, stage)) engine.log.Log("bonus stage " + stage + " needs the play scene"); }, 1.5f);
         if (options.country is not string country) return;
         var session = Loader.EnsureSession(scene);
         session.selectedCountry = country;

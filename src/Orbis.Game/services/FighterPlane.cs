@@ -21,7 +21,7 @@ public sealed class FighterPlane : Component
     public const float PICTURE_HEADING = 45f;
 
     /// <summary>The plane's size on screen as a share of the view's half-height, so it reads the same at every zoom.</summary>
-    public const float SIZE_PER_VIEW = 0.15f;
+    public const float SIZE_PER_VIEW = 0.2f;
 
     /// <summary>How much of the plane's size around its centre takes a tap; generous, because it moves.</summary>
     public const float TAP_REACH = 0.7f;

@@ -50,7 +50,7 @@ public sealed class PlaneExplosion : Component
         }
         if (goldText is null) return;
         float textShare = Math.Clamp(elapsed / TEXT_SECONDS, 0f, 1f);
-        goldText.size = size * 0.32f;
+        goldText.size = size * 0.45f;
         goldText.gameObject.localPosition = new Vector2(0f, size * (0.3f + 0.5f * textShare));
         goldText.color = goldText.color.WithAlpha(textShare < 0.7f ? 1f : 1f - (textShare - 0.7f) / 0.3f);
     }

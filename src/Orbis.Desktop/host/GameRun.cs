@@ -54,6 +54,7 @@ internal static class GameRun
                 return HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run);
+            engine.AddService<IClipboard>(new Input.RaylibClipboard());
             LoadFirstScene(engine, options);
             return window.Run();
         }

@@ -7,12 +7,12 @@ namespace Orbis.Game.Services;
 
 /// <summary>
 /// Sets the play scene's bonuses up at a chosen moment, for a screenshot or a look: the
-/// sponsored break, a plane in the middle of the view, the five-times offer, a running doubling.
+/// sponsored break, a plane in the middle of the view, the five-times offer, a running doubling, the options card of the services.
 /// It goes through the same operations the player's taps do.
 /// </summary>
 public static class BonusStage
 {
-    public static readonly string[] Stages = ["break", "plane", "explosion", "offer", "doubling"];
+    public static readonly string[] Stages = ["break", "plane", "explosion", "offer", "doubling", "services"];
 
     /// <summary>Puts <paramref name="stage"/> on screen; false when the play scene is not there or the stage is unknown.</summary>
     public static bool Show(Engine engine, string stage)
@@ -45,6 +45,11 @@ public static class BonusStage
                 planes.Explosion();
                 planes.CancelInvoke();
                 planes.popupVideo?.OnActive();
+                return true;
+            case "services":
+                router.OpenPausePanel();
+                router.pausePanel?.OpenOptionsPanel();
+                engine.scenes.activeScene.FindComponent<ServiceOptionsPanel>()?.Open();
                 return true;
             case "doubling":
                 router.OnX2Click();

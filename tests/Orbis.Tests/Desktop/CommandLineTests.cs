@@ -46,7 +46,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
-    [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, explosion, offer, doubling")]
+    [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, explosion, offer, doubling, services")]
     [InlineData(new[] { "--frames", "-4" }, "at least 1")]
     [InlineData(new[] { "--frames", "ten" }, "at least 1")]
     [InlineData(new[] { "--frames", "99999999999" }, "at least 1")]

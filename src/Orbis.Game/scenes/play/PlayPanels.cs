@@ -41,7 +41,8 @@ public static class PlayPanels
             else HudWidgets.Button(card, name, key, click, place, i == rows.Length - 1 ? HudStyle.Danger : null);
         }
 
-        var options = HudWidgets.Card(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 700f, CardWidth / 2f + 20f + OptionsWidth / 2f)).gameObject;
+        const float optionsOffset = CardWidth / 2f + 20f + OptionsWidth / 2f;
+        var options = HudWidgets.Card(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 800f, optionsOffset)).gameObject;
         HudWidgets.Text(options, "Title", "opt1", UiPlace.TopStrip(110f, 12f), 76f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         pause.volumeSlider = SliderRow(options, "Volume", "opt2", 130f);
         pause.zoomSlider = SliderRow(options, "ZoomSpeed", "opt3", 270f);
@@ -51,6 +52,10 @@ public static class PlayPanels
         hint.bestFit = true;
         hint.minFontSize = 22f;
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, OptionsWidth - 2 * HudStyle.CardPadding - 40f, RowHeight));
+        // Rewards and the online services have a card of their own over the whole panel.
+        Services.ServiceOptionsPanel? services = null;
+        HudWidgets.Button(options, "ServicesButton", "svc14", () => services?.Open(), UiPlace.Bottom(HudStyle.CardPadding + RowHeight + RowGap, OptionsWidth - 2 * HudStyle.CardPadding - 40f, RowHeight));
+        services = Services.ServiceOptionsBuilder.Build(options, -optionsOffset);
         options.SetActive(false);
         pause.optionsPanel = options;
         root.SetActive(false);

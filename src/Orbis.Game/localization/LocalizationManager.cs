@@ -15,6 +15,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     public const string LANGUAGE_PREFERENCE_KEY = "langSelected";
     public const string MAIN_MENU_SCENE = "MainMenu_Land";
     public const string PLAY_SCENE = "PlayScene_Land";
+    public const string NUKE_SCENE = "NukeMode_Land";
 
     public const string DEFAULT_TRANSLATION = "Translations/english_trans";
     public const string DEFAULT_FONT = "Fonts/pompiere";
@@ -56,8 +57,8 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
         if (!KeepAsSurvivingInstance()) return;
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
 
-        // Starting straight in the play scene skips the language panel: play in English.
-        if (ActiveSceneIs(PLAY_SCENE) && selectedFont is null)
+        // Starting straight in the play scene or nuke mode skips the language panel: play in English.
+        if ((ActiveSceneIs(PLAY_SCENE) || engine.scenes.activeScene.name.StartsWith(NUKE_SCENE, StringComparison.Ordinal)) && selectedFont is null)
         {
             languageType = LanguageType.ENGLISH;
             languageFilePath = DEFAULT_TRANSLATION;

@@ -58,7 +58,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
 
         // Starting straight in the play scene or nuke mode skips the language panel: play in English.
-        if ((ActiveSceneIs(PLAY_SCENE) || engine.scenes.activeScene.name.StartsWith(NUKE_SCENE, StringComparison.Ordinal)) && selectedFont is null)
+        if (StartsInEnglish(engine.scenes.activeScene.name) && selectedFont is null)
         {
             languageType = LanguageType.ENGLISH;
             languageFilePath = DEFAULT_TRANSLATION;
@@ -68,6 +68,10 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
             LoadLocalizedText();
         }
     }
+
+    /// <summary>The scenes a run may start in without the menu's language choice (the play scene, nuke mode and their looking-at variants).</summary>
+    public static bool StartsInEnglish(string sceneName) =>
+        sceneName == PLAY_SCENE || sceneName.StartsWith(NUKE_SCENE, StringComparison.Ordinal) || sceneName.StartsWith("MissileTour_", StringComparison.Ordinal);
 
     public string GetLocalizedValue(string key) =>
         localizedText.TryGetValue(key, out string? value) ? value : missingTextString;

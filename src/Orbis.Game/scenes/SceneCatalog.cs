@@ -21,6 +21,7 @@ public static class SceneCatalog
         engine.scenes.Register(Play, PlayScene.Build);
         engine.scenes.Register(Nuke, NukeScene.Build);
         NukeDemo.Register(engine);
+        MissileTour.Register(engine);
         WorldPreviewScene.RegisterAll(engine);
     }
 }

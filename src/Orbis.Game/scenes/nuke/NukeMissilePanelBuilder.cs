@@ -30,7 +30,7 @@ public static class NukeMissilePanelBuilder
         var select = View(card, "SelectCountryPanel");
         var list = UiBuilder.ScrollList(select, "Countries", UiPlace.Stretch(40f, 0f, 40f, 2 * Row + 40f), 10f);
         panel.contentPanel = list.content!.gameObject;
-        panel.sampleNuclearPrefab = NukePanels.TargetRow("SampleNuclearCountry", Width - 100f);
+        panel.sampleNuclearPrefab = MissilePanels.TargetRow("SampleNuclearCountry", Width - 100f);
         HudWidgets.Text(select, "TargetCaption", MissileKeys.Target, UiPlace.BottomLeft(40f, Row + 20f, 200f, Row), 40f, TextAnchor.MiddleLeft, HudStyle.Body);
         panel.targetCountry = HudWidgets.Text(select, "TargetCountry", null, UiPlace.BottomLeft(240f, Row + 20f, 520f, Row), 44f, TextAnchor.MiddleLeft, HudStyle.Gold, display: true);
         panel.targetCountry.bestFit = true;

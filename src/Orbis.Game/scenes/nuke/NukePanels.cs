@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbis.Game.Nuclear;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
@@ -89,19 +88,4 @@ public static class NukePanels
         HudWidgets.Primary(card, "OkButton", MissileKeys.Ok, admin.CloseTutorial, UiPlace.Bottom(HudStyle.CardPadding, 320f, Row));
         return root;
     }
-
-    /// <summary>A row of a target list: a wide button with the country's name.</summary>
-    public static Template TargetRow(string name, float width) => new(name, row =>
-    {
-        row.AddComponent<UiRect>().sizeDelta = new Vector2(width, 70f);
-        var sample = row.AddComponent<SampleNuclearCountry>();
-        var button = HudWidgets.Button(row, "Button", null, sample.SetCountryTarget, UiPlace.Fill(), HudStyle.Quiet, fontSize: 38f);
-        sample.nameText = button.gameObject.Find("Text")?.GetComponent<Label>();
-        if (sample.nameText is not null)
-        {
-            sample.nameText.bestFit = true;
-            sample.nameText.minFontSize = 22f;
-            sample.nameText.wrap = false;
-        }
-    });
 }

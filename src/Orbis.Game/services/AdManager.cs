@@ -15,7 +15,7 @@ namespace Orbis.Game.Services;
 /// also reports its revenue to analytics and to the running total kept under "valueCache".
 /// The manager is made with the first scene and survives every scene change.
 /// </summary>
-public sealed class AdManager : SingletonComponent<AdManager>
+public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVideos
 {
     public const string VALUE_CACHE_KEY = "valueCache";
     public const string IMPRESSION_EVENT = "Ad_Impression_Revenue";
@@ -32,7 +32,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public string adsID = "0b15d35c0";
     public double adsValueCache;
 
-    public IRewardedVideos? videos;
+    public IRewardsBackend? videos;
     public SponsoredBreakCard? breakCard;
     public bool callbacksRegistered { get; private set; }
 
@@ -51,7 +51,9 @@ public sealed class AdManager : SingletonComponent<AdManager>
         rewardAdsPosition = "";
         timeAdsCount = 0;
         var store = engine.GetService<IPreferenceStore>();
-        if (engine.GetService<IRewardedVideos>() is not IRewardedVideos backend)
+        // The missile panel, the locate buttons and the bonuses find the gateway among the services.
+        engine.AddService<Core.IRewardedVideos>(this);
+        if (engine.GetService<IRewardsBackend>() is not IRewardsBackend backend)
         {
             backend = new SponsoredBreaks { rewardsWithoutBreaks = ServiceSettings.RewardsWithoutBreaks(store) };
             engine.AddService(backend);
@@ -102,7 +104,8 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     private static string Clip(string text) => text.Length <= 64 ? text : text[..64] + "…";
 
-    public bool IsReady() => videos?.IsRewardedVideoAvailable() ?? false;
+    /// <summary>A break can be shown now; not before the gateway listens for its reward, so no reward is ever lost.</summary>
+    public bool IsReady() => callbacksRegistered && (videos?.IsRewardedVideoAvailable() ?? false);
 
     /// <summary>Shows a break whose reward runs <paramref name="actionDone"/>; with none ready nothing happens and nothing is kept.</summary>
     public void ShowRewardVideo(Action actionDone, string position)
@@ -156,6 +159,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(engine.GetService<Core.IRewardedVideos>(), this)) engine.RemoveService<Core.IRewardedVideos>();
         engine.app.sentToBackground -= OnBackground;
         engine.app.broughtBack -= OnForeground;
         if (videos is not null && callbacksRegistered)

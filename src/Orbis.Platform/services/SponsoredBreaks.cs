@@ -6,7 +6,7 @@ namespace Orbis.Platform.Services;
 /// of the game's own that <see cref="breakStarted"/> asks the game to show; the card ends it with
 /// <see cref="FinishBreak"/>. A break earns nothing, so its impression reports a revenue of 0.
 /// </summary>
-public sealed class SponsoredBreaks : IRewardedVideos
+public sealed class SponsoredBreaks : IRewardsBackend
 {
     public const string NETWORK = "orbis";
     public const string BREAK_UNIT = "sponsored_break";

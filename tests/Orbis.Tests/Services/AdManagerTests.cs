@@ -159,6 +159,8 @@ public sealed class AdManagerTests
     {
         using var world = new ServiceWorld();
         int granted = 0;
+        // Nothing would hear the reward yet: no break is offered, so none is lost.
+        Assert.False(world.ads.IsReady());
         world.ads.ShowRewardVideo(() => granted++, "");
         world.Run(0.5f);
         Assert.Equal(0, granted);
@@ -170,5 +172,6 @@ public sealed class AdManagerTests
         Assert.Same(manager, AdManager.instance);
         Assert.Single(world.engine.scenes.persistent.Roots, r => r.name == "AdManager");
         Assert.True(manager.callbacksRegistered);
+        Assert.True(manager.IsReady());
     }
 }

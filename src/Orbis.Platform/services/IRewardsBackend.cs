@@ -5,7 +5,7 @@ namespace Orbis.Platform.Services;
 /// shown, shows one on request and reports, on the game's loop, that the player earned the reward
 /// and that a break was shown.
 /// </summary>
-public interface IRewardedVideos
+public interface IRewardsBackend
 {
     void Initialize(string applicationKey);
 

@@ -31,14 +31,9 @@ public static class BonusPanels
     {
         var planes = scene.CreateObject("Planes").AddComponent<Planes>();
 
-        var plane = scene.CreateObject("Plane1");
-        var picture = plane.AddComponent<SpriteRenderer>();
-        picture.picture = FighterPlane.Pictures[0];
-        picture.sortingOrder = PLANE_ORDER;
-        var fire = scene.CreateObject("Fire", plane);
-        var flames = fire.AddComponent<SpriteRenderer>();
-        flames.picture = "Images/planeFire";
-        flames.sortingOrder = PLANE_ORDER - 1;
+        var picture = Sprite(scene, "Plane1", null, FighterPlane.Pictures[0], PLANE_ORDER);
+        var plane = picture.gameObject;
+        var fire = Sprite(scene, "Fire", plane, "Images/planeFire", PLANE_ORDER - 1).gameObject;
         var fighter = plane.AddComponent<FighterPlane>();
         fighter.planeImage = picture;
         fighter.crashFire = fire;
@@ -46,10 +41,8 @@ public static class BonusPanels
         planes.fighter = fighter;
         fighter.planes = planes;
 
-        var explode = scene.CreateObject("PlaneExplode");
-        var burst = explode.AddComponent<SpriteRenderer>();
-        burst.picture = "Images/planeExplode";
-        burst.sortingOrder = PLANE_ORDER + 1;
+        var burst = Sprite(scene, "PlaneExplode", null, "Images/planeExplode", PLANE_ORDER + 1);
+        var explode = burst.gameObject;
         var label = scene.CreateObject("GoldText", explode).AddComponent<WorldText>();
         label.color = HudStyle.Gold;
         label.outlineColor = Rgba.FromBytes(40, 24, 0, 220);
@@ -61,6 +54,14 @@ public static class BonusPanels
         planes.planeExplode = explode;
         planes.explosionAnim = effect;
         return planes;
+    }
+
+    private static SpriteRenderer Sprite(Scene scene, string name, SceneObject? parent, string picture, int order)
+    {
+        var sprite = scene.CreateObject(name, parent).AddComponent<SpriteRenderer>();
+        sprite.picture = picture;
+        sprite.sortingOrder = order;
+        return sprite;
     }
 
     private static PopupX5Plane BuildFiveTimesOffer(SceneObject canvas, UIControl router, Planes planes)

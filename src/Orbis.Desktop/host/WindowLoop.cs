@@ -64,6 +64,11 @@ internal sealed class WindowLoop : IDisposable
         var fonts = new FontLibrary(run.engine.resources, run.engine.log, GameFonts.Body);
         var loop = new WindowLoop(run, textures, fonts);
         run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
+        run.engine.app.clipboardWriter = text =>
+        {
+            Raylib.SetClipboardText(text);
+            return true;
+        };
         return loop;
     }
 

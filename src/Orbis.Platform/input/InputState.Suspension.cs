@@ -45,6 +45,17 @@ public sealed partial class InputState
         mouseScrollDelta = 0f;
     }
 
+    /// <summary>
+    /// The key has done its work (it answered a prompt): nothing else sees it this frame, nor its
+    /// release later, so one press does one thing.
+    /// </summary>
+    public void IgnoreUntilReleased(Key key)
+    {
+        if (held.Remove(key)) ignoredKeys.Add(key);
+        pressed.Remove(key);
+        released.Remove(key);
+    }
+
     private bool IsIgnored(Key key, bool down)
     {
         if (!ignoredKeys.Contains(key)) return false;

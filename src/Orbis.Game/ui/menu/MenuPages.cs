@@ -1,4 +1,5 @@
 using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Menu;
@@ -8,11 +9,14 @@ public static class MenuPages
 {
     public const float CardWidth = 900f;
 
-    /// <summary>A centred card with a heading; the page's rows go under it.</summary>
-    public static SceneObject Page(SceneObject canvas, string name, string headingKey, float height, float width = CardWidth)
+    /// <summary>
+    /// A centred card with a heading; the page's rows go under it. Over the play scene's map the
+    /// page is a modal: a dimmed backdrop that keeps the pointer from the map, and an opaque card.
+    /// </summary>
+    public static SceneObject Page(SceneObject canvas, string name, string headingKey, float height, float width = CardWidth, bool overMap = false)
     {
-        var screen = UiBuilder.Rect(canvas, name, UiPlace.Fill()).gameObject;
-        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(width, height), MenuStyle.SolidPanel);
+        var screen = overMap ? UiBuilder.Blocker(canvas, name, MenuStyle.Dim).gameObject : UiBuilder.Rect(canvas, name, UiPlace.Fill()).gameObject;
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(width, height), overMap ? MenuStyle.ModalPanel : MenuStyle.SolidPanel);
         MenuWidgets.Heading(card, headingKey, UiPlace.TopStrip(120f, 20f));
         screen.SetActive(false);
         return screen;
@@ -32,12 +36,12 @@ public static class MenuPages
         return page;
     }
 
-    public static SceneObject BuildControls(SceneObject canvas, MainMenuManager manager)
+    public static SceneObject BuildControls(SceneObject canvas, IPreferenceStore? store, bool overMap = false)
     {
-        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 860f);
+        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 860f, overMap: overMap);
         var card = Card(page);
         var panel = page.AddComponent<ControlPanel>();
-        panel.store = manager.store;
+        panel.store = store;
         panel.zoomInText = KeyRow(card, "ZoomInRow", MenuKeys.ZoomIn, 150f, () => panel.ChangeControl(MenuOptions.ZOOM_IN));
         panel.zoomOutText = KeyRow(card, "ZoomOutRow", MenuKeys.ZoomOut, 250f, () => panel.ChangeControl(MenuOptions.ZOOM_OUT));
         panel.zoomSpeedBar = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 360f, CardWidth - 160f, 130f));
@@ -45,10 +49,9 @@ public static class MenuPages
         hint.bestFit = true;
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.CloseControlPanel, UiPlace.Bottom(50f, 420f, MenuStyle.ButtonHeight), primary: true);
 
-        // The prompt covers the card while it waits for a key.
-        var prompt = UiBuilder.Image(card, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
-        prompt.cornerRadius = 30f;
-        var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.SolidPanel);
+        // The prompt dims the whole screen while it waits for a key; its own card is opaque.
+        var prompt = UiBuilder.Image(page, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
+        var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.ModalPanel);
         MenuWidgets.Text(box, "Prompt", MenuKeys.PressAnyKey, UiPlace.Fill(30f), 54f, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
         prompt.gameObject.AddComponent<Button>().onClick.AddListener(panel.CloseKeyPanel);
         panel.keyPanel = prompt.gameObject;
@@ -77,7 +80,7 @@ public static class MenuPages
         var screen = UiBuilder.Rect(canvas, "ContinuePanel", UiPlace.Fill()).gameObject;
         UiBuilder.Image(screen, "Dim", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
         // Opaque: the main panel lies right behind this card.
-        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.SolidPanel.WithAlpha(1f));
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.ModalPanel);
         var text = MenuWidgets.Text(card, "Message", MenuKeys.NoSavedGame, UiPlace.Stretch(60f, 50f, 60f, 150f), 48f, TextAnchor.MiddleCenter, MenuStyle.ButtonText);
         text.bestFit = true;
         manager.continueMessage = text.GetComponent<MenuText>();

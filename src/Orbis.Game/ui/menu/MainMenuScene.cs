@@ -55,6 +55,7 @@ public static class MainMenuScene
         manager.howToPlayPanel = HowToPlayBuilder.Build(canvas);
         manager.languagePanel = LanguagePanelBuilder.Build(canvas, manager);
         manager.continuePanel = MenuPages.BuildNoSavedGame(canvas, manager);
+        manager.linkPanel = MenuPages.BuildLink(canvas);
         MenuPreview.Attach(scene, manager);
     }
 

@@ -89,4 +89,29 @@ public static class MenuPages
         screen.SetActive(false);
         return screen;
     }
+
+    /// <summary>The address to copy when no browser can be opened for "Rate us"; the main panel stays behind it.</summary>
+    public static Panels.LinkPanel BuildLink(SceneObject canvas)
+    {
+        var screen = UiBuilder.Rect(canvas, "LinkPanel", UiPlace.Fill()).gameObject;
+        UiBuilder.Image(screen, "Dim", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
+        var panel = screen.AddComponent<Panels.LinkPanel>();
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(980f, 460f), MenuStyle.ModalPanel);
+        var intro = MenuWidgets.Text(card, "Intro", MenuKeys.NoBrowser, UiPlace.Top(40f, 880f, 110f), 44f, TextAnchor.MiddleCenter, MenuStyle.BodyText);
+        intro.bestFit = true;
+        intro.minFontSize = 26f;
+        var field = UiBuilder.Image(card, "Field", UiPlace.Top(170f, 880f, 86f), null, MenuStyle.Track);
+        field.cornerRadius = 18f;
+        panel.address = UiBuilder.Label(field.gameObject, "Address", "", UiPlace.Fill(10f), 44f, TextAnchor.MiddleCenter, MenuStyle.PrimaryButton);
+        panel.address.font = MenuStyle.BodyFont;
+        panel.address.wrap = false;
+        panel.address.bestFit = true;
+        var note = MenuWidgets.Text(card, "Copied", MenuKeys.Copied, UiPlace.Top(266f, 880f, 48f), 34f, TextAnchor.MiddleCenter, MenuStyle.TaglineColor);
+        panel.copiedNote = note.gameObject;
+        note.gameObject.SetActive(false);
+        panel.copyButton = MenuWidgets.Button(card, "CopyButton", MenuKeys.Copy, panel.Copy, UiPlace.BottomLeft(110f, 40f, 340f, MenuStyle.ButtonHeight), primary: true);
+        MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.Close, UiPlace.BottomRight(110f, 40f, 340f, MenuStyle.ButtonHeight));
+        screen.SetActive(false);
+        return panel;
+    }
 }

@@ -8,7 +8,7 @@ namespace Orbis.Game.Scenes.Play;
 /// <summary>The play scene's ways of telling the player something: the passing toast and the link to copy.</summary>
 public static class FeedbackPanels
 {
-    public const float ToastWidth = 1100f;
+    public const float ToastWidth = 900f;
     public const float ToastHeight = 84f;
 
     /// <summary>The toast along the bottom of the screen, above everything and catching no pointer.</summary>
@@ -16,12 +16,12 @@ public static class FeedbackPanels
     {
         var root = UiBuilder.Rect(canvas, "Toast", UiPlace.Fill()).gameObject;
         var toast = root.AddComponent<Toast>();
-        var card = HudWidgets.Card(root, "Card", UiPlace.Bottom(70f, ToastWidth, ToastHeight), HudStyle.Tooltip, ToastHeight / 2f);
+        var card = HudWidgets.Card(root, "Card", UiPlace.Bottom(70f, ToastWidth, ToastHeight), HudStyle.ModalCard, ToastHeight / 2f);
         var background = card.GetComponent<Image>()!;
         background.raycastTarget = false;
         var group = card.gameObject.AddComponent<UiGroup>();
         group.blocksRaycasts = false;
-        var text = HudWidgets.Text(card.gameObject, "Text", null, UiPlace.Fill(10f), 42f, TextAnchor.MiddleCenter, HudStyle.Title);
+        var text = HudWidgets.Text(card.gameObject, "Text", null, UiPlace.Fill(10f), 46f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         text.bestFit = true;
         text.minFontSize = 24f;
         text.wrap = false;

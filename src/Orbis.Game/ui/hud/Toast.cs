@@ -22,8 +22,13 @@ public sealed class Toast : SingletonComponent<Toast>
     public Image? background;
     public Label? text;
     public UiGroup? group;
-    public Rgba infoColor = HudStyle.Tooltip;
+    public Rgba infoColor = HudStyle.ModalCard;
     public Rgba problemColor = HudStyle.Danger;
+
+    /// <summary>The card hugs its text: this much room beside it, and never narrower or wider than these.</summary>
+    public float padding = 70f;
+    public float minimumWidth = 360f;
+    public float maximumWidth = 1400f;
 
     private readonly Queue<(string text, bool problem)> waiting = new();
     private float shownFor = -1f;
@@ -64,6 +69,14 @@ public sealed class Toast : SingletonComponent<Toast>
         if (shownFor >= SHOWN_SECONDS) Next();
     }
 
+    private void FitCard(Label label)
+    {
+        if (card?.GetComponent<UiRect>() is not UiRect rect) return;
+        var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
+        float width = measurer.MeasureWidth(label.text, label.font, label.fontSize) + 2 * padding;
+        rect.sizeDelta = new System.Numerics.Vector2(Math.Clamp(width, minimumWidth, maximumWidth), rect.sizeDelta.Y);
+    }
+
     private void Next()
     {
         if (!waiting.TryDequeue(out var next))
@@ -78,5 +91,7 @@ public sealed class Toast : SingletonComponent<Toast>
         if (background is not null) background.color = next.problem ? problemColor : infoColor;
         if (group is not null) group.alpha = 0f;
         card?.SetActive(true);
+        // Measured once shown, in the font the language gave it.
+        if (text is not null) FitCard(text);
     }
 }

@@ -16,27 +16,30 @@ public sealed partial class CentralAdmin
     /// Writes every record of the game as one batch of the store: a save cut off anywhere leaves
     /// the previous save whole. The progress flag still goes from incomplete to complete inside it.
     /// A store that fails keeps the previous save and play goes on. Without a seat nothing is written.
+    /// Returns whether the game is now saved, so the player can be told when it is not.
     /// </summary>
-    public void SaveGame()
+    public bool SaveGame()
     {
         var saves = saveSystem;
-        if (saves is null) return;
+        if (saves is null) return false;
         // A play scene that restored nothing has no seat and no country ids; written out it would
         // replace the saved game with one that continues broken.
         if (royalCountry is null)
         {
             engine.log.Log("save skipped: the empire has no seat, the saved game is kept");
-            return;
+            return false;
         }
         try
         {
             using var batch = saves.BeginSave();
             WriteGame(saves);
             batch?.Commit();
+            return true;
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
         {
             engine.log.Log("save failed, the previous save is kept: " + failure.Message);
+            return false;
         }
     }
 

@@ -18,7 +18,7 @@ public static class ServiceOptionsBuilder
         var root = UiBuilder.Rect(parent, "ServiceOptions", UiPlace.Center(Width, Height, offsetX, offsetY)).gameObject;
         var panel = root.AddComponent<ServiceOptionsPanel>();
         // Opaque, so the options card beneath does not show through.
-        var card = HudWidgets.Card(root, "Card", UiPlace.Fill(), HudStyle.Card.WithAlpha(1f)).gameObject;
+        var card = HudWidgets.ModalCard(root, "Card", UiPlace.Fill()).gameObject;
         card.GetComponent<Image>()!.raycastTarget = true;
         var title = HudWidgets.Text(card, "Title", "svc1", UiPlace.TopStrip(100f, 12f), 68f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         title.bestFit = true;

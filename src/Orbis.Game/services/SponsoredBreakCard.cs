@@ -30,10 +30,9 @@ public sealed class SponsoredBreakCard : Component
 
     public static SponsoredBreakCard Build(SceneObject layer, SponsoredBreaks breaks)
     {
-        var root = HudWidgets.Backdrop(layer, "SponsoredBreak").gameObject;
+        var (root, body) = HudWidgets.Modal(layer, "SponsoredBreak", UiPlace.Center(1000f, 560f));
         var card = root.AddComponent<SponsoredBreakCard>();
         card.breaks = breaks;
-        var body = HudWidgets.Card(root, "Card", UiPlace.Center(1000f, 560f)).gameObject;
         HudWidgets.Text(body, "Title", "brk1", UiPlace.TopStrip(110f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         UiBuilder.Image(body, "Sponsor", UiPlace.TopLeft(56f, 140f, 220f, 220f), "Images/gift");
         card.sponsorText = HudWidgets.Text(body, "SponsorLine", null, UiPlace.TopLeft(310f, 130f, 640f, 200f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);

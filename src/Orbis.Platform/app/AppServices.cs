@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Orbis.Platform.App;
 
@@ -97,6 +98,24 @@ public sealed class AppServices
 
     /// <summary>Set by tests to see which links the game opened instead of starting a browser.</summary>
     public Func<string, bool>? linkOpenerOverride { get; set; }
+
+    /// <summary>Puts a text on the system clipboard; the window sets it (tests may too). Without one nothing is copied.</summary>
+    public Func<string, bool>? clipboardWriter { get; set; }
+
+    /// <summary>Puts <paramref name="text"/> on the clipboard; false when this application has no clipboard to write to.</summary>
+    public bool CopyToClipboard(string text)
+    {
+        if (clipboardWriter is null) return false;
+        try
+        {
+            return clipboardWriter(text);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ExternalException)
+        {
+            log.Log("could not copy to the clipboard: " + e.Message);
+            return false;
+        }
+    }
 
     /// <summary>The opener's command line for a link: the link is its one argument, and no shell sees it.</summary>
     internal static ProcessStartInfo OpenerFor(string url)

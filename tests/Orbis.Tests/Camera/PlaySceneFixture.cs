@@ -48,11 +48,23 @@ public sealed class PlaySceneFixture : IDisposable
         input.SetMouse(pointer ?? new Vector2(640f, 360f));
         input.SetScroll(wheel);
         input.SetMouseButton(MouseButton.Left, button);
-        foreach (var key in Enum.GetValues<Key>()) if (key != Key.None && input.GetKey(key) && key != held) input.SetKey(key, false);
-        if (held is Key h) input.SetKey(h, true);
-        if (tapped is Key t) input.SetKey(t, true);
+        // The keyboard's own state, as the window reports it: the game may be ignoring a key it still sees held.
+        foreach (var key in down.ToArray())
+            if (key != held)
+            {
+                input.SetKey(key, false);
+                down.Remove(key);
+            }
+        foreach (var key in new[] { held, tapped })
+            if (key is Key k)
+            {
+                input.SetKey(k, true);
+                down.Add(k);
+            }
         engine.Frame(Frame);
     }
+
+    private readonly HashSet<Key> down = new();
 
     /// <summary>Presses and lets go of a key over two frames, as a player does.</summary>
     public void Tap(Key key)

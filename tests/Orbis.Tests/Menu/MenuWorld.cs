@@ -65,6 +65,14 @@ public sealed class MenuWorld : IDisposable
         return activeScene == sceneName;
     }
 
+    /// <summary>Runs frames until a scene change's fade has played out.</summary>
+    public void RunThroughFade()
+    {
+        var fade = Orbis.Platform.Scene.ScreenFade.For(engine);
+        for (int i = 0; i < 240 && fade.isBusy; i++) engine.RunFrames(1);
+        Assert.False(fade.isBusy);
+    }
+
     public void Dispose()
     {
         engine.Dispose();

@@ -66,11 +66,11 @@ public static class BonusPanels
 
     private static PopupX5Plane BuildFiveTimesOffer(SceneObject canvas, UIControl router, Planes planes)
     {
-        var root = HudWidgets.Backdrop(canvas, "PopupX5Plane").gameObject;
+        var (root, card) = HudWidgets.Modal(canvas, "PopupX5Plane", OfferPlace);
         var offer = root.AddComponent<PopupX5Plane>();
         offer.controller = planes;
         offer.router = router;
-        OfferCard(root, offer, "bon2", "bon3", "Images/planeExplode", offer.OnAdsClick, offer.OnCloseClick, amount: true);
+        OfferCard(card, offer, "bon2", "bon3", "Images/planeExplode", offer.OnAdsClick, offer.OnCloseClick, amount: true);
         root.SetActive(false);
         return offer;
     }
@@ -92,17 +92,18 @@ public static class BonusPanels
 
     private static void BuildDoublingOffer(SceneObject canvas, UIControl router)
     {
-        var root = HudWidgets.Backdrop(canvas, "PopupX2Gold").gameObject;
+        var (root, card) = HudWidgets.Modal(canvas, "PopupX2Gold", OfferPlace);
         var offer = root.AddComponent<PopupX2Gold>();
         offer.router = router;
-        OfferCard(root, offer, "bon5", "bon6", "Hud/goldX2", offer.OnAdsClick, offer.OnCloseClick, amount: false);
+        OfferCard(card, offer, "bon5", "bon6", "Hud/goldX2", offer.OnAdsClick, offer.OnCloseClick, amount: false);
         root.SetActive(false);
         router.popupX2Gold = offer;
     }
 
-    private static void OfferCard(SceneObject root, BonusOffer offer, string title, string body, string picture, Action watch, Action close, bool amount)
+    private static readonly UiPlace OfferPlace = UiPlace.Center(980f, 560f);
+
+    private static void OfferCard(SceneObject card, BonusOffer offer, string title, string body, string picture, Action watch, Action close, bool amount)
     {
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(980f, 560f)).gameObject;
         var heading = HudWidgets.Text(card, "Title", title, UiPlace.TopStrip(110f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         heading.bestFit = true;
         heading.minFontSize = 44f;

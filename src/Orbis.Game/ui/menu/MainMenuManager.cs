@@ -28,6 +28,8 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
     /// <summary>Tells the player there is no saved game to continue.</summary>
     public SceneObject? continuePanel;
     public MenuText? continueMessage;
+    /// <summary>Shows the rating page's address when no browser can be opened.</summary>
+    public Panels.LinkPanel? linkPanel;
     public SceneObject? backdrop;
     public LevelChanger? levelChanger;
     public AudioSource? source;
@@ -88,8 +90,11 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
         // The slider is heard at once; it is stored when the options close.
         if (source is not null && volumeSlider is not null) source.volume = volumeSlider.value;
         // Escape (the back key) leaves the game from the main panel, and only from there.
-        if (mainMenuPanel is not null && mainMenuPanel.activeInHierarchy && !(continuePanel?.activeInHierarchy ?? false)
-            && engine.input.GetKeyUp(Key.Escape)) Quit();
+        if (!engine.input.GetKeyUp(Key.Escape) || mainMenuPanel is null || !mainMenuPanel.activeInHierarchy) return;
+        // Over the main panel, Escape closes the notice first.
+        if (linkPanel is { gameObject.activeInHierarchy: true }) linkPanel.Close();
+        else if (continuePanel is { activeInHierarchy: true }) CloseNoSavedGame();
+        else Quit();
     }
 
     public void OpenMainMenu()
@@ -141,7 +146,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     public void OpenTutorial() => ShowOnly(howToPlayPanel);
 
-    public void OnRateClick() => engine.app.OpenUrl(engine.app.projectPage);
+    public void OnRateClick() => Panels.LinkPanel.OpenOrShow(engine, engine.app.projectPage, linkPanel);
 
     public void ChangeLanguage() => Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
 
@@ -149,6 +154,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     private void ShowOnly(SceneObject? panel)
     {
+        linkPanel?.gameObject.SetActive(false);
         // The map takes the camera before the country list shows, so the list's first pick can fly.
         bool onMap = panel is not null && ReferenceEquals(panel, countrySelectPanel) && worldMap?.map is not null;
         backdrop?.SetActive(!onMap);

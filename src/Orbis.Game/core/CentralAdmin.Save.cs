@@ -37,6 +37,7 @@ public sealed partial class CentralAdmin
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
         {
             engine.log.Log("save failed, the previous save is kept: " + failure.Message);
+            StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.SAVE_FAILED, engine.app.dataDirectory));
         }
     }
 
@@ -103,7 +104,9 @@ public sealed partial class CentralAdmin
         foreach (string repair in result.repairs) engine.log.Log(repair);
         if (result.status != ContinueStatus.UNREADABLE) return result;
         engine.log.Log(SaveSystem.Describe(result));
-        if (saveSystem?.KeepDamagedSaveAside(result) is string keptAt) engine.log.Log("the unreadable saved game was copied to " + keptAt);
+        string? keptAt = saveSystem?.KeepDamagedSaveAside(result);
+        if (keptAt is not null) engine.log.Log("the unreadable saved game was copied to " + keptAt);
+        StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.UNREADABLE_SAVE, keptAt ?? engine.app.dataDirectory));
         return result;
     }
 

@@ -201,7 +201,7 @@ internal static class PreferenceDatabase
         try
         {
             readable.BackupDatabase(memory);
-            health = new PreferenceStoreHealth { keptOnDisk = false, location = location, problem = why };
+            health = new PreferenceStoreHealth { keptOnDisk = false, location = location, problem = why, savedValuesCopied = true };
         }
         catch (SqliteException failure)
         {

@@ -22,8 +22,11 @@ public sealed record PreferenceStoreHealth
     /// <summary>The directory (or file) the store should have lived in, to name it to the player.</summary>
     public string location { get; init; } = "";
 
-    /// <summary>The saved values could be read (a read-only file) although nothing new can be kept.</summary>
+    /// <summary>False when there may be saved values this session cannot reach (a file it cannot open or read).</summary>
     public bool savedValuesReadable { get; init; } = true;
+
+    /// <summary>The file could be read but not written: its values were copied in and play goes on from them.</summary>
+    public bool savedValuesCopied { get; init; }
 
     public bool isSound => keptOnDisk && damagedCopy is null;
 }

@@ -32,6 +32,7 @@ public static class PlayHud
         router.savePanel = PlayPanels.BuildSavePanel(canvas);
         router.numPadPanel = PlayPanels.BuildNumPad(canvas);
         router.pausePanel = PlayPanels.BuildPausePanel(canvas, router);
+        StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
         return router;
     }

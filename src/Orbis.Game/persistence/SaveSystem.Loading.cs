@@ -100,7 +100,7 @@ public sealed partial class SaveSystem
     private CountryData? ReadCountry(string key, out RecordState state) =>
         ReadRecord(key, key, LegacySaveRecords.Country, LegacySaveRecords.ToCountry, CountryFlaw, out state);
 
-    private static string? CountryFlaw(CountryData record)
+    internal static string? CountryFlaw(CountryData record)
     {
         if (record.prodBuilt is null || record.colonies is null || record.rebelStrengths is null) return "a list is missing";
         return Enum.IsDefined(record.countryStatus) ? null : $"status {(int)record.countryStatus} is not a country status";

@@ -122,18 +122,7 @@ internal sealed class WindowLoop : IDisposable
 
     private void WriteScreenshot(string path)
     {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            // A picture asked for is never worth the game: the run ends as it would have.
-            engine.log.Log($"screenshot not written: {path} ({failure.Message})");
-            return;
-        }
+        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return;
         // The picture is read back before the buffers swap, so it is exactly this frame; what is
         // still waiting in raylib's batch is drawn first.
         Rlgl.DrawRenderBatchActive();

@@ -35,17 +35,23 @@ internal sealed partial class SavedGameCheck
         }
 
         var seen = new HashSet<int>();
+        var dropped = new Dictionary<string, List<int>>(StringComparer.Ordinal);
         record.colonies.RemoveAll(colony =>
         {
-            string? why = colony == id ? "is itself"
-                : colony == seat ? "is the seat of the empire"
-                : colony < 0 || colony >= records.Count ? "is no country"
-                : !seen.Add(colony) ? "is listed twice"
-                : InEmpire(colony) ? "belongs to the empire"
+            string? why = colony == id ? "itself"
+                : colony == seat ? "the seat of the empire"
+                : colony < 0 || colony >= records.Count ? "no country of this world"
+                : !seen.Add(colony) ? "listed before"
+                : InEmpire(colony) ? "a country of the empire"
                 : null;
-            if (why is not null) Repair($"{key} rules {colony}, which {why}; dropped");
-            return why is not null;
+            if (why is null) return false;
+            if (!dropped.TryGetValue(why, out var ids)) dropped[why] = ids = new List<int>();
+            ids.Add(colony);
+            return true;
         });
+        // One line a reason, however long the list: a damaged list may hold thousands of entries.
+        foreach (var (why, ids) in dropped)
+            Repair($"{key}'s colonies: {ids.Count} {(ids.Count == 1 ? "entry" : "entries")} dropped, {why}: {Ids(ids)}");
 
         int ruler = record.myRulerId;
         if (ruler == -1) return;
@@ -56,6 +62,13 @@ internal sealed partial class SavedGameCheck
             : records[ruler] is null ? "has no record"
             : null;
         if (wrong is not null) record.myRulerId = Repaired($"{key}'s ruler {ruler} {wrong}; it has none", -1);
+    }
+
+    private static string Ids(List<int> ids)
+    {
+        var distinct = ids.Distinct().ToList();
+        string shown = string.Join(", ", distinct.Take(5).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        return distinct.Count > 5 ? $"{shown} and {distinct.Count - 5} more" : shown;
     }
 
     /// <summary>A country that names its ruler is listed among that ruler's colonies.</summary>

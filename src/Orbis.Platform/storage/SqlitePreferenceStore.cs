@@ -13,7 +13,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const long FloatKind = 2;
     private const long StringKind = 3;
 
-    private readonly SqliteConnection connection;
+    // Internal so that a test can make the disk refuse writes, as a full or read-only disk does.
+    internal readonly SqliteConnection connection;
     private readonly SqliteCommand selectCommand;
     private readonly SqliteCommand upsertCommand;
     private readonly SqliteCommand deleteCommand;

@@ -86,6 +86,18 @@ public sealed class ContinueFaultTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuTakesTheSeatByItsNameAsPlayDoes()
+    {
+        store.SetInt("royalcountryid", 40);
+        var log = new DiagnosticLog { WriteToStandardError = false };
+        var saves = new SaveSystem(store, log, directory.Path);
+        string[] keys = ["India", "Persia", "Oman", "Iraq", "Nepal"];
+        Assert.Equal(ContinueStatus.READY, new Orbis.Game.Core.Session.SaveSystemProbe(saves, () => keys, log, () => keys).Inspect());
+        using var continued = SaveWorld.Start(store, directory.Path, startNew: false);
+        Assert.Equal("India", continued.admin.royalCountry!.countryName);
+    }
+
+    [Fact]
     public void WithoutARoyalUnitsRecordTheGameContinuesWithNoUnits()
     {
         store.DeleteKey("militaryData");

@@ -128,8 +128,7 @@ internal sealed class WindowLoop : IDisposable
 
     private void WriteScreenshot(string path)
     {
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return;
         // The picture is read back before the buffers swap, so it is exactly this frame; what is
         // still waiting in raylib's batch is drawn first.
         Rlgl.DrawRenderBatchActive();

@@ -39,6 +39,7 @@ public sealed partial class CentralAdmin
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
         {
             engine.log.Log("save failed, the previous save is kept: " + failure.Message);
+            StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.SAVE_FAILED, engine.app.dataDirectory));
             return false;
         }
     }
@@ -96,15 +97,19 @@ public sealed partial class CentralAdmin
     }
 
     /// <summary>
-    /// What the store holds for this world. An unreadable saved game is logged and copied aside,
-    /// and the caller starts a new game; the result tells the player so.
+    /// What the store holds for this world, checked against the scene as it stands before the
+    /// restore. Each repair is logged; an unreadable saved game is logged and copied aside, and
+    /// the caller starts a new game; the result tells the player so.
     /// </summary>
     private ContinueResult ReadSavedGame()
     {
-        var result = saveSystem?.ReadSavedGame(allCountries) ?? ContinueResult.NoSavedGame();
+        var result = saveSystem?.BeginContinue(allCountries, SaveCheckWorld.FromScene(this)) ?? ContinueResult.NoSavedGame();
+        foreach (string repair in result.repairs) engine.log.Log(repair);
         if (result.status != ContinueStatus.UNREADABLE) return result;
         engine.log.Log(SaveSystem.Describe(result));
-        if (saveSystem?.KeepDamagedSaveAside(result) is string keptAt) engine.log.Log("the unreadable saved game was copied to " + keptAt);
+        string? keptAt = saveSystem?.KeepDamagedSaveAside(result);
+        if (keptAt is not null) engine.log.Log("the unreadable saved game was copied to " + keptAt);
+        StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.UNREADABLE_SAVE, keptAt ?? engine.app.dataDirectory));
         return result;
     }
 

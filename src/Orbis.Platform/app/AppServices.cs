@@ -64,12 +64,30 @@ public sealed class AppServices
         quitting?.Invoke();
     }
 
-    /// <summary>Path of a file in the data directory, which is created on first use.</summary>
+    /// <summary>
+    /// Path of a file in the data directory, which is created on first use. A directory that
+    /// cannot be made (it names a file, it lies under one, the disk says no) is logged once and
+    /// the path is still given: whoever uses it meets the failure where it can be handled.
+    /// </summary>
     public string DataPath(string fileName)
     {
-        Directory.CreateDirectory(dataDirectory);
-        return Path.Combine(dataDirectory, fileName);
+        string path = Path.Combine(dataDirectory, fileName);
+        if (dataDirectoryReady) return path;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            dataDirectoryReady = true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (!dataDirectoryFailureLogged) log.Log($"data directory {dataDirectory} cannot be used: {failure.Message}");
+            dataDirectoryFailureLogged = true;
+        }
+        return path;
     }
+
+    private bool dataDirectoryReady;
+    private bool dataDirectoryFailureLogged;
 
     /// <summary>
     /// Opens a web link in the player's browser. Only http and https links are opened, and the

@@ -18,10 +18,10 @@ public sealed class PlaySceneFixture : IDisposable
 
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-play-" + Guid.NewGuid().ToString("N"));
 
-    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null)
+    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null, PreferenceStoreHealth? storeHealth = null)
     {
         engine = new Engine(new EngineOptions { dataDirectory = dataDirectory, randomSeed = 7 });
-        store = new MemoryPreferenceStore();
+        store = storeHealth is null ? new MemoryPreferenceStore() : new Orbis.Tests.Storage.StoreWithHealth(new MemoryPreferenceStore(), storeHealth);
         preferences?.Invoke(store);
         engine.AddService(store);
         if (saves is not null) engine.AddService(saves);

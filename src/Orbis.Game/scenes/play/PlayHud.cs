@@ -34,6 +34,7 @@ public static class PlayHud
         router.numPadPanel = PlayPanels.BuildNumPad(canvas);
         router.pausePanel = PlayPanels.BuildPausePanel(canvas, router);
         FeedbackPanels.BuildToast(canvas);
+        StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
         BonusPanels.Build(scene, canvas, router);
         return router;

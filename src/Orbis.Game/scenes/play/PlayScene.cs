@@ -24,6 +24,7 @@ public static class PlayScene
         PlayServices.EnsurePreferences(engine);
         // Started straight into play, the game speaks English; the manager then outlives the scene.
         if (LocalizationManager.instance is null) scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        Services.GameServices.Ensure(scene);
         PlayServices.LoadAtlases(engine, Atlases);
         PlayServices.LoadWorldMap(engine);
         scene.CreateObject("MapController").AddComponent<MapController>();
@@ -42,7 +43,8 @@ public static class PlayScene
         zoom.referenceSize = tuning.ZoomSize;
         zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
-        PlayHud.Build(scene, camera);
+        var router = PlayHud.Build(scene, camera);
+        PlayMissile.Build(scene, admin, camera, router);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

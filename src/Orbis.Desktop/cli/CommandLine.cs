@@ -19,7 +19,7 @@ public static class CommandLine
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
         ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
-        ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
+        ("--bench", null, "report start-up time, frame-time percentiles against an empty raylib frame, and resident memory"),
         ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),

@@ -29,21 +29,33 @@ public sealed class FontCoverage
         return false;
     }
 
+    /// <summary>How many characters the font has glyphs for.</summary>
+    public long Count => ranges.Sum(r => (long)r.last - r.first + 1);
+
     /// <summary>The coverage of a plain font file; a font whose map cannot be read is taken to cover everything, as before.</summary>
-    public static FontCoverage Read(ReadOnlySpan<byte> font)
+    public static FontCoverage Read(ReadOnlySpan<byte> font) => TryRead(font, out var coverage, out _) ? coverage : Everything;
+
+    /// <summary>The coverage of a plain font file, or the reason its character map cannot be read.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> font, out FontCoverage coverage, out string reason)
     {
+        coverage = Everything;
         try
         {
-            return ReadMap(font) ?? Everything;
+            reason = ReadMap(font, out var read);
+            if (read is null) return false;
+            coverage = read;
+            return true;
         }
         catch (ArgumentOutOfRangeException)
         {
-            return Everything;
+            reason = "the character map runs past the end of the file";
+            return false;
         }
     }
 
-    private static FontCoverage? ReadMap(ReadOnlySpan<byte> font)
+    private static string ReadMap(ReadOnlySpan<byte> font, out FontCoverage? coverage)
     {
+        coverage = null;
         int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
         int cmap = -1;
         for (int t = 0; t < tables; t++)
@@ -51,7 +63,7 @@ public sealed class FontCoverage
             var record = font[(12 + 16 * t)..];
             if (BinaryPrimitives.ReadUInt32BigEndian(record) == 0x636D6170) cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
         }
-        if (cmap < 0) return null;
+        if (cmap < 0) return "the font has no cmap table";
         int subtables = BinaryPrimitives.ReadUInt16BigEndian(font[(cmap + 2)..]);
         int best = -1, bestFormat = 0;
         for (int s = 0; s < subtables; s++)
@@ -66,10 +78,11 @@ public sealed class FontCoverage
             // The full-range map (12) wins over the one of the basic plane (4).
             if ((format == 12 && bestFormat != 12) || (format == 4 && bestFormat == 0)) (best, bestFormat) = (offset, format);
         }
-        if (best < 0) return null;
+        if (best < 0) return "the font has no Unicode cmap subtable of format 4 or 12";
         var ranges = bestFormat == 12 ? Format12(font[best..]) : Format4(font[best..]);
         ranges.Sort();
-        return new FontCoverage(ranges);
+        coverage = new FontCoverage(ranges);
+        return "";
     }
 
     private static List<(int, int)> Format4(ReadOnlySpan<byte> table)
@@ -96,7 +109,8 @@ public sealed class FontCoverage
                 else
                 {
                     int index = at + rangeOffset + 2 * (c - start);
-                    present = index + 2 <= table.Length && BinaryPrimitives.ReadUInt16BigEndian(table[index..]) != 0;
+                    int glyph = index + 2 <= table.Length ? BinaryPrimitives.ReadUInt16BigEndian(table[index..]) : 0;
+                    present = glyph != 0 && (glyph + delta) % 65536 != 0;
                 }
                 if (present && runStart < 0) runStart = c;
                 if (!present && runStart >= 0)

@@ -39,6 +39,9 @@ internal sealed class SceneDrawer : IDisposable
 
     public int drawnLastFrame { get; private set; }
 
+    /// <summary>How many times the map's picture has been painted afresh, and the globe's.</summary>
+    public (int map, int globe) paintCounts => (mapDrawer?.PaintCount ?? 0, globes?.PaintCount ?? 0);
+
     /// <summary>
     /// Draws the map layer over <paramref name="background"/>. The window is cleared to it only when
     /// the first layer does not cover every pixel anyway; a covering layer is drawn without blending.

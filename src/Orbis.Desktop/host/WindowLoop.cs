@@ -164,7 +164,7 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(BenchReport.Line("empty raylib frame", empty));
         Console.WriteLine(BenchReport.Ratio(scene, empty));
         Console.WriteLine(memory);
-        Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame");
+        Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
     }
 
     public void Dispose()

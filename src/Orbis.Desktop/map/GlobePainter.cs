@@ -57,9 +57,11 @@ internal sealed unsafe class GlobePainter : IDisposable
         int side = (int)MathF.Ceiling(globe.size * pixelsPerUnit);
         if (NeedsRepaint(globe, side, radiusPixels)) Paint(globe, side);
         Vector2 screen = camera.WorldToScreenPoint(globe.centre);
+        // Texel for pixel on whole pixels: a plain copy, the cheapest way to blend a picture this large.
+        float left = MathF.Round(screen.X - side / 2f), top = MathF.Round(screen.Y - side / 2f);
         // The picture is stored bottom row first.
         var source = new Rectangle(0, 0, side, -side);
-        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(screen.X - side / 2f, screen.Y - side / 2f, side, side), Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(left, top, side, side), Vector2.Zero, 0f, Color.White);
         return true;
     }
 
@@ -78,7 +80,7 @@ internal sealed unsafe class GlobePainter : IDisposable
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
             picture = Raylib.LoadRenderTexture(side, side);
-            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(picture);

@@ -10,4 +10,13 @@ public sealed class Rebel
     public List<Propaganda> propagandas = new();
     public float maxStrength = 60f;
     public float currentStrength;
+
+    /// <summary>The movement's strength: the sum of its propagandas.</summary>
+    public float CalculateStrength()
+    {
+        float sum = 0f;
+        foreach (var propaganda in propagandas) sum += propaganda.strength;
+        currentStrength = sum;
+        return sum;
+    }
 }

@@ -35,4 +35,7 @@ public interface IPanelRouter
     void OpenOtherMilitaryPanel(Country country);
     void OpenForeignMilitaryPanel(Country country);
     void OpenRebelPanel(Country country);
+
+    /// <summary>Closes the panel opened last; false when none is open, so the key that asked does its usual work.</summary>
+    bool CloseTopPanel() => false;
 }

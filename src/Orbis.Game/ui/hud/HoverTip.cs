@@ -1,0 +1,41 @@
+using Orbis.Game.Localization;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Hud;
+
+/// <summary>
+/// What a control says when the pointer rests on it: why it cannot be used now (while its button
+/// is not interactable), or what it does. Texts are translation keys; the HUD's tooltip card shows them.
+/// </summary>
+public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHandler
+{
+    /// <summary>The key of what the control does, shown whenever it is hovered; empty for none.</summary>
+    public string key = "";
+
+    /// <summary>Why the control is disabled now: the key of the reason, or null; read only while it is not interactable.</summary>
+    public Func<string?>? reason;
+
+    public bool isHovered { get; private set; }
+
+    /// <summary>The text to show now, or empty when the control has nothing to say.</summary>
+    public string CurrentText()
+    {
+        var selectable = GetComponent<Selectable>();
+        if (reason is not null && selectable is not null && !selectable.IsInteractable() && reason() is string why && why.Length > 0)
+            return Localize(why);
+        return key.Length > 0 ? Localize(key) : "";
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        isHovered = true;
+        HudTooltip.instance?.Hover(this);
+    }
+
+    public void OnPointerExit(PointerEvent e) => isHovered = false;
+
+    protected override void OnDisable() => isHovered = false;
+
+    private static string Localize(string textKey) => LocalizationManager.instance?.GetLocalizedValue(textKey) is { Length: > 0 } text ? text : textKey;
+}

@@ -11,9 +11,6 @@ namespace Orbis.Game.Core;
 /// </summary>
 public sealed class ProgressPanel : ModalPanel
 {
-    /// <summary>Rows past this many are not filled; the world never has so many countries.</summary>
-    public const int MAX_ROWS = 159;
-
     public SceneObject? contentPanel;
     public Template? sampleProgressPrefab;
     public List<SampleProgress> sampleProgressList = new();
@@ -62,9 +59,10 @@ public sealed class ProgressPanel : ModalPanel
         for (int i = 0; i < free.Count; i++)
         {
             int position = count + i;
-            if (position >= MAX_ROWS || position >= sampleProgressList.Count)
+            // Every country but the seat has its row; a list that lost rows says so rather than overflow.
+            if (position >= sampleProgressList.Count)
             {
-                if (position >= MAX_ROWS) engine.log.Log("Progreess panel error");
+                engine.log.Log("Progreess panel error");
                 break;
             }
             sampleProgressList[position].SetupNotColonized(free[i]);

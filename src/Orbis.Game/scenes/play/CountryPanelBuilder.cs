@@ -57,7 +57,7 @@ public static class CountryPanelBuilder
     private static void BuildHeader(SceneObject card, InfoFoundPanel panel)
     {
         panel.countryBall = PanelWidgets.Picture(card, "CountryBall", UiPlace.TopLeft(Pad, 24f, 132f, 132f));
-        var title = PanelWidgets.Title(card, null, Width - 480f, Pad + 156f);
+        var title = PanelWidgets.Title(card, null, 944f, Pad + 156f);
         panel.countryNameText = title;
         var status = UiBuilder.Rect(card, "StatusView", UiPlace.TopLeft(Pad + 156f, 112f, 900f, 56f)).gameObject;
         panel.statusView = status;
@@ -71,6 +71,11 @@ public static class CountryPanelBuilder
         PanelWidgets.Tip(changeBase, "tip15", () => "cha3");
         changeBase.gameObject.AddComponent<InteractableWhen>().condition = () => panel.router?.openChangeBasePanel is not null;
         panel.changeMilitaryBaseButton = changeBase;
+
+        var treasury = UiBuilder.Image(card, "Treasury", UiPlace.TopRight(Pad + 110f + 340f, 44f, 330f, 70f), null, PanelStyle.Track);
+        treasury.cornerRadius = 35f;
+        PanelWidgets.Picture(treasury.gameObject, "Gold", UiPlace.Left(14f, 50f, 50f), "Hud/gold");
+        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>();
     }
 
     private static void BuildTabs(SceneObject card, InfoFoundPanel panel)

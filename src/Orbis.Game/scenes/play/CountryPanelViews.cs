@@ -23,8 +23,7 @@ public static class CountryPanelViews
         view.strengthStars = PanelWidgets.Stars(top.gameObject, "Stars", UiPlace.Left(84f, 200f, 40f));
         view.strengthLabel = PanelWidgets.Line(top.gameObject, "Value", UiPlace.Left(300f, 250f, 50f), 34f, HudStyle.Gold);
         view.retreatButton = HudWidgets.Button(top.gameObject, "RetreatButton", "btn15", view.RetreatAll, UiPlace.Right(10f, 300f, 60f), HudStyle.Danger, fontSize: 36f);
-        view.changeBaseButton = HudWidgets.Button(top.gameObject, "ChangeBaseButton", "hud16", view.OpenChangeBasePanel, UiPlace.Right(10f, 300f, 60f), fontSize: 36f, icon: "Hud/expedition");
-        PanelWidgets.Tip(view.changeBaseButton, "tip15", () => "cha3");
+        // In the seat's panel the base is changed from the header; the view's own button is the standalone panels'.
         var list = PanelWidgets.List(root, "List", UiPlace.Stretch(0f, 90f, 0f, 0f));
         view.contentPanel = list;
         view.scrollbar = list.verticalScrollBar;

@@ -98,7 +98,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
         bool royal = countryStatus == CountryStatus.ROYALEMPIRE;
         for (int i = 1; i < tabList.Count && i < TAB_COUNT; i++)
         {
-            bool shown = i == REBEL_TAB ? countryStatus != CountryStatus.COLONIZED && country.rebelButton is not null : royal;
+            bool shown = i == REBEL_TAB ? HasRebelTab(country, countryStatus) : royal;
             tabList[i].gameObject.SetActive(shown);
         }
     }
@@ -225,7 +225,11 @@ public sealed partial class InfoFoundPanel : ModalPanel
     }
 
     private static bool TabShownFor(Country c, int tab) =>
-        tab == REBEL_TAB ? c.countryStatus != CountryStatus.COLONIZED && c.rebelButton is not null : c.countryStatus == CountryStatus.ROYALEMPIRE;
+        tab == REBEL_TAB ? HasRebelTab(c, c.countryStatus) : c.countryStatus == CountryStatus.ROYALEMPIRE;
+
+    // Propaganda is spread in lands outside the empire that have rebels; the seat has none to court.
+    private static bool HasRebelTab(Country c, CountryStatus status) =>
+        status is not (CountryStatus.COLONIZED or CountryStatus.ROYALEMPIRE) && c.rebelButton is not null;
 
     /// <summary>The close button; the royal army and navy views close the panel before the base panel opens.</summary>
     public void CloseInfoFoundFreePanel() => ClosePanel();

@@ -40,6 +40,9 @@ public sealed class SampleMilitaryUnit : Component
         if (unitsOwned is not null) unitsOwned.text = shown.unitsOwned + "/" + shown.maxUnits;
         if (hireAllButton is not null) hireAllButton.interactable = shown.maxUnits != shown.unitsOwned;
         if (filledBar is not null) filledBar.fillAmount = Share(shown);
+        // Until the treasury pays for one, the offer reads what a single unit would cost.
+        if (hireAllCountText is not null) hireAllCountText.text = Math.Min(1, shown.maxUnits - shown.unitsOwned) + "/" + (shown.maxUnits - shown.unitsOwned);
+        if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(shown.cost, engine.app.deviceCulture);
         Refresh();
     }
 

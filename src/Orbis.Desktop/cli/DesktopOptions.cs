@@ -27,6 +27,12 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>Where the screenshot tour writes its pictures; null runs no tour.</summary>
+    public string? tourDirectory { get; init; }
+
+    /// <summary>The language to start in, by name or code; null keeps the player's choice.</summary>
+    public string? language { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

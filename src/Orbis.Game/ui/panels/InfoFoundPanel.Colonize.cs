@@ -52,12 +52,17 @@ public sealed partial class InfoFoundPanel
         }
         if (!ReferenceEquals(war.warCountry, country))
         {
-            string target = war.warCountry is Country busy ? Text(busy.countryAb) : "";
-            if (optionsText is not null) optionsText.text = Text(opKey1) + target + "\n" + Text(opKey2);
-            colonizeOptionsPanel?.SetActive(true);
+            ShowColonizePrompt(war.warCountry);
             return;
         }
         ClosePanel();
+    }
+
+    /// <summary>Asks whether to call the forces back from <paramref name="busy"/> and march here instead.</summary>
+    public void ShowColonizePrompt(Country? busy)
+    {
+        if (optionsText is not null) optionsText.text = Text(opKey1) + (busy is null ? "" : Text(busy.countryAb)) + "\n" + Text(opKey2);
+        colonizeOptionsPanel?.SetActive(true);
     }
 
     /// <summary>The prompt's confirm: the war under way ends as a retreat and the march on this country begins.</summary>

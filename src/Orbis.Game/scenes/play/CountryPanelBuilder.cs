@@ -21,7 +21,7 @@ public static class CountryPanelBuilder
     public const float RightLeft = Pad + LeftWidth + 30f;
     public const float RightWidth = Width - RightLeft - Pad;
     public const float BodyHeight = Height - BodyTop - Pad;
-    public const float RowHeight = 76f;
+    public const float RowHeight = 84f;
 
     private static readonly string[] TabKeys = ["inf3", "inf4", "hud13", "hud14", "hud15"];
     private static readonly string[] TabIcons = ["Hud/military", "Markers/rebel", "Markers/army", "Markers/navy", "Markers/airForce"];
@@ -118,10 +118,10 @@ public static class CountryPanelBuilder
             panel.ballImgs.Add(PanelWidgets.Picture(strip, "Ball", UiPlace.Left(12f, 60f, 60f)));
             string badge = rebels ? "Markers/rebel" : Services.Badge(kind!.Value, foreign: row >= InfoFoundPanel.RULER_ROW);
             PanelWidgets.Picture(strip, "Badge", UiPlace.Left(54f, 30f, 30f, 18f), badge);
-            panel.textCountryName.Add(PanelWidgets.Line(strip, "Name", UiPlace.TopLeft(86f, 4f, 260f, 38f), 32f, HudStyle.Title));
-            PanelWidgets.Line(strip, "Service", UiPlace.TopLeft(86f, 40f, 260f, 32f), 26f, PanelStyle.Muted, key: rebels ? "inf4" : Services.NameKey(kind!.Value));
-            panel.imgStars.Add(PanelWidgets.Stars(strip, "Stars", UiPlace.Left(352f, 170f, 34f, -14f)));
-            panel.textStrength.Add(PanelWidgets.Line(strip, "Strength", UiPlace.TopLeft(352f, 42f, 250f, 30f), 26f, HudStyle.Body));
+            panel.textCountryName.Add(PanelWidgets.Line(strip, "Name", UiPlace.TopLeft(86f, 4f, 260f, 44f), 38f, HudStyle.Title));
+            PanelWidgets.Line(strip, "Service", UiPlace.TopLeft(86f, 46f, 260f, 34f), 30f, PanelStyle.Muted, key: rebels ? "inf4" : Services.NameKey(kind!.Value));
+            panel.imgStars.Add(PanelWidgets.Stars(strip, "Stars", UiPlace.Left(352f, 190f, 38f, -16f)));
+            panel.textStrength.Add(PanelWidgets.Line(strip, "Strength", UiPlace.TopLeft(352f, 46f, 280f, 34f), 30f, HudStyle.Body));
             if (row < 3)
             {
                 var serviceKind = kind!.Value;
@@ -163,7 +163,7 @@ public static class CountryPanelBuilder
             summary.stars.Add(PanelWidgets.Stars(forces.gameObject, "Stars" + i, UiPlace.TopLeft(96f, y + 38f, 170f, 30f)));
             summary.values.Add(PanelWidgets.Line(forces.gameObject, "Value" + i, UiPlace.TopLeft(300f, y + 6f, RightWidth - 330f, 50f), 34f, HudStyle.Gold, TextAnchor.MiddleRight));
         }
-        var hint = PanelWidgets.Line(forces.gameObject, "Hint", UiPlace.Bottom(18f, RightWidth - 60f, 120f), 28f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "col6");
+        var hint = PanelWidgets.Line(forces.gameObject, "Hint", UiPlace.Bottom(14f, RightWidth - 50f, 130f), 34f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "col6");
         hint.wrap = true;
     }
 

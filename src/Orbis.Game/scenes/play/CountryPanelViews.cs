@@ -45,7 +45,7 @@ public static class CountryPanelViews
         unit.unitCost = PanelWidgets.Line(row, "Cost", UiPlace.TopLeft(160f, 58f, 260f, 42f), 32f, HudStyle.Gold);
         unit.unitsOwned = PanelWidgets.Line(row, "Owned", UiPlace.TopLeft(446f, 14f, 160f, 40f), 32f, HudStyle.Body, TextAnchor.MiddleCenter);
         unit.filledBar = PanelWidgets.Meter(row, "Bar", UiPlace.TopLeft(446f, 66f, 160f, 20f), CountryDecorations.ArmyGauge);
-        var hire = HudWidgets.Button(row, "HireAll", "btn12", unit.HireAll, UiPlace.Right(10f, 250f, 92f), HudStyle.Primary, HudStyle.PrimaryText, fontSize: 30f);
+        var hire = HudWidgets.Button(row, "HireAll", "btn12", unit.HireAll, UiPlace.Right(10f, 250f, 92f), HudStyle.Primary, HudStyle.PrimaryText, fontSize: 34f);
         if (hire.gameObject.Find("Text")?.GetComponent<UiRect>() is UiRect caption) UiPlace.TopStrip(42f, 4f).ApplyTo(caption);
         unit.hireAllCountText = PanelWidgets.Line(hire.gameObject, "Count", UiPlace.BottomLeft(14f, 6f, 100f, 40f), 28f, HudStyle.PrimaryText);
         PanelWidgets.Picture(hire.gameObject, "GoldIcon", UiPlace.BottomLeft(116f, 10f, 30f, 30f), "Hud/gold");
@@ -112,10 +112,10 @@ public static class CountryPanelViews
         var act = row.AddComponent<SampleProduction>();
         act.increaseKey = "prod3";
         act.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(10f, 84f, 84f));
-        act.nameLabel = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(106f, 6f, width - 330f, 42f), 34f, HudStyle.Title);
-        act.goldPerSecLabel = PanelWidgets.Line(row, "Adds", UiPlace.TopLeft(106f, 46f, width - 330f, 32f), 26f, HudStyle.Income);
-        act.builtLabel = PanelWidgets.Line(row, "Built", UiPlace.TopLeft(106f, 80f, 70f, 26f), 24f, PanelStyle.Muted);
-        act.bar = PanelWidgets.Meter(row, "Bar", UiPlace.TopLeft(178f, 86f, width - 410f, 14f), CountryDecorations.ProductionGauge);
+        act.nameLabel = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(106f, 4f, width - 330f, 42f), 36f, HudStyle.Title);
+        act.goldPerSecLabel = PanelWidgets.Line(row, "Adds", UiPlace.TopLeft(106f, 44f, width - 330f, 34f), 30f, HudStyle.Income);
+        act.builtLabel = PanelWidgets.Line(row, "Built", UiPlace.TopLeft(106f, 78f, 80f, 30f), 28f, PanelStyle.Muted);
+        act.bar = PanelWidgets.Meter(row, "Bar", UiPlace.TopLeft(190f, 86f, width - 420f, 14f), CountryDecorations.ProductionGauge);
         var build = HudWidgets.Button(row, "Build", null, act.Build, UiPlace.Right(10f, 210f, 78f), HudStyle.Primary, HudStyle.PrimaryText, symbol: "0", fontSize: 34f, icon: "Hud/gold");
         act.button = build;
         act.costLabel = build.gameObject.Find("Text")?.GetComponent<Label>();

@@ -140,14 +140,14 @@ public sealed class ScreenshotTour : Component
         Shot("InfoFoundPanel-airforce");
         yield return 2;
 
-        // A disabled button says why: the dearest unit is past what the treasury holds.
-        if (info.afView!.Rows().LastOrDefault()?.hireAllButton is Button dear)
+        // A disabled button says why: a build the treasury cannot pay for.
+        if (info.productionView?.Rows().FirstOrDefault()?.button is Button build)
         {
-            admin.gold = 20;
+            admin.gold = 2;
             yield return 2;
-            HoldPointer(CentreOf(dear));
+            HoldPointer(CentreOf(build));
             yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-airforce-tooltip");
+            Shot("InfoFoundPanel-tooltip-not-enough-gold");
             yield return 2;
             HoldPointer(null);
             admin.gold = 9_000;
@@ -174,11 +174,15 @@ public sealed class ScreenshotTour : Component
             Shot("InfoFoundPanel-rebels");
             yield return 2;
             info.tabList[InfoFoundPanel.MILITARY_TAB].isOn = true;
-            info.ShowColonizePrompt(Find("Nepal"));
-            yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-colonize-prompt");
-            yield return 2;
-            info.CloseColonizeOptionsPanel();
+            // The question about the war under way needs the royal forces on the march.
+            if (admin.conquestWar is { isUnderway: true } war && !ReferenceEquals(war.warCountry, lanka))
+            {
+                info.Colonize();
+                yield return SETTLE_FRAMES;
+                Shot("InfoFoundPanel-colonize-prompt");
+                yield return 2;
+                info.CloseColonizeOptionsPanel();
+            }
             info.missileOptionsPanel?.SetActive(true);
             yield return SETTLE_FRAMES;
             Shot("InfoFoundPanel-missile-notice");
@@ -289,7 +293,7 @@ public sealed class ScreenshotTour : Component
         {
             warCountryId = country.id, overallWarResult = 1, forCountryId = country.myRuler?.id ?? 0,
             myArmyStrength = 45f, rebelStrength = 12f, enemyArmyStrength = 30f, forArmyStrength = 20f, armyResult = true,
-            myNavyStrength = 20f, enemyNavyStrength = 20f, forNavyStrength = 4f, navyResult = 1,
+            myNavyStrength = 25f, enemyNavyStrength = 20f, forNavyStrength = 4f, navyResult = 1,
             airForceResult = 0,
         };
         string losses = Text("res24") + Text("soldierP") + " 40, " + Text("tankP") + " 2.";

@@ -47,7 +47,8 @@ public sealed partial class InfoFoundPanel
         rebelView?.SetActive(false);
         rebel1View?.SetActive(false);
         float rebels = country.rebel.currentStrength;
-        if (rebels > 0f)
+        // The seat courts no rebels of its own: its rebels are neither friends nor a threat on this panel.
+        if (rebels > 0f && countryStatus != CountryStatus.ROYALEMPIRE)
         {
             int row = isCol ? COLONY_REBEL_ROW : REBEL_ROW;
             (isCol ? rebel1View : rebelView)?.SetActive(true);

@@ -73,6 +73,11 @@ public sealed class SampleMilitaryUnit : Component
         if (n == 0)
         {
             if (hireAllButton is not null) hireAllButton.interactable = false;
+            // A disabled offer reads what it would take, not an old offer it can no longer keep:
+            // a full type offers nothing, any other the price of a single unit.
+            int room = unit.maxUnits - unit.unitsOwned;
+            if (hireAllCountText is not null) hireAllCountText.text = Math.Min(1, room) + "/" + room;
+            if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(room > 0 ? unit.cost : 0f, engine.app.deviceCulture);
         }
         else
         {

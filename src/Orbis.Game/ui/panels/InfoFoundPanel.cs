@@ -150,8 +150,8 @@ public sealed partial class InfoFoundPanel : ModalPanel
         SetBall(countryBall, shown.countryName);
         foreignMilitaryBall?.SetActive(true);
         if (CentralAdmin.instance?.royalCountry is Country royal) SetBall(foreignCountryBall, royal.countryName);
-        // The ruled-by wording ends in a space before a ruler's name; before the colon it is trimmed.
-        if (statusText is not null) statusText.text = rulingString.TrimEnd() + " : " + royalCountryNameString;
+        // The ruled-by wording ends before a ruler's name in a space or a colon; before this colon both go.
+        if (statusText is not null) statusText.text = rulingString.TrimEnd(' ', ':', '：') + " : " + royalCountryNameString;
         colonizeButton?.gameObject.SetActive(false);
     }
 

@@ -123,8 +123,6 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
     /// <summary>Toggles the satellite view from the HUD's button.</summary>
     public void ToggleSatelliteView() => CameraMovement.instance?.ChangeDisplay();
 
-    public void PlayMissileButtonHint() { }
-
     public bool CheckIfColonized(Country country) => country.countryStatus == CountryStatus.COLONIZED;
 
     // The country panel and everything it hosts.

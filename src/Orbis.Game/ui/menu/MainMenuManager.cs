@@ -100,7 +100,8 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     public void StartNew() => ShowOnly(countrySelectPanel);
 
-    public void StartNukeMode() => StartNew();
+    /// <summary>The sandbox where missiles fly at any country for fun; nothing of the saved game is touched.</summary>
+    public void StartNukeMode() => engine.scenes.LoadScene(Scenes.SceneCatalog.Nuke);
 
     public void StartNewConfirm() => StartNew();
 

@@ -10,6 +10,7 @@ public static class MenuKeys
     public const string HowToPlay = "menu5";
     public const string Rate = "menu6";
     public const string Quit = "menu7";
+    public const string NukeMode = "menu8";
     public const string Tagline = "menu9";
     public const string NoSavedGame = "menu10";
     public const string UnreadableSave = "menu12";

@@ -37,7 +37,7 @@ public sealed partial class InfoFoundPanel
     {
         if (country is null) return;
         var admin = CentralAdmin.instance;
-        if (admin?.nuclearAttack is { isStriking: true } missile && missile.targetCountryID == country.id)
+        if (admin?.nuclearAttack is Nuclear.NuclearAttack { isUnderway: true } missile && missile.targetCountryID == country.id)
         {
             missileOptionsPanel?.SetActive(true);
             return;

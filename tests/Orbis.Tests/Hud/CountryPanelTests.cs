@@ -180,6 +180,22 @@ public sealed class CountryPanelTests : IDisposable
     }
 
     [Fact]
+    public void Colonize_on_the_target_of_a_missile_in_the_air_shows_the_notice_and_starts_no_war()
+    {
+        var nepal = hud.Revealed("Nepal");
+        var missile = (Orbis.Game.Nuclear.NuclearAttack)hud.admin.nuclearAttack!;
+        missile.nuclearStatus = Orbis.Game.Nuclear.NuclearAttackStatus.STARTED;
+        missile.targetCountryID = nepal.id;
+        hud.router.OpenInfoFoundPanel(nepal);
+        info.Colonize();
+        Assert.True(Shown(info.missileOptionsPanel));
+        Assert.Empty(hud.war.warsStarted);
+        info.CloseMissileOptionsPanel();
+        Assert.False(Shown(info.missileOptionsPanel));
+        Assert.True(info.isShown);
+    }
+
+    [Fact]
     public void The_country_already_marched_on_cannot_be_marched_on_again_and_says_why()
     {
         var nepal = hud.Revealed("Nepal");

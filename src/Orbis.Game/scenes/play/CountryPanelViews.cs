@@ -12,9 +12,9 @@ public static class CountryPanelViews
     private const float Pad = CountryPanelBuilder.Pad;
     private const float ListWidth = CountryPanelBuilder.LeftWidth - 20f;
 
-    public static T BuildServiceView<T>(SceneObject card, string name, InfoFoundPanel panel) where T : RoyalServiceView, new()
+    public static T BuildServiceView<T>(SceneObject card, string name, InfoFoundPanel? panel, UiPlace? place = null) where T : RoyalServiceView, new()
     {
-        var root = UiBuilder.Rect(card, name, UiPlace.TopLeft(Pad, CountryPanelBuilder.BodyTop, CountryPanelBuilder.LeftWidth, CountryPanelBuilder.BodyHeight)).gameObject;
+        var root = UiBuilder.Rect(card, name, place ?? UiPlace.TopLeft(Pad, CountryPanelBuilder.BodyTop, CountryPanelBuilder.LeftWidth, CountryPanelBuilder.BodyHeight)).gameObject;
         var view = root.AddComponent<T>();
         view.controller = panel;
         var top = UiBuilder.Image(root, "Strength", UiPlace.TopStrip(76f), null, PanelStyle.Section);

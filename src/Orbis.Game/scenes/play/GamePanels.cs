@@ -27,6 +27,7 @@ public static class GamePanels
         router.howToPlayPanel = BuildHowToPlay(canvas);
         router.quickMilitaryPanelMessage = MessagePanels.BuildOneTimeMessage(canvas, "QuickMilitaryMessage", "Hud/military", "qmil1", router.CloseQuickMilitaryMessage);
         router.tutorialMessagePanel = MessagePanels.BuildOneTimeMessage(canvas, "TutorialMessage", "Hud/tutorial", "tut1", router.CloseTutorialMessage);
+        VariantPanels.Build(canvas, router);
         BuildTooltip(scene);
     }
 

@@ -108,6 +108,7 @@ public sealed class ScreenshotTour : Component
         yield return 2;
 
         foreach (int wait in CountryPanelShots()) yield return wait;
+        foreach (int wait in VariantShots()) yield return wait;
         foreach (int wait in MessageShots()) yield return wait;
         foreach (int wait in OtherShots()) yield return wait;
     }
@@ -209,6 +210,29 @@ public sealed class ScreenshotTour : Component
             Shot("InformationUnknownPanel-notice");
             yield return 2;
             router.simpleMessagePanel!.ClosePanel();
+        }
+    }
+
+    // The other forms of the military screens, each for the country it is made for.
+    private IEnumerable<int> VariantShots()
+    {
+        var set = router.GetComponent<MilitaryVariants>();
+        if (set is null) yield break;
+        (ModalPanel? panel, Country? country, string name)[] variants =
+        [
+            (set.royalMilitaryPanel, null, "RoyalMilitaryPanel"),
+            (set.royalArmyPanel, null, "RoyalArmyPanel"),
+            (set.enemyMilitaryPanel, Find("Nepal"), "EnemyMilitaryPanel"),
+            (set.foreignMilitaryPanel, Find("Sri Lanka"), "ForeignMilitaryPanel"),
+            (set.localMilitaryPanel, Find("Pakistan"), "LocalMilitaryPanel"),
+        ];
+        foreach (var (panel, country, name) in variants)
+        {
+            if (!set.Open(panel, country)) continue;
+            yield return SETTLE_FRAMES;
+            Shot(name);
+            yield return 2;
+            panel!.ClosePanel();
         }
     }
 

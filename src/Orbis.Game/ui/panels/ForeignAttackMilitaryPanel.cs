@@ -1,7 +1,5 @@
 using System.Globalization;
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;
@@ -10,13 +8,8 @@ namespace Orbis.Game.Ui.Panels;
 /// The forces of the power attacking a colony, read-only: army, navy and air force each with its
 /// stars, strength and the power's ball. It closes by itself once the attack is over.
 /// </summary>
-public sealed class ForeignAttackMilitaryPanel : ModalPanel
+public sealed class ForeignAttackMilitaryPanel : ForcesPanel
 {
-    public Label? nameText;
-    public List<StarMeter?> stars = new();
-    public List<Label?> strengthTexts = new();
-    public List<Image?> balls = new();
-    public string strengthString = "";
     public IForeignAttack? myForeignAttack;
     public string foreignKey = "foreignP";
     public string streKey = "strengthP";
@@ -28,8 +21,7 @@ public sealed class ForeignAttackMilitaryPanel : ModalPanel
         myForeignAttack = CentralAdmin.instance?.foreignAttack;
         var power = myForeignAttack?.foreignPower;
         if (nameText is not null) nameText.text = Text(foreignKey) + "(" + (power is null ? "" : Text(power.countryAb)) + ")";
-        foreach (var ball in balls)
-            if (ball is not null && power is not null) ball.picture = power.countryName;
+        if (power is not null) SetBalls(power.countryName);
     }
 
     protected override void PanelUpdate(float deltaTime)
@@ -53,6 +45,4 @@ public sealed class ForeignAttackMilitaryPanel : ModalPanel
     }
 
     public void CloseThisPanel() => ClosePanel();
-
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 }

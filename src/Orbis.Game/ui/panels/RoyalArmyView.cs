@@ -5,7 +5,7 @@ public sealed class RoyalArmyView : RoyalServiceView
 {
     public override ServiceKind service => ServiceKind.ARMY;
 
-    public void SetupRoyalArmyPanel(InfoFoundPanel _controller) => Fill(_controller);
+    public void SetupRoyalArmyPanel(InfoFoundPanel? _controller) => Fill(_controller);
 
     public void CloseRoyalArmyPanel() => CloseView();
 }

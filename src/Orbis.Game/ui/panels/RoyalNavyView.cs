@@ -5,7 +5,7 @@ public sealed class RoyalNavyView : RoyalServiceView
 {
     public override ServiceKind service => ServiceKind.NAVY;
 
-    public void SetupRoyalNavyPanel(InfoFoundPanel _controller) => Fill(_controller);
+    public void SetupRoyalNavyPanel(InfoFoundPanel? _controller) => Fill(_controller);
 
     public void CloseRoyalNavyPanel() => CloseView();
 }

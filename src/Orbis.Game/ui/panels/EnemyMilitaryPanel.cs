@@ -1,0 +1,51 @@
+using Orbis.Game.Core;
+using Orbis.Game.Ui.Hud;
+
+namespace Orbis.Game.Ui.Panels;
+
+/// <summary>An independent country's own three services, read-only; it hands over to the country panel.</summary>
+public sealed class EnemyMilitaryPanel : ForcesPanel
+{
+    public Country? country;
+    public string militaryKey = "inf3";
+    public string strengthKey = "strengthP";
+
+    public void SetCountry(Country shown) => country = shown;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        strengthString = Text(strengthKey);
+        if (country is null) return;
+        SetTitle(Text(militaryKey) + " : " + Text(country.countryAb));
+        SetBalls(country.countryName);
+    }
+
+    protected override void PanelUpdate(float deltaTime)
+    {
+        if (country is null) return;
+        float army = country.army.currentStrength;
+        SetRow(0, army / 100f, Line(army, " / " + Hundred));
+        if (country.localNavyButton is not null) SetRow(1, country.navy.currentStrength / 100f, Line(country.navy.currentStrength, " / " + Hundred));
+        else SetRow(1, 0f, strengthString + " :  0 / " + Hundred);
+        if (country.localAirForceButton is not null)
+        {
+            SetRow(2, country.airForce.currentStrength / 100f, Line(country.airForce.currentStrength, " / " + Hundred));
+            return;
+        }
+        SetRow(2, 0f, strengthString + " : 0 / " + Hundred);
+        if (country.countryStatus == CountryStatus.COLONIZED)
+        {
+            ClosePanel();
+            UIControl.instance?.OpenOtherMilitaryPanel(country);
+        }
+    }
+
+    public void CloseEnemyMilitaryPanel() => ClosePanel();
+
+    public void Change()
+    {
+        ClosePanel();
+        if (country is not null) UIControl.instance?.OpenForeignMilitaryPanel(country);
+    }
+}

@@ -94,6 +94,10 @@ public static class VariantPanels
         panel.strengthText = PanelWidgets.Line(card, "Strength", UiPlace.TopLeft(Pad + 260f, 112f, 400f, 54f), 40f, HudStyle.Gold);
         var view = CountryPanelViews.BuildServiceView<TView>(card, "View", null, UiPlace.Stretch(Pad, 180f, Pad, Pad));
         view.gameObject.SetActive(true);
+        // The panel writes the strength over the list itself; the list's own line would say it twice.
+        view.gameObject.Find("Strength/Badge")?.SetActive(false);
+        view.strengthStars?.gameObject.SetActive(false);
+        view.strengthLabel?.gameObject.SetActive(false);
         panel.view = view;
         return panel;
     }

@@ -37,29 +37,17 @@ public static class ReportPanels
         panel.enemyColonialArmyStrength = rulerArmy;
         panel.armyResultText = Conclusion(army);
 
-        var navy = Section(card, "Navy", 1, ServiceKind.NAVY);
-        panel.navyInvolvedObjects = UiBuilder.Rect(navy, "Involved", UiPlace.Fill()).gameObject;
-        panel.myNavyBall = Side(panel.navyInvolvedObjects, "My", 170f, out var myNavy);
-        panel.myNavyStrength = myNavy;
-        Versus(panel.navyInvolvedObjects);
-        panel.enemyNavyBall = Side(panel.navyInvolvedObjects, "Enemy", 620f, out var enemyNavy);
-        panel.enemyNavyStrength = enemyNavy;
-        panel.enemyColonyNavyBall = Side(panel.navyInvolvedObjects, "Ruler", 820f, out var rulerNavy, small: true);
-        panel.enemyColonialNavyStrength = rulerNavy;
-        (panel.navyStatsResultText, panel.navyResultText) = ServiceConclusion(panel.navyInvolvedObjects);
-        panel.navyNotInvolvedText = NotInvolved(navy, "res25");
+        var navy = Battle(card, "Navy", 1, ServiceKind.NAVY, "res25");
+        (panel.navyInvolvedObjects, panel.navyNotInvolvedText) = (navy.involved, navy.notInvolved);
+        (panel.myNavyBall, panel.myNavyStrength, panel.enemyNavyBall, panel.enemyNavyStrength) = (navy.myBall, navy.mine, navy.enemyBall, navy.enemy);
+        (panel.enemyColonyNavyBall, panel.enemyColonialNavyStrength) = (navy.rulerBall, navy.ruler);
+        (panel.navyStatsResultText, panel.navyResultText) = (navy.stats, navy.result);
 
-        var air = Section(card, "AirForce", 2, ServiceKind.AIRFORCE);
-        panel.airForceInvolvedObjects = UiBuilder.Rect(air, "Involved", UiPlace.Fill()).gameObject;
-        panel.myAirForceBall = Side(panel.airForceInvolvedObjects, "My", 170f, out var myAir);
-        panel.myAirForceStrength = myAir;
-        Versus(panel.airForceInvolvedObjects);
-        panel.enemyAirForceBall = Side(panel.airForceInvolvedObjects, "Enemy", 620f, out var enemyAir);
-        panel.enemyAirForceStrength = enemyAir;
-        panel.enemyColonyAirForceBall = Side(panel.airForceInvolvedObjects, "Ruler", 820f, out var rulerAir, small: true);
-        panel.enemyColonialAirForceStrength = rulerAir;
-        (panel.airForceStatsResultText, panel.airForceResultText) = ServiceConclusion(panel.airForceInvolvedObjects);
-        panel.airForceNotInvolvedText = NotInvolved(air, "res26");
+        var air = Battle(card, "AirForce", 2, ServiceKind.AIRFORCE, "res26");
+        (panel.airForceInvolvedObjects, panel.airForceNotInvolvedText) = (air.involved, air.notInvolved);
+        (panel.myAirForceBall, panel.myAirForceStrength, panel.enemyAirForceBall, panel.enemyAirForceStrength) = (air.myBall, air.mine, air.enemyBall, air.enemy);
+        (panel.enemyColonyAirForceBall, panel.enemyColonialAirForceStrength) = (air.rulerBall, air.ruler);
+        (panel.airForceStatsResultText, panel.airForceResultText) = (air.stats, air.result);
 
         var losses = UiBuilder.Image(card, "Losses", UiPlace.Stretch(Pad, 130f + 3 * (SectionHeight + 12f), Pad, Pad + 100f), null, PanelStyle.Section);
         losses.cornerRadius = 20f;
@@ -67,6 +55,21 @@ public static class ReportPanels
         panel.lossesText.wrap = true;
         HudWidgets.Primary(card, "Ok", "btn2", panel.CloseToastPanel, UiPlace.Bottom(Pad, 380f, HudStyle.ButtonHeight));
         return panel;
+    }
+
+    private readonly record struct BattleWidgets(SceneObject involved, Label notInvolved, Image myBall, Label mine, Image enemyBall, Label enemy, Image rulerBall, Label ruler, Label stats, Label result);
+
+    // A sea or air battle: the figures of both sides while it was fought, a plain line when it was not.
+    private static BattleWidgets Battle(SceneObject card, string name, int index, ServiceKind kind, string notInvolvedKey)
+    {
+        var section = Section(card, name, index, kind);
+        var involved = UiBuilder.Rect(section, "Involved", UiPlace.Fill()).gameObject;
+        var myBall = Side(involved, "My", 170f, out var mine);
+        Versus(involved);
+        var enemyBall = Side(involved, "Enemy", 620f, out var enemy);
+        var rulerBall = Side(involved, "Ruler", 820f, out var ruler, small: true);
+        var (stats, result) = ServiceConclusion(involved);
+        return new BattleWidgets(involved, NotInvolved(section, notInvolvedKey), myBall, mine, enemyBall, enemy, rulerBall, ruler, stats, result);
     }
 
     private static SceneObject Section(SceneObject card, string name, int index, ServiceKind kind)

@@ -24,16 +24,10 @@ public sealed class EnemyMilitaryPanel : ForcesPanel
     protected override void PanelUpdate(float deltaTime)
     {
         if (country is null) return;
-        float army = country.army.currentStrength;
-        SetRow(0, army / 100f, Line(army, " / " + Hundred));
-        if (country.localNavyButton is not null) SetRow(1, country.navy.currentStrength / 100f, Line(country.navy.currentStrength, " / " + Hundred));
-        else SetRow(1, 0f, strengthString + " :  0 / " + Hundred);
-        if (country.localAirForceButton is not null)
-        {
-            SetRow(2, country.airForce.currentStrength / 100f, Line(country.airForce.currentStrength, " / " + Hundred));
-            return;
-        }
-        SetRow(2, 0f, strengthString + " : 0 / " + Hundred);
+        FillSpaced(country.army.currentStrength,
+            country.localNavyButton is null ? null : country.navy.currentStrength,
+            country.localAirForceButton is null ? null : country.airForce.currentStrength);
+        if (country.localAirForceButton is not null) return;
         if (country.countryStatus == CountryStatus.COLONIZED)
         {
             ClosePanel();

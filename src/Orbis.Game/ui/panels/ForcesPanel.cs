@@ -28,6 +28,19 @@ public abstract class ForcesPanel : ModalPanel
         if (At(strengthTexts, row) is Label label) label.text = line;
     }
 
+    /// <summary>
+    /// The three rows as "Strength : 42 / 100"; a service the country lacks (null) reads 0, the
+    /// navy with two blanks before it, as the rows have always read.
+    /// </summary>
+    protected void FillSpaced(float army, float? navy, float? airForce)
+    {
+        SetRow(0, army / 100f, Line(army, " / " + Hundred));
+        if (navy is float n) SetRow(1, n / 100f, Line(n, " / " + Hundred));
+        else SetRow(1, 0f, strengthString + " :  0 / " + Hundred);
+        if (airForce is float a) SetRow(2, a / 100f, Line(a, " / " + Hundred));
+        else SetRow(2, 0f, strengthString + " : 0 / " + Hundred);
+    }
+
     protected void SetBalls(string? picture)
     {
         foreach (var ball in balls)

@@ -36,15 +36,10 @@ public sealed class ForeignMilitaryPanel : ForcesPanel
     protected override void PanelUpdate(float deltaTime)
     {
         if (country is null) return;
-        SetRow(0, country.foreignArmyStrength / 100f, Line(country.foreignArmyStrength, " / " + Hundred));
-        if (country.forNavyButton is not null) SetRow(1, country.foreignNavyStrength / 100f, Line(country.foreignNavyStrength, " / " + Hundred));
-        else SetRow(1, 0f, strengthString + " :  0 / " + Hundred);
-        if (country.forAirForceButton is not null)
-        {
-            SetRow(2, country.foreignAirForceStrength / 100f, Line(country.foreignAirForceStrength, " / " + Hundred));
-            return;
-        }
-        SetRow(2, 0f, strengthString + " : 0 / " + Hundred);
+        FillSpaced(country.foreignArmyStrength,
+            country.forNavyButton is null ? null : country.foreignNavyStrength,
+            country.forAirForceButton is null ? null : country.foreignAirForceStrength);
+        if (country.forAirForceButton is not null) return;
         if (country.countryStatus == CountryStatus.COLONIZED) ClosePanel();
     }
 

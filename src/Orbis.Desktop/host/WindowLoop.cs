@@ -66,6 +66,11 @@ internal sealed class WindowLoop : IDisposable
         var loop = new WindowLoop(run, textures, fonts);
         run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
         run.engine.AddService<Platform.App.IScreenCapture>(loop.capture);
+        run.engine.app.clipboardWriter = text =>
+        {
+            Raylib.SetClipboardText(text);
+            return true;
+        };
         return loop;
     }
 
@@ -76,6 +81,7 @@ internal sealed class WindowLoop : IDisposable
         var stats = new FrameStatistics();
         long previous = Stopwatch.GetTimestamp();
         long frame = 0;
+        inputPump.ListenToButtons(engine.log);
         while (true)
         {
             if (Raylib.WindowShouldClose()) engine.app.Quit();
@@ -86,11 +92,6 @@ internal sealed class WindowLoop : IDisposable
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
             previous = begin;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-                borderless = !borderless;
-            }
             // Minimising the window sends the game to the background: it pauses and saves.
             bool minimized = Raylib.IsWindowMinimized();
             if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
@@ -98,7 +99,12 @@ internal sealed class WindowLoop : IDisposable
             inputPump.Pump(engine.input);
             if (capture.heldPointer is System.Numerics.Vector2 held) engine.input.SetMouse(held);
             foreach (var press in options.presses)
-                if (press.frame == frame) engine.input.SetKey(press.key, true);
+                if (press.frame == frame) engine.input.TapKey(press.key);
+            if (engine.input.GetKeyDown(Platform.Input.Key.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                borderless = !borderless;
+            }
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.camera.SetViewport(width, height);
             widgetDrawer.SetScreenSize(width, height);
@@ -126,8 +132,7 @@ internal sealed class WindowLoop : IDisposable
 
     private bool WriteScreenshot(string path)
     {
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return false;
         // The picture is read back before the buffers swap, so it is exactly this frame; what is
         // still waiting in raylib's batch is drawn first.
         Rlgl.DrawRenderBatchActive();

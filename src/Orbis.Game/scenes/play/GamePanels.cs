@@ -1,5 +1,4 @@
 using Orbis.Game.Ui.Hud;
-using Orbis.Game.Ui.Menu;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -24,31 +23,13 @@ public static class GamePanels
         router.rebelResultPanel = MessagePanels.BuildSimpleMessagePanel(canvas, router, "RebelResultPanel");
         router.foreignAttackResultPanel = MessagePanels.BuildSimpleMessagePanel(canvas, router, "ForeignAttackResultPanel");
         router.victoryPanel = MessagePanels.BuildVictoryPanel(canvas, router);
-        router.howToPlayPanel = BuildHowToPlay(canvas);
+        // The pause panel's how-to-play pages serve the HUD's tutorial button too; the map stays still under them.
+        router.howToPlayPanel = router.pausePanel?.howToPlayPanel;
+        router.howToPlayPanel?.gameObject.AddComponent<MapFreeze>();
         router.quickMilitaryPanelMessage = MessagePanels.BuildOneTimeMessage(canvas, "QuickMilitaryMessage", "Hud/military", "qmil1", router.CloseQuickMilitaryMessage);
         router.tutorialMessagePanel = MessagePanels.BuildOneTimeMessage(canvas, "TutorialMessage", "Hud/tutorial", "tut1", router.CloseTutorialMessage);
         VariantPanels.Build(canvas, router);
         BuildTooltip(scene);
-    }
-
-    // The menu's how-to-play pages, over a dim layer that keeps the map still beneath them.
-    private static HowToPlayPanel BuildHowToPlay(SceneObject canvas)
-    {
-        var page = HowToPlayBuilder.Build(canvas, null!);
-        var dim = HudWidgets.Backdrop(page, "Backdrop");
-        page.AddComponent<MapFreeze>();
-        var panel = page.GetComponent<HowToPlayPanel>()!;
-        panel.closeOutsideMenu = () => page.SetActive(false);
-        MoveToBack(dim.gameObject);
-        return panel;
-    }
-
-    private static void MoveToBack(SceneObject child)
-    {
-        var parent = child.parent;
-        if (parent is null) return;
-        foreach (var sibling in parent.Children.ToArray())
-            if (!ReferenceEquals(sibling, child)) sibling.SetAsLastSibling();
     }
 
     private static void BuildTooltip(Scene scene)

@@ -15,7 +15,7 @@ internal static class PanelWidgets
     /// <summary>A centred card that is the panel itself, hidden; its title is the translation of <paramref name="titleKey"/> when given.</summary>
     public static SceneObject Card(SceneObject canvas, string name, float width, float height, string? titleKey = null)
     {
-        var panel = HudWidgets.Card(canvas, name, UiPlace.Center(width, height), PanelStyle.SolidCard);
+        var panel = HudWidgets.ModalCard(canvas, name, UiPlace.Center(width, height));
         // The dim layer behind a panel already sets it off; a shadow over most of the window costs a frame dear.
         panel.dropShadow = false;
         var card = panel.gameObject;

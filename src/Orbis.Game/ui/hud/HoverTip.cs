@@ -5,11 +5,15 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
-/// What a control says when the pointer rests on it: why it cannot be used now (while its button
-/// is not interactable), or what it does. Texts are translation keys; the HUD's tooltip card shows them.
+/// What a control says when the pointer rests on it. A control with a tip card of its own shows
+/// that card while hovered; any other says, through the HUD's tooltip card, why it cannot be used
+/// now (while its button is not interactable) or what it does. Texts are translation keys.
 /// </summary>
 public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>The control's own tip card, shown while the pointer rests on it; null to use the HUD's tooltip.</summary>
+    public SceneObject? tip;
+
     /// <summary>The key of what the control does, shown whenever it is hovered; empty for none.</summary>
     public string key = "";
 
@@ -18,9 +22,10 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
 
     public bool isHovered { get; private set; }
 
-    /// <summary>The text to show now, or empty when the control has nothing to say.</summary>
+    /// <summary>The text the HUD's tooltip shows now, or empty when the control has nothing to say there.</summary>
     public string CurrentText()
     {
+        if (tip is not null) return "";
         var selectable = GetComponent<Selectable>();
         if (reason is not null && selectable is not null && !selectable.IsInteractable() && reason() is string why && why.Length > 0)
             return Localize(why);
@@ -30,12 +35,21 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
     public void OnPointerEnter(PointerEvent e)
     {
         isHovered = true;
-        HudTooltip.instance?.Hover(this);
+        tip?.SetActive(true);
+        if (tip is null) HudTooltip.instance?.Hover(this);
     }
 
-    public void OnPointerExit(PointerEvent e) => isHovered = false;
+    public void OnPointerExit(PointerEvent e)
+    {
+        isHovered = false;
+        tip?.SetActive(false);
+    }
 
-    protected override void OnDisable() => isHovered = false;
+    protected override void OnDisable()
+    {
+        isHovered = false;
+        tip?.SetActive(false);
+    }
 
     private static string Localize(string textKey) => LocalizationManager.instance?.GetLocalizedValue(textKey) is { Length: > 0 } text ? text : textKey;
 }

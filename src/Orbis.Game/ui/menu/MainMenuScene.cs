@@ -51,10 +51,11 @@ public static class MainMenuScene
         BuildTitle(manager.mainMenuPanel);
         manager.countrySelectPanel = CountrySelectBuilder.Build(canvas, manager, worldMap);
         manager.optionsPanel = MenuPages.BuildOptions(canvas, manager);
-        manager.controlPanel = MenuPages.BuildControls(canvas, manager);
-        manager.howToPlayPanel = HowToPlayBuilder.Build(canvas, manager);
+        manager.controlPanel = MenuPages.BuildControls(canvas, manager.store);
+        manager.howToPlayPanel = HowToPlayBuilder.Build(canvas);
         manager.languagePanel = LanguagePanelBuilder.Build(canvas, manager);
         manager.continuePanel = MenuPages.BuildNoSavedGame(canvas, manager);
+        manager.linkPanel = MenuPages.BuildLink(canvas);
         MenuPreview.Attach(scene, manager);
     }
 

@@ -96,6 +96,7 @@ public static class VariantPanels
         view.gameObject.SetActive(true);
         // The panel writes the strength over the list itself; the list's own line would say it twice.
         view.gameObject.Find("Strength/Badge")?.SetActive(false);
+        if (view.gameObject.Find("Strength")?.GetComponent<Image>() is Image bar) bar.color = Orbis.Platform.Rgba.Clear;
         view.strengthStars?.gameObject.SetActive(false);
         view.strengthLabel?.gameObject.SetActive(false);
         panel.view = view;

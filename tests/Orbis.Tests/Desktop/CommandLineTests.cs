@@ -19,6 +19,7 @@ public class CommandLineTests
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
         { ["--size", "1920x1080"], new DesktopOptions { width = 1920, height = 1080 } },
         { ["--size=3840X2160"], new DesktopOptions { width = 3840, height = 2160 } },
+        { ["--tour", "shots/ja", "--language", "japanese"], new DesktopOptions { tourDirectory = "shots/ja", language = "japanese" } },
     };
 
     [Fact]
@@ -59,6 +60,8 @@ public class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
+    [InlineData(new[] { "--tour", "shots", "--headless" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--language" }, "--language needs a value")]
     public void Refuses_with_one_line(string[] args, string fragment)
     {
         var parsed = CommandLine.Parse(args);
@@ -71,7 +74,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--headless", "--bench", "--help" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--help" })
             Assert.Contains(option, usage);
     }
 }

@@ -59,11 +59,11 @@ internal static class PanelWidgets
         var root = UiBuilder.Rect(parent, name, place).gameObject;
         var meter = root.AddComponent<StarMeter>();
         float side = Math.Min(place.size.Y, place.size.X / 5f);
+        // The five empty stars first, then the five fills over them: each picture is drawn in one run.
+        for (int i = 0; i < 5; i++) UiBuilder.Image(root, "Star" + i, UiPlace.Left(i * side, side, side), "Markers/starEmpty").preserveAspect = true;
         for (int i = 0; i < 5; i++)
         {
-            var slot = UiBuilder.Image(root, "Star" + i, UiPlace.Left(i * side, side, side), "Markers/starEmpty");
-            slot.preserveAspect = true;
-            var fill = UiBuilder.Image(slot.gameObject, "Fill", UiPlace.Fill(), "Markers/star");
+            var fill = UiBuilder.Image(root, "Fill" + i, UiPlace.Left(i * side, side, side), "Markers/star");
             fill.type = ImageType.Filled;
             fill.fillAmount = 0f;
             meter.fills.Add(fill);

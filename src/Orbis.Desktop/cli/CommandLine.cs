@@ -22,6 +22,8 @@ public static class CommandLine
         ("--language", "NAME", "start in language NAME (english, japanese, ... or its code: ja)"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
+        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
+        ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
     ];
 
@@ -77,6 +79,12 @@ public static class CommandLine
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--help": options = options with { help = true }; break;
+                case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--bonus-stage":
+                    if (Array.IndexOf(Orbis.Game.Services.BonusStage.Stages, value) < 0)
+                        return Fail($"--bonus-stage needs one of {string.Join(", ", Orbis.Game.Services.BonusStage.Stages)}, not {value}");
+                    options = options with { bonusStage = value };
+                    break;
             }
         }
 

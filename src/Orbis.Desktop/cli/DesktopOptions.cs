@@ -33,6 +33,12 @@ public sealed record DesktopOptions
     /// <summary>The language to start in, by name or code; null keeps the player's choice.</summary>
     public string? language { get; init; }
 
+    /// <summary>No reminders are set when the window goes to the background, whatever the options say.</summary>
+    public bool noReminders { get; init; }
+
+    /// <summary>A bonus of the play scene put on screen 1.5 s into the game, for a screenshot.</summary>
+    public string? bonusStage { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

@@ -116,10 +116,10 @@ public static class CountryPanelBuilder
             bool rebels = row is InfoFoundPanel.REBEL_ROW or InfoFoundPanel.COLONY_REBEL_ROW;
             var strip = PanelWidgets.Row(stack.gameObject, "Row" + row, LeftWidth, RowHeight, row >= InfoFoundPanel.RULER_ROW ? PanelStyle.Notice : rebels ? PanelStyle.Section : null);
             panel.ballImgs.Add(PanelWidgets.Picture(strip, "Ball", UiPlace.Left(12f, 60f, 60f)));
-            string badge = rebels ? "Markers/rebel" : Services.Badge(kind!.Value, foreign: row >= InfoFoundPanel.RULER_ROW);
+            string badge = rebels ? "Markers/rebel" : ForceStats.Badge(kind!.Value, foreign: row >= InfoFoundPanel.RULER_ROW);
             PanelWidgets.Picture(strip, "Badge", UiPlace.Left(54f, 30f, 30f, 18f), badge);
             panel.textCountryName.Add(PanelWidgets.Line(strip, "Name", UiPlace.TopLeft(86f, 4f, 260f, 44f), 38f, HudStyle.Title));
-            PanelWidgets.Line(strip, "Service", UiPlace.TopLeft(86f, 46f, 260f, 34f), 30f, PanelStyle.Muted, key: rebels ? "inf4" : Services.NameKey(kind!.Value));
+            PanelWidgets.Line(strip, "Service", UiPlace.TopLeft(86f, 46f, 260f, 34f), 30f, PanelStyle.Muted, key: rebels ? "inf4" : ForceStats.NameKey(kind!.Value));
             panel.imgStars.Add(PanelWidgets.Stars(strip, "Stars", UiPlace.Left(352f, 190f, 38f, -16f)));
             panel.textStrength.Add(PanelWidgets.Line(strip, "Strength", UiPlace.TopLeft(352f, 46f, 280f, 34f), 30f, HudStyle.Body));
             if (row < 3)
@@ -158,8 +158,8 @@ public static class CountryPanelBuilder
         {
             var kind = (ServiceKind)i;
             float y = 90f + i * 96f;
-            PanelWidgets.Picture(forces.gameObject, "Badge" + i, UiPlace.TopLeft(24f, y, 56f, 56f), Services.Badge(kind));
-            PanelWidgets.Line(forces.gameObject, "Name" + i, UiPlace.TopLeft(96f, y - 4f, 220f, 40f), 32f, HudStyle.Body, key: Services.NameKey(kind));
+            PanelWidgets.Picture(forces.gameObject, "Badge" + i, UiPlace.TopLeft(24f, y, 56f, 56f), ForceStats.Badge(kind));
+            PanelWidgets.Line(forces.gameObject, "Name" + i, UiPlace.TopLeft(96f, y - 4f, 220f, 40f), 32f, HudStyle.Body, key: ForceStats.NameKey(kind));
             summary.stars.Add(PanelWidgets.Stars(forces.gameObject, "Stars" + i, UiPlace.TopLeft(96f, y + 38f, 170f, 30f)));
             summary.values.Add(PanelWidgets.Line(forces.gameObject, "Value" + i, UiPlace.TopLeft(300f, y + 6f, RightWidth - 330f, 50f), 34f, HudStyle.Gold, TextAnchor.MiddleRight));
         }

@@ -19,7 +19,7 @@ public static class CountryPanelViews
         view.controller = panel;
         var top = UiBuilder.Image(root, "Strength", UiPlace.TopStrip(76f), null, PanelStyle.Section);
         top.cornerRadius = 18f;
-        PanelWidgets.Picture(top.gameObject, "Badge", UiPlace.Left(14f, 56f, 56f), Services.Badge(view.service));
+        PanelWidgets.Picture(top.gameObject, "Badge", UiPlace.Left(14f, 56f, 56f), ForceStats.Badge(view.service));
         view.strengthStars = PanelWidgets.Stars(top.gameObject, "Stars", UiPlace.Left(84f, 200f, 40f));
         view.strengthLabel = PanelWidgets.Line(top.gameObject, "Value", UiPlace.Left(300f, 250f, 50f), 34f, HudStyle.Gold);
         view.retreatButton = HudWidgets.Button(top.gameObject, "RetreatButton", "btn15", view.RetreatAll, UiPlace.Right(10f, 300f, 60f), HudStyle.Danger, fontSize: 36f);

@@ -30,11 +30,11 @@ public static class HudDock
         Rgba[] colours = [CountryDecorations.ArmyGauge, CountryDecorations.NavyGauge, CountryDecorations.AirForceGauge];
         for (int i = 0; i < 3; i++)
         {
-            var kind = Services.All[i];
+            var kind = ForceStats.All[i];
             var fill = PanelWidgets.Meter(forces.gameObject, "Strength" + i, UiPlace.BottomLeft(16f + i * 44f, 12f, 36f, 12f), colours[i]);
             fill.gameObject.parent!.AddComponent<MeterBinding>().fill = fill;
             fill.gameObject.parent!.GetComponent<MeterBinding>()!.value = () =>
-                CentralAdmin.instance?.royalCountry is Country royal ? Services.Strength(royal, kind) / 100f : 0f;
+                CentralAdmin.instance?.royalCountry is Country royal ? ForceStats.Strength(royal, kind) / 100f : 0f;
         }
 
         var messages = Button(dock.gameObject, "MessagesButton", "Hud/messages", "hud3", "M", router.OpenMessagePanel, "tip22");

@@ -76,8 +76,8 @@ public static class ReportPanels
     {
         var section = UiBuilder.Image(card, name, UiPlace.TopLeft(Pad, 130f + index * (SectionHeight + 12f), ReportWidth - 2 * Pad, SectionHeight), null, PanelStyle.Section);
         section.cornerRadius = 22f;
-        PanelWidgets.Picture(section.gameObject, "Badge", UiPlace.TopLeft(24f, 30f, 90f, 90f), Services.Badge(kind));
-        PanelWidgets.Line(section.gameObject, "Name", UiPlace.TopLeft(10f, 130f, 150f, 44f), 32f, HudStyle.Title, TextAnchor.MiddleCenter, key: Services.NameKey(kind), display: true);
+        PanelWidgets.Picture(section.gameObject, "Badge", UiPlace.TopLeft(24f, 30f, 90f, 90f), ForceStats.Badge(kind));
+        PanelWidgets.Line(section.gameObject, "Name", UiPlace.TopLeft(10f, 130f, 150f, 44f), 32f, HudStyle.Title, TextAnchor.MiddleCenter, key: ForceStats.NameKey(kind), display: true);
         return section.gameObject;
     }
 
@@ -158,8 +158,8 @@ public static class ReportPanels
             var strip = UiBuilder.Image(card, "Row" + i, UiPlace.TopLeft(Pad, 140f + i * 140f, width - 2 * Pad, 124f), null, PanelStyle.Row);
             strip.cornerRadius = 20f;
             panel.balls.Add(PanelWidgets.Picture(strip.gameObject, "Ball", UiPlace.Left(16f, 92f, 92f)));
-            PanelWidgets.Picture(strip.gameObject, "Badge", UiPlace.Left(80f, 40f, 40f, 26f), Services.Badge(kind, foreign: true));
-            PanelWidgets.Line(strip.gameObject, "Name", UiPlace.TopLeft(130f, 12f, 300f, 48f), 36f, HudStyle.Title, key: Services.NameKey(kind));
+            PanelWidgets.Picture(strip.gameObject, "Badge", UiPlace.Left(80f, 40f, 40f, 26f), ForceStats.Badge(kind, foreign: true));
+            PanelWidgets.Line(strip.gameObject, "Name", UiPlace.TopLeft(130f, 12f, 300f, 48f), 36f, HudStyle.Title, key: ForceStats.NameKey(kind));
             panel.stars.Add(PanelWidgets.Stars(strip.gameObject, "Stars", UiPlace.TopLeft(130f, 66f, 240f, 44f)));
             panel.strengthTexts.Add(PanelWidgets.Line(strip.gameObject, "Strength", UiPlace.Right(20f, 380f, 60f), 34f, HudStyle.Gold, TextAnchor.MiddleRight));
         }

@@ -44,8 +44,8 @@ public static class VariantPanels
             var strip = UiBuilder.Image(rows, "Row" + i, UiPlace.TopLeft(0f, i * 150f, Width - 2 * Pad, 134f), null, PanelStyle.Row);
             strip.cornerRadius = 20f;
             panel.balls.Add(PanelWidgets.Picture(strip.gameObject, "Ball", UiPlace.Left(16f, 100f, 100f)));
-            PanelWidgets.Picture(strip.gameObject, "Badge", UiPlace.Left(84f, 42f, 42f, 28f), Services.Badge(kind, foreign));
-            PanelWidgets.Line(strip.gameObject, "Name", UiPlace.TopLeft(140f, 12f, 320f, 50f), 38f, HudStyle.Title, key: Services.NameKey(kind));
+            PanelWidgets.Picture(strip.gameObject, "Badge", UiPlace.Left(84f, 42f, 42f, 28f), ForceStats.Badge(kind, foreign));
+            PanelWidgets.Line(strip.gameObject, "Name", UiPlace.TopLeft(140f, 12f, 320f, 50f), 38f, HudStyle.Title, key: ForceStats.NameKey(kind));
             panel.stars.Add(PanelWidgets.Stars(strip.gameObject, "Stars", UiPlace.TopLeft(140f, 70f, 250f, 46f)));
             panel.strengthTexts.Add(PanelWidgets.Line(strip.gameObject, "Strength", UiPlace.Right(20f, 400f, 60f), 34f, HudStyle.Gold, TextAnchor.MiddleRight));
         }

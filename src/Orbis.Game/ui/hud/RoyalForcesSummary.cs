@@ -14,9 +14,9 @@ public sealed class RoyalForcesSummary : Component
     protected override void Update(float deltaTime)
     {
         if (CentralAdmin.instance?.royalCountry is not Country royal) return;
-        for (int i = 0; i < Services.All.Length; i++)
+        for (int i = 0; i < ForceStats.All.Length; i++)
         {
-            float strength = Services.Strength(royal, Services.All[i]);
+            float strength = ForceStats.Strength(royal, ForceStats.All[i]);
             if (i < stars.Count) stars[i].fillAmount = strength / 100f;
             if (i < values.Count) values[i].text = strength.ToString("0.##", engine.app.deviceCulture) + "/100";
         }

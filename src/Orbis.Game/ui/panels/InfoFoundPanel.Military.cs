@@ -42,7 +42,7 @@ public sealed partial class InfoFoundPanel
             SetRowName(row, countryNameString, country.countryName);
             At(buttonUpgrades, row)?.gameObject.SetActive(isCol && !atWar);
         }
-        foreach (var kind in Services.All) FillServiceRow(kind);
+        foreach (var kind in ForceStats.All) FillServiceRow(kind);
 
         rebelView?.SetActive(false);
         rebel1View?.SetActive(false);
@@ -62,11 +62,11 @@ public sealed partial class InfoFoundPanel
         if (countryStatus != CountryStatus.FOUNDNOTFREE) return;
         var ruler = country.myRuler;
         SceneObject?[] rulerRows = [forArmyView, forNavyView, forAirView];
-        foreach (var kind in Services.All)
+        foreach (var kind in ForceStats.All)
         {
             int row = RULER_ROW + (int)kind;
             if (ruler is not null) SetRowName(row, Text(ruler.countryAb), ruler.countryName);
-            float strength = Services.ForeignStrength(country, kind);
+            float strength = ForceStats.ForeignStrength(country, kind);
             if (strength <= 0f) continue;
             rulerRows[(int)kind]?.SetActive(true);
             FillStrength(row, strength);
@@ -78,14 +78,14 @@ public sealed partial class InfoFoundPanel
     {
         if (country is null) return;
         int row = (int)kind;
-        float strength = Services.Strength(country, kind);
+        float strength = ForceStats.Strength(country, kind);
         FillStrength(row, strength);
         var button = At(buttonUpgrades, row);
         if (atWar || !isCol) return;
-        if (Services.Has(country, kind) && strength < 100f)
+        if (ForceStats.Has(country, kind) && strength < 100f)
         {
             button?.gameObject.SetActive(true);
-            if (At(textCostUpgrades, row) is Label cost) cost.text = NumberText.TwoDecimals(Services.NextLevelCost(country, kind), engine.app.deviceCulture);
+            if (At(textCostUpgrades, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), engine.app.deviceCulture);
         }
         else button?.gameObject.SetActive(false);
     }
@@ -100,13 +100,13 @@ public sealed partial class InfoFoundPanel
         var admin = CentralAdmin.instance;
         if (country is null || admin is null) return;
         // The button of a service that cannot be upgraded now is hidden; a press that arrives anyway buys nothing.
-        if (countryStatus != CountryStatus.COLONIZED || IsFoughtIn(country) || !Services.Has(country, kind)) return;
-        float cost = Services.NextLevelCost(country, kind);
+        if (countryStatus != CountryStatus.COLONIZED || IsFoughtIn(country) || !ForceStats.Has(country, kind)) return;
+        float cost = ForceStats.NextLevelCost(country, kind);
         if (cost > 0f && cost <= admin.GetGold())
         {
             admin.ReduceGold(cost);
-            Services.IncreaseLevel(country, kind);
-            if (Services.MapStar(country, kind) is FillMeter star) star.fillAmount = Services.Strength(country, kind) / 100f;
+            ForceStats.IncreaseLevel(country, kind);
+            if (ForceStats.MapStar(country, kind) is FillMeter star) star.fillAmount = ForceStats.Strength(country, kind) / 100f;
         }
         FillServiceRow(kind);
     }
@@ -116,14 +116,14 @@ public sealed partial class InfoFoundPanel
     {
         if (country is null || !isCol) return;
         float gold = CentralAdmin.instance?.GetGold() ?? 0f;
-        foreach (var kind in Services.All)
+        foreach (var kind in ForceStats.All)
             if (At(buttonUpgrades, (int)kind) is { gameObject.activeSelfFlag: true } button)
-                button.interactable = Services.NextLevelCost(country, kind) <= gold;
+                button.interactable = ForceStats.NextLevelCost(country, kind) <= gold;
     }
 
     /// <summary>Why a shown upgrade button is disabled: the key of the reason.</summary>
     public string? UpgradeReason(ServiceKind kind) =>
-        country is not null && Services.NextLevelCost(country, kind) > (CentralAdmin.instance?.GetGold() ?? 0f) ? NOT_ENOUGH_GOLD : null;
+        country is not null && ForceStats.NextLevelCost(country, kind) > (CentralAdmin.instance?.GetGold() ?? 0f) ? NOT_ENOUGH_GOLD : null;
 
     // An uprising or a foreign attack being fought in this country: its colony's strength cannot be bought then.
     private static bool IsFoughtIn(Country c)

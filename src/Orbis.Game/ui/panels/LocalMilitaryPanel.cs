@@ -38,20 +38,20 @@ public sealed class LocalMilitaryPanel : ForcesPanel
     {
         strengthString = Text(strengthKey);
         if (country is null) return;
-        foreach (var kind in Services.All)
+        foreach (var kind in ForceStats.All)
         {
             int row = (int)kind;
             var button = At(upgrades, row);
-            if (!Services.Has(country, kind) && kind != ServiceKind.ARMY)
+            if (!ForceStats.Has(country, kind) && kind != ServiceKind.ARMY)
             {
                 if (button is not null) button.interactable = false;
                 if (At(costs, row) is Label none) none.text = "0";
                 SetRow(row, 0f, strengthString + " : 0 /" + Hundred);
                 continue;
             }
-            float strength = Services.Strength(country, kind);
-            if (button is not null) button.interactable = strength < 100f && Services.NextLevelCost(country, kind) <= (CentralAdmin.instance?.GetGold() ?? 0f);
-            if (strength < 100f && At(costs, row) is Label cost) cost.text = NumberText.TwoDecimals(Services.NextLevelCost(country, kind), engine.app.deviceCulture);
+            float strength = ForceStats.Strength(country, kind);
+            if (button is not null) button.interactable = strength < 100f && ForceStats.NextLevelCost(country, kind) <= (CentralAdmin.instance?.GetGold() ?? 0f);
+            if (strength < 100f && At(costs, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), engine.app.deviceCulture);
         }
     }
 
@@ -64,12 +64,12 @@ public sealed class LocalMilitaryPanel : ForcesPanel
             UIControl.instance?.OpenOtherMilitaryPanel(country);
             return;
         }
-        foreach (var kind in Services.All)
+        foreach (var kind in ForceStats.All)
         {
-            if (kind != ServiceKind.ARMY && !Services.Has(country, kind)) continue;
-            float strength = Services.Strength(country, kind);
+            if (kind != ServiceKind.ARMY && !ForceStats.Has(country, kind)) continue;
+            float strength = ForceStats.Strength(country, kind);
             SetRow((int)kind, strength / 100f, strengthString + " : " + strength.ToString("0.##", engine.app.deviceCulture) + "/" + Hundred);
-            if (Services.MapStar(country, kind) is Core.FillMeter star) star.fillAmount = strength / 100f;
+            if (ForceStats.MapStar(country, kind) is Core.FillMeter star) star.fillAmount = strength / 100f;
         }
         var admin = CentralAdmin.instance;
         atWar = admin?.rebelWar is { isFighting: true, warCountry: Country u } && u.countryName == country.countryName
@@ -90,12 +90,12 @@ public sealed class LocalMilitaryPanel : ForcesPanel
     {
         var admin = CentralAdmin.instance;
         if (country is null || admin is null || atWar || country.countryStatus != CountryStatus.COLONIZED) return;
-        if (kind != ServiceKind.ARMY && !Services.Has(country, kind)) return;
-        float cost = Services.NextLevelCost(country, kind);
+        if (kind != ServiceKind.ARMY && !ForceStats.Has(country, kind)) return;
+        float cost = ForceStats.NextLevelCost(country, kind);
         if (cost > 0f && cost <= admin.GetGold())
         {
             admin.ReduceGold(cost);
-            Services.IncreaseLevel(country, kind);
+            ForceStats.IncreaseLevel(country, kind);
         }
         RefreshUpgrades();
     }

@@ -29,9 +29,9 @@ public sealed class RoyalMilitaryPanel : ForcesPanel
     private void FillRows()
     {
         if (country is null) return;
-        foreach (var kind in Services.All)
+        foreach (var kind in ForceStats.All)
         {
-            float strength = Services.Strength(country, kind);
+            float strength = ForceStats.Strength(country, kind);
             SetRow((int)kind, strength / 100f, Line(strength, "/" + Hundred));
         }
     }

@@ -48,7 +48,7 @@ public abstract class RoyalServiceView : Component
             child.SetParent(null);
             child.Destroy();
         }
-        foreach (var unit in Services.Units(country, service))
+        foreach (var unit in ForceStats.Units(country, service))
         {
             var obj = gameObject.scene.Instantiate(rowTemplate, content);
             (obj.GetComponent<SampleMilitaryUnit>() ?? obj.AddComponent<SampleMilitaryUnit>()).Setup(unit);
@@ -81,8 +81,8 @@ public abstract class RoyalServiceView : Component
         if (UIControl.instance is UIControl router) router.panEnabled = false;
         country ??= CentralAdmin.instance?.royalCountry;
         if (country is null) return;
-        strength = Services.CalculateStrength(country, service);
-        if (Services.RoyalStar(service) is FillMeter star) star.fillAmount = strength / 100f;
+        strength = ForceStats.CalculateStrength(country, service);
+        if (ForceStats.RoyalStar(service) is FillMeter star) star.fillAmount = strength / 100f;
         if (strengthStars is not null) strengthStars.fillAmount = strength / 100f;
         if (strengthLabel is not null) strengthLabel.text = strength.ToString("0.##", engine.app.deviceCulture) + "/100";
         var status = WarStatusNow;
@@ -119,8 +119,8 @@ public abstract class RoyalServiceView : Component
             router.SetProtectorPanel(false);
             router.panEnabled = true;
         }
-        if (country is not null && Services.MapStar(country, service) is FillMeter star)
-            star.fillAmount = Services.CalculateStrength(country, service) / 100f;
+        if (country is not null && ForceStats.MapStar(country, service) is FillMeter star)
+            star.fillAmount = ForceStats.CalculateStrength(country, service) / 100f;
         gameObject.SetActive(false);
     }
 

@@ -12,7 +12,7 @@ public enum ServiceKind
 }
 
 /// <summary>What the panels read and change of one service of a country.</summary>
-public static class Services
+public static class ForceStats
 {
     public static readonly ServiceKind[] All = [ServiceKind.ARMY, ServiceKind.NAVY, ServiceKind.AIRFORCE];
 

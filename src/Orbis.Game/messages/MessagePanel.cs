@@ -31,8 +31,8 @@ public sealed class MessagePanel : ModalPanel
     /// <summary>Shown while the log is empty.</summary>
     public SceneObject? emptyNotice;
 
-    /// <summary>Asks for the reward that pays for a Locate; null while no reward can be had, which disables the button.</summary>
-    public Func<Action, bool>? showRewardVideo;
+    /// <summary>The rewarded videos that pay for a Locate; the engine's gateway when not wired.</summary>
+    public IRewardedVideos? rewards;
     public Button? locateButton;
 
     private MessageLog? subscribed;
@@ -113,18 +113,21 @@ public sealed class MessagePanel : ModalPanel
     /// <summary>Asks for the rewarded video; once it has been watched, the map flies to the country and the log closes.</summary>
     public void Locate()
     {
-        if (locateCountry is null || showRewardVideo is null) return;
+        if (locateCountry is null || !Rewards.IsReady()) return;
         var country = locateCountry;
-        showRewardVideo(() =>
+        Rewards.ShowRewardVideo(() =>
         {
             CentralAdmin.instance?.LocateCountry(country);
             ClosePanel();
-        });
+        }, "");
     }
 
+    private IRewardedVideos Rewards => rewards ?? engine.GetService<IRewardedVideos>() ?? InstantRewards.Instance;
+
+    // No video to be had: the button says so instead of doing nothing.
     protected override void PanelUpdate(float deltaTime)
     {
-        if (locateButton is not null) locateButton.interactable = showRewardVideo is not null;
+        if (locateButton is not null) locateButton.interactable = Rewards.IsReady();
     }
 
     public void CloseActualMessagePanel() => attackMessagePanel?.SetActive(false);

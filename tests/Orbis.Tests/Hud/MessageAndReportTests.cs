@@ -75,10 +75,25 @@ public sealed class MessageAndReportTests : IDisposable
         Assert.Equal("They come", log.actualMessageText!.text);
         Assert.StartsWith("Can't find (Sri Lanka)?", log.dontKnowText!.text, StringComparison.Ordinal);
         Assert.True(hud.admin.messagesList[0].isRead);
-        hud.Step();
-        Assert.False(log.locateButton!.interactable);
         log.ClosePanel();
         Assert.False(log.attackMessagePanel.activeSelfFlag);
+    }
+
+    [Fact]
+    public void Locate_shows_the_threatened_country_whole_at_the_opening_view_once_the_reward_is_earned()
+    {
+        var lanka = hud.Revealed("Sri Lanka");
+        float opening = hud.play.camera.startSize!.Value;
+        hud.play.view.orthographicSize = 20f;
+        log.rewards = Orbis.Game.Core.InstantRewards.Instance;
+        hud.router.OpenMessagePanel();
+        hud.router.OpenAttackMessage("They come", 10f, lanka);
+        hud.Step();
+        Assert.True(log.locateButton!.interactable);
+        log.Locate();
+        Assert.Equal(opening, hud.play.view.orthographicSize);
+        Assert.Equal(lanka.caravanLocation!.position, hud.play.view.position);
+        Assert.False(log.isShown);
     }
 
     // The worked example: a royal army of 45 with rebels at 12 against an army of 30 whose ruler adds 20.

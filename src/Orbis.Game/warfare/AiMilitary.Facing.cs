@@ -8,25 +8,26 @@ namespace Orbis.Game.Warfare;
 public sealed partial class AiMilitary
 {
     public const string EYES_CHILD = "eyes";
+    public const string BODY_CHILD = "Body";
     public const string EYES_ANGRY = "MilitaryPanel/eyesAngry";
     public const string EYES_NORMAL = "MilitaryPanel/eyesNormal";
 
     private void FaceTheEnemy(Country target)
     {
         foreach (var marker in Glaring(target)) MakeEyesAngry(marker);
-        RotateNow(royalArmy, Face(target.localArmyButton));
+        RotateNow(Face(royalArmy), target.localArmyButton);
         RotateNow(Face(target.localArmyButton), royalArmy);
         if (target.localNavyButton is not null)
         {
-            RotateNow(royalNavy, Face(target.localNavyButton));
+            RotateNow(Face(royalNavy), target.localNavyButton);
             RotateNow(Face(target.localNavyButton), royalNavy);
         }
         if (target.localAirForceButton is not null)
         {
-            RotateNow(royalAirForce, Face(target.localAirForceButton));
+            RotateNow(Face(royalAirForce), target.localAirForceButton);
             RotateNow(Face(target.localAirForceButton), royalAirForce);
         }
-        if (target.rebelButton is not null) RotateNow(Face(target.rebelButton), Face(target.localArmyButton));
+        if (target.rebelButton is not null) RotateNow(Face(target.rebelButton), target.localArmyButton);
         if (target.countryStatus == CountryStatus.FOUNDNOTFREE)
         {
             RotateNow(Face(target.forArmyButton), royalArmy);
@@ -40,7 +41,7 @@ public sealed partial class AiMilitary
         foreach (var marker in Glaring(target))
         {
             MakeEyesNormal(marker);
-            SetToOriginal(marker == royalArmy || marker == royalNavy || marker == royalAirForce ? marker : Face(marker));
+            SetToOriginal(Face(marker));
         }
     }
 
@@ -66,8 +67,11 @@ public sealed partial class AiMilitary
         yield return target.forAirForceButton;
     }
 
-    // A country's marker turns its ball, not the whole button, so its gauge and badge stay level.
-    private static SceneObject? Face(SceneObject? marker) => marker?.Find("Ball") ?? marker;
+    /// <summary>
+    /// The part of a marker that turns: a royal force's body, a country marker's ball, never the
+    /// whole object, so gauges and badges stay level.
+    /// </summary>
+    public static SceneObject? Face(SceneObject? marker) => marker?.Find(BODY_CHILD) ?? marker?.Find("Ball") ?? marker;
 
     /// <summary>
     /// Turns <paramref name="toBeRotated"/> to look at <paramref name="toFace"/>, mirrored upright
@@ -85,7 +89,8 @@ public sealed partial class AiMilitary
     public static void TurnTo(SceneObject toBeRotated, float angle)
     {
         toBeRotated.rotation = angle;
-        var scale = toBeRotated.localScale;
+        // A force that walked west looks west by its mirror; turned, it looks along its angle alone.
+        var scale = toBeRotated.localScale = new Vector2(MathF.Abs(toBeRotated.localScale.X), toBeRotated.localScale.Y);
         bool leftward = angle > 90f || angle < -90f;
         if (leftward && scale.Y > 0f || !leftward && scale.Y < 0f) toBeRotated.localScale = new Vector2(scale.X, -scale.Y);
     }

@@ -37,12 +37,12 @@ public sealed class AirForceAI : Component
         {
             hasReachedTarget = true;
             if (warStatus != WarStatus.ENDWAR) return;
-            AiMilitary.SetToOriginal(self);
+            AiMilitary.SetToOriginal(AiMilitary.Face(self));
             warStatus = WarStatus.STANDBY;
             return;
         }
         Vector2 motion = MoverStep.MoveTowards(self, target.position, Constants.AIRFORCE_SPEED, finalDeltaTime);
         // Pointed along its flight, and mirrored upright when it flies west so it never flies on its back.
-        if (motion != Vector2.Zero) AiMilitary.TurnTo(self, MathF.Atan2(motion.Y, motion.X) * (180f / MathF.PI));
+        if (motion != Vector2.Zero) AiMilitary.TurnTo(AiMilitary.Face(self)!, MathF.Atan2(motion.Y, motion.X) * (180f / MathF.PI));
     }
 }

@@ -62,12 +62,13 @@ public sealed class ArmyAi : Component
     {
         if (warStatus is not (WarStatus.GOINGTOWAR or WarStatus.ENDWAR)) return;
         var self = gameObject;
+        var body = self.Find(AiMilitary.BODY_CHILD);
 
         finalDeltaTime = MoverStep.StepTime(engine.clock, maxDeltaTime);
         if (!hasReachedNavy && navy is not null)
         {
             if (System.Numerics.Vector2.Distance(self.position, navy.position) < BOARDING_DISTANCE) hasReachedNavy = true;
-            else MoverStep.MoveTowards(self, navy.position, speed, finalDeltaTime);
+            else MoverStep.FaceAlong(body, MoverStep.MoveTowards(self, navy.position, speed, finalDeltaTime));
         }
 
         if (hasReachedNavy && !hasReachedTargetCountry && navy is not null) self.position = navy.position + RidingOffset;
@@ -76,7 +77,7 @@ public sealed class ArmyAi : Component
         if (hasReachedTargetCountry && !hasReachedTargetArmy && targetArmy is not null)
         {
             if (System.Numerics.Vector2.Distance(self.position, targetArmy.position) < ARRIVAL_DISTANCE) hasReachedTargetArmy = true;
-            else MoverStep.MoveTowards(self, targetArmy.position, speed, finalDeltaTime);
+            else MoverStep.FaceAlong(body, MoverStep.MoveTowards(self, targetArmy.position, speed, finalDeltaTime));
         }
 
         if (warStatus == WarStatus.GOINGTOWAR && hasReachedTargetArmy)

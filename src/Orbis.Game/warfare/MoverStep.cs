@@ -36,6 +36,14 @@ public static class MoverStep
         return offset.Length() > 0.00001f ? Vector2.Normalize(offset) : Vector2.Zero;
     }
 
+    /// <summary>A force on the road looks the way it goes, east or west, by mirroring its body.</summary>
+    public static void FaceAlong(SceneObject? body, Vector2 motion)
+    {
+        if (body is null || MathF.Abs(motion.X) < 0.0001f) return;
+        float x = MathF.Abs(body.localScale.X) * MathF.Sign(motion.X);
+        if (x != body.localScale.X) body.localScale = new Vector2(x, body.localScale.Y);
+    }
+
     /// <summary>Moves <paramref name="mover"/> towards <paramref name="point"/> by speed × step; returns the motion.</summary>
     public static Vector2 MoveTowards(SceneObject mover, Vector2 point, float speed, float step)
     {

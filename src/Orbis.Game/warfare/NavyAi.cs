@@ -89,7 +89,7 @@ public sealed class NavyAi : Component
             finalDeltaTime = MoverStep.StepTime(engine.clock, maxDeltaTime);
             if (currentWaypoint < path.Count)
             {
-                MoverStep.MoveTowards(gameObject, path[currentWaypoint], speed, finalDeltaTime);
+                MoverStep.FaceAlong(gameObject.Find(AiMilitary.BODY_CHILD), MoverStep.MoveTowards(gameObject, path[currentWaypoint], speed, finalDeltaTime));
                 if (Vector2.Distance(gameObject.position, path[currentWaypoint]) < nextWaypointDistance) currentWaypoint++;
             }
             if (currentWaypoint >= path.Count && !pathIsEnded)

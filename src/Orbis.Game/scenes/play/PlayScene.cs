@@ -42,7 +42,8 @@ public static class PlayScene
         zoom.referenceSize = tuning.ZoomSize;
         zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
-        PlayHud.Build(scene, camera);
+        var router = PlayHud.Build(scene, camera);
+        ConquestScene.Build(scene, admin, router);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

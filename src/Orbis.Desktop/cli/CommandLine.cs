@@ -9,6 +9,9 @@ public static class CommandLine
     /// <summary>Exit code for options the program cannot make sense of.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The built-in player plays the conquest game.</summary>
+    public const string AutoPlayScene = "PlayScene_Land";
+
     private static readonly (string name, string? value, string meaning)[] Options =
     [
         ("--data-dir", "DIR", "keep saves and the log in DIR instead of the per-user data directory"),
@@ -20,6 +23,9 @@ public static class CommandLine
         ("--press", "KEY@N", "press the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
+        ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
+        ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
+        ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number)"),
         ("--help", null, "show this list"),
     ];
 
@@ -72,10 +78,22 @@ public static class CommandLine
                     break;
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
+                case "--autoplay": options = options with { autoplay = true }; break;
+                case "--game-seconds":
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !(seconds > 0) || seconds > 1e7)
+                        return Fail($"--game-seconds needs a number of seconds above 0, not {value}");
+                    options = options with { gameSeconds = seconds };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"--seed needs a whole number, not {value}");
+                    options = options with { seed = seed };
+                    break;
                 case "--help": options = options with { help = true }; break;
             }
         }
 
+        if (options.autoplay) options = options with { scene = AutoPlayScene };
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");
         if (options.screenshotPath is not null && !options.screenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

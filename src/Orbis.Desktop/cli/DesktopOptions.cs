@@ -27,6 +27,15 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>The built-in player plays a new game.</summary>
+    public bool autoplay { get; init; }
+
+    /// <summary>End after this much game time; null runs on.</summary>
+    public double? gameSeconds { get; init; }
+
+    /// <summary>The seed of every random choice; null leaves them to chance.</summary>
+    public int? seed { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

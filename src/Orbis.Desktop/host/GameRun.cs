@@ -33,7 +33,7 @@ internal static class GameRun
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
         IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
-        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
+        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio, randomSeed = options.seed });
 
         SaveSystem.Install(engine, preferences);
         SceneCatalog.RegisterAll(engine);
@@ -49,11 +49,13 @@ internal static class GameRun
             if (options.headless)
             {
                 LoadFirstScene(engine, options);
-                return HeadlessLoop.Run(run);
+                return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run);
             LoadFirstScene(engine, options);
-            return window.Run();
+            int exit = window.Run();
+            if (options.autoplay) AutoPlayRun.Report(run);
+            return exit;
         }
         catch (Exception e)
         {
@@ -66,6 +68,7 @@ internal static class GameRun
     private static void LoadFirstScene(Engine engine, DesktopOptions options)
     {
         var scene = engine.scenes.LoadSceneImmediate(options.scene);
+        if (options.autoplay) AutoPlayRun.Attach(scene, options);
         if (options.country is not string country) return;
         var session = Loader.EnsureSession(scene);
         session.selectedCountry = country;

@@ -25,6 +25,7 @@ public static class CommandLine
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
+        ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number)"),
         ("--help", null, "show this list"),
     ];
@@ -79,6 +80,10 @@ public static class CommandLine
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--autoplay": options = options with { autoplay = true }; break;
+                case "--conquest-tour":
+                    if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
+                    options = options with { conquestTour = value, scene = AutoPlayScene };
+                    break;
                 case "--game-seconds":
                     if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !(seconds > 0) || seconds > 1e7)
                         return Fail($"--game-seconds needs a number of seconds above 0, not {value}");
@@ -131,7 +136,7 @@ public static class CommandLine
         foreach (var (name, value, meaning) in Options)
         {
             string left = value is null ? name : name + " " + value;
-            text.Append("  ").Append(left.PadRight(18)).AppendLine(meaning);
+            text.Append("  ").Append(left.PadRight(28)).AppendLine(meaning);
         }
         return text.ToString();
     }

@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>End after this much game time; null runs on.</summary>
     public double? gameSeconds { get; init; }
 
+    /// <summary>"TARGET@STAGE": one conquest played for the camera, ending at that stage.</summary>
+    public string? conquestTour { get; init; }
+
     /// <summary>The seed of every random choice; null leaves them to chance.</summary>
     public int? seed { get; init; }
 

@@ -15,12 +15,13 @@ internal static class AutoPlayRun
 {
     public const float FrameSeconds = HeadlessLoop.FrameSeconds;
 
-    /// <summary>Puts the player into the freshly loaded play scene, for a new game.</summary>
+    /// <summary>Puts the player, or the conquest tour, into the freshly loaded play scene, for a new game.</summary>
     public static void Attach(Scene scene, DesktopOptions options)
     {
         var session = Loader.EnsureSession(scene);
         session.startNew = true;
-        AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds);
+        if (options.conquestTour is string plan) ConquestTour.Attach(scene, plan);
+        else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds);
     }
 
     public static int RunHeadless(RunSettings run)

@@ -68,7 +68,7 @@ internal static class GameRun
     private static void LoadFirstScene(Engine engine, DesktopOptions options)
     {
         var scene = engine.scenes.LoadSceneImmediate(options.scene);
-        if (options.autoplay) AutoPlayRun.Attach(scene, options);
+        if (options.autoplay || options.conquestTour is not null) AutoPlayRun.Attach(scene, options);
         if (options.country is not string country) return;
         var session = Loader.EnsureSession(scene);
         session.selectedCountry = country;

@@ -11,15 +11,16 @@ public sealed class HireVerb : IAutoPlayVerb
 
     public void Act(AutoPlayTurn turn)
     {
-        // The hiring rows close while a battle runs.
-        if (turn.war is { isFighting: true } || turn.war is { isUnderway: true } || turn.royal is not Country royal) return;
+        // Forces on the road or in battle are not reinforced: the next war is planned in peace.
+        if (turn.war is { isUnderway: true } || turn.royal is not Country royal) return;
         if (ConquestPlan.CheapestTarget(turn.admin, turn.random) is not Country target) return;
         var need = ConquestPlan.NeedsAgainst(target);
         int hired = Reach(royal.army, need.army) + Reach(royal.navy, need.navy) + Reach(royal.airForce, need.airForce);
         if (hired > 0) turn.counters.Add("unitsHired", hired);
     }
 
-    private static int Reach<T>(ForceRoster<T> roster, float need) where T : ForceRoster<T>, new()
+    /// <summary>Hires just enough units, cheapest types first, to bring the service up to <paramref name="need"/>; returns how many.</summary>
+    public static int Reach<T>(ForceRoster<T> roster, float need) where T : ForceRoster<T>, new()
     {
         int hired = 0;
         for (int position = 0; position < roster.myUnits.Count && roster.currentStrength < need; position++)

@@ -18,8 +18,11 @@ public sealed class ExpeditionTeam : Component, IExpeditionTeam
     /// <summary>Trips shorter than this are made at <see cref="speed1"/>, longer ones at <see cref="speed2"/>.</summary>
     public const float LONG_TRIP = 7.0f;
 
-    /// <summary>The expedition moves speed × this each frame the game clock runs at normal speed.</summary>
+    /// <summary>The expedition moves speed × this in each sixtieth of a second of game time.</summary>
     public const float FRAME_STEP = 0.032f;
+
+    /// <summary>The frame rate the expedition's step is measured against.</summary>
+    public const float STEP_FRAMES_PER_SECOND = 60f;
 
     public ExpedStatus expedStatus = ExpedStatus.RETURNING;
     public Vector2 homeLocation;
@@ -115,13 +118,16 @@ public sealed class ExpeditionTeam : Component, IExpeditionTeam
         }
     }
 
-    // A fixed step per frame at normal speed; the game speed multiplies it and a held clock stops it.
+    // The step of a sixtieth of a second, in proportion to the frame's game time: a fast screen does
+    // not hurry the team, a held clock stops it, and a slow frame is clamped like the forces' own.
     private void Step(Vector2 towards)
     {
         Vector2 offset = towards - gameObject.position;
         float length = offset.Length();
         if (length <= 0.00001f) return;
-        float step = speed * FRAME_STEP * engine.clock.timeScale;
+        float frames = Warfare.MoverStep.StepTime(engine.clock) * STEP_FRAMES_PER_SECOND;
+        // A fast game takes long strides; the last one stops on the spot instead of striding past it.
+        float step = Math.Min(speed * FRAME_STEP * frames, length);
         gameObject.position += offset / length * step;
     }
 

@@ -59,7 +59,9 @@ public sealed partial class AiMilitary
             lastWarReport = report;
         }
         warStatus = WarStatus.STANDBY;
-        if (report is not null) warEnded?.Invoke(report);
+        if (report is null) return;
+        engine.log.Log($"war on {target!.countryName} ended: {report.warResult?.overallWarResult switch { Constants.WAR_WON => "won", Constants.WAR_LOST => "lost", _ => "retreat" }}; report filed: {report.subject} {report.message.Replace('\n', ' ')}");
+        warEnded?.Invoke(report);
     }
 
     // The country leaves its ruler, frees its own colonies, joins the empire and its forces disband.

@@ -166,6 +166,14 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         warStatus = WarStatus.ATWAR;
         warSoundSource?.Play();
         SaveTempStats();
+        // The first blasts shake the view when the player is watching the front.
+        if (warCountry?.gameObject.position is System.Numerics.Vector2 front && InView(front)) CentralAdmin.instance?.mapCamera?.ShakeCamera();
+    }
+
+    private bool InView(System.Numerics.Vector2 point)
+    {
+        var (min, max) = engine.camera.VisibleWorldRect();
+        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
     }
 
     /// <summary>Calls off the war under way; during the approach it costs no units.</summary>

@@ -44,10 +44,15 @@ public static class MoverStep
         if (x != body.localScale.X) body.localScale = new Vector2(x, body.localScale.Y);
     }
 
-    /// <summary>Moves <paramref name="mover"/> towards <paramref name="point"/> by speed × step; returns the motion.</summary>
+    /// <summary>
+    /// Moves <paramref name="mover"/> towards <paramref name="point"/> by speed × step, stopping on
+    /// the point rather than striding past it (a fast game's strides are longer than the arrival
+    /// distances); returns the motion.
+    /// </summary>
     public static Vector2 MoveTowards(SceneObject mover, Vector2 point, float speed, float step)
     {
-        Vector2 motion = Direction(mover.position, point) * speed * step;
+        Vector2 from = mover.position;
+        Vector2 motion = Direction(from, point) * Math.Min(speed * step, Vector2.Distance(from, point));
         mover.position += motion;
         return motion;
     }

@@ -38,6 +38,9 @@ public sealed class NavyAi : Component
     public float offsetAngle;
     public bool hasWarStarted;
 
+    /// <summary>Where the fleet's course is drawn while it sails, so the player sees where it goes; none draws nothing.</summary>
+    public Trade.TempPath? routeDrawer;
+
     /// <summary>Requests in a row that came back without a route, this trip.</summary>
     public int failedRequests { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class NavyAi : Component
                 engine.log.Log("End of path reached.");
                 pathIsEnded = true;
                 armyAi.hasReachedTargetCountry = true;
+                routeDrawer?.DestroyPath();
             }
         }
     }
@@ -136,6 +140,8 @@ public sealed class NavyAi : Component
         path = waypoints;
         currentWaypoint = 0;
         pathCreated = true;
+        routeDrawer?.DestroyPath();
+        routeDrawer?.CreatePath(waypoints);
     }
 
     private void NewTrip()
@@ -145,5 +151,6 @@ public sealed class NavyAi : Component
         failedRequests = 0;
         pathIsEnded = false;
         pathCreated = false;
+        routeDrawer?.DestroyPath();
     }
 }

@@ -153,6 +153,15 @@ public sealed class ExpeditionTests : IDisposable
     }
 
     [Fact]
+    public void At_four_times_the_speed_the_expedition_still_arrives()
+    {
+        world.engine.clock.timeScale = 4f;
+        var tibet = world["Tibet"];
+        team.SendExpedition(tibet);
+        RunUntil(() => !tibet.isHidden, 600);
+    }
+
+    [Fact]
     public void A_held_game_clock_holds_the_expedition()
     {
         team.SendExpedition(world["Tibet"]);

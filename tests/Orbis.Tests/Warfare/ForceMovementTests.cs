@@ -24,6 +24,17 @@ public sealed class ForceMovementTests
     }
 
     [Fact]
+    public void At_four_times_the_speed_the_forces_still_arrive_and_the_battle_starts()
+    {
+        using var world = WarWorld.Start(movers: true);
+        world.engine.clock.timeScale = 4f;
+        world.war.StartWar(world["Oman"]);
+        int frames = 0;
+        while (!world.war.isFighting && frames++ < 3000) world.engine.RunFrames(1, 1f / 60f);
+        Assert.True(world.war.isFighting);
+    }
+
+    [Fact]
     public void A_frame_of_a_tenth_of_a_second_moves_the_air_force_by_its_speed_times_the_clamp()
     {
         using var world = WarWorld.Start(movers: true);

@@ -34,6 +34,9 @@ public static class ConquestScene
     public const float MOVER_SIZE = 1.1f;
     public const float EXPEDITION_SIZE = 0.55f;
 
+    /// <summary>The fleet's course is drawn sparser than the expedition's route: it is long and only a guide.</summary>
+    public const float NAVY_COURSE_SPACING = 0.8f;
+
     public static AiMilitary Build(Scene scene, CentralAdmin admin, UIControl router)
     {
         EnsurePathFinder(scene.engine);
@@ -78,9 +81,9 @@ public static class ConquestScene
     private static void BuildMovers(Scene scene, AiMilitary military, PlaySceneData? tuning)
     {
         var root = scene.CreateObject("RoyalForces");
-        var army = Mover(root, "RoyalArmy", ARMY_PICTURE, CountryDecorations.ArmyGauge, out military.armyBall, out military.royalArmyEyes, out var armyStar);
-        var navy = Mover(root, "RoyalNavy", NAVY_PICTURE, CountryDecorations.NavyGauge, out military.navyBall, out military.royalNavyEyes, out var navyStar);
-        var air = Mover(root, "RoyalAirForce", AIR_FORCE_PICTURE, CountryDecorations.AirForceGauge, out military.airForceBall, out military.royalAirForceEyes, out var airStar);
+        var army = Mover(root, "RoyalArmy", ARMY_PICTURE, MOVER_SIZE * 0.8f, CountryDecorations.ArmyGauge, out military.armyBall, out military.royalArmyEyes, out var armyStar);
+        var navy = Mover(root, "RoyalNavy", NAVY_PICTURE, MOVER_SIZE * 1.25f, CountryDecorations.NavyGauge, out military.navyBall, out military.royalNavyEyes, out var navyStar);
+        var air = Mover(root, "RoyalAirForce", AIR_FORCE_PICTURE, MOVER_SIZE, CountryDecorations.AirForceGauge, out military.airForceBall, out military.royalAirForceEyes, out var airStar);
         (military.royalArmyStar, military.royalNavyStar, military.royalAirForceStar) = (armyStar, navyStar, airStar);
         // The army rides on deck, drawn over its ship.
         foreach (var sprite in army.GetComponentsInChildren<SpriteRenderer>()) sprite.sortingOrder += 4;
@@ -90,6 +93,10 @@ public static class ConquestScene
         armyAi.war = military;
         var navyAi = navy.AddComponent<NavyAi>();
         navyAi.aiArmyObject = army;
+        var course = root.CreateChild("NavyCourse").AddComponent<TempPath>();
+        course.scale = NAVY_COURSE_SPACING;
+        course.pathObjectPrefab = new Template("Dot", dot => Sprite(dot, null, ROUTE_DOT, 0.2f, ROUTE_ORDER, Vector2.Zero).color = new Rgba(0.85f, 0.95f, 1f, 0.85f));
+        navyAi.routeDrawer = course;
         air.AddComponent<AirForceAI>();
         if (tuning is not null)
         {
@@ -101,15 +108,15 @@ public static class ConquestScene
     }
 
     // A force on the map: its unit picture with the royal ball riding on it, eyes on the ball, and its star gauge beneath.
-    private static SceneObject Mover(SceneObject root, string name, string picture, Rgba gauge, out SpriteRenderer ball, out SceneObject eyes, out FillMeter star)
+    private static SceneObject Mover(SceneObject root, string name, string picture, float size, Rgba gauge, out SpriteRenderer ball, out SceneObject eyes, out FillMeter star)
     {
         var mover = root.CreateChild(name);
         var body = mover.CreateChild(AiMilitary.BODY_CHILD);
-        Sprite(body, "Unit", picture, MOVER_SIZE, MOVER_ORDER, Vector2.Zero);
-        ball = Sprite(body, "Ball", null, MOVER_SIZE * 0.5f, MOVER_ORDER + 1, new Vector2(-MOVER_SIZE * 0.12f, MOVER_SIZE * 0.3f));
+        Sprite(body, "Unit", picture, size, MOVER_ORDER, Vector2.Zero);
+        ball = Sprite(body, "Ball", null, MOVER_SIZE * 0.5f, MOVER_ORDER + 1, new Vector2(-size * 0.12f, size * 0.3f));
         eyes = Sprite(ball.gameObject, AiMilitary.EYES_CHILD, AiMilitary.EYES_NORMAL, MOVER_SIZE * 0.5f, MOVER_ORDER + 2, Vector2.Zero).gameObject;
         var meter = mover.CreateChild("Star");
-        meter.localPosition = new Vector2(0f, -MOVER_SIZE * 0.55f);
+        meter.localPosition = new Vector2(0f, -size * 0.55f);
         star = meter.AddComponent<FillMeter>();
         var bar = meter.AddComponent<GaugeBar>();
         bar.fillColor = gauge;

@@ -44,6 +44,8 @@ public sealed class AutoPlayer : Component
     protected override void Start()
     {
         random = new Random(seed);
+        // The same seed plays the same game only if every route comes back on the same frame.
+        engine.GetService<SeaRoutes>()?.WaitUntilLoaded(engine);
         foreach (string name in new[] { "gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors" })
             counters.Register(name);
         foreach (var verb in verbs) verb.Register(counters);

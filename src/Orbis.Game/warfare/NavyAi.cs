@@ -51,7 +51,7 @@ public sealed class NavyAi : Component
     protected override void Start()
     {
         armyAi ??= aiArmyObject?.GetComponent<ArmyAi>();
-        pathRequester ??= engine.GetService<GridPathFinder>() is GridPathFinder finder ? finder.RequestPath : null;
+        pathRequester ??= engine.GetService<SeaRoutes>() is SeaRoutes routes ? routes.RequestPath : null;
     }
 
     public void GoingToWar(Country country)

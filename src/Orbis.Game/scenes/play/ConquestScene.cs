@@ -6,7 +6,6 @@ using Orbis.Game.Trade;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform;
-using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Scenes.Play;
@@ -39,7 +38,7 @@ public static class ConquestScene
 
     public static AiMilitary Build(Scene scene, CentralAdmin admin, UIControl router)
     {
-        EnsurePathFinder(scene.engine);
+        SeaRoutes.Ensure(scene.engine);
         var tuning = admin.playSceneData;
         var military = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
         if (tuning is { WarTimeFactor: > 0f }) military.warTimeFactor = tuning.WarTimeFactor;
@@ -52,30 +51,6 @@ public static class ConquestScene
         foreach (var country in admin.allCountries) GiveEyes(country);
         ConquestPanels.Build(router.gameObject, router);
         return military;
-    }
-
-    /// <summary>The sea's path finder, read once per run and kept for every later play scene, and its delivery each frame.</summary>
-    public static GridPathFinder? EnsurePathFinder(Engine engine)
-    {
-        if (engine.GetService<GridPathFinder>() is GridPathFinder existing) return existing;
-        string? file = engine.resources.Resolve("world/sea", [".bin"]);
-        if (file is null)
-        {
-            engine.log.Log("missing: world/sea.bin; the fleet sails straight");
-            return null;
-        }
-        try
-        {
-            var finder = new GridPathFinder(SeaGridFile.Read(file));
-            engine.AddService(finder);
-            if (engine.GetSystem<PathDelivery>() is null) engine.AddSystem(new PathDelivery());
-            return finder;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or EndOfStreamException)
-        {
-            engine.log.Log("damaged: world/sea.bin: " + e.Message + "; the fleet sails straight");
-            return null;
-        }
     }
 
     private static void BuildMovers(Scene scene, AiMilitary military, PlaySceneData? tuning)

@@ -25,7 +25,7 @@ public static class CommandLine
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
-        ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won); with --screenshot"),
+        ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number)"),
         ("--help", null, "show this list"),
     ];

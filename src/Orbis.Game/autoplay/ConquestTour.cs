@@ -13,7 +13,10 @@ namespace Orbis.Game.Autoplay;
 /// forces are hired (the tour pays for them itself) and sail, the battle is fought and won. The
 /// camera follows whoever is on the move, and the run ends at the stage asked for, so the
 /// window's last picture shows it: "expedition", "revealed", "sea" (with the share of the voyage
-/// sailed, as "sea:0.5"), "battle" or "won".
+/// sailed, as "sea:0.5"), "battle" or "won". Four more stages show the road's panels over the
+/// target instead: "unknown" (the hidden country's offer), "team" (the expedition's own panel
+/// while it travels), "base" (the panel of the overseas base nearest the target) and "bases"
+/// (the list of all five).
 /// </summary>
 public sealed class ConquestTour : Component
 {
@@ -21,7 +24,7 @@ public sealed class ConquestTour : Component
     public string stage = "won";
     public float voyageShare = 0.5f;
 
-    private enum Step { Exploring, Revealed, Marching, Fighting, Won }
+    private enum Step { Exploring, Revealed, Marching, Fighting, Won, Panel }
 
     private Step step = Step.Exploring;
     private float stepSeconds;
@@ -50,9 +53,39 @@ public sealed class ConquestTour : Component
             engine.app.Quit();
             return;
         }
+        if (stage is "unknown" or "team" or "base" or "bases")
+        {
+            step = Step.Panel;
+            return;
+        }
         UIControl.instance?.gameSpeed?.SetSpeed(4f);
         if (target.isHidden) Expedition()?.SendExpedition(target);
     }
+
+    // A panel of the road, opened through the router as the map's markers open it, over the target.
+    private void ShowPanel()
+    {
+        var router = UIControl.instance;
+        if (router is null || target is null) return;
+        Follow(target.gameObject, 6f);
+        if (stepSeconds < 0.5f || panelShown) return;
+        panelShown = true;
+        switch (stage)
+        {
+            case "unknown": router.OpenInformationUnknownPanel(target); break;
+            case "team":
+                Expedition()?.SendExpedition(target);
+                router.OpenExpeditionPanel();
+                break;
+            case "base":
+                var nearest = gameObject.scene.FindComponents<MyMilitaryBase>().MinBy(b => System.Numerics.Vector2.Distance(b.gameObject.position, target.gameObject.position));
+                nearest?.OpenBasePanel();
+                break;
+            default: router.OpenChangeBasePanel(); break;
+        }
+    }
+
+    private bool panelShown;
 
     protected override void Update(float deltaTime)
     {
@@ -61,6 +94,10 @@ public sealed class ConquestTour : Component
         var war = AiMilitary.instance;
         switch (step)
         {
+            case Step.Panel:
+                ShowPanel();
+                if (panelShown && stepSeconds > 1.5f) End();
+                break;
             case Step.Exploring:
                 var team = Expedition();
                 Follow(team?.gameObject, 6f);

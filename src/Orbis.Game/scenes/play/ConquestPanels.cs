@@ -42,7 +42,7 @@ public static class ConquestPanels
 
     private static ExpeditionPanel BuildExpeditionPanel(SceneObject canvas)
     {
-        const float width = 760f, height = 420f;
+        const float width = 760f, height = 470f;
         var card = HudWidgets.Card(canvas, "ExpeditionPanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<ExpeditionPanel>();
         panel.countryBall = UiBuilder.Image(card, "CountryBall", UiPlace.Top(Pad, 130f, 130f));
@@ -85,7 +85,7 @@ public static class ConquestPanels
             ("afrP", p => p.SelectAfrica),
             ("asiP", p => p.SelectAsia),
         ];
-        float listTop = Pad + 200f;
+        float listTop = Pad + 250f;
         float height = listTop + bases.Length * (Row + 14f) + Row + 2 * Pad;
         var card = HudWidgets.Card(canvas, "ChangeBasePanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<ChangeBasePanel>();

@@ -16,7 +16,9 @@ public static class ConquestMarkers
     public static bool Tap(Scene scene, Vector2 point)
     {
         var admin = CentralAdmin.instance;
-        if (admin?.expeditionTeam is { activeInHierarchy: true } team && Vector2.Distance(team.position, point) <= EXPEDITION_REACH)
+        // At home the team stands on the seat's own ball, and a click there is for the seat.
+        if (admin?.expeditionTeam is { activeInHierarchy: true } team && team.GetComponent<Trade.ExpeditionTeam>() is { isAtHome: false }
+            && Vector2.Distance(team.position, point) <= EXPEDITION_REACH)
         {
             admin.router?.OpenExpeditionPanel();
             return true;

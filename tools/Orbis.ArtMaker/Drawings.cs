@@ -85,4 +85,45 @@ internal static class Drawings
               .Append("<path d=\"M80 250 L54 300 L80 300 Z\" fill=\"#C8463D\"/><path d=\"M176 250 L202 300 L176 300 Z\" fill=\"#C8463D\"/>");
         return sb.ToString();
     }
+
+    /// <summary>
+    /// The blast seen from above: a hot white core, a yellow and orange fireball with lumpy edges
+    /// and a ring of dark red smoke. Bare (no outline): the game scales and fades it as it grows.
+    /// </summary>
+    public static string Fireball()
+    {
+        var sb = new StringBuilder(Head);
+        sb.Append("<defs><radialGradient id=\"core\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\">")
+          .Append("<stop offset=\"0\" stop-color=\"#FFFFF4\"/><stop offset=\"0.35\" stop-color=\"#FFF1A0\"/>")
+          .Append("<stop offset=\"0.7\" stop-color=\"#FFB23A\"/><stop offset=\"1\" stop-color=\"#F06A1E\" stop-opacity=\"0.9\"/></radialGradient>")
+          .Append("<radialGradient id=\"smoke\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\">")
+          .Append("<stop offset=\"0.55\" stop-color=\"#8C2A1C\" stop-opacity=\"0\"/><stop offset=\"0.8\" stop-color=\"#6E2418\" stop-opacity=\"0.85\"/>")
+          .Append("<stop offset=\"1\" stop-color=\"#3A1A16\" stop-opacity=\"0\"/></radialGradient></defs>");
+        sb.Append("<circle cx=\"256\" cy=\"256\" r=\"250\" fill=\"url(#smoke)\"/>");
+        // Puffs round the rim break the circle, so the ball reads as fire rather than a disc.
+        for (int i = 0; i < 12; i++)
+        {
+            double a = i * Math.PI / 6 + 0.2;
+            double r = i % 2 == 0 ? 150 : 132;
+            double size = i % 3 == 0 ? 70 : 56;
+            sb.Append(CultureInfo.InvariantCulture, $"<circle cx=\"{256 + r * Math.Cos(a):0.#}\" cy=\"{256 + r * Math.Sin(a):0.#}\" r=\"{size}\" fill=\"#F58A2A\"/>");
+        }
+        sb.Append("<circle cx=\"256\" cy=\"256\" r=\"168\" fill=\"url(#core)\"/>");
+        return sb.Append("</svg>").ToString();
+    }
+
+    /// <summary>The pressure wave: a pale ring, brightest at its leading edge.</summary>
+    public static string Shockwave() => Head
+        + "<defs><radialGradient id=\"ring\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\">"
+        + "<stop offset=\"0.72\" stop-color=\"#FFF6DC\" stop-opacity=\"0\"/><stop offset=\"0.93\" stop-color=\"#FFF6DC\" stop-opacity=\"0.75\"/>"
+        + "<stop offset=\"1\" stop-color=\"#FFFFFF\" stop-opacity=\"0\"/></radialGradient></defs>"
+        + "<circle cx=\"256\" cy=\"256\" r=\"254\" fill=\"url(#ring)\"/></svg>";
+
+    /// <summary>The booster's flame: a tongue of fire pointing down, the missile's up axis kept.</summary>
+    public static string Exhaust() =>
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 128 256\" width=\"128\" height=\"256\">"
+        + "<path d=\"M34 0 C34 70 48 150 64 250 C80 150 94 70 94 0 Z\" fill=\"#F07A22\"/>"
+        + "<path d=\"M46 0 C46 50 56 110 64 170 C72 110 82 50 82 0 Z\" fill=\"#FFD24A\"/>"
+        + "<path d=\"M56 0 C56 30 60 60 64 90 C68 60 72 30 72 0 Z\" fill=\"#FFF8DA\"/></svg>";
 }
+

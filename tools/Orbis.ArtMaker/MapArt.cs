@@ -41,5 +41,8 @@ internal static class MapArt
         yield return art.Emoji("Images/gift", GiftSize, "wrapped-gift");
         yield return Art.Drawn("Images/missile", 128, 256, Drawings.Missile(upperStage: true, booster: false));
         yield return Art.Drawn("Images/missileBooster", 128, 256, Drawings.Missile(upperStage: false, booster: true));
+        yield return Art.Drawn("Images/missileExhaust", 128, 256, Drawings.Exhaust()) with { bare = true };
+        yield return Art.Drawn("Images/explosion", 256, 256, Drawings.Fireball()) with { bare = true };
+        yield return Art.Drawn("Images/shockwave", 256, 256, Drawings.Shockwave()) with { bare = true };
     }
 }

@@ -20,7 +20,7 @@ public static class CommandLine
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),
         ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
-        ("--press", "KEY@N", "press the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
+        ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),

@@ -47,5 +47,5 @@ public sealed record DesktopOptions
     public IReadOnlyList<ScriptedPress> presses { get; init; } = [];
 }
 
-/// <summary>A key pressed in one frame (counted from 0) and let go in the next.</summary>
+/// <summary>A key pressed and let go within one frame (counted from 0), as a quick tap arrives.</summary>
 public readonly record struct ScriptedPress(Platform.Input.Key key, int frame);

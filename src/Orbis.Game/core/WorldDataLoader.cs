@@ -35,6 +35,12 @@ public static class WorldDataLoader
     public static PlaySceneData? LoadPlayScene(ResourceStore resources, DiagnosticLog log) =>
         Read<PlaySceneData>(resources, PLAY_SCENE_PATH, log);
 
+    public const string NUKE_SCENE_PATH = "scenes/nuke";
+
+    /// <summary>Nuke mode's tuning; null (and logged) when missing or damaged, and the sandbox plays with its defaults.</summary>
+    public static Nuclear.NukeSceneData? LoadNukeScene(ResourceStore resources, DiagnosticLog log) =>
+        Read<Nuclear.NukeSceneData>(resources, NUKE_SCENE_PATH, log);
+
     private static T? Read<T>(ResourceStore resources, string path, DiagnosticLog log) where T : class
     {
         string? text;

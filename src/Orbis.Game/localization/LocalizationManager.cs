@@ -15,6 +15,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     public const string LANGUAGE_PREFERENCE_KEY = "langSelected";
     public const string MAIN_MENU_SCENE = "MainMenu_Land";
     public const string PLAY_SCENE = "PlayScene_Land";
+    public const string NUKE_SCENE = "NukeMode_Land";
 
     public const string DEFAULT_TRANSLATION = "Translations/english_trans";
     public const string DEFAULT_FONT = "Fonts/pompiere";
@@ -56,8 +57,8 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
         if (!KeepAsSurvivingInstance()) return;
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
 
-        // Starting straight in the play scene skips the language panel: play in English.
-        if (ActiveSceneIs(PLAY_SCENE) && selectedFont is null)
+        // Starting straight in the play scene or nuke mode skips the language panel: play in English.
+        if (StartsInEnglish(engine.scenes.activeScene.name) && selectedFont is null)
         {
             languageType = LanguageType.ENGLISH;
             languageFilePath = DEFAULT_TRANSLATION;
@@ -67,6 +68,10 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
             LoadLocalizedText();
         }
     }
+
+    /// <summary>The scenes a run may start in without the menu's language choice (the play scene, nuke mode and their looking-at variants).</summary>
+    public static bool StartsInEnglish(string sceneName) =>
+        sceneName == PLAY_SCENE || sceneName.StartsWith(NUKE_SCENE, StringComparison.Ordinal) || sceneName.StartsWith("MissileTour_", StringComparison.Ordinal);
 
     public string GetLocalizedValue(string key) =>
         localizedText.TryGetValue(key, out string? value) ? value : missingTextString;

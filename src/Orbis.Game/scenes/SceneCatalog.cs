@@ -1,3 +1,4 @@
+using Orbis.Game.Scenes.Nuke;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
@@ -10,6 +11,7 @@ public static class SceneCatalog
 {
     public const string MainMenu = "MainMenu_Land";
     public const string Play = PlayScene.Name;
+    public const string Nuke = NukeScene.Name;
 
     /// <summary>Registers the scenes and the widget event system they all share.</summary>
     public static void RegisterAll(Engine engine)
@@ -17,6 +19,9 @@ public static class SceneCatalog
         if (engine.GetSystem<UiEventSystem>() is null) engine.AddSystem(new UiEventSystem());
         engine.scenes.Register(MainMenu, MainMenuScene.Build);
         engine.scenes.Register(Play, PlayScene.Build);
+        engine.scenes.Register(Nuke, NukeScene.Build);
+        NukeDemo.Register(engine);
+        MissileTour.Register(engine);
         WorldPreviewScene.RegisterAll(engine);
     }
 }

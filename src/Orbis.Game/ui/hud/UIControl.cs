@@ -106,7 +106,6 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
     /// <summary>Toggles the satellite view from the HUD's button.</summary>
     public void ToggleSatelliteView() => CameraMovement.instance?.ChangeDisplay();
 
-    public void PlayMissileButtonHint() { }
     public void OpenVictoryPanel() => engine.log.Log("victory");
 
     // Country panels arrive with their own work; until then a tap on the map opens nothing.

@@ -51,10 +51,11 @@ public static class MainMenuScene
         BuildTitle(manager.mainMenuPanel);
         manager.countrySelectPanel = CountrySelectBuilder.Build(canvas, manager, worldMap);
         manager.optionsPanel = MenuPages.BuildOptions(canvas, manager);
-        manager.controlPanel = MenuPages.BuildControls(canvas, manager);
-        manager.howToPlayPanel = HowToPlayBuilder.Build(canvas, manager);
+        manager.controlPanel = MenuPages.BuildControls(canvas, manager.store);
+        manager.howToPlayPanel = HowToPlayBuilder.Build(canvas);
         manager.languagePanel = LanguagePanelBuilder.Build(canvas, manager);
         manager.continuePanel = MenuPages.BuildNoSavedGame(canvas, manager);
+        manager.linkPanel = MenuPages.BuildLink(canvas);
         MenuPreview.Attach(scene, manager);
     }
 
@@ -90,20 +91,26 @@ public static class MainMenuScene
             ("ContinueButton", MenuKeys.Continue, manager.ContinueGame),
             ("OptionsButton", MenuKeys.Options, manager.OpenOptions),
             ("HowtoplayButton", MenuKeys.HowToPlay, manager.OpenTutorial),
-            ("LanguageButton", MenuKeys.Language, manager.ChangeLanguage),
         ];
-        int rows = entries.Length + 1;
+        int rows = entries.Length + 2;
         float height = rows * MenuStyle.ButtonHeight + (rows - 1) * MenuStyle.ButtonSpacing + 2 * MenuStyle.PanelPadding;
         var panel = MenuWidgets.Card(screen, "Column", UiPlace.Left(MenuStyle.ColumnLeft, MenuStyle.ColumnWidth, height, -90f + height / 2f));
         float inner = MenuStyle.ColumnWidth - 2 * MenuStyle.PanelPadding;
         var stack = UiBuilder.VerticalStack(panel, "Buttons", UiPlace.Fill(MenuStyle.PanelPadding), MenuStyle.ButtonSpacing);
         for (int i = 0; i < entries.Length; i++)
             MenuWidgets.Button(stack.gameObject, entries[i].name, entries[i].key, entries[i].click, UiPlace.Sized(inner, MenuStyle.ButtonHeight), primary: i == 0);
-        // Rating and quitting share the last row: they matter less than the way into the game.
-        var last = UiBuilder.Rect(stack.gameObject, "LastRow", UiPlace.Sized(inner, MenuStyle.ButtonHeight)).gameObject;
         float half = (inner - MenuStyle.ButtonSpacing) / 2f;
-        MenuWidgets.Button(last, "RateButton", MenuKeys.Rate, manager.OnRateClick, UiPlace.TopLeft(0f, 0f, half, MenuStyle.ButtonHeight));
-        MenuWidgets.Button(last, "QuitButton", MenuKeys.Quit, manager.Quit, UiPlace.TopRight(0f, 0f, half, MenuStyle.ButtonHeight));
+        // The language and the missile sandbox share a row, so the column keeps its height.
+        PairRow(stack.gameObject, "LanguageRow", inner, half, ("LanguageButton", MenuKeys.Language, manager.ChangeLanguage), ("NukeModeButton", MenuKeys.NukeMode, manager.StartNukeMode));
+        // Rating and quitting share the last row: they matter less than the way into the game.
+        PairRow(stack.gameObject, "LastRow", inner, half, ("RateButton", MenuKeys.Rate, manager.OnRateClick), ("QuitButton", MenuKeys.Quit, manager.Quit));
         return screen;
+    }
+
+    private static void PairRow(SceneObject stack, string name, float inner, float half, (string name, string key, Action click) left, (string name, string key, Action click) right)
+    {
+        var row = UiBuilder.Rect(stack, name, UiPlace.Sized(inner, MenuStyle.ButtonHeight)).gameObject;
+        MenuWidgets.Button(row, left.name, left.key, left.click, UiPlace.TopLeft(0f, 0f, half, MenuStyle.ButtonHeight));
+        MenuWidgets.Button(row, right.name, right.key, right.click, UiPlace.TopRight(0f, 0f, half, MenuStyle.ButtonHeight));
     }
 }

@@ -10,6 +10,7 @@ public static class MenuKeys
     public const string HowToPlay = "menu5";
     public const string Rate = "menu6";
     public const string Quit = "menu7";
+    public const string NukeMode = "menu8";
     public const string Tagline = "menu9";
     public const string NoSavedGame = "menu10";
     public const string UnreadableSave = "menu12";
@@ -26,6 +27,10 @@ public static class MenuKeys
     public const string ZoomSpeed = "opt3";
     public const string Controls = "opt4";
     public const string Close = "opt7";
+
+    public const string NoBrowser = "rate1";
+    public const string Copy = "rate2";
+    public const string Copied = "rate3";
 
     public const string ControlsTitle = "ctl1";
     public const string ZoomIn = "ctl2";

@@ -1,0 +1,157 @@
+using Orbis.Game.Core;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Nuclear;
+
+// Choosing the target, the launch button, the bonus missile's offer and closing.
+public sealed partial class MissilePanel
+{
+    public const float LAUNCH_DELAY = 0.5f;
+    public const string BUTTON_PRESSED = "ButtonPressed";
+
+    public SceneObject? contentPanel;
+    public Template? sampleNuclearPrefab;
+    public List<SampleNuclearCountry> sampleNuclearList = new();
+
+    private bool launching;
+
+    /// <summary>One row for every country outside the empire, hidden ones too, in the empire's order.</summary>
+    public void StartSelectCountryPanel()
+    {
+        SetText(targetCountry, "");
+        targetCountryID = -1;
+        var countries = Admin?.uncolonizedCountries ?? [];
+        if (sampleNuclearList.Count < countries.Count && contentPanel is not null && sampleNuclearPrefab is not null)
+        {
+            sampleNuclearList.Clear();
+            foreach (var child in contentPanel.Children.ToArray()) child.Destroy();
+            foreach (var _ in countries)
+            {
+                var row = contentPanel.scene.Instantiate(sampleNuclearPrefab, contentPanel).GetComponent<SampleNuclearCountry>();
+                if (row is null) continue;
+                row.chosen = SetTargetCountry;
+                sampleNuclearList.Add(row);
+            }
+        }
+        for (int i = 0; i < sampleNuclearList.Count; i++)
+        {
+            var row = sampleNuclearList[i];
+            bool used = i < countries.Count;
+            if (used) row.SetData(countries[i]);
+            row.gameObject.SetActive(used);
+        }
+        enterCodePanel?.SetActive(false);
+        selectCountryPanel?.SetActive(true);
+    }
+
+    public void SetTargetCountry(int id)
+    {
+        if (Admin?.CountryAt(id) is not Country country) return;
+        SetText(targetCountry, GameText.Get(country.countryAb));
+        targetCountryID = id;
+    }
+
+    /// <summary>Refuses no target, a country of the empire and the country the royal forces are fighting; otherwise the launch button.</summary>
+    public void OpenLaunchPanel()
+    {
+        var target = Admin?.CountryAt(targetCountryID);
+        if (target is null || target.isInEmpire)
+        {
+            ShowWarning(GameText.Get(MissileKeys.NoTarget));
+            return;
+        }
+        if (Admin?.conquestWar is { isUnderway: true } war && ReferenceEquals(war.warCountry, target))
+        {
+            ShowWarning(GameText.Get(MissileKeys.TargetAtWar));
+            return;
+        }
+        buttonAnimator?.SetBool(BUTTON_PRESSED, false);
+        SetText(launchTargetText, GameText.Get(target.countryAb));
+        launchPanel?.SetActive(true);
+    }
+
+    /// <summary>The button goes down, and half a second later the missile leaves; a second press meanwhile changes nothing.</summary>
+    public void PressLaunchButton()
+    {
+        if (launching) return;
+        launching = true;
+        buttonAnimator?.SetBool(BUTTON_PRESSED, true);
+        Invoke(LaunchMissile, LAUNCH_DELAY);
+    }
+
+    public void LaunchMissile()
+    {
+        launching = false;
+        var attack = Attack;
+        if (attack is null) return;
+        if (!attack.StartAttack(targetCountryID))
+        {
+            launchPanel?.SetActive(false);
+            ShowWarning(GameText.Get(attack.isUnderway ? MissileKeys.MissileInAir : MissileKeys.NoTarget));
+            return;
+        }
+        CloseMissilePanel();
+    }
+
+    public void StartBonusMissilePanel()
+    {
+        HideAll();
+        bonusMissilePanel?.SetActive(true);
+        checkAndFetchButton?.SetActive(false);
+        fetchingAdPanel = false;
+        missileImage?.SetActive(true);
+        bool ready = Rewards.IsReady();
+        watchAdButton?.SetActive(ready);
+        checkAndFetchButton?.SetActive(!ready);
+        SetText(bonusInfoText, GameText.Get(ready ? MissileKeys.BonusOffer : MissileKeys.NoVideo));
+    }
+
+    public void WatchAd()
+    {
+        if (Rewards.IsReady()) Rewards.ShowRewardVideo(LaunchBonusMissile, "");
+    }
+
+    /// <summary>The reward: straight to the target list, no code and no wait, unless a missile is already in the air.</summary>
+    public void LaunchBonusMissile()
+    {
+        var attack = Attack;
+        if (attack is { isUnderway: false, bonusMissileOffer: true })
+        {
+            attack.bonusMissile = true;
+            gameObject.SetActive(true);
+            bonusMissilePanel?.SetActive(false);
+            StartSelectCountryPanel();
+            return;
+        }
+        SetText(bonusInfoText, GameText.Get(MissileKeys.MissileInAir));
+    }
+
+    public void DontWatchAdvertisement()
+    {
+        bonusMissilePanel?.SetActive(false);
+        CloseMissilePanel();
+    }
+
+    /// <summary>From the bonus step the close button leads to the ordinary code step; elsewhere it closes the panel.</summary>
+    public void CloseMissilePanel()
+    {
+        if (bonusMissilePanel is { activeSelfFlag: true })
+        {
+            bonusMissilePanel.SetActive(false);
+            StartGetCodePanel();
+            return;
+        }
+        if (Admin?.router is IPanelRouter router) router.panEnabled = true;
+        HideAll();
+        gameObject.SetActive(false);
+    }
+
+    public void RewardMissile()
+    {
+        engine.GetService<Orbis.Platform.Storage.IPreferenceStore>()?.SetInt(Persistence.SaveKeys.REWARD_AVAILABLE, 1);
+        StartBonusMissilePanel();
+    }
+
+    public void CheckAndSwitch() { }
+    public void SetupFetchingAdPanel() { }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Orbis.Platform.Input;
+using Orbis.Platform.Map;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Nuclear;
+
+/// <summary>
+/// A click on the sandbox's map opens the country under it: its ball first, then its land. It runs
+/// before the camera, so a button let go at the end of a drag still sees the drag and opens nothing.
+/// </summary>
+public sealed class NukeCountryTapper : Component
+{
+    public const float BALL_REACH = 0.3f;
+
+    private readonly Dictionary<int, NukeCountry> bySurface = new();
+    private bool pressBeganOnMap;
+
+    protected override void Update(float deltaTime)
+    {
+        var input = engine.input;
+        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !IsOverWidgets(input.mousePosition);
+        if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
+        pressBeganOnMap = false;
+        if (NukeCamera.instance is { panning: true } || NukeAdmin.instance is not { panEnabled: true } || IsOverWidgets(input.mousePosition)) return;
+        Tap(engine.camera.ScreenToWorldPoint(input.mousePosition));
+    }
+
+    /// <summary>Opens the country at a map point; returns whether there was one.</summary>
+    public bool Tap(Vector2 point)
+    {
+        if (NukeAdmin.instance is not NukeAdmin admin) return false;
+        foreach (var country in admin.allCountries)
+        {
+            if (country.informationButton is not { activeInHierarchy: true } button) continue;
+            float reach = BALL_REACH * MathF.Abs(button.lossyScale.X);
+            if (Vector2.DistanceSquared(button.position, point) > reach * reach) continue;
+            country.OpenInfoPanel();
+            return true;
+        }
+        int surface = engine.GetService<WorldMap>()?.HitTest(point) ?? -1;
+        if (surface < 0) return false;
+        if (bySurface.Count == 0)
+            foreach (var country in admin.allCountries)
+                if (country.countryMap >= 0) bySurface.TryAdd(country.countryMap, country);
+        if (!bySurface.TryGetValue(surface, out var hit)) return false;
+        hit.OpenInfoPanel();
+        return true;
+    }
+
+    private bool IsOverWidgets(Vector2 pointer) => engine.GetSystem<UiEventSystem>()?.HitTest(pointer) is not null;
+}

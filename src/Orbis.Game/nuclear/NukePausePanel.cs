@@ -1,0 +1,64 @@
+using Orbis.Game.Ui.Hud;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Nuclear;
+
+/// <summary>
+/// The sandbox's pause: the clock stops (a missile in the air holds still), the volume can be set,
+/// and the way back to the main menu. Nothing is saved: the sandbox has nothing to keep.
+/// </summary>
+public sealed class NukePausePanel : Component
+{
+    public Slider? volumeSlider;
+    private bool sliderRead;
+
+    public bool isShown => gameObject.activeSelfFlag;
+
+    public void Show()
+    {
+        if (isShown) return;
+        if (!sliderRead && volumeSlider is not null)
+        {
+            var store = engine.GetService<IPreferenceStore>();
+            volumeSlider.SetValueWithoutNotify(store?.GetFloat(UIControl.VOLUME_KEY, UIControl.DEFAULT_VOLUME) ?? UIControl.DEFAULT_VOLUME);
+            sliderRead = true;
+        }
+        engine.clock.timeScale = 0f;
+        if (NukeAdmin.instance is NukeAdmin admin) admin.panEnabled = false;
+        gameObject.SetActive(true);
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (volumeSlider is not null) NukeAdmin.instance?.AdjustVolume(volumeSlider.value);
+    }
+
+    public void Resume()
+    {
+        KeepVolume();
+        engine.clock.timeScale = 1f;
+        // The missile panel, if it lies underneath, still holds the map.
+        if (NukeAdmin.instance is NukeAdmin admin) admin.panEnabled = admin.missilePanel is not { gameObject.activeSelfFlag: true };
+        gameObject.SetActive(false);
+    }
+
+    public void ReturnToMainMenu()
+    {
+        KeepVolume();
+        engine.clock.timeScale = 1f;
+        engine.scenes.LoadScene(Core.Session.GameSession.MAIN_MENU_SCENE);
+    }
+
+    public void QuitApplication()
+    {
+        KeepVolume();
+        engine.app.Quit();
+    }
+
+    private void KeepVolume()
+    {
+        if (volumeSlider is not null) engine.GetService<IPreferenceStore>()?.SetFloat(UIControl.VOLUME_KEY, volumeSlider.value);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Game.Core.Session;
+using Orbis.Game.Localization;
+using Orbis.Game.Nuclear;
+using Orbis.Game.Scenes.Play;
+using Orbis.Game.Scenes.World;
+using Orbis.Game.Ui.Camera;
+using Orbis.Game.Ui.Hud;
+using Orbis.Platform;
+using Orbis.Platform.Audio;
+using Orbis.Platform.Map;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Scenes.Nuke;
+
+/// <summary>
+/// Builds nuke mode: the world's real countries in flat palette colours on the shipped world map,
+/// the player's own in the player's colour, a ball on each, the missile, the camera, the music and
+/// the sandbox's panels. Every visit starts afresh; nothing of it is kept.
+/// </summary>
+public static class NukeScene
+{
+    public const string Name = "NukeMode_Land";
+    public const string DATA_PATH = "scenes/nuke";
+    public const float BALL_SIZE = 0.5f;
+    public const int BALL_ORDER = 20;
+    public const int LABEL_ORDER = 100;
+    public const float LABEL_HIDE_ABOVE = 14f;
+
+    public static void Build(Scene scene)
+    {
+        var engine = scene.engine;
+        PlayServices.EnsurePreferences(engine);
+        if (LocalizationManager.instance is null || !ReferenceEquals(LocalizationManager.instance.engine, engine))
+            scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        scene.CreateObject("Loader").AddComponent<Loader>();
+        if (scene.FindComponent<GameAsset>() is null) scene.CreateObject("GameAsset").AddComponent<GameAsset>();
+        PlayServices.LoadAtlases(engine, PlayScene.Atlases);
+
+        var data = WorldDataLoader.LoadNukeScene(engine.resources, engine.log) ?? new NukeSceneData();
+        var map = PlayServices.LoadWorldMap(engine);
+        map.sceneDrawsSea = false;
+        if (TryColor(data.LandColor, engine) is Rgba land) map.BaseColor = System.Drawing.Color.FromArgb(255, Rgba.ToByte(land.r), Rgba.ToByte(land.g), Rgba.ToByte(land.b));
+        if (TryColor(data.OceanColor, engine) is Rgba ocean) engine.camera.backgroundColor = ocean;
+        var world = WorldDataLoader.LoadWorld(engine.resources, engine.log);
+
+        var sounds = SoundCatalogue.Load(engine.resources);
+        var music = scene.CreateObject("Music").AddComponent<AudioSource>();
+        music.stream = true;
+        var explosion = scene.CreateObject("Effects/nuclear").AddComponent<AudioSource>();
+        explosion.clip = sounds.Find("Effects/nuclear")?.path;
+
+        // Before the camera, so that a click let go at the end of a drag still sees the drag.
+        scene.CreateObject("NukeCountryTapper").AddComponent<NukeCountryTapper>();
+        var camera = BuildCamera(scene, world, data);
+
+        var admin = scene.CreateObject("NukeAdmin").AddComponent<NukeAdmin>();
+        admin.musicSource = music;
+        admin.explosionSound = explosion;
+        admin.musicFiles = sounds.Playlist(data.Playlist);
+        admin.allColors = Palette(data, engine);
+        var session = GameSession.instance is { gameObject.isDestroyed: false } live && ReferenceEquals(live.engine, engine) ? live : null;
+        // The country and colour picked for the last conquest are the player's here too.
+        bool picked = session is { selectedCountry.Length: > 0 };
+        admin.tempEmpireName = picked ? session!.selectedCountry : data.TempEmpireName;
+        admin.tempColonizedColorID = picked ? session!.colorIndex : data.TempColonizedColorID;
+        if (admin.tempColonizedColorID < 0 || admin.tempColonizedColorID >= admin.allColors.Count) admin.tempColonizedColorID = Math.Min(1, admin.allColors.Count - 1);
+        if (world is not null) admin.allCountries.AddRange(BuildCountries(scene, world, admin.allColors.Count));
+
+        var missile = MissileParts.Build(scene);
+        missile.launchSpeed = data.LaunchSpeed;
+        missile.flightSpeed = data.FlightSpeed;
+        missile.detachSpeed = data.DetachSpeed;
+        missile.reachedDistance = data.ReachedDistance;
+        missile.hitReported = admin.MissileHit;
+        missile.cameraShaken = camera.ShakeCamera;
+        missile.nuclearSoundPlayed = admin.PlayExplosion;
+        admin.missileSystem = missile;
+
+        NukePanels.Build(scene, admin);
+    }
+
+    private static NukeCamera BuildCamera(Scene scene, WorldData? world, NukeSceneData data)
+    {
+        var obj = scene.CreateObject("Main Camera");
+        var camera = obj.AddComponent<NukeCamera>();
+        camera.camShake = obj.AddComponent<CameraShake>();
+        camera.zoomSize = data.ZoomSize;
+        camera.maxCamSize = data.MaxCamSize;
+        camera.shakeDuration = data.ShakeDuration;
+        camera.shakeAmount = data.ShakeAmount;
+        if (world is not null)
+        {
+            camera.maxXLeft = world.MaxXLeft;
+            camera.maxXRight = world.MaxXRight;
+            camera.maxYBottom = world.MaxYBottom;
+            camera.maxYTop = world.MaxYTop;
+        }
+        return camera;
+    }
+
+    private static List<NukeCountry> BuildCountries(Scene scene, WorldData world, int paletteSize)
+    {
+        var root = scene.CreateObject("World");
+        var colours = NukePalette.ColorIds(world.Countries, paletteSize);
+        var built = new List<NukeCountry>();
+        foreach (var data in world.Countries)
+        {
+            var obj = scene.CreateObject(data.CountryName, root);
+            obj.position = data.Points.Location.ToVector();
+            var country = obj.AddComponent<NukeCountry>();
+            country.countryName = data.CountryName;
+            country.originalCountryName = data.OriginalCountryName;
+            country.countryAb = data.CountryAb;
+            country.colorID = colours[data.CountryName];
+            country.targetLocation = data.Points.ExplosionPoint.ToVector();
+            country.launchSite = data.Points.LaunchSite.ToVector();
+
+            var button = obj.CreateChild("InformationButton");
+            button.position = data.Points.Location.ToVector();
+            var ball = button.CreateChild("Ball").AddComponent<SpriteRenderer>();
+            ball.picture = data.CountryName;
+            ball.size = new Vector2(BALL_SIZE, BALL_SIZE);
+            ball.sortingOrder = BALL_ORDER;
+            country.informationButton = button;
+
+            var label = obj.CreateChild("CountryName");
+            label.position = data.Points.NameLabel.ToVector();
+            var text = label.AddComponent<WorldText>();
+            text.size = 0.42f;
+            text.sortingOrder = LABEL_ORDER;
+            text.hideAboveCameraSize = LABEL_HIDE_ABOVE;
+            country.countryNameText = text;
+            built.Add(country);
+        }
+        return built;
+    }
+
+    private static List<Rgba> Palette(NukeSceneData data, Engine engine)
+    {
+        var palette = new List<Rgba>();
+        foreach (string hex in data.AllColors)
+            if (TryColor(hex, engine) is Rgba colour) palette.Add(colour);
+        if (palette.Count < 2) palette = [Rgba.FromBytes(103, 192, 227), Rgba.FromBytes(192, 70, 62), Rgba.FromBytes(226, 181, 58)];
+        return palette;
+    }
+
+    private static Rgba? TryColor(string? hex, Engine engine)
+    {
+        if (string.IsNullOrEmpty(hex)) return null;
+        try
+        {
+            return Rgba.FromHex(hex);
+        }
+        catch (FormatException)
+        {
+            engine.log.Log($"damaged: {DATA_PATH}: colour '{hex}'");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Orbis.Game.Nuclear;
+using Orbis.Game.Scenes;
+using Orbis.Game.Scenes.Nuke;
+using Orbis.Platform;
+using Orbis.Platform.Storage;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Tests.Nuclear;
+
+/// <summary>Nuke mode built from the shipped world, headless.</summary>
+public sealed class NukeModeTests : IDisposable
+{
+    private readonly Engine engine = new(new EngineOptions { randomSeed = 5 });
+
+    public NukeModeTests()
+    {
+        engine.AddService<IPreferenceStore>(new MemoryPreferenceStore());
+        engine.camera.SetViewport(1280, 720);
+        SceneCatalog.RegisterAll(engine);
+        engine.GetSystem<UiEventSystem>()!.SetScreenSize(1280, 720);
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    private NukeAdmin Enter()
+    {
+        engine.scenes.LoadSceneImmediate(NukeScene.Name);
+        engine.RunFrames(2);
+        return NukeAdmin.instance!;
+    }
+
+    [Fact]
+    public void Only_the_players_country_wears_the_players_colour()
+    {
+        var admin = Enter();
+        Assert.NotNull(admin.royalCountry);
+        Rgba mine = admin.allColors[admin.colonizedColorID];
+        Assert.Equal(mine, admin.royalCountry!.GetColor());
+        var others = admin.allCountries.Where(c => c != admin.royalCountry).ToList();
+        Assert.All(others, c => Assert.NotEqual(mine, c.GetColor()));
+        Assert.Contains(others, c => c.GetColor() == admin.allColors[0]);
+    }
+
+    [Fact]
+    public void One_missile_flies_at_a_time_and_the_panels_say_so()
+    {
+        var admin = Enter();
+        admin.CloseTutorial();
+        Assert.True(admin.StartMissileLaunch(1));
+        Assert.False(admin.StartMissileLaunch(2));
+
+        admin.OpenInfoPanel(2);
+        admin.informationPanel!.StartNuke();
+        Assert.True(admin.informationPanel.warningPanel!.activeSelfFlag);
+        admin.informationPanel.CloseInfoPanel();
+
+        admin.OpenMissilePanel();
+        engine.RunFrames(1);
+        Assert.False(admin.missilePanel!.selectCountryButton!.activeSelfFlag);
+        Assert.True(admin.missilePanel.infoText!.activeSelfFlag);
+
+        engine.RunFor(15f);
+        Assert.False(admin.missileInAir);
+        engine.RunFrames(1);
+        Assert.True(admin.missilePanel.selectCountryButton!.activeSelfFlag);
+        Assert.Equal(admin.PaletteColor(admin.allCountries[1].colorID == admin.colonizedColorID ? 0 : admin.allCountries[1].colorID), admin.allCountries[1].GetColor());
+    }
+
+    [Theory]
+    [InlineData(5f, 0.2f)]
+    [InlineData(5.01f, 0.35f)]
+    [InlineData(12f, 0.5f)]
+    [InlineData(12.5f, 1f)]
+    public void The_pan_factor_follows_the_zoom(float size, float factor) => Assert.Equal(factor, NukeCamera.PanFactor(size));
+
+    [Fact]
+    public void A_pinch_of_a_hundredth_of_a_pixel_does_not_zoom()
+    {
+        Enter();
+        var camera = NukeCamera.instance!;
+        float size = camera.cam.orthographicSize;
+        camera.ZoomCamera(0.01f, 1f);
+        Assert.Equal(size, camera.cam.orthographicSize);
+        camera.ZoomCamera(0.5f, 1f);
+        Assert.True(camera.cam.orthographicSize < size);
+    }
+
+    [Fact]
+    public void Twenty_visits_leave_no_more_behind_than_one()
+    {
+        Enter();
+        engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);
+        engine.RunFrames(2);
+        int objectsAfterOne = Count();
+        long memoryAfterOne = Settled();
+        for (int visit = 0; visit < 19; visit++)
+        {
+            var admin = Enter();
+            admin.StartMissileLaunch(visit % admin.allCountries.Count);
+            engine.RunFrames(30);
+            admin.pausePanel!.ReturnToMainMenu();
+            engine.RunFrames(2);
+        }
+        Assert.Equal(SceneCatalog.MainMenu, engine.scenes.activeScene.name);
+        Assert.Equal(objectsAfterOne, Count());
+        Assert.Equal(1f, engine.clock.timeScale);
+        // Some slack for the runtime's own caches; a leak of a scene a visit is far larger.
+        Assert.True(Settled() < memoryAfterOne + 16_000_000, $"{memoryAfterOne} then {Settled()}");
+    }
+
+    private int Count() => engine.scenes.persistent.Roots.Count + engine.scenes.activeScene.Roots.Count
+        + engine.scenes.persistent.FindComponents<Orbis.Platform.Scene.Component>().Count();
+
+    private static long Settled()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}

@@ -61,35 +61,37 @@ public sealed partial class AiMilitary
     private void ArmyTick(Country target)
     {
         float paid = target.rebel.currentStrength > 0f ? PayWithRebels(target) : PayWithUnits(army?.myUnits);
-        float damage = Damage(paid);
-        if (ForeignTakesPart(target.forArmyButton, target.foreignArmyStrength)) target.foreignArmyStrength -= damage;
-        else target.army.currentStrength -= damage;
+        Strike(Damage(paid), target.forArmyButton, ref target.foreignArmyStrength, ref target.army.currentStrength);
         army?.CalculateStrength();
-        SetFill(target.armyStarFilled, target.army.currentStrength / Constants.MAX_MILITARY_STRENGTH);
-        SetFill(royalArmyStar, (army?.currentStrength ?? 0f) / Constants.MAX_MILITARY_STRENGTH);
-        SetFill(target.forArmyStarFilled, target.foreignArmyStrength / Constants.MAX_MILITARY_STRENGTH);
+        ShowGauges(target.armyStarFilled, target.army.currentStrength, royalArmyStar, army?.currentStrength, target.forArmyStarFilled, target.foreignArmyStrength);
     }
 
     private void NavyTick(Country target)
     {
-        float damage = Damage(PayWithUnits(navy?.myUnits));
-        if (ForeignTakesPart(target.forNavyButton, target.foreignNavyStrength)) target.foreignNavyStrength -= damage;
-        else target.navy.currentStrength -= damage;
+        Strike(Damage(PayWithUnits(navy?.myUnits)), target.forNavyButton, ref target.foreignNavyStrength, ref target.navy.currentStrength);
         navy?.CalculateStrength();
-        SetFill(target.navyStarFilled, target.navy.currentStrength / Constants.MAX_MILITARY_STRENGTH);
-        SetFill(royalNavyStar, (navy?.currentStrength ?? 0f) / Constants.MAX_MILITARY_STRENGTH);
-        SetFill(target.forNavyStarFilled, target.foreignNavyStrength / Constants.MAX_MILITARY_STRENGTH);
+        ShowGauges(target.navyStarFilled, target.navy.currentStrength, royalNavyStar, navy?.currentStrength, target.forNavyStarFilled, target.foreignNavyStrength);
     }
 
     private void AirForceTick(Country target)
     {
-        float damage = Damage(PayWithUnits(airForce?.myUnits));
-        if (ForeignTakesPart(target.forAirForceButton, target.foreignAirForceStrength)) target.foreignAirForceStrength -= damage;
-        else target.airForce.currentStrength -= damage;
+        Strike(Damage(PayWithUnits(airForce?.myUnits)), target.forAirForceButton, ref target.foreignAirForceStrength, ref target.airForce.currentStrength);
         airForce?.CalculateStrength();
-        SetFill(target.airForceStarFilled, target.airForce.currentStrength / Constants.MAX_MILITARY_STRENGTH);
-        SetFill(royalAirForceStar, (airForce?.currentStrength ?? 0f) / Constants.MAX_MILITARY_STRENGTH);
-        SetFill(target.forAirForceStarFilled, target.foreignAirForceStrength / Constants.MAX_MILITARY_STRENGTH);
+        ShowGauges(target.airForceStarFilled, target.airForce.currentStrength, royalAirForceStar, airForce?.currentStrength, target.forAirForceStarFilled, target.foreignAirForceStrength);
+    }
+
+    // The ruler's forces of the service take the blow while they fight; otherwise the country's own. Nothing is clamped at 0.
+    private static void Strike(float damage, SceneObject? foreignMarker, ref float foreign, ref float own)
+    {
+        if (ForeignTakesPart(foreignMarker, foreign)) foreign -= damage;
+        else own -= damage;
+    }
+
+    private static void ShowGauges(FillMeter? enemyStar, float enemy, FillMeter? royalStar, float? royal, FillMeter? foreignStar, float foreign)
+    {
+        SetFill(enemyStar, enemy / Constants.MAX_MILITARY_STRENGTH);
+        SetFill(royalStar, (royal ?? 0f) / Constants.MAX_MILITARY_STRENGTH);
+        SetFill(foreignStar, foreign / Constants.MAX_MILITARY_STRENGTH);
     }
 
     /// <summary>

@@ -263,4 +263,30 @@ public sealed class ConquestWarTests
         Assert.Equal(WarResult.WAR_RETREAT, world.war.lastWarReport!.warResult!.overallWarResult);
         Assert.Equal(3f, nepal.army.currentStrength);
     }
+
+    [Fact]
+    public void In_battle_both_sides_glare_and_turn_to_each_other_and_afterwards_look_away_without_their_battle_eyes()
+    {
+        using var world = WarWorld.Start(movers: true);
+        var persia = world["Persia"];
+        persia.localArmyButton!.position = world.war.royalArmy!.position + new System.Numerics.Vector2(-3f, 0f);
+        WarWorld.Hire(world.royal.army, 200);
+        WarWorld.Hire(world.royal.navy, 200);
+        WarWorld.Hire(world.royal.airForce, 200);
+        world.StartBattle(persia);
+        world.engine.RunFrames(1, WarWorld.TICK);
+
+        var eyes = persia.localArmyButton.Find("Ball/" + AiMilitary.EYES_CHILD)!;
+        Assert.Equal(AiMilitary.EYES_ANGRY, eyes.GetComponent<Orbis.Platform.Scene.SpriteRenderer>()!.picture);
+        var ball = persia.localArmyButton.Find("Ball")!;
+        Assert.Equal(0f, ball.rotation, 3);
+        var royalBody = world.war.royalArmy.Find(AiMilitary.BODY_CHILD)!;
+        Assert.Equal(180f, royalBody.rotation, 3);
+        Assert.True(royalBody.localScale.Y < 0f);
+
+        world.war.Retreat();
+        world.engine.RunFrames(1, WarWorld.TICK);
+        Assert.Null(persia.localArmyButton.Find("Ball/" + AiMilitary.EYES_CHILD));
+        Assert.Equal((0f, true), (royalBody.localRotation, royalBody.localScale.Y > 0f));
+    }
 }

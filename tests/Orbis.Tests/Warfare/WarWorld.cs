@@ -115,6 +115,7 @@ public sealed class WarWorld : IDisposable
         var armyObject = scene.CreateObject("RoyalArmy");
         var navyObject = scene.CreateObject("RoyalNavy");
         var airObject = scene.CreateObject("RoyalAirForce");
+        foreach (var mover in new[] { armyObject, navyObject, airObject }) mover.CreateChild(AiMilitary.BODY_CHILD);
         var army = armyObject.AddComponent<ArmyAi>();
         army.navy = navyObject;
         army.speed = 5f;

@@ -48,7 +48,6 @@ public static class ConquestScene
         BuildMovers(scene, military, tuning);
         BuildExpedition(scene, admin, tuning);
         if (admin.worldData is WorldData world) BuildBases(scene, military, world);
-        foreach (var country in admin.allCountries) GiveEyes(country);
         ConquestPanels.Build(router.gameObject, router);
         return military;
     }
@@ -170,16 +169,6 @@ public static class ConquestScene
         text.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
         text.font = Localization.LocalizationManager.instance?.countryFont ?? Localization.LocalizationManager.DEFAULT_COUNTRY_FONT;
         myBase.nameText = text;
-    }
-
-    // The forces of a country look at the royal forces in battle: each of their balls has eyes.
-    private static void GiveEyes(Country country)
-    {
-        foreach (var marker in new[] { country.localArmyButton, country.localNavyButton, country.localAirForceButton, country.forArmyButton, country.forNavyButton, country.forAirForceButton, country.rebelButton })
-        {
-            if (marker?.Find("Ball")?.GetComponent<SpriteRenderer>() is not SpriteRenderer ball || ball.gameObject.Find(AiMilitary.EYES_CHILD) is not null) continue;
-            Sprite(ball.gameObject, AiMilitary.EYES_CHILD, AiMilitary.EYES_NORMAL, ball.size.X, ball.sortingOrder + 2, Vector2.Zero);
-        }
     }
 
     private static SceneObject Point(SceneObject parent, string name, WorldPoint at)

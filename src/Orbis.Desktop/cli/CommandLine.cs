@@ -27,6 +27,8 @@ public static class CommandLine
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number)"),
+        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
+        ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
     ];
 
@@ -95,6 +97,12 @@ public static class CommandLine
                     options = options with { seed = seed };
                     break;
                 case "--help": options = options with { help = true }; break;
+                case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--bonus-stage":
+                    if (Array.IndexOf(Orbis.Game.Services.BonusStage.Stages, value) < 0)
+                        return Fail($"--bonus-stage needs one of {string.Join(", ", Orbis.Game.Services.BonusStage.Stages)}, not {value}");
+                    options = options with { bonusStage = value };
+                    break;
             }
         }
 

@@ -39,6 +39,12 @@ public sealed record DesktopOptions
     /// <summary>The seed of every random choice; null leaves them to chance.</summary>
     public int? seed { get; init; }
 
+    /// <summary>No reminders are set when the window goes to the background, whatever the options say.</summary>
+    public bool noReminders { get; init; }
+
+    /// <summary>A bonus of the play scene put on screen 1.5 s into the game, for a screenshot.</summary>
+    public string? bonusStage { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

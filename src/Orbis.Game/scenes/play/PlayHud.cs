@@ -24,6 +24,7 @@ public static class PlayHud
         camera.router = router;
 
         BuildTreasury(canvas, router);
+        BonusPanels.BuildDoublingControls(canvas, router);
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
@@ -35,6 +36,7 @@ public static class PlayHud
         FeedbackPanels.BuildToast(canvas);
         StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
+        BonusPanels.Build(scene, canvas, router);
         return router;
     }
 

@@ -43,13 +43,18 @@ public static class PlayPanels
             else HudWidgets.Button(card, name, key, () => click(pause), place, i == rows.Length - 1 ? HudStyle.Danger : null);
         }
 
-        var options = HudWidgets.ModalCard(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 620f, CardWidth / 2f + 20f + OptionsWidth / 2f)).gameObject;
+        const float optionsOffset = CardWidth / 2f + 20f + OptionsWidth / 2f;
+        var options = HudWidgets.ModalCard(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 620f + RowHeight + RowGap, optionsOffset)).gameObject;
         HudWidgets.Text(options, "Title", "opt1", UiPlace.TopStrip(110f, 12f), 76f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         pause.volumeSlider = HudWidgets.SliderRow(options, "Volume", "opt2", UiPlace.Top(120f, OptionsWidth - 80f, 130f));
         pause.zoomSlider = HudWidgets.SliderRow(options, "ZoomSpeed", "opt3", UiPlace.Top(270f, OptionsWidth - 80f, 130f));
         float rowWidth = OptionsWidth - 2 * HudStyle.CardPadding - 40f;
+        // Rewards and the online services have a card of their own over the whole panel.
+        Services.ServiceOptionsPanel? services = null;
+        HudWidgets.Button(options, "ServicesButton", "svc14", () => services?.Open(), UiPlace.Bottom(HudStyle.CardPadding + 2 * (RowHeight + RowGap), rowWidth, RowHeight));
         HudWidgets.Button(options, "ControlsButton", "pause8", pause.OpenControls, UiPlace.Bottom(HudStyle.CardPadding + RowHeight + RowGap, rowWidth, RowHeight));
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, rowWidth, RowHeight));
+        services = Services.ServiceOptionsBuilder.Build(options, -optionsOffset);
         options.SetActive(false);
         pause.optionsPanel = options;
 

@@ -31,6 +31,7 @@ public static class MainMenuScene
         if (LocalizationManager.instance is null || !ReferenceEquals(LocalizationManager.instance.engine, engine))
             scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         scene.CreateObject("GameAsset").AddComponent<GameAsset>();
+        Services.GameServices.Ensure(scene);
         LoadBalls(engine);
 
         var backdrop = scene.CreateObject("Backdrop");

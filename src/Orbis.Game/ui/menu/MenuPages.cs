@@ -26,13 +26,16 @@ public static class MenuPages
 
     public static SceneObject BuildOptions(SceneObject canvas, MainMenuManager manager)
     {
-        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 620f);
+        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 740f);
         var card = Card(page);
         manager.volumeSlider = MenuWidgets.SliderRow(card, "Volume", MenuKeys.MusicVolume, UiPlace.TopLeft(80f, 160f, CardWidth - 160f, 130f));
         manager.zoomSlider = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 310f, CardWidth - 160f, 130f));
         float half = (CardWidth - 160f - 24f) / 2f;
         MenuWidgets.Button(card, "ControlsButton", MenuKeys.Controls, manager.OpenControlPanel, UiPlace.BottomLeft(80f, 50f, half, MenuStyle.ButtonHeight));
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, manager.CloseOptions, UiPlace.BottomRight(80f, 50f, half, MenuStyle.ButtonHeight), primary: true);
+        // Rewards and the online services open a card of their own over the page.
+        var services = Services.ServiceOptionsBuilder.Build(page);
+        MenuWidgets.Button(card, "ServicesButton", "svc14", services.Open, UiPlace.BottomLeft(80f, 50f + MenuStyle.ButtonHeight + 24f, CardWidth - 160f, MenuStyle.ButtonHeight));
         return page;
     }
 

@@ -105,9 +105,7 @@ public sealed class ConquestWarTests
     {
         using var world = WarWorld.Start();
         var oman = world["Oman"];
-        WarWorld.Hire(world.royal.army, 200);
-        WarWorld.Hire(world.royal.navy, 200);
-        WarWorld.Hire(world.royal.airForce, 200);
+        world.ArmUp();
         world.StartBattle(oman);
 
         world.engine.RunFrames(30, WarWorld.TICK);
@@ -165,9 +163,7 @@ public sealed class ConquestWarTests
         using var world = WarWorld.Start();
         var oman = world["Oman"];
         var persia = world["Persia"];
-        WarWorld.Hire(world.royal.army, 200);
-        WarWorld.Hire(world.royal.navy, 200);
-        WarWorld.Hire(world.royal.airForce, 200);
+        world.ArmUp();
         world.StartBattle(oman);
         world.FightUntilOver();
 
@@ -270,9 +266,7 @@ public sealed class ConquestWarTests
         using var world = WarWorld.Start(movers: true);
         var persia = world["Persia"];
         persia.localArmyButton!.position = world.war.royalArmy!.position + new System.Numerics.Vector2(-3f, 0f);
-        WarWorld.Hire(world.royal.army, 200);
-        WarWorld.Hire(world.royal.navy, 200);
-        WarWorld.Hire(world.royal.airForce, 200);
+        world.ArmUp();
         world.StartBattle(persia);
         world.engine.RunFrames(1, WarWorld.TICK);
 

@@ -92,6 +92,14 @@ public sealed class WarWorld : IDisposable
         roster.CalculateStrength();
     }
 
+    /// <summary>Gives every royal service <paramref name="owned"/> units of every type.</summary>
+    public void ArmUp(int owned = 200)
+    {
+        Hire(royal.army, owned);
+        Hire(royal.navy, owned);
+        Hire(royal.airForce, owned);
+    }
+
     /// <summary>Starts a war and its battle at once, as if the army had just arrived.</summary>
     public void StartBattle(Country target)
     {

@@ -36,7 +36,7 @@ internal static class GameRun
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
         IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
-        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
+        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio, randomSeed = options.seed });
 
         SaveSystem.Install(engine, preferences);
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
@@ -63,12 +63,14 @@ internal static class GameRun
             if (options.headless)
             {
                 LoadFirstScene(engine, options);
-                return HeadlessLoop.Run(run);
+                return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run);
             engine.AddService<IClipboard>(new Input.RaylibClipboard());
             LoadFirstScene(engine, options);
-            return window.Run();
+            int exit = window.Run();
+            if (options.autoplay) AutoPlayRun.Report(run);
+            return exit;
         }
         catch (Exception e)
         {
@@ -88,6 +90,7 @@ internal static class GameRun
             tourSession.startNew = true;
             scene.CreateObject("ScreenshotTour").AddComponent<Game.Scenes.Play.ScreenshotTour>().directory = Path.GetFullPath(tour);
         }
+        if (options.autoplay || options.conquestTour is not null) AutoPlayRun.Attach(scene, options);
         if (options.bonusStage is string stage)
             engine.scheduler.Invoke(null, () => { if (!Orbis.Game.Services.BonusStage.Show(engine, stage)) engine.log.Log("bonus stage " + stage + " needs the play scene"); }, 1.5f);
         if (options.country is not string country) return;

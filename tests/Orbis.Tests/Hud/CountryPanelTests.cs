@@ -251,13 +251,13 @@ public sealed class CountryPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_tapped_hidden_country_says_plainly_that_no_expedition_can_go_yet()
+    public void A_tapped_hidden_country_opens_the_unknown_country_panel_not_its_forces()
     {
         hud["Nepal"].OpenInfoPanel();
-        var notice = hud.router.simpleMessagePanel!;
-        Assert.True(notice.isShown);
-        Assert.Equal("Uncharted land", notice.subjectText!.text);
-        Assert.Contains("The expedition is not ready to set out yet.", notice.toastText!.text, StringComparison.Ordinal);
+        Assert.True(hud.router.informationUnknownPanel!.gameObject.activeSelfFlag);
+        Assert.False(info.isShown);
+        // Even asked for by name, a hidden country's forces stay unknown.
+        hud.router.OpenInfoFoundPanel(hud["Nepal"]);
         Assert.False(info.isShown);
     }
 

@@ -51,7 +51,7 @@ public sealed class RouterTests : IDisposable
             case "Army": router.OpenArmyPanel(); return router.infoFoundPanel!;
             case "Navy": router.OpenNavyPanel(); return router.infoFoundPanel!;
             case "AirForce": router.OpenAirForcePanel(); return router.infoFoundPanel!;
-            case "Unknown": router.OpenInformationUnknownPanel(nepal); return router.simpleMessagePanel!;
+            case "Unknown": router.OpenInformationUnknownPanel(nepal); return router.informationUnknownPanel!;
             case "Messages": router.OpenMessagePanel(); return router.messagePanel!;
             case "Progress": router.OpenProgressPanel(); return router.progressPanel!;
             case "WarResult": router.OpenWarResultPanel(message); return router.warResultPanel!;

@@ -67,9 +67,14 @@ public static class CountryPanelBuilder
         panel.statusText = PanelWidgets.Line(status, "StatusText", UiPlace.Stretch(70f, 0f, 0f, 0f), 42f, HudStyle.Body);
         PanelWidgets.Close(card, panel.CloseInfoFoundFreePanel);
 
-        var changeBase = HudWidgets.Button(card, "ChangeBaseButton", "hud16", () => panel.router?.openChangeBasePanel?.Invoke(), UiPlace.TopRight(Pad + 110f, 40f, 320f, HudStyle.ButtonHeight), icon: "Hud/expedition");
+        var changeBase = HudWidgets.Button(card, "ChangeBaseButton", "hud16", () =>
+        {
+            // The bases' list takes the screen; the seat's panel closes first, as the army's list does.
+            panel.CloseInfoFoundFreePanel();
+            panel.router?.OpenChangeBasePanel();
+        }, UiPlace.TopRight(Pad + 110f, 40f, 320f, HudStyle.ButtonHeight), icon: "Hud/expedition");
         PanelWidgets.Tip(changeBase, "tip15", () => "cha3");
-        changeBase.gameObject.AddComponent<InteractableWhen>().condition = () => panel.router?.openChangeBasePanel is not null;
+        changeBase.gameObject.AddComponent<InteractableWhen>().condition = () => panel.router?.changeBasePanel is not null;
         panel.changeMilitaryBaseButton = changeBase;
 
         var treasury = UiBuilder.Image(card, "Treasury", UiPlace.TopRight(Pad + 110f + 340f, 44f, 330f, 70f), null, PanelStyle.Track);

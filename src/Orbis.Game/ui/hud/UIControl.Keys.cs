@@ -1,12 +1,10 @@
 using Orbis.Game.Core;
-using Orbis.Game.Messages;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Input;
 
 namespace Orbis.Game.Ui.Hud;
 
-// The desktop's shortcuts to the panels the HUD's buttons open, and the word the player gets for
-// a hidden country while no expedition can set out.
+// The desktop's shortcuts to the panels the HUD's buttons open.
 public sealed partial class UIControl
 {
     public const Key MESSAGES_KEY = Key.M;
@@ -44,13 +42,5 @@ public sealed partial class UIControl
         for (int i = openPanels.Count - 1; i >= 0; i--)
             if (openPanels[i].isShown) return openPanels[i];
         return null;
-    }
-
-    // Until the expedition can be sent, a hidden country answers its tap with what is known of it.
-    private void OpenUnknownCountryNotice(Country country)
-    {
-        if (mapIsPanning) return;
-        var notice = new MessageInfo(Text("unk1"), Text("unk2") + "\n\n" + Text("unk4"), MessageType.SIMPLE) { isRead = true };
-        OpenModal(simpleMessagePanel, ignoredWhilePanning: true, blocker: true, freeze: true, () => simpleMessagePanel!.SetText(notice));
     }
 }

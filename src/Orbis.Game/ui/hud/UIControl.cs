@@ -60,9 +60,6 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
     public IResultLocator? rebelResultLocator;
     public IResultLocator? foreignAttackResultLocator;
 
-    /// <summary>Opens the military bases' change panel; null until the bases are in the scene, which keeps the change-base buttons disabled.</summary>
-    public Action? openChangeBasePanel;
-
     protected override void Awake()
     {
         if (isInstance) SetProtectorPanel(false);
@@ -160,9 +157,6 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
 
     private void OpenCountryPanel(Country country, int tab) =>
         OpenModal(infoFoundPanel, ignoredWhilePanning: true, blocker: true, freeze: true, () => infoFoundPanel!.SetCountry(country, tab));
-
-    /// <summary>A hidden country: until the expedition can set out, the panel says so plainly.</summary>
-    public void OpenInformationUnknownPanel(Country country) => OpenUnknownCountryNotice(country);
 
     // The market and the caravan arrive with the trade; until then their requests are taken and dropped.
     public void OpenMarketPanel(Country country, ICountryMarket? market) { }

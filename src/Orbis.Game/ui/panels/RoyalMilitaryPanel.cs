@@ -43,7 +43,7 @@ public sealed class RoyalMilitaryPanel : ForcesPanel
         changeBaseButton?.gameObject.SetActive(status == WarStatus.STANDBY);
     }
 
-    public void OpenChangeBasePanel() => UIControl.instance?.openChangeBasePanel?.Invoke();
+    public void OpenChangeBasePanel() => UIControl.instance?.OpenChangeBasePanel();
 
     public void CloseRoyalMilitaryPanel() => ClosePanel();
 

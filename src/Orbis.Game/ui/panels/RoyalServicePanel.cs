@@ -41,7 +41,7 @@ public abstract class RoyalServicePanel : ModalPanel
     /// <summary>The standalone panel's retreat: the war under way ends as a retreat.</summary>
     public void Retreat() => CentralAdmin.instance?.conquestWar?.Retreat();
 
-    public void OpenChangeBasePanel() => UIControl.instance?.openChangeBasePanel?.Invoke();
+    public void OpenChangeBasePanel() => UIControl.instance?.OpenChangeBasePanel();
 
     private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 }

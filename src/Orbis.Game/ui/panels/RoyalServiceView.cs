@@ -88,7 +88,7 @@ public abstract class RoyalServiceView : Component
         var status = WarStatusNow;
         retreatButton?.gameObject.SetActive(status is WarStatus.GOINGTOWAR or WarStatus.ATWAR);
         changeBaseButton?.gameObject.SetActive(status == WarStatus.STANDBY);
-        if (changeBaseButton is not null) changeBaseButton.interactable = UIControl.instance?.openChangeBasePanel is not null;
+        if (changeBaseButton is not null) changeBaseButton.interactable = UIControl.instance?.changeBasePanel is not null;
         ViewUpdate();
     }
 
@@ -106,9 +106,11 @@ public abstract class RoyalServiceView : Component
     public void OpenChangeBasePanel()
     {
         var router = UIControl.instance;
-        if (router?.openChangeBasePanel is not Action open) return;
+        if (router?.changeBasePanel is null) return;
         if (closesHostForBase) controller?.CloseInfoFoundFreePanel();
-        open();
+        router.OpenChangeBasePanel();
+        // The air force's list stays open beneath the bases' list, which lies on top of it.
+        router.changeBasePanel?.gameObject.SetAsLastSibling();
     }
 
     /// <summary>Closes the view alone, leaving the seat's map star at the service's strength.</summary>

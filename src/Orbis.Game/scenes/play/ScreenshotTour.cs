@@ -175,15 +175,35 @@ public sealed class ScreenshotTour : Component
             Shot("InfoFoundPanel-rebels");
             yield return 2;
             info.tabList[InfoFoundPanel.MILITARY_TAB].isOn = true;
-            // The question about the war under way needs the royal forces on the march.
-            if (admin.conquestWar is { isUnderway: true } war && !ReferenceEquals(war.warCountry, lanka))
+            info.ClosePanel();
+            // The royal forces set out for Nepal; Sri Lanka's march then asks first.
+            if (Find("Nepal") is Country target && admin.conquestWar is not null)
             {
+                target.Colonize();
+                yield return SETTLE_FRAMES;
+                router.OpenInfoFoundPanel(lanka);
+                yield return 2;
                 info.Colonize();
                 yield return SETTLE_FRAMES;
                 Shot("InfoFoundPanel-colonize-prompt");
                 yield return 2;
                 info.CloseColonizeOptionsPanel();
+                info.ClosePanel();
+                router.OpenArmyPanel();
+                yield return SETTLE_FRAMES;
+                Shot("InfoFoundPanel-army-marching");
+                yield return 2;
+                // Called back before the battle: the report of a retreat opens by itself.
+                info.armyView?.RetreatAll();
+                yield return SETTLE_FRAMES;
+                Shot("WarResultPanel-retreat");
+                yield return 2;
+                router.warResultPanel?.CloseToastPanel();
+                info.ClosePanel();
+                yield return 2;
             }
+            router.OpenInfoFoundPanel(lanka);
+            yield return 2;
             info.missileOptionsPanel?.SetActive(true);
             yield return SETTLE_FRAMES;
             Shot("InfoFoundPanel-missile-notice");

@@ -45,21 +45,3 @@ public abstract class RoyalServicePanel : ModalPanel
 
     private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 }
-
-/// <summary>The royal army's hiring list as a panel of its own.</summary>
-public sealed class RoyalArmyPanel : RoyalServicePanel
-{
-    public void SetupRoyalArmyPanel() => Setup();
-}
-
-/// <summary>The royal navy's hiring list as a panel of its own.</summary>
-public sealed class RoyalNavyPanel : RoyalServicePanel
-{
-    public void SetupRoyalNavyPanel() => Setup();
-}
-
-/// <summary>The royal air force's hiring list as a panel of its own.</summary>
-public sealed class RoyalAirForcePanel : RoyalServicePanel
-{
-    public void SetupRoyalAirForcePanel() => Setup();
-}

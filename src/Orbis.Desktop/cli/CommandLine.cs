@@ -9,6 +9,9 @@ public static class CommandLine
     /// <summary>Exit code for options the program cannot make sense of.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The built-in player plays the conquest game.</summary>
+    public const string AutoPlayScene = "PlayScene_Land";
+
     private static readonly (string name, string? value, string meaning)[] Options =
     [
         ("--data-dir", "DIR", "keep saves and the log in DIR instead of the per-user data directory"),
@@ -18,8 +21,14 @@ public static class CommandLine
         ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
         ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
+        ("--tour", "DIR", "play a scripted session and write a picture of every panel and tab of the play scene to DIR, then exit"),
+        ("--language", "NAME", "start in language NAME (english, japanese, ... or its code: ja)"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time, frame-time percentiles against an empty raylib frame, and resident memory"),
+        ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
+        ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
+        ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
+        ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number)"),
         ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
@@ -72,8 +81,25 @@ public static class CommandLine
                     if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key name and a frame number, as Escape@60, not {value}");
                     options = options with { presses = [.. options.presses, press] };
                     break;
+                case "--tour": options = options with { tourDirectory = value }; break;
+                case "--language": options = options with { language = value }; break;
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
+                case "--autoplay": options = options with { autoplay = true }; break;
+                case "--conquest-tour":
+                    if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
+                    options = options with { conquestTour = value, scene = AutoPlayScene };
+                    break;
+                case "--game-seconds":
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !(seconds > 0) || seconds > 1e7)
+                        return Fail($"--game-seconds needs a number of seconds above 0, not {value}");
+                    options = options with { gameSeconds = seconds };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"--seed needs a whole number, not {value}");
+                    options = options with { seed = seed };
+                    break;
                 case "--help": options = options with { help = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
                 case "--bonus-stage":
@@ -84,6 +110,9 @@ public static class CommandLine
             }
         }
 
+        if (options.headless && options.tourDirectory is not null)
+            return Fail("--tour takes pictures of the window and cannot be used with --headless");
+        if (options.autoplay) options = options with { scene = AutoPlayScene };
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");
         if (options.screenshotPath is not null && !options.screenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -121,7 +150,7 @@ public static class CommandLine
         foreach (var (name, value, meaning) in Options)
         {
             string left = value is null ? name : name + " " + value;
-            text.Append("  ").Append(left.PadRight(18)).AppendLine(meaning);
+            text.Append("  ").Append(left.PadRight(28)).AppendLine(meaning);
         }
         return text.ToString();
     }

@@ -27,6 +27,24 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>Where the screenshot tour writes its pictures; null runs no tour.</summary>
+    public string? tourDirectory { get; init; }
+
+    /// <summary>The language to start in, by name or code; null keeps the player's choice.</summary>
+    public string? language { get; init; }
+
+    /// <summary>The built-in player plays a new game.</summary>
+    public bool autoplay { get; init; }
+
+    /// <summary>End after this much game time; null runs on.</summary>
+    public double? gameSeconds { get; init; }
+
+    /// <summary>"TARGET@STAGE": one conquest played for the camera, ending at that stage.</summary>
+    public string? conquestTour { get; init; }
+
+    /// <summary>The seed of every random choice; null leaves them to chance.</summary>
+    public int? seed { get; init; }
+
     /// <summary>No reminders are set when the window goes to the background, whatever the options say.</summary>
     public bool noReminders { get; init; }
 

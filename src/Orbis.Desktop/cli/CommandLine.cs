@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 
 namespace Orbis.Desktop.Cli;
@@ -20,6 +21,7 @@ public static class CommandLine
         ("--press", "KEY@N", "press the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
+        ("--version", null, "print the game's version and exit"),
         ("--help", null, "show this list"),
     ];
 
@@ -73,6 +75,7 @@ public static class CommandLine
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--help": options = options with { help = true }; break;
+                case "--version": options = options with { version = true }; break;
             }
         }
 
@@ -103,6 +106,16 @@ public static class CommandLine
         if (key == Platform.Input.Key.None) return false;
         press = new ScriptedPress(key, frame);
         return true;
+    }
+
+    /// <summary>The version the build was made with, without the commit it came from.</summary>
+    public static string GameVersion()
+    {
+        string? informational = typeof(CommandLine).Assembly
+            .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        string version = informational ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "unknown";
+        int plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? version[..plus] : version;
     }
 
     public static string Usage()

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>Print the game's version and exit, as a released build is checked.</summary>
+    public bool version { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

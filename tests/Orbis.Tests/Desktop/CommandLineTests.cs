@@ -16,6 +16,7 @@ public class CommandLineTests
         { ["--scene", "PlayScene_Land", "--country", "France"], new DesktopOptions { scene = "PlayScene_Land", country = "France" } },
         { ["--headless", "--bench", "--frames", "10"], new DesktopOptions { headless = true, bench = true, frames = 10 } },
         { ["--help"], new DesktopOptions { help = true } },
+        { ["--version"], new DesktopOptions { version = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
         { ["--size", "1920x1080"], new DesktopOptions { width = 1920, height = 1080 } },
         { ["--size=3840X2160"], new DesktopOptions { width = 3840, height = 2160 } },
@@ -71,7 +72,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--headless", "--bench", "--help" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--headless", "--bench", "--version", "--help" })
             Assert.Contains(option, usage);
     }
 }

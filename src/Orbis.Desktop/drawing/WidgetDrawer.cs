@@ -79,6 +79,9 @@ internal sealed class WidgetDrawer
                 case Image image:
                     if (images.Paint(image, screen, scale, image.GetDrawColor())) drawn++;
                     break;
+                case Polyline line:
+                    if (PolylinePainter.Paint(line, screen, scale, line.GetDrawColor())) drawn++;
+                    break;
                 case Label label:
                     RectF layout = canvas.GetLayoutRect(rect);
                     if (texts.Paint(label, layout, screen, label.GetDrawColor())) drawn++;

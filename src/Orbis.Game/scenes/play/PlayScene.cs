@@ -44,6 +44,7 @@ public static class PlayScene
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         var router = PlayHud.Build(scene, camera);
         PlayMissile.Build(scene, admin, camera, router);
+        ChroniclePanels.Build(admin, router);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

@@ -72,6 +72,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of <paramref name="realSeconds"/> wall-clock seconds.</summary>
     public void Frame(float realSeconds)
     {
+        input.ApplySuspension();
         clock.Advance(realSeconds);
         scheduler.Run();
         for (int i = 0; i < systems.Count; i++) systems[i].RunFrame(this);

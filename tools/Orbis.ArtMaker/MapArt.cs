@@ -2,8 +2,8 @@ namespace Orbis.ArtMaker;
 
 /// <summary>
 /// The country's on-map markers (force, rebel, production and market buttons, strength stars,
-/// the production meter) and the pictures that cross the map: bonus planes, the gift badge, the
-/// missile and its booster.
+/// the production meter) and the pictures that cross the map: bonus planes with their fire and
+/// explosion, the gift badge, the missile and its booster.
 /// </summary>
 internal static class MapArt
 {
@@ -39,6 +39,9 @@ internal static class MapArt
         yield return art.Glyph("Images/Planes/me262", PlaneSize, "jet-fighter", "#7C8B5A", "#E0E6C8");
         yield return art.Emoji("Images/Planes/p51", PlaneSize, "airplane");
         yield return art.Emoji("Images/gift", GiftSize, "wrapped-gift");
+        // A tapped plane trails fire on its way down and bursts where it falls.
+        yield return art.Emoji("Images/planeFire", GiftSize, "fire");
+        yield return art.Emoji("Images/planeExplode", PlaneSize, "collision");
         yield return Art.Drawn("Images/missile", 128, 256, Drawings.Missile(upperStage: true, booster: false));
         yield return Art.Drawn("Images/missileBooster", 128, 256, Drawings.Missile(upperStage: false, booster: true));
         yield return Art.Drawn("Images/missileExhaust", 128, 256, Drawings.Exhaust()) with { bare = true };

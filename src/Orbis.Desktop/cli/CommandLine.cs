@@ -18,10 +18,12 @@ public static class CommandLine
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),
         ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
-        ("--press", "KEY@N", "press the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
+        ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
         ("--version", null, "print the game's version and exit"),
+        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
+        ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
     ];
 
@@ -76,6 +78,12 @@ public static class CommandLine
                 case "--bench": options = options with { bench = true }; break;
                 case "--help": options = options with { help = true }; break;
                 case "--version": options = options with { version = true }; break;
+                case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--bonus-stage":
+                    if (Array.IndexOf(Orbis.Game.Services.BonusStage.Stages, value) < 0)
+                        return Fail($"--bonus-stage needs one of {string.Join(", ", Orbis.Game.Services.BonusStage.Stages)}, not {value}");
+                    options = options with { bonusStage = value };
+                    break;
             }
         }
 

@@ -30,6 +30,12 @@ public sealed record DesktopOptions
     /// <summary>Print the game's version and exit, as a released build is checked.</summary>
     public bool version { get; init; }
 
+    /// <summary>No reminders are set when the window goes to the background, whatever the options say.</summary>
+    public bool noReminders { get; init; }
+
+    /// <summary>A bonus of the play scene put on screen 1.5 s into the game, for a screenshot.</summary>
+    public string? bonusStage { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }
@@ -38,5 +44,5 @@ public sealed record DesktopOptions
     public IReadOnlyList<ScriptedPress> presses { get; init; } = [];
 }
 
-/// <summary>A key pressed in one frame (counted from 0) and let go in the next.</summary>
+/// <summary>A key pressed and let go within one frame (counted from 0), as a quick tap arrives.</summary>
 public readonly record struct ScriptedPress(Platform.Input.Key key, int frame);

@@ -7,6 +7,7 @@ using Orbis.Platform;
 using Orbis.Platform.App;
 using Orbis.Platform.Audio;
 using Orbis.Platform.Resources;
+using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
 
 namespace Orbis.Desktop.Host;
@@ -36,6 +37,7 @@ internal static class GameRun
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
 
         SaveSystem.Install(engine, preferences);
+        if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
         if (!engine.scenes.SceneNames.Contains(options.scene))
         {
@@ -52,6 +54,7 @@ internal static class GameRun
                 return HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run);
+            engine.AddService<IClipboard>(new Input.RaylibClipboard());
             LoadFirstScene(engine, options);
             return window.Run();
         }
@@ -66,6 +69,8 @@ internal static class GameRun
     private static void LoadFirstScene(Engine engine, DesktopOptions options)
     {
         var scene = engine.scenes.LoadSceneImmediate(options.scene);
+        if (options.bonusStage is string stage)
+            engine.scheduler.Invoke(null, () => { if (!Orbis.Game.Services.BonusStage.Show(engine, stage)) engine.log.Log("bonus stage " + stage + " needs the play scene"); }, 1.5f);
         if (options.country is not string country) return;
         var session = Loader.EnsureSession(scene);
         session.selectedCountry = country;

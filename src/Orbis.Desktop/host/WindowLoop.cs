@@ -64,6 +64,11 @@ internal sealed class WindowLoop : IDisposable
         var fonts = new FontLibrary(run.engine.resources, run.engine.log, GameFonts.Body);
         var loop = new WindowLoop(run, textures, fonts);
         run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
+        run.engine.app.clipboardWriter = text =>
+        {
+            Raylib.SetClipboardText(text);
+            return true;
+        };
         return loop;
     }
 
@@ -74,6 +79,7 @@ internal sealed class WindowLoop : IDisposable
         var stats = new FrameStatistics();
         long previous = Stopwatch.GetTimestamp();
         long frame = 0;
+        inputPump.ListenToButtons(engine.log);
         while (true)
         {
             if (Raylib.WindowShouldClose()) engine.app.Quit();
@@ -84,18 +90,18 @@ internal sealed class WindowLoop : IDisposable
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
             previous = begin;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-                borderless = !borderless;
-            }
             // Minimising the window sends the game to the background: it pauses and saves.
             bool minimized = Raylib.IsWindowMinimized();
             if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
             wasMinimized = minimized;
             inputPump.Pump(engine.input);
             foreach (var press in options.presses)
-                if (press.frame == frame) engine.input.SetKey(press.key, true);
+                if (press.frame == frame) engine.input.TapKey(press.key);
+            if (engine.input.GetKeyDown(Platform.Input.Key.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                borderless = !borderless;
+            }
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.camera.SetViewport(width, height);
             widgetDrawer.SetScreenSize(width, height);
@@ -122,8 +128,7 @@ internal sealed class WindowLoop : IDisposable
 
     private void WriteScreenshot(string path)
     {
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return;
         // The picture is read back before the buffers swap, so it is exactly this frame; what is
         // still waiting in raylib's batch is drawn first.
         Rlgl.DrawRenderBatchActive();

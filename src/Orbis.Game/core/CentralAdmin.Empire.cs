@@ -6,6 +6,12 @@ public sealed partial class CentralAdmin
     public const float LOCATE_VIEW_SIZE = 3f;
 
     public float GetGold() => (float)gold;
+
+    /// <summary>
+    /// Whether the treasury holds <paramref name="price"/>, compared in the treasury's own double
+    /// precision: rounded to a float first, a treasury a hair short could pass and go below 0.
+    /// </summary>
+    public bool CanAfford(float price) => gold >= price;
     public void AddGold(float amount) => gold += amount;
 
     /// <summary>Takes gold without a floor: spenders check the treasury before they spend.</summary>

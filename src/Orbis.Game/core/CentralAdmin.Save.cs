@@ -22,27 +22,31 @@ public sealed partial class CentralAdmin
     /// Writes every record of the game as one batch of the store: a save cut off anywhere leaves
     /// the previous save whole. The progress flag still goes from incomplete to complete inside it.
     /// A store that fails keeps the previous save and play goes on. Without a seat nothing is written.
+    /// Returns whether the game is now saved, so the player can be told when it is not.
     /// </summary>
-    public void SaveGame()
+    public bool SaveGame()
     {
         var saves = saveSystem;
-        if (saves is null) return;
+        if (saves is null) return false;
         // A play scene that restored nothing has no seat and no country ids; written out it would
         // replace the saved game with one that continues broken.
         if (royalCountry is null)
         {
             engine.log.Log("save skipped: the empire has no seat, the saved game is kept");
-            return;
+            return false;
         }
         try
         {
             using var batch = saves.BeginSave();
             WriteGame(saves);
             batch?.Commit();
+            return true;
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
         {
             engine.log.Log("save failed, the previous save is kept: " + failure.Message);
+            StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.SAVE_FAILED, engine.app.dataDirectory));
+            return false;
         }
     }
 
@@ -100,15 +104,19 @@ public sealed partial class CentralAdmin
     }
 
     /// <summary>
-    /// What the store holds for this world. An unreadable saved game is logged and copied aside,
-    /// and the caller starts a new game; the result tells the player so.
+    /// What the store holds for this world, checked against the scene as it stands before the
+    /// restore. Each repair is logged; an unreadable saved game is logged and copied aside, and
+    /// the caller starts a new game; the result tells the player so.
     /// </summary>
     private ContinueResult ReadSavedGame()
     {
-        var result = saveSystem?.ReadSavedGame(allCountries) ?? ContinueResult.NoSavedGame();
+        var result = saveSystem?.BeginContinue(allCountries, SaveCheckWorld.FromScene(this)) ?? ContinueResult.NoSavedGame();
+        foreach (string repair in result.repairs) engine.log.Log(repair);
         if (result.status != ContinueStatus.UNREADABLE) return result;
         engine.log.Log(SaveSystem.Describe(result));
-        if (saveSystem?.KeepDamagedSaveAside(result) is string keptAt) engine.log.Log("the unreadable saved game was copied to " + keptAt);
+        string? keptAt = saveSystem?.KeepDamagedSaveAside(result);
+        if (keptAt is not null) engine.log.Log("the unreadable saved game was copied to " + keptAt);
+        StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.UNREADABLE_SAVE, keptAt ?? engine.app.dataDirectory));
         return result;
     }
 

@@ -43,6 +43,7 @@ public sealed partial class CentralAdmin
     public void StartNewGame()
     {
         continuing = false;
+        saveSystem?.BeginNewGame();
         Invoke(StartNewMessages, StartMessages.WELCOME_DELAY);
         colorID = session?.colorIndex ?? 0;
         ColorInfo.instance?.SetColonizedColor(colorID);
@@ -110,6 +111,7 @@ public sealed partial class CentralAdmin
         initialRebelInterval = record.initialRebelInterval;
         initialForeignAttackInterval = record.initialForeignAttackInterval;
 
+        // The check has made the seat one of this world's countries.
         royalCountryId = record.royalCountryId;
         royalCountry = allCountries[royalCountryId];
         royalCountry.countryStatus = CountryStatus.ROYALEMPIRE;

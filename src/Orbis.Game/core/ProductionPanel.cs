@@ -56,7 +56,7 @@ public sealed class ProductionPanel : Component
     {
         var admin = CentralAdmin.instance;
         if (country is null || admin is null) return;
-        if (!(admin.GetGold() >= act.cost) || act.built >= act.max) return;
+        if (!admin.CanAfford(act.cost) || act.built >= act.max) return;
         admin.ReduceGold(act.cost);
         country.AddGoldPerSec(act.goldPerSec);
         act.built++;

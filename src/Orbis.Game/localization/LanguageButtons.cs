@@ -5,8 +5,8 @@ namespace Orbis.Game.Localization;
 
 /// <summary>
 /// The eleven language buttons of the language panel, in panel order. Each button's captions
-/// are written in its own language; its fonts come from the fonts list under "Fonts/" when the
-/// game ships one.
+/// (start, title, confirmation) come from its own language's translation file; its fonts come
+/// from the fonts list under "Fonts/" when the game ships one.
 /// </summary>
 public static class LanguageButtons
 {
@@ -14,23 +14,24 @@ public static class LanguageButtons
 
     private static readonly LanguagePrefab[] BuiltIn =
     [
-        Button(LanguageType.ENGLISH, "english", "English", "Fonts/pompiere", "Fonts/rancho", "Start", "Choose your language", "Play in English?\\nYou can change it later."),
-        Button(LanguageType.RUSSIAN, "russian", "Русский", "Fonts/comfortaa", "Fonts/lobster", "Старт", "Выберите язык", "Играть на русском?\\nЯзык можно сменить позже."),
-        Button(LanguageType.CHINESE, "chinese", "中文", "Fonts/notosanssc", "Fonts/notosanssc", "开始", "选择语言", "使用中文进行游戏？\\n之后可以随时更改。"),
-        Button(LanguageType.JAPANESE, "japanese", "日本語", "Fonts/notosansjp", "Fonts/delagothicone", "スタート", "言語を選択", "日本語でプレイしますか？\\n後から変更できます。"),
-        Button(LanguageType.KOREAN, "korean", "한국어", "Fonts/notosanskr", "Fonts/jua", "시작", "언어 선택", "한국어로 플레이할까요?\\n나중에 바꿀 수 있어요."),
-        Button(LanguageType.PORTUGUESE, "portuguese", "Português", "Fonts/pompiere", "Fonts/rancho", "Começar", "Escolha o idioma", "Jogar em português?\\nVocê pode mudar depois."),
-        Button(LanguageType.SPANISH, "spanish", "Español", "Fonts/pompiere", "Fonts/rancho", "Empezar", "Elige tu idioma", "¿Jugar en español?\\nPuedes cambiarlo más tarde."),
-        Button(LanguageType.GERMAN, "german", "Deutsch", "Fonts/pompiere", "Fonts/rancho", "Start", "Sprache wählen", "Auf Deutsch spielen?\\nDu kannst es später ändern."),
-        Button(LanguageType.FRENCH, "french", "Français", "Fonts/pompiere", "Fonts/rancho", "Jouer", "Choisis ta langue", "Jouer en français ?\\nTu pourras changer plus tard."),
-        Button(LanguageType.ITALIAN, "italian", "Italiano", "Fonts/pompiere", "Fonts/rancho", "Inizia", "Scegli la lingua", "Giocare in italiano?\\nPuoi cambiarla più tardi."),
-        Button(LanguageType.TURKISH, "turkish", "Türkçe", "Fonts/comfortaa", "Fonts/lobster", "Başla", "Dilini seç", "Türkçe oynansın mı?\\nSonra değiştirebilirsin."),
+        Button(LanguageType.ENGLISH, "english", "English", "Fonts/pompiere", "Fonts/rancho"),
+        Button(LanguageType.RUSSIAN, "russian", "Русский", "Fonts/comfortaa", "Fonts/lobster"),
+        Button(LanguageType.CHINESE, "chinese", "中文", "Fonts/notosanssc", "Fonts/notosanssc"),
+        Button(LanguageType.JAPANESE, "japanese", "日本語", "Fonts/notosansjp", "Fonts/delagothicone"),
+        Button(LanguageType.KOREAN, "korean", "한국어", "Fonts/notosanskr", "Fonts/jua"),
+        Button(LanguageType.PORTUGUESE, "portuguese", "Português", "Fonts/pompiere", "Fonts/rancho"),
+        Button(LanguageType.SPANISH, "spanish", "Español", "Fonts/pompiere", "Fonts/rancho"),
+        Button(LanguageType.GERMAN, "german", "Deutsch", "Fonts/pompiere", "Fonts/rancho"),
+        Button(LanguageType.FRENCH, "french", "Français", "Fonts/pompiere", "Fonts/rancho"),
+        Button(LanguageType.ITALIAN, "italian", "Italiano", "Fonts/pompiere", "Fonts/rancho"),
+        Button(LanguageType.TURKISH, "turkish", "Türkçe", "Fonts/comfortaa", "Fonts/lobster"),
     ];
 
     /// <summary>The eleven buttons, with the fonts of the shipped fonts list where it names them.</summary>
     public static List<LanguagePrefab> Build(ResourceStore? resources)
     {
         var buttons = BuiltIn.Select(Copy).ToList();
+        foreach (var button in buttons) LanguageCaptions.Fill(button, resources);
         string? json = resources?.ReadText(FONTS_LIST);
         if (json is null) return buttons;
         using var doc = JsonDocument.Parse(json);
@@ -47,8 +48,12 @@ public static class LanguageButtons
                 button.countryMaterialPath = countryFont + "Country";
             }
             if (Text(entry, "languageName") is string languageName) button.languageName = languageName;
-            if (Text(entry, "translation") is string translation && translation.StartsWith(LocalizationManager.TRANSLATIONS_FOLDER, StringComparison.Ordinal))
-                button.languageFileName = translation[LocalizationManager.TRANSLATIONS_FOLDER.Length..];
+            if (Text(entry, "translation") is string translation && translation.StartsWith(LocalizationManager.TRANSLATIONS_FOLDER, StringComparison.Ordinal)
+                && translation[LocalizationManager.TRANSLATIONS_FOLDER.Length..] is string fileName && fileName != button.languageFileName)
+            {
+                button.languageFileName = fileName;
+                LanguageCaptions.Fill(button, resources);
+            }
         }
         return buttons;
     }
@@ -57,8 +62,7 @@ public static class LanguageButtons
     public static LanguagePrefab ButtonFor(IReadOnlyList<LanguagePrefab> buttons, LanguageType language) =>
         buttons.FirstOrDefault(b => b.languageType == language) ?? buttons.First(b => b.languageType == LanguageType.ENGLISH);
 
-    private static LanguagePrefab Button(LanguageType type, string language, string name, string font, string countryFont,
-        string start, string select, string sure) => new()
+    private static LanguagePrefab Button(LanguageType type, string language, string name, string font, string countryFont) => new()
     {
         languageType = type,
         languageFileName = language + "_trans",
@@ -66,9 +70,6 @@ public static class LanguageButtons
         fontFileName = font,
         countryFontFileName = countryFont,
         countryMaterialPath = countryFont + "Country",
-        startString = start,
-        selectString = select,
-        sureString = sure,
     };
 
     private static LanguagePrefab Copy(LanguagePrefab b) => new()

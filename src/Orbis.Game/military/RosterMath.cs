@@ -26,8 +26,9 @@ internal static class RosterMath
     /// </summary>
     public static float NextLevelCost(float strength, List<MilitaryUnit> priceTable)
     {
-        if (IsFull(strength)) return 0f;
-        int level = (int)(strength / LEVEL_STEP);
+        if (IsFull(strength) || priceTable.Count == 0) return 0f;
+        // A strength below the table (a damaged value, or a battle's last fraction) is priced at the first level.
+        int level = Math.Clamp((int)(strength / LEVEL_STEP), 0, Math.Min(LEVELS, priceTable.Count) - 1);
         float remainder = strength % LEVEL_STEP;
         var unit = priceTable[level];
         return unit.cost * (float)unit.maxUnits * (LEVEL_STEP - remainder) / LEVEL_STEP;

@@ -3,25 +3,33 @@ using Orbis.Game.Core;
 namespace Orbis.Game.Persistence;
 
 /// <summary>
-/// The answer of a continue: whether the saved game can be played on, and if not, why not and
-/// where the damaged save was kept. The menu shows it; the play scene acts on it.
+/// The answer of a continue: whether the saved game can be played on, its records once checked
+/// and repaired, and if it cannot, why not and where the damaged save was kept. The menu shows
+/// it; the play scene acts on it.
 /// </summary>
 public sealed class ContinueResult
 {
-    private ContinueResult(ContinueStatus status, CentralAdminData? admin, IReadOnlyList<string> problems)
+    private ContinueResult(ContinueStatus status, SavedGame? savedGame, IReadOnlyList<string> problems, IReadOnlyList<string> repairs)
     {
         this.status = status;
-        this.admin = admin;
+        this.savedGame = savedGame;
         this.problems = problems;
+        this.repairs = repairs;
     }
 
     public ContinueStatus status { get; }
 
+    /// <summary>The records of a <see cref="ContinueStatus.READY"/> game, checked and repaired; null otherwise.</summary>
+    public SavedGame? savedGame { get; }
+
     /// <summary>The administrator's record of a <see cref="ContinueStatus.READY"/> game.</summary>
-    public CentralAdminData? admin { get; }
+    public CentralAdminData? admin => savedGame?.admin;
 
     /// <summary>What made the saved game unreadable, one line each, for the diagnostic log.</summary>
     public IReadOnlyList<string> problems { get; }
+
+    /// <summary>What the check repaired in a game that continues, one log line each.</summary>
+    public IReadOnlyList<string> repairs { get; }
 
     /// <summary>Where the unreadable save was copied to, once it has been; null otherwise.</summary>
     public string? keptAsidePath { get; internal set; }
@@ -32,29 +40,37 @@ public sealed class ContinueResult
     /// <summary>The menu may offer to continue: the play scene will start from the store.</summary>
     public bool canContinue => status is ContinueStatus.READY or ContinueStatus.NOTHINGTOLOAD;
 
-    public static ContinueResult Ready(CentralAdminData admin) => new(ContinueStatus.READY, admin, []);
-    public static ContinueResult NoSavedGame() => new(ContinueStatus.NOSAVEDGAME, null, []);
-    public static ContinueResult NothingToLoad() => new(ContinueStatus.NOTHINGTOLOAD, null, []);
-    public static ContinueResult Unreadable(IReadOnlyList<string> problems) => new(ContinueStatus.UNREADABLE, null, problems);
+    public static ContinueResult Ready(SavedGame game, IReadOnlyList<string>? repairs = null) => new(ContinueStatus.READY, game, [], repairs ?? []);
+    public static ContinueResult NoSavedGame() => new(ContinueStatus.NOSAVEDGAME, null, [], []);
+    public static ContinueResult NothingToLoad() => new(ContinueStatus.NOTHINGTOLOAD, null, [], []);
+    public static ContinueResult Unreadable(IReadOnlyList<string> problems) => new(ContinueStatus.UNREADABLE, null, problems, []);
 
     internal static ContinueResult Unreadable(IReadOnlyList<string> problems, IReadOnlyList<string> countryKeys) =>
-        new(ContinueStatus.UNREADABLE, null, problems) { countryKeys = countryKeys };
+        new(ContinueStatus.UNREADABLE, null, problems, []) { countryKeys = countryKeys };
 
     /// <summary>
     /// The answer from the plain loads of any saved game: nothing to load after a complete save of
-    /// kind 1; no game without an administrator record; unreadable when the seat is not a country
-    /// of this world or a country has no record.
+    /// kind 1; no game without an administrator record; otherwise the records checked against
+    /// <paramref name="world"/>, unreadable when they cannot be made whole.
     /// </summary>
-    public static ContinueResult FromLoads(ISaveSystem saves, IReadOnlyList<Country> world)
+    public static ContinueResult FromLoads(ISaveSystem saves, IReadOnlyList<Country> world) =>
+        FromLoads(saves, world, SaveCheckWorld.FromScene(world, CentralAdmin.instance));
+
+    public static ContinueResult FromLoads(ISaveSystem saves, IReadOnlyList<Country> world, SaveCheckWorld check)
     {
         if (saves.LoadSaveProgress() is { previousSaveType: 1, saveComplete: true }) return NothingToLoad();
         var admin = saves.LoadCentralAdmin();
         if (admin is null) return NoSavedGame();
-        var problems = new List<string>();
-        if (admin.royalCountryId < 0 || admin.royalCountryId >= world.Count)
-            problems.Add($"the seat {admin.royalCountryId} is not one of the {world.Count} countries");
-        foreach (var country in world)
-            if (saves.LoadCountry(country) is null) problems.Add("no record of " + country.originalCountryName);
-        return problems.Count == 0 ? Ready(admin) : Unreadable(problems);
+        var game = new SavedGame(admin, world.Select(saves.LoadCountry).ToArray(), saves.LoadMilitaryData(), saves.LoadCaravanData(), fromOldFiles: false);
+        return Checked(game, check, world.Select(country => country.originalCountryName).ToArray());
+    }
+
+    /// <summary>The answer for <paramref name="game"/> once it has passed (and been repaired by) the check.</summary>
+    internal static ContinueResult Checked(SavedGame game, SaveCheckWorld world, IReadOnlyList<string> countryKeys, IReadOnlyList<string>? earlierProblems = null)
+    {
+        // A game with records that cannot be read at all is not checked further: the reasons are already plain.
+        if (earlierProblems is { Count: > 0 }) return Unreadable(earlierProblems, countryKeys);
+        var (repairs, problems) = SavedGameCheck.Run(game, world);
+        return problems.Count == 0 ? Ready(game, repairs) : Unreadable(problems, countryKeys);
     }
 }

@@ -58,6 +58,18 @@ public static class SaveKeys
     public const string ZOOM_OUT = "ZoomOut";
     public const string ZOOM_OUT_ABSENT = "X";
 
+    /// <summary>
+    /// Every key above: no country may keep its record under one of them, or its record would
+    /// overwrite the treasury or a setting. Read from the constants, so a key added here is reserved too.
+    /// </summary>
+    public static readonly IReadOnlySet<string> Reserved = typeof(SaveKeys)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(field => field.IsLiteral && field.FieldType == typeof(string) && field.Name == field.Name.ToUpperInvariant() && !field.Name.EndsWith("_ABSENT", StringComparison.Ordinal))
+        .Select(field => (string)field.GetRawConstantValue()!)
+        .ToHashSet(StringComparer.Ordinal);
+
+    public static bool IsReserved(string key) => Reserved.Contains(key);
+
     /// <summary>The ten keys of the administrator's record.</summary>
     public static readonly string[] AdministratorKeys =
     [

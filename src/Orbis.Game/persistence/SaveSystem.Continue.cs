@@ -1,101 +1,94 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using Orbis.Game.Core;
+using Orbis.Platform.Storage;
 
 namespace Orbis.Game.Persistence;
 
-// Whether the saved game can be continued, and keeping an unreadable one out of the way of the next save.
+// Whether the saved game can be continued, and handing its checked records to the play scene.
 public sealed partial class SaveSystem
 {
-    private const string DAMAGED_FILE_PREFIX = "damaged-save-";
-
-    private static readonly string[] IntKeys =
+    /// <summary>The progress and administrator keys, with the kind a save writes under each.</summary>
+    private static readonly (string key, PreferenceKind kind)[] ScalarKeys =
     [
-        SaveKeys.PROGRESS_STATUS, SaveKeys.SAVE_TYPE, SaveKeys.COUNTRIES_LEFT, SaveKeys.ROYAL_COUNTRY_ID,
-        SaveKeys.COLOR_ID, SaveKeys.TUTORIAL_HINT_GIVEN, SaveKeys.QUICK_MILITARY_HINT_GIVEN,
+        (SaveKeys.PROGRESS_STATUS, PreferenceKind.Int), (SaveKeys.SAVE_TYPE, PreferenceKind.Int),
+        (SaveKeys.GOLD, PreferenceKind.Float), (SaveKeys.GOLD_PER_SEC, PreferenceKind.Float),
+        (SaveKeys.ROYAL_COUNTRY_NAME, PreferenceKind.String), (SaveKeys.COUNTRIES_LEFT, PreferenceKind.Int),
+        (SaveKeys.ROYAL_COUNTRY_ID, PreferenceKind.Int), (SaveKeys.INITIAL_REBEL_INTERVAL, PreferenceKind.Float),
+        (SaveKeys.INITIAL_FOREIGN_ATTACK_INTERVAL, PreferenceKind.Float), (SaveKeys.COLOR_ID, PreferenceKind.Int),
+        (SaveKeys.TUTORIAL_HINT_GIVEN, PreferenceKind.Int), (SaveKeys.QUICK_MILITARY_HINT_GIVEN, PreferenceKind.Int),
     ];
 
-    private static readonly string[] FloatKeys =
-        [SaveKeys.GOLD, SaveKeys.GOLD_PER_SEC, SaveKeys.INITIAL_REBEL_INTERVAL, SaveKeys.INITIAL_FOREIGN_ATTACK_INTERVAL];
+    /// <summary>The records whose owners have not loaded them in this play: saved as they were read, so none is lost.</summary>
+    private readonly HashSet<string> unloadedRecords = new(StringComparer.Ordinal);
 
-    private static readonly string[] StringKeys = [SaveKeys.ROYAL_COUNTRY_NAME, SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA];
+    // The checked records of the game being continued, handed out until the first save of its play.
+    private SavedGame? restoring;
+    private Dictionary<string, int> restoringIndex = new(StringComparer.Ordinal);
 
-    public ContinueResult ReadSavedGame(IReadOnlyList<Country> world) =>
-        InspectSavedGame(world.Select(country => country.originalCountryName).ToArray());
+    public ContinueResult ReadSavedGame(IReadOnlyList<Country> world) => InspectSavedGame(SaveCheckWorld.FromScene(world, CentralAdmin.instance));
 
-    /// <summary>
-    /// Reads every record a continue reads, for a world whose countries have these save keys in
-    /// id order, and changes nothing. Unreadable: the seat is not one of the countries, a record
-    /// does not parse or is not whole, or the caravan or a country has no record. No record of
-    /// the royal units is allowed: they start at zero.
-    /// </summary>
+    /// <summary>What continuing would find in a world whose countries have these save keys, in id order; changes nothing.</summary>
     public ContinueResult InspectSavedGame(IReadOnlyList<string> countryKeys)
     {
         ArgumentNullException.ThrowIfNull(countryKeys);
-        if (LoadSaveProgress() is { previousSaveType: 1, saveComplete: true }) return ContinueResult.NothingToLoad();
-        var admin = LoadCentralAdmin();
-        if (admin is null) return ContinueResult.NoSavedGame();
-
-        var problems = new List<string>();
-        if (admin.royalCountryId < 0 || admin.royalCountryId >= countryKeys.Count)
-            problems.Add(string.Create(CultureInfo.InvariantCulture, $"the seat {admin.royalCountryId} is not one of the {countryKeys.Count} countries"));
-        ReadMilitary(out var military);
-        if (military == RecordState.DAMAGED) problems.Add("the royal units' record cannot be read");
-        ReadCaravan(out var caravan);
-        if (caravan != RecordState.FOUND) problems.Add(caravan == RecordState.DAMAGED ? "the caravan's record cannot be read" : "no caravan record");
-        foreach (string key in countryKeys)
-        {
-            ReadCountry(key, out var country);
-            if (country != RecordState.FOUND) problems.Add(country == RecordState.DAMAGED ? $"the record of {key} cannot be read" : $"no record of {key}");
-        }
-        return problems.Count == 0 ? ContinueResult.Ready(admin) : ContinueResult.Unreadable(problems, countryKeys);
+        return InspectSavedGame(SaveCheckWorld.FromKeys(countryKeys));
     }
 
     /// <summary>
-    /// Copies every stored value of the unreadable saved game into a file of the data directory,
-    /// named by its content so that trying again does not pile up copies. The store itself is
-    /// left as it is: the next save overwrites it.
+    /// Reads every record a continue reads and checks them against <paramref name="world"/>,
+    /// changing nothing in the store. Unreadable: a damaged key or record, a country or the
+    /// caravan without a record, or values the check cannot make whole. No record of the royal
+    /// units is allowed: they start at zero. So is a country missing from a game of the earlier
+    /// version's files: it starts from its scene values.
     /// </summary>
-    public string? KeepDamagedSaveAside(ContinueResult damaged)
+    public ContinueResult InspectSavedGame(SaveCheckWorld world)
     {
-        ArgumentNullException.ThrowIfNull(damaged);
-        byte[] content = DumpSavedValues(damaged.countryKeys);
-        string name = DAMAGED_FILE_PREFIX + Convert.ToHexStringLower(SHA256.HashData(content).AsSpan(0, 6)) + ".json";
-        try
+        ArgumentNullException.ThrowIfNull(world);
+        var keys = world.countries.Select(country => country.saveKey).ToArray();
+        if (LoadSaveProgress() is { previousSaveType: 1, saveComplete: true }) return ContinueResult.NothingToLoad();
+        var admin = ReadAdmin(out bool fromOldFiles, out var problems);
+        if (!fromOldFiles && problems.Count > 0) return ContinueResult.Unreadable(problems, keys);
+        if (admin is null) return ContinueResult.NoSavedGame();
+
+        var military = ReadMilitary(out var militaryState);
+        if (militaryState == RecordState.DAMAGED) problems.Add("the royal units' record cannot be read");
+        var caravan = ReadCaravan(out var caravanState);
+        if (caravanState != RecordState.FOUND) problems.Add(caravanState == RecordState.DAMAGED ? "the caravan's record cannot be read" : "no caravan record");
+        var countries = new CountryData?[keys.Length];
+        for (int id = 0; id < keys.Length; id++)
         {
-            Directory.CreateDirectory(dataDirectory);
-            string path = Path.Combine(dataDirectory, name);
-            if (!File.Exists(path)) File.WriteAllBytes(path, content);
-            damaged.keptAsidePath = path;
-            return path;
+            countries[id] = ReadCountry(keys[id], out var state);
+            if (state == RecordState.DAMAGED) problems.Add($"the record of {keys[id]} cannot be read");
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            log.Log($"save: the unreadable saved game could not be copied aside ({failure.Message})");
-            return null;
-        }
+        var game = new SavedGame(admin, countries, military, caravan, fromOldFiles);
+        return ContinueResult.Checked(game, world, keys, problems);
     }
 
-    private byte[] DumpSavedValues(IReadOnlyList<string> countryKeys)
+    /// <summary>
+    /// Play continues the saved game: its records are read and checked, and until the first save
+    /// of this play every load hands out the checked record. The royal units'
+    /// and the caravan's records count as not yet loaded until their owners load them.
+    /// </summary>
+    public ContinueResult BeginContinue(IReadOnlyList<Country> world, SaveCheckWorld check)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (string key in IntKeys.Where(store.HasKey)) writer.WriteNumber(key, store.GetInt(key));
-            foreach (string key in FloatKeys.Where(store.HasKey))
-            {
-                float value = store.GetFloat(key);
-                if (float.IsFinite(value)) writer.WriteNumber(key, value);
-                else writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
-            }
-            foreach (string key in StringKeys.Concat(countryKeys).Distinct(StringComparer.Ordinal).Where(k => k.Length > 0 && store.HasKey(k)))
-                writer.WriteString(key, store.GetString(key));
-            writer.WriteEndObject();
-        }
-        return buffer.ToArray();
+        var result = InspectSavedGame(check);
+        BeginNewGame();
+        if (result.savedGame is not SavedGame game) return result;
+        restoring = game;
+        restoringIndex = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int id = 0; id < check.countries.Count; id++) restoringIndex.TryAdd(check.countries[id].saveKey, id);
+        unloadedRecords.Add(SaveKeys.MILITARY_DATA);
+        unloadedRecords.Add(SaveKeys.CARAVAN_DATA);
+        return result;
+    }
+
+    /// <summary>A new game begins: every record is the live game's from its first save on.</summary>
+    public void BeginNewGame()
+    {
+        restoring = null;
+        restoringIndex.Clear();
+        unloadedRecords.Clear();
     }
 
     /// <summary>Text for the log: what was wrong with the saved game, on one line.</summary>

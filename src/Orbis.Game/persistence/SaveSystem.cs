@@ -47,10 +47,16 @@ public sealed partial class SaveSystem : ISaveSystem
         return saves;
     }
 
-    public IPreferenceBatch? BeginSave() => store.BeginBatch();
+    /// <summary>A save begins: from here on every load reads what the store holds, the checked records of a continue included.</summary>
+    public IPreferenceBatch? BeginSave()
+    {
+        EndRestoring();
+        return store.BeginBatch();
+    }
 
     public void SaveProgress(bool progressStatus, int saveType)
     {
+        EndRestoring();
         store.SetInt(SaveKeys.PROGRESS_STATUS, progressStatus ? 1 : 0);
         store.SetInt(SaveKeys.SAVE_TYPE, saveType);
     }
@@ -72,15 +78,25 @@ public sealed partial class SaveSystem : ISaveSystem
         store.SetInt(SaveKeys.QUICK_MILITARY_HINT_GIVEN, record.quickMilitaryHintGiven ? 1 : 0);
     }
 
+    /// <summary>
+    /// The royal units' record. While no owner has loaded the saved units in this play (a scene
+    /// without the royal military), the record stays as it was saved: zeros never loaded are not
+    /// the player's units.
+    /// </summary>
     public void SaveMilitaryData()
     {
+        if (KeptAsSaved(SaveKeys.MILITARY_DATA, "the royal units")) return;
         if (CentralAdmin.instance is not { royalCountry: Country royal } admin) return;
         store.SetString(SaveKeys.MILITARY_DATA, json.ToJson(new MilitaryData(royal, admin.conquestWar)));
     }
 
-    /// <summary>The caravan's record; a scene without the caravan still saves its sale countdown.</summary>
+    /// <summary>
+    /// The caravan's record; a new game's scene without the caravan still saves its sale
+    /// countdown. A continued game's record stays as it was saved until the caravan loads it.
+    /// </summary>
     public void SaveCaravan()
     {
+        if (KeptAsSaved(SaveKeys.CARAVAN_DATA, "the caravan")) return;
         var record = Caravan.instance is Caravan caravan
             ? new CaravanData(caravan)
             : new CaravanData { countriesLeft = CentralAdmin.instance?.caravan?.countriesLeft ?? 0 };
@@ -117,6 +133,21 @@ public sealed partial class SaveSystem : ISaveSystem
         {
             log.Log($"preferences: not written \"{key}\" ({failure.Message})");
         }
+    }
+
+    private bool KeptAsSaved(string key, string what)
+    {
+        if (!unloadedRecords.Contains(key)) return false;
+        if (keptRecordsLogged.Add(key)) log.Log($"save: {what} were not loaded in this play; their record is kept as it was saved");
+        return true;
+    }
+
+    private readonly HashSet<string> keptRecordsLogged = new(StringComparer.Ordinal);
+
+    private void EndRestoring()
+    {
+        restoring = null;
+        restoringIndex.Clear();
     }
 
     private void SaveCountryRecord(string key, CountryData record)

@@ -26,6 +26,9 @@ public sealed class Caravan : SingletonComponent<Caravan>, ICaravanCountdown
 
     public void CreateDiscountSale() => discountSalesCreated++;
 
+    IReadOnlyList<Item>? ICaravanCountdown.catalogue => allItems;
+    int ICaravanCountdown.startCapacity => cargoCapacity;
+
     public void LoadCaravanData(ISaveSystem saves) => LoadCaravanData(saves.LoadCaravanData());
 
     /// <summary>

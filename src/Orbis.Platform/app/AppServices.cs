@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Orbis.Platform.App;
 
@@ -63,12 +64,30 @@ public sealed class AppServices
         quitting?.Invoke();
     }
 
-    /// <summary>Path of a file in the data directory, which is created on first use.</summary>
+    /// <summary>
+    /// Path of a file in the data directory, which is created on first use. A directory that
+    /// cannot be made (it names a file, it lies under one, the disk says no) is logged once and
+    /// the path is still given: whoever uses it meets the failure where it can be handled.
+    /// </summary>
     public string DataPath(string fileName)
     {
-        Directory.CreateDirectory(dataDirectory);
-        return Path.Combine(dataDirectory, fileName);
+        string path = Path.Combine(dataDirectory, fileName);
+        if (dataDirectoryReady) return path;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            dataDirectoryReady = true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (!dataDirectoryFailureLogged) log.Log($"data directory {dataDirectory} cannot be used: {failure.Message}");
+            dataDirectoryFailureLogged = true;
+        }
+        return path;
     }
+
+    private bool dataDirectoryReady;
+    private bool dataDirectoryFailureLogged;
 
     /// <summary>
     /// Opens a web link in the player's browser. Only http and https links are opened, and the
@@ -97,6 +116,24 @@ public sealed class AppServices
 
     /// <summary>Set by tests to see which links the game opened instead of starting a browser.</summary>
     public Func<string, bool>? linkOpenerOverride { get; set; }
+
+    /// <summary>Puts a text on the system clipboard; the window sets it (tests may too). Without one nothing is copied.</summary>
+    public Func<string, bool>? clipboardWriter { get; set; }
+
+    /// <summary>Puts <paramref name="text"/> on the clipboard; false when this application has no clipboard to write to.</summary>
+    public bool CopyToClipboard(string text)
+    {
+        if (clipboardWriter is null) return false;
+        try
+        {
+            return clipboardWriter(text);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ExternalException)
+        {
+            log.Log("could not copy to the clipboard: " + e.Message);
+            return false;
+        }
+    }
 
     /// <summary>The opener's command line for a link: the link is its one argument, and no shell sees it.</summary>
     internal static ProcessStartInfo OpenerFor(string url)

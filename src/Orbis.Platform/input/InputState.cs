@@ -7,7 +7,13 @@ namespace Orbis.Platform.Input;
 /// (<see cref="BeginFrame"/> then the setters); the game only reads it. Positions are screen
 /// pixels with y down.
 /// </summary>
-public sealed class InputState
+/// <remarks>
+/// A press and its release may both arrive between two frames (a touchpad tap, a quick key): the
+/// host reports them in order and both edges of the frame are kept, so the press is seen once and
+/// the release once. The mouse buttons' changes are also kept in order, for whoever must tell a
+/// click (down, up) from a let-go followed by a new press (up, down) inside one frame.
+/// </remarks>
+public sealed partial class InputState
 {
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
@@ -15,6 +21,7 @@ public sealed class InputState
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
     private readonly bool[] buttonsReleased = new bool[3];
+    private readonly List<ButtonChange> buttonChanges = new();
     private readonly List<Touch> touches = new();
     private readonly List<char> typed = new();
 
@@ -30,6 +37,9 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     public int touchCount => touches.Count;
     public IReadOnlyList<char> TypedCharacters => typed;
+
+    /// <summary>This frame's mouse-button changes, in the order they happened.</summary>
+    public IReadOnlyList<ButtonChange> MouseButtonChanges => buttonChanges;
 
     public bool GetKey(Key key) => held.Contains(key);
     public bool GetKeyDown(Key key) => pressed.Contains(key);
@@ -48,6 +58,7 @@ public sealed class InputState
         released.Clear();
         Array.Clear(buttonsPressed);
         Array.Clear(buttonsReleased);
+        buttonChanges.Clear();
         touches.Clear();
         typed.Clear();
         mouseScrollDelta = 0f;
@@ -63,19 +74,31 @@ public sealed class InputState
 
     public void SetScroll(float delta) => mouseScrollDelta = delta;
 
+    /// <summary>Reports the button's state; call it once for every change, in order, so a quick click keeps both edges.</summary>
     public void SetMouseButton(MouseButton button, bool down)
     {
         int i = (int)button;
-        if (down && !buttonsHeld[i]) buttonsPressed[i] = true;
-        if (!down && buttonsHeld[i]) buttonsReleased[i] = true;
+        if (IsIgnored(button, down)) return;
+        if (down == buttonsHeld[i]) return;
+        if (down) buttonsPressed[i] = true;
+        else buttonsReleased[i] = true;
         buttonsHeld[i] = down;
+        buttonChanges.Add(new ButtonChange(button, down));
     }
 
+    /// <summary>Reports the key's state; call it once for every change, in order, so a quick tap keeps both edges.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (key == Key.None) return;
+        if (key == Key.None || IsIgnored(key, down)) return;
         if (down && held.Add(key)) pressed.Add(key);
         if (!down && held.Remove(key)) released.Add(key);
+    }
+
+    /// <summary>A press and its release that both came between two frames: seen as one press and one release.</summary>
+    public void TapKey(Key key)
+    {
+        SetKey(key, true);
+        SetKey(key, false);
     }
 
     public void AddTouch(Touch touch) => touches.Add(touch);
@@ -89,8 +112,10 @@ public sealed class InputState
         held.Clear();
         for (int i = 0; i < buttonsHeld.Length; i++)
         {
-            if (buttonsHeld[i]) buttonsReleased[i] = true;
+            if (!buttonsHeld[i]) continue;
+            buttonsReleased[i] = true;
             buttonsHeld[i] = false;
+            buttonChanges.Add(new ButtonChange((MouseButton)i, false));
         }
     }
 
@@ -104,6 +129,9 @@ public sealed class InputState
             : buttonsReleased[0] ? TouchPhase.Ended
             : buttonsHeld[0] ? (mouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved)
             : null;
-        if (phase is TouchPhase p) touches.Add(new Touch(0, p, mousePosition, mouseDelta));
+        if (phase is TouchPhase p) AddTouch(new Touch(0, p, mousePosition, mouseDelta));
     }
 }
+
+/// <summary>One mouse button going down or up.</summary>
+public readonly record struct ButtonChange(MouseButton button, bool down);

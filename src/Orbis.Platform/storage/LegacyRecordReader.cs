@@ -16,6 +16,7 @@ public sealed class LegacyRecordReader
 
     private const int MaxListLength = 100_000;
     private const int MaxShapeDepth = 8;
+    private const int MaxRecordsVisited = 10_000;
 
     private static readonly PayloadOptions DecoderOptions = new()
     {
@@ -34,7 +35,10 @@ public sealed class LegacyRecordReader
         this.maxFileBytes = maxFileBytes;
     }
 
-    /// <summary>The record in the file at <paramref name="path"/>; null when there is no such file (silently) or it is not such a record.</summary>
+    /// <summary>
+    /// The record in the file at <paramref name="path"/>; null when there is no such file (silently),
+    /// or when it is not a regular file or not such a record (with one log line).
+    /// </summary>
     public LegacyRecord? Read(string path, LegacyRecordShape shape)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -43,19 +47,41 @@ public sealed class LegacyRecordReader
         try
         {
             if (!File.Exists(path)) return null;
-            bytes = ReadCapped(path);
+            bytes = ReadFile(path, maxFileBytes, out string? refusal);
+            if (refusal is not null)
+            {
+                log.Log($"old record {path}: {refusal}, not read");
+                return null;
+            }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             log.Log($"old record {path}: cannot be read ({failure.Message})");
             return null;
         }
-        if (bytes is null)
+        return Decode(bytes!, shape, path);
+    }
+
+    /// <summary>
+    /// The bytes of the regular file at <paramref name="path"/>, at most <paramref name="maxBytes"/>
+    /// of them; null with <paramref name="refusal"/> set when it is not a regular file or is larger.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static byte[]? ReadFile(string path, int maxBytes, out string? refusal)
+    {
+        using var stream = RegularFile.OpenRead(path, out refusal);
+        if (stream is null) return null;
+        // Read at most one byte past the cap, whatever the length says: a file may grow while it is read.
+        var buffer = new byte[Math.Min(maxBytes + 1L, stream.Length + 1)];
+        int total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        if (total > maxBytes)
         {
-            log.Log($"old record {path}: larger than {maxFileBytes} bytes, not read");
+            refusal = $"larger than {maxBytes} bytes";
             return null;
         }
-        return Decode(bytes, shape, path);
+        return buffer.AsSpan(0, total).ToArray();
     }
 
     /// <summary>The record held in <paramref name="payload"/>, or null with one log line naming <paramref name="source"/>.</summary>
@@ -78,7 +104,7 @@ public sealed class LegacyRecordReader
             var root = NrbfDecoder.Decode(stream, DecoderOptions);
             if (root is not ClassRecord rootClass)
                 throw new LegacyShapeException($"its root is not a class but {root.RecordType}");
-            return ToRecord(rootClass, shape, depth: 0);
+            return ToRecord(rootClass, shape, new Walk());
         }
         catch (LegacyShapeException mismatch)
         {
@@ -93,21 +119,9 @@ public sealed class LegacyRecordReader
         return null;
     }
 
-    private byte[]? ReadCapped(string path)
+    private static LegacyRecord ToRecord(ClassRecord record, LegacyRecordShape shape, Walk walk)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        // The length of a device or pipe is unknown, so read at most one byte past the cap whatever it says.
-        var buffer = new byte[Math.Min(maxFileBytes + 1L, stream.CanSeek ? stream.Length + 1 : maxFileBytes + 1L)];
-        int total = 0;
-        int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-        if (total > maxFileBytes) return null;
-        return buffer.AsSpan(0, total).ToArray();
-    }
-
-    private static LegacyRecord ToRecord(ClassRecord record, LegacyRecordShape shape, int depth)
-    {
-        if (depth > MaxShapeDepth) throw new LegacyShapeException("records nested too deeply");
+        walk.Enter(record);
         string className = record.TypeName.FullName;
         if (!string.Equals(className, shape.ClassName, StringComparison.Ordinal))
             throw new LegacyShapeException($"it holds a {className}");
@@ -116,12 +130,13 @@ public sealed class LegacyRecordReader
         foreach (var member in shape.Members)
         {
             if (!record.HasMember(member.Name)) throw new LegacyShapeException($"member {member.Name} is missing");
-            values[member.Name] = ToValue(record.GetRawValue(member.Name), member, depth);
+            values[member.Name] = ToValue(record.GetRawValue(member.Name), member, walk);
         }
+        walk.Leave(record);
         return new LegacyRecord(className, values);
     }
 
-    private static object? ToValue(object? raw, LegacyMember member, int depth)
+    private static object? ToValue(object? raw, LegacyMember member, Walk walk)
     {
         object? value = raw is PrimitiveTypeRecord primitive ? primitive.Value : raw;
         switch (member.Kind)
@@ -132,15 +147,15 @@ public sealed class LegacyRecordReader
             case LegacyMemberKind.Single when value is float number: return number;
             case LegacyMemberKind.Double when value is double number: return number;
             case LegacyMemberKind.String when value is null or string: return value;
-            case LegacyMemberKind.Int32List: return Sequence<int>(value, member);
-            case LegacyMemberKind.SingleList: return Sequence<float>(value, member);
-            case LegacyMemberKind.StringList: return Sequence<string?>(value, member);
+            case LegacyMemberKind.Int32List: return Sequence<int>(value, member, walk);
+            case LegacyMemberKind.SingleList: return Sequence<float>(value, member, walk);
+            case LegacyMemberKind.StringList: return Sequence<string?>(value, member, walk);
             case LegacyMemberKind.Record when value is null: return null;
-            case LegacyMemberKind.Record when value is ClassRecord nested: return ToRecord(nested, member.ItemShape!, depth + 1);
+            case LegacyMemberKind.Record when value is ClassRecord nested: return ToRecord(nested, member.ItemShape!, walk);
             case LegacyMemberKind.RecordList:
-                return Sequence<SerializationRecord?>(value, member)
+                return Sequence<SerializationRecord?>(value, member, walk)
                     .Select(item => item is ClassRecord nested
-                        ? ToRecord(nested, member.ItemShape!, depth + 1)
+                        ? ToRecord(nested, member.ItemShape!, walk)
                         : throw new LegacyShapeException($"member {member.Name} holds an item that is not a record"))
                     .ToArray();
             default:
@@ -153,7 +168,7 @@ public sealed class LegacyRecordReader
         boxed.HasMember("value__") && boxed.GetRawValue("value__") is int number ? number : null;
 
     /// <summary>The items of an array, or of a list (stored as its backing array and its count).</summary>
-    private static T[] Sequence<T>(object? value, LegacyMember member)
+    private static T[] Sequence<T>(object? value, LegacyMember member, Walk walk)
     {
         switch (value)
         {
@@ -164,13 +179,38 @@ public sealed class LegacyRecordReader
                 return array.GetArray()!;
             case ClassRecord list when list.TypeName.FullName.StartsWith("System.Collections.Generic.List`1", StringComparison.Ordinal)
                                        && list.HasMember("_items") && list.HasMember("_size"):
-                var items = Sequence<T>(list.GetRawValue("_items"), member);
+                walk.Enter(list);
+                // A list's backing store is an array; anything else (the list itself, another list) is not a list of ours.
+                if (list.GetRawValue("_items") is not (null or SZArrayRecord<T>))
+                    throw new LegacyShapeException($"member {member.Name} is a list without an array of items");
+                var items = Sequence<T>(list.GetRawValue("_items"), member, walk);
                 int size = list.GetRawValue("_size") is int count ? count : -1;
                 if (size < 0 || size > items.Length) throw new LegacyShapeException($"member {member.Name} has a count outside its items");
+                walk.Leave(list);
                 return items[..size];
             default:
                 throw new LegacyShapeException($"member {member.Name} is not of kind {member.Kind}");
         }
+    }
+
+    /// <summary>
+    /// The way down from the root: how deep it is, which records lie on it (a record met again on
+    /// its own way down refers to itself), and how many records it has visited in all, so that a
+    /// file whose references loop or fan out is refused long before it costs a stack or a second.
+    /// </summary>
+    private sealed class Walk
+    {
+        private readonly HashSet<SerializationRecord> onTheWay = new(ReferenceEqualityComparer.Instance);
+        private int visited;
+
+        public void Enter(SerializationRecord record)
+        {
+            if (onTheWay.Count >= MaxShapeDepth) throw new LegacyShapeException("records nested too deeply");
+            if (!onTheWay.Add(record)) throw new LegacyShapeException("a record refers back to itself");
+            if (++visited > MaxRecordsVisited) throw new LegacyShapeException($"more than {MaxRecordsVisited} records");
+        }
+
+        public void Leave(SerializationRecord record) => onTheWay.Remove(record);
     }
 
     private sealed class LegacyShapeException(string message) : Exception(message);

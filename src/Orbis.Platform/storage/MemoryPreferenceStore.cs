@@ -30,6 +30,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => Find(key) is not null;
 
+    public PreferenceEntry? ReadEntry(string key) => Find(key) switch
+    {
+        int number => new PreferenceEntry(PreferenceKind.Int, (long)number),
+        float number => new PreferenceEntry(PreferenceKind.Float, (double)number),
+        string text => new PreferenceEntry(PreferenceKind.String, text),
+        _ => null,
+    };
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -13,7 +13,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const long FloatKind = 2;
     private const long StringKind = 3;
 
-    private readonly SqliteConnection connection;
+    // Internal so that a test can make the disk refuse writes, as a full or read-only disk does.
+    internal readonly SqliteConnection connection;
     private readonly SqliteCommand selectCommand;
     private readonly SqliteCommand upsertCommand;
     private readonly SqliteCommand deleteCommand;
@@ -26,14 +27,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private SqliteTransaction? transaction;
     private bool disposed;
 
+    private readonly DiagnosticLog log;
+
+    // Settings whose write could not reach the disk: this session still reads back what was set.
+    private readonly Dictionary<string, PreferenceEntry> unwritten = new(StringComparer.Ordinal);
+
     /// <summary>Opens the store at <paramref name="path"/>, making it when new and replacing it when damaged.</summary>
-    public SqlitePreferenceStore(string path, DiagnosticLog log)
+    public SqlitePreferenceStore(string path, DiagnosticLog log) : this(path, log, readOnly: false)
+    {
+    }
+
+    /// <summary>Opens the store as a file that cannot be written would open: what a test of that case needs.</summary>
+    internal SqlitePreferenceStore(string path, DiagnosticLog log, bool readOnly)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = path;
-        connection = PreferenceDatabase.Open(path, log, out bool persistent);
-        IsPersistent = persistent;
+        this.log = log;
+        connection = PreferenceDatabase.Open(path, log, readOnly, out var opened);
+        health = opened;
 
         selectCommand = Command("SELECT kind, value FROM preferences WHERE key = $key;", out selectKey);
         upsertCommand = Command(
@@ -50,42 +62,63 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     public string FilePath { get; }
 
     /// <summary>False when the file could not be used and this session's values live in memory only.</summary>
-    public bool IsPersistent { get; }
+    public bool IsPersistent => health.keptOnDisk;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Read(key, out long kind, out object? value) && kind == IntKind && value is long number ? (int)number : defaultValue;
+    public PreferenceStoreHealth health { get; }
 
-    public float GetFloat(string key, float defaultValue = 0f)
-    {
-        if (!Read(key, out long kind, out object? value) || kind != FloatKind) return defaultValue;
-        // SQLite keeps no NaN; a NaN float is stored as NULL.
-        return value switch { double number => (float)number, null => float.NaN, _ => defaultValue };
-    }
+    public event Action<string>? writeFailed;
+
+    /// <summary>An integer too wide for an int reads as absent: cut down, it could name something it never meant.</summary>
+    public int GetInt(string key, int defaultValue = 0) => ReadEntry(key)?.AsInt() ?? defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        ReadEntry(key) is { kind: PreferenceKind.Float, value: double number } ? (float)number : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Read(key, out long kind, out object? value) && kind == StringKind && value is string text ? text : defaultValue;
+        ReadEntry(key) is { kind: PreferenceKind.String, value: string text } ? text : defaultValue;
 
-    public bool HasKey(string key) => Read(key, out _, out _);
+    public bool HasKey(string key) => ReadEntry(key) is not null;
 
-    public void SetInt(string key, int value) => Write(key, IntKind, SqliteType.Integer, value);
+    public PreferenceEntry? ReadEntry(string key)
+    {
+        if (unwritten.TryGetValue(key, out var kept)) return kept;
+        if (!Read(key, out long kind, out object? value)) return null;
+        return (kind, value) switch
+        {
+            (IntKind, long number) => new PreferenceEntry(PreferenceKind.Int, number),
+            // SQLite keeps no NaN; a NaN float is stored as NULL.
+            (FloatKind, double number) => new PreferenceEntry(PreferenceKind.Float, number),
+            (FloatKind, null) => new PreferenceEntry(PreferenceKind.Float, double.NaN),
+            (StringKind, string text) => new PreferenceEntry(PreferenceKind.String, text),
+            _ => new PreferenceEntry(PreferenceKind.Other, value) { storedKind = kind },
+        };
+    }
+
+    public void SetInt(string key, int value) =>
+        Write(key, IntKind, SqliteType.Integer, value, new PreferenceEntry(PreferenceKind.Int, (long)value));
 
     public void SetFloat(string key, float value) =>
-        Write(key, FloatKind, SqliteType.Real, float.IsNaN(value) ? null : (double)value);
+        Write(key, FloatKind, SqliteType.Real, float.IsNaN(value) ? null : (double)value, new PreferenceEntry(PreferenceKind.Float, (double)value));
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, StringKind, SqliteType.Text, value);
+        Write(key, StringKind, SqliteType.Text, value, new PreferenceEntry(PreferenceKind.String, value));
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        unwritten.Remove(key);
         deleteKey.Value = key;
         Run(deleteCommand).ExecuteNonQuery();
     }
 
-    public void DeleteAll() => Run(deleteAllCommand).ExecuteNonQuery();
+    public void DeleteAll()
+    {
+        unwritten.Clear();
+        Run(deleteAllCommand).ExecuteNonQuery();
+    }
 
     public IPreferenceBatch BeginBatch()
     {
@@ -136,14 +169,37 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         return true;
     }
 
-    private void Write(string key, long kind, SqliteType type, object? value)
+    /// <summary>
+    /// One write. Inside a batch a failure goes to the batch's owner, which keeps the previous
+    /// save whole. A single write that fails (a full disk, a file made read-only) is kept for this
+    /// session instead, logged, and reported once per key through <see cref="writeFailed"/>.
+    /// </summary>
+    private void Write(string key, long kind, SqliteType type, object? value, PreferenceEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
         upsertKey.Value = key;
         upsertKind.Value = kind;
         upsertValue.SqliteType = type;
         upsertValue.Value = value ?? DBNull.Value;
-        Run(upsertCommand).ExecuteNonQuery();
+        if (transaction is not null)
+        {
+            Run(upsertCommand).ExecuteNonQuery();
+            unwritten.Remove(key);
+            return;
+        }
+        try
+        {
+            Run(upsertCommand).ExecuteNonQuery();
+            unwritten.Remove(key);
+        }
+        catch (SqliteException failure)
+        {
+            bool first = !unwritten.ContainsKey(key);
+            unwritten[key] = entry;
+            if (!first) return;
+            log.Log($"preferences: not written \"{key}\" ({failure.Message}); kept for this session");
+            writeFailed?.Invoke(key);
+        }
     }
 
     private SqliteCommand Run(SqliteCommand command)

@@ -61,9 +61,7 @@ public sealed class UiEventSystem : IFrameSystem
         if (input.mousePresent)
         {
             seen.Add(PointerEvent.MouseId);
-            Step(Track(PointerEvent.MouseId), input.mousePosition,
-                input.GetMouseButtonDown(MouseButton.Left), input.GetMouseButton(MouseButton.Left),
-                input.GetMouseButtonUp(MouseButton.Left), cancelled: false, input.mouseScrollDelta, hovers: true);
+            StepMouse(input);
         }
         foreach (var touch in input.Touches)
         {
@@ -84,6 +82,24 @@ public sealed class UiEventSystem : IFrameSystem
         }
     }
 
+    // A press and its release that came between two frames are one click; a release followed by a
+    // new press in one frame is a click and a new press. So the left button's changes are played in order.
+    private void StepMouse(InputState input)
+    {
+        var track = Track(PointerEvent.MouseId);
+        float scroll = input.mouseScrollDelta;
+        bool stepped = false;
+        foreach (var change in input.MouseButtonChanges)
+        {
+            if (change.button != MouseButton.Left) continue;
+            Step(track, input.mousePosition, change.down, change.down, !change.down, cancelled: false, scroll, hovers: true);
+            scroll = 0f;
+            stepped = true;
+        }
+        if (!stepped)
+            Step(track, input.mousePosition, false, input.GetMouseButton(MouseButton.Left), false, cancelled: false, scroll, hovers: true);
+    }
+
     private PointerTrack Track(int id)
     {
         if (!tracks.TryGetValue(id, out var t)) tracks[id] = t = new PointerTrack(id);
@@ -102,6 +118,8 @@ public sealed class UiEventSystem : IFrameSystem
 
         UpdateHover(t, hovers || t.isPressed || down ? hit?.target : null);
 
+        // A press whose button went away without a release (input held back during a scene fade) ends without a click.
+        if (t.isPressed && !down && !held && !up) Release(t, hit, cancelled: true);
         if (down && !t.isPressed) Press(t, hit);
         if (t.isPressed && (held || up) && !cancelled) Move(t);
         if (up && t.isPressed) Release(t, hit, cancelled);

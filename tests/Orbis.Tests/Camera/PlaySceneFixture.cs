@@ -18,10 +18,10 @@ public sealed class PlaySceneFixture : IDisposable
 
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-play-" + Guid.NewGuid().ToString("N"));
 
-    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null)
+    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null, PreferenceStoreHealth? storeHealth = null)
     {
         engine = new Engine(new EngineOptions { dataDirectory = dataDirectory, randomSeed = 7 });
-        store = new MemoryPreferenceStore();
+        store = storeHealth is null ? new MemoryPreferenceStore() : new Orbis.Tests.Storage.StoreWithHealth(new MemoryPreferenceStore(), storeHealth);
         preferences?.Invoke(store);
         engine.AddService(store);
         if (saves is not null) engine.AddService(saves);
@@ -48,11 +48,23 @@ public sealed class PlaySceneFixture : IDisposable
         input.SetMouse(pointer ?? new Vector2(640f, 360f));
         input.SetScroll(wheel);
         input.SetMouseButton(MouseButton.Left, button);
-        foreach (var key in Enum.GetValues<Key>()) if (key != Key.None && input.GetKey(key) && key != held) input.SetKey(key, false);
-        if (held is Key h) input.SetKey(h, true);
-        if (tapped is Key t) input.SetKey(t, true);
+        // The keyboard's own state, as the window reports it: the game may be ignoring a key it still sees held.
+        foreach (var key in down.ToArray())
+            if (key != held)
+            {
+                input.SetKey(key, false);
+                down.Remove(key);
+            }
+        foreach (var key in new[] { held, tapped })
+            if (key is Key k)
+            {
+                input.SetKey(k, true);
+                down.Add(k);
+            }
         engine.Frame(Frame);
     }
+
+    private readonly HashSet<Key> down = new();
 
     /// <summary>Presses and lets go of a key over two frames, as a player does.</summary>
     public void Tap(Key key)

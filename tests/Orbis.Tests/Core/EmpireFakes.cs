@@ -148,7 +148,14 @@ public sealed class FakeSaves : ISaveSystem
         writes.Add("progress " + progressStatus);
     }
 
-    public void SaveCentralAdmin() => writes.Add("admin");
+    /// <summary>Set to make every save fail the way a full or locked disk does.</summary>
+    public IOException? failure;
+
+    public void SaveCentralAdmin()
+    {
+        if (failure is not null) throw failure;
+        writes.Add("admin");
+    }
     public void SaveMilitaryData() => writes.Add("military");
 
     public void SaveCountry(Country country)

@@ -22,6 +22,7 @@ public sealed class ProductionTests
     [Theory]
     [InlineData(4.0, 0, 1, 0.0)]      // exactly the cost: built, nothing left
     [InlineData(3.99, 0, 0, 3.99)]    // a little short: nothing happens
+    [InlineData(3.9999999, 0, 0, 3.9999999)] // short by less than a float can tell: still short, never "-0.0" gold
     [InlineData(100.0, 2, 2, 100.0)]  // already at its maximum: nothing happens
     [InlineData(100.0, 1, 2, 96.0)]
     public void A_build_costs_exactly_the_act_s_price_and_only_below_its_maximum(double gold, int builtBefore, int builtAfter, double goldAfter)

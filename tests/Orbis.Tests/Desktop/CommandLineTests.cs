@@ -15,6 +15,8 @@ public class CommandLineTests
         { ["--scene", "PlayScene_Land"], new DesktopOptions { scene = "PlayScene_Land" } },
         { ["--scene", "PlayScene_Land", "--country", "France"], new DesktopOptions { scene = "PlayScene_Land", country = "France" } },
         { ["--headless", "--bench", "--frames", "10"], new DesktopOptions { headless = true, bench = true, frames = 10 } },
+        { ["--no-reminders"], new DesktopOptions { noReminders = true } },
+        { ["--scene", "PlayScene_Land", "--bonus-stage", "offer"], new DesktopOptions { scene = "PlayScene_Land", bonusStage = "offer" } },
         { ["--help"], new DesktopOptions { help = true } },
         { ["--version"], new DesktopOptions { version = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
@@ -45,6 +47,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, explosion, offer, doubling, services")]
     [InlineData(new[] { "--frames", "-4" }, "at least 1")]
     [InlineData(new[] { "--frames", "ten" }, "at least 1")]
     [InlineData(new[] { "--frames", "99999999999" }, "at least 1")]

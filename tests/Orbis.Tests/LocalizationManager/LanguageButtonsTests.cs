@@ -51,4 +51,30 @@ public class LanguageButtonsTests
             Assert.NotNull(resources.ReadText(button.languageFilePath));
         }
     }
+
+    [Fact]
+    public void Each_button_s_captions_are_its_own_translation_file_s_texts()
+    {
+        var resources = new ResourceStore(ResourceStore.LocateAssets(AppContext.BaseDirectory));
+        foreach (var button in LanguageButtons.Build(resources))
+        {
+            var file = LanguageCaptions.Read(resources.ReadText(button.languageFilePath));
+            Assert.Equal(
+                (file[LanguageCaptions.START_KEY], file[LanguageCaptions.SELECT_KEY], file[LanguageCaptions.SURE_KEY]),
+                (button.startString, button.selectString, button.sureString));
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("""{"items":[{"key":"lang1","value":"Go"},{"key":"lang2","value":""}""")]
+    [InlineData("""{"items":[{"key":"lang1","value":"Go"}, oops""")]
+    public void A_missing_or_damaged_file_keeps_what_it_could_read(string? json)
+    {
+        var captions = LanguageCaptions.Read(json);
+        Assert.DoesNotContain(LanguageCaptions.SELECT_KEY, captions.Keys);
+        if (json?.Contains("Go") == true) Assert.Equal("Go", captions[LanguageCaptions.START_KEY]);
+        else Assert.Empty(captions);
+    }
 }

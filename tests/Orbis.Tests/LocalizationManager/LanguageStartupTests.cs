@@ -4,7 +4,8 @@ namespace Orbis.Tests.Localization;
 
 public class LanguageStartupTests
 {
-    private static readonly List<LanguagePrefab> Buttons = LanguageButtons.Build(null);
+    // The shipped buttons: their captions come from the shipped translation files.
+    private static readonly List<LanguagePrefab> Buttons = LanguageButtons.Build(new Orbis.Platform.Resources.ResourceStore(Orbis.Platform.Resources.ResourceStore.LocateAssets(AppContext.BaseDirectory)));
 
     [Theory]
     [InlineData(null, LanguageType.ENGLISH, "Welcome")]
@@ -51,8 +52,8 @@ public class LanguageStartupTests
     }
 
     [Theory]
-    [InlineData(LanguageType.GERMAN, "Auf Deutsch spielen?\nDu kannst es später ändern.")]
-    [InlineData(LanguageType.HINDI, "Play in English?\nYou can change it later.")]
+    [InlineData(LanguageType.GERMAN, "Auf Deutsch spielen?\nDu kannst die Sprache später im Pausenmenü ändern.")]
+    [InlineData(LanguageType.HINDI, "Play in English?\nYou can change the language later from the pause menu.")]
     public void The_sure_text_breaks_its_lines(LanguageType current, string text)
     {
         using var world = new LocalizationWorld();

@@ -24,7 +24,7 @@ public sealed class LanguageFlowTests
     {
         using var world = new MenuWorld();
         world.manager.ChangeLanguage();
-        world.engine.RunFrames(3);
+        world.RunThroughFade();
         Assert.Single(world.Sessions());
         Assert.True(world.manager.languagePanel!.activeInHierarchy);
         Assert.False(world.manager.mainMenuPanel!.activeInHierarchy);
@@ -59,8 +59,8 @@ public sealed class LanguageFlowTests
         world.engine.clock.timeScale = 0f;
 
         GameSession.instance!.ChangeLanguageMainMenu();
-        Assert.Equal(1f, world.engine.clock.timeScale);
         Assert.True(world.RunUntilScene(GameSession.MAIN_MENU_SCENE));
+        Assert.Equal(1f, world.engine.clock.timeScale);
         world.engine.RunFrames(2);
         Assert.True(world.manager.languagePanel!.activeInHierarchy);
         Assert.Equal(LanguageType.ENGLISH, world.localization.languageType);

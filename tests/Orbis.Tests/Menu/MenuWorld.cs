@@ -17,13 +17,16 @@ public sealed class MenuWorld : IDisposable
 {
     public const int PlaySceneBuildFrames = 3;
 
-    public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false, bool realPlayScene = false)
+    public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false, bool realPlayScene = false,
+        PreferenceStoreHealth? storeHealth = null)
     {
         // A data directory of its own, so no file of a real installation is ever seen.
         engine = new Engine(new EngineOptions { systemCulture = culture ?? CultureInfo.InvariantCulture, dataDirectory = dataDirectory });
         seed?.Invoke(store);
-        if (withSaveSystem) Orbis.Game.Persistence.SaveSystem.Install(engine, store);
-        else engine.AddService<IPreferenceStore>(store);
+        // A store in another condition than sound stands in for one that opened damaged or in memory.
+        IPreferenceStore served = storeHealth is null ? store : new Orbis.Tests.Storage.StoreWithHealth(store, storeHealth);
+        if (withSaveSystem) Orbis.Game.Persistence.SaveSystem.Install(engine, served);
+        else engine.AddService<IPreferenceStore>(served);
         SceneCatalog.RegisterAll(engine);
         // The small stand-in keeps the menu's tests about the menu; one test goes into the real play scene.
         if (!realPlayScene) engine.scenes.Register(GameSession.PLAY_SCENE, BuildPlayScene);
@@ -63,6 +66,14 @@ public sealed class MenuWorld : IDisposable
     {
         for (int i = 0; i < 120 && activeScene != sceneName; i++) engine.RunFrames(1);
         return activeScene == sceneName;
+    }
+
+    /// <summary>Runs frames until a scene change's fade has played out.</summary>
+    public void RunThroughFade()
+    {
+        var fade = Orbis.Platform.Scene.ScreenFade.For(engine);
+        for (int i = 0; i < 240 && fade.isBusy; i++) engine.RunFrames(1);
+        Assert.False(fade.isBusy);
     }
 
     public void Dispose()

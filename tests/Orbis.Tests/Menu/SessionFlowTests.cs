@@ -117,7 +117,7 @@ public sealed class SessionFlowTests : IDisposable
         world.engine.clock.timeScale = 0f;
 
         Assert.Single(world.Sessions()).ReturnToMainMenu();
-        Assert.Equal(1f, world.engine.clock.timeScale);
         Assert.True(world.RunUntilScene(SceneCatalog.MainMenu));
+        Assert.Equal(1f, world.engine.clock.timeScale);
     }
 }

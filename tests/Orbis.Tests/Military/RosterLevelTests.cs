@@ -13,6 +13,8 @@ public class RosterLevelTests
     [InlineData("navy", 100f, 0f)]
     [InlineData("airForce", 130f, 0f)]
     [InlineData("army", -0.5f, 105f)]
+    [InlineData("navy", -10.5f, 105f)]   // a damaged strength below the table is priced at its first level
+    [InlineData("airForce", float.NaN, 0f)]
     public void The_next_level_is_priced_by_the_part_of_the_step_still_missing(string service, float strength, float price)
     {
         var roster = RosterHandle.Make(service);

@@ -142,11 +142,14 @@ public sealed class MissilePanelTests : IDisposable
     public void A_bonus_missile_skips_the_code_and_resets_the_count()
     {
         var admin = play.admin;
+        // The reward gateway takes rewards from its first second on, and grants them 0.3 s later.
+        play.engine.RunFor(1.2f);
         play.store.SetInt(SaveKeys.BONUS_VALUE, 2);
         attack.TriggerBonusMissileOffer();
         play.router.OpenMissilePanel();
         Assert.True(panel.bonusMissilePanel!.activeSelfFlag);
         panel.WatchAd();
+        play.engine.RunFor(0.4f);
         Assert.True(panel.selectCountryPanel!.activeSelfFlag);
         Assert.True(attack.bonusMissile);
 

@@ -137,8 +137,16 @@ public sealed class PausePanelTests : IDisposable
         play.Tap(Key.Escape);
         pause.ReturnToMainMenu();
         Assert.Equal("progress True", saves.writes[^1]);
-        Assert.Equal(1f, timeScale);
+        // Nothing moves on between the save and the menu.
         play.Step();
+        Assert.Equal(0f, timeScale);
+        StepUntilMenu();
+        Assert.Equal(1f, timeScale);
+    }
+
+    private void StepUntilMenu()
+    {
+        for (int i = 0; i < 120 && play.engine.scenes.activeScene.name != SceneCatalog.MainMenu; i++) play.Step();
         Assert.Equal(SceneCatalog.MainMenu, play.engine.scenes.activeScene.name);
     }
 
@@ -148,6 +156,7 @@ public sealed class PausePanelTests : IDisposable
         play.Tap(Key.Escape);
         pause.ChangeLanguage();
         Assert.Contains("admin", saves.writes);
+        StepUntilMenu();
         Assert.True(Orbis.Game.Localization.LocalizationManager.instance!.changeLanguage);
         Assert.Equal(1f, timeScale);
     }

@@ -30,8 +30,13 @@ public sealed class ContinueFaultTests : IDisposable
         { "a missing caravan record", s => s.DeleteKey("caravanData") },
         { "a caravan record that does not parse", s => s.SetString("caravanData", "{\"cargoCapacity\":1e99}") },
         { "a royal units record that does not parse", s => s.SetString("militaryData", "{\"armyUnitsOwned\":\"many\"}") },
-        { "a seat beyond the world", s => s.SetInt("royalcountryid", 99) },
-        { "a seat below the first country", s => s.SetInt("royalcountryid", -1) },
+        { "a seat beyond the world and no name", s => { s.SetInt("royalcountryid", 99); s.SetString("royalcountryname", ""); } },
+        { "a seat below the first country and a name of no country", s => { s.SetInt("royalcountryid", -1); s.SetString("royalcountryname", "Atlantis"); } },
+        { "a seat id stored as text", s => s.SetString("royalcountryid", "0") },
+        { "a seat id stored as a float", s => s.SetFloat("royalcountryid", 0f) },
+        { "a treasury stored as text", s => s.SetString("gold", "500") },
+        { "a second seat of the empire", s => s.SetString("Persia", System.Text.RegularExpressions.Regex.Replace(s.GetString("Persia"), "\"countryStatus\":\\d", "\"countryStatus\":5")) },
+        { "a caravan record stored as a number", s => s.SetInt("caravanData", 4) },
     };
 
     [Theory]
@@ -81,6 +86,18 @@ public sealed class ContinueFaultTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuTakesTheSeatByItsNameAsPlayDoes()
+    {
+        store.SetInt("royalcountryid", 40);
+        var log = new DiagnosticLog { WriteToStandardError = false };
+        var saves = new SaveSystem(store, log, directory.Path);
+        string[] keys = ["India", "Persia", "Oman", "Iraq", "Nepal"];
+        Assert.Equal(ContinueStatus.READY, new Orbis.Game.Core.Session.SaveSystemProbe(saves, () => keys, log, () => keys).Inspect());
+        using var continued = SaveWorld.Start(store, directory.Path, startNew: false);
+        Assert.Equal("India", continued.admin.royalCountry!.countryName);
+    }
+
+    [Fact]
     public void WithoutARoyalUnitsRecordTheGameContinuesWithNoUnits()
     {
         store.DeleteKey("militaryData");
@@ -103,8 +120,10 @@ public sealed class ContinueFaultTests : IDisposable
         Assert.Equal([2, 0, 0, 0, 0, 0, 0, 0, 0, 0], royal.army.myUnits.Select(u => u.unitsOwned));
         Assert.Equal(1, royal.navy.myUnits[0].unitsOwned);
         Assert.Equal([(2, 2, 4.5f)], continued.caravan.purchasedItemsList.Select(i => (i.id, i.quantity, i.totalCost)));
-        Assert.Equal((12, 3, 1), (continued.caravan.cargoCapacity, continued.caravan.cargoFilled, continued.caravan.countriesLeft));
-        Assert.Contains("not found: saved good 7", continued.engine.log.Lines);
+        Assert.Equal((12, 2, 1), (continued.caravan.cargoCapacity, continued.caravan.cargoFilled, continued.caravan.countriesLeft));
+        Assert.Contains("save repair: the caravan carries 1 goods that are not in the catalogue; dropped", continued.engine.log.Lines);
+        Assert.Contains("save repair: the royal army lists 12 unit types, it has 10; the others are dropped", continued.engine.log.Lines);
+        Assert.Contains("save repair: the caravan says it carries 3 units, its goods add up to 2; set to 2", continued.engine.log.Lines);
     }
 
     [Fact]

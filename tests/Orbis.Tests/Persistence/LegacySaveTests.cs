@@ -8,7 +8,7 @@ namespace Orbis.Tests.Persistence;
 /// <summary>Games saved by the earlier version in binary record files: read when the store has no record, never trusted blindly.</summary>
 public sealed class LegacySaveTests : IDisposable
 {
-    private static readonly string IntType = NrbfWriter.CoreType("System.Int32");
+    private static readonly string IntType = OldFiles.IntType;
 
     private readonly TempDirectory directory = new();
     private readonly DiagnosticLog log = new() { WriteToStandardError = false };
@@ -17,47 +17,16 @@ public sealed class LegacySaveTests : IDisposable
 
     public LegacySaveTests() => saves = new SaveSystem(store, log, directory.Path);
 
-    private static NrbfObject Progress(bool complete = true, int type = 0) =>
-        new("SaveProgressData", ("saveComplete", complete), ("previousSaveType", type));
-
-    private static NrbfObject Admin(int royalCountryId = 0, object? gold = null) => new("CentralAdminData",
-        ("gold", gold ?? 123456789.123), ("goldPerSecond", 2.5f), ("royalCountryName", "India"), ("royalCountryId", royalCountryId),
-        ("initialRebelInterval", 250f), ("initialForeignAttackInterval", 350f), ("colorID", 1),
-        ("tutorialHintGiven", true), ("quickMilitaryHintGiven", false), ("countriesLeft", 1));
-
-    private static NrbfObject Military() => new("MilitaryData",
-        ("armyUnitsOwned", new NrbfList(IntType, new[] { 3, 0, 0, 0, 0, 0, 0, 0, 0, 1 })),
-        ("navyUnitsOwned", new NrbfList(IntType, new[] { 0, 2, 0, 0, 0, 0, 0, 0, 0, 0 })),
-        ("airForceUnitsOwned", new NrbfList(IntType, new int[10])));
-
-    private static NrbfObject Good(int id, int quantity, float totalCost) => new("Item",
-        ("id", id), ("itemName", "silk"), ("path", "Goods/silk"), ("costPrice", 9f), ("profitPercent", 0.1f),
-        ("originalCostPrice", 10f), ("quantity", quantity), ("totalCost", totalCost));
-
-    private static NrbfObject Caravan() => new("CaravanData",
-        ("cargoCapacity", 30), ("cargoFilled", 5),
-        ("purchasedItems", new NrbfList(NrbfWriter.GameType("Item"), new[] { Good(1, 3, 27f), Good(2, 2, 4f) })),
-        ("countriesLeft", 2));
-
-    private static NrbfObject Country(int id, int status, int ruler = -1, int[]? colonies = null, int[]? built = null) => new("CountryData",
-        ("id", id), ("goldPerSec", 0.75f),
-        ("prodBuilt", new NrbfList(IntType, built ?? [1, 0])),
-        ("colonies", new NrbfList(IntType, colonies ?? [])),
-        ("countryStatus", new NrbfEnum("CountryStatus", status)),
-        ("currentArmyStrength", 14f), ("currentNavyStrength", 5f), ("currentAirForceStrength", 2.5f),
-        ("foreignArmyStrength", 4f), ("foreignNavyStrength", 3f), ("foreignAirForceStrength", 2f),
-        ("rebelStrengths", new[] { 4f, 5f, 6f }), ("rebelCurrentStrength", 15f), ("myRulerId", ruler));
-
     private void WriteFile(string name, NrbfObject record) => File.WriteAllBytes(directory.File(name + ".dat"), NrbfWriter.Write(record));
 
     [Fact]
     public void EachOldRecordReadsBack()
     {
-        WriteFile("saveProgress", Progress(complete: false, type: 0));
-        WriteFile("centralAdminData", Admin(royalCountryId: 0));
-        WriteFile("militaryData", Military());
-        WriteFile("caravanData", Caravan());
-        WriteFile("Oman", Country(2, 3, ruler: 1));
+        WriteFile("saveProgress", OldFiles.Progress(complete: false, type: 0));
+        WriteFile("centralAdminData", OldFiles.Admin(royalCountryId: 0));
+        WriteFile("militaryData", OldFiles.Military());
+        WriteFile("caravanData", OldFiles.Caravan());
+        WriteFile("Oman", OldFiles.Country(2, 3, ruler: 1));
 
         var progress = saves.LoadSaveProgress()!;
         Assert.Equal((false, 0), (progress.saveComplete, progress.previousSaveType));
@@ -85,15 +54,15 @@ public sealed class LegacySaveTests : IDisposable
     [Fact]
     public void AWholeOldGameContinuesAndTheStoreWinsOverTheFiles()
     {
-        WriteFile("saveProgress", Progress());
-        WriteFile("centralAdminData", Admin());
-        WriteFile("militaryData", Military());
-        WriteFile("caravanData", Caravan());
-        WriteFile("India", Country(0, 5, built: [2, 1, 0, 0]));
-        WriteFile("Persia", Country(1, 3, colonies: [2]));
-        WriteFile("Oman", Country(2, 3, ruler: 1));
-        WriteFile("Iraq", Country(3, 4));
-        WriteFile("Nepal", Country(4, 2));
+        WriteFile("saveProgress", OldFiles.Progress());
+        WriteFile("centralAdminData", OldFiles.Admin());
+        WriteFile("militaryData", OldFiles.Military());
+        WriteFile("caravanData", OldFiles.Caravan());
+        WriteFile("India", OldFiles.Country(0, 5, built: [2, 1, 0, 0]));
+        WriteFile("Persia", OldFiles.Country(1, 3, colonies: [2]));
+        WriteFile("Oman", OldFiles.Country(2, 3, ruler: 1));
+        WriteFile("Iraq", OldFiles.Country(3, 4));
+        WriteFile("Nepal", OldFiles.Country(4, 2));
 
         using (var world = SaveWorld.Start(store, directory.Path, startNew: false))
         {
@@ -114,18 +83,19 @@ public sealed class LegacySaveTests : IDisposable
 
     public static TheoryData<string, byte[]> BadFiles()
     {
-        byte[] whole = NrbfWriter.Write(Country(2, 3));
+        byte[] whole = NrbfWriter.Write(OldFiles.Country(2, 3));
         NrbfObject deep = new("CountryData", ("id", 0));
         for (int i = 0; i < 200; i++) deep = new NrbfObject("CountryData", ("id", i), ("next", deep));
         return new TheoryData<string, byte[]>
         {
-            { "a record of another class", NrbfWriter.Write(Admin()) },
+            { "a record of another class", NrbfWriter.Write(OldFiles.Admin()) },
             { "a truncated file", whole[..(whole.Length / 2)] },
             { "a file cut before its end record", whole[..^1] },
             { "a list that claims two billion items", NrbfWriter.Write(new NrbfObject("CountryData", ("id", 1), ("prodBuilt", new NrbfLyingArray(int.MaxValue)))) },
             { "records nested two hundred deep", NrbfWriter.Write(deep) },
+            { "a list whose items are the list itself", NrbfWriter.Write(OldFiles.Country(2, 3) with { Members = [.. OldFiles.Country(2, 3).Members.Select(m => m.Name == "colonies" ? (m.Name, (object?)new NrbfSelfList(IntType)) : m)] }) },
             { "a member of the wrong kind", NrbfWriter.Write(new NrbfObject("CountryData", ("id", "three"))) },
-            { "a status that is none", NrbfWriter.Write(Country(2, 42)) },
+            { "a status that is none", NrbfWriter.Write(OldFiles.Country(2, 42)) },
             { "not a binary record at all", "{\"id\":2}"u8.ToArray() },
             { "an empty file", [] },
         };
@@ -142,6 +112,19 @@ public sealed class LegacySaveTests : IDisposable
         Assert.Single(log.Lines);
     }
 
+    [Fact]
+    public async Task ANamedPipeUnderARecordsNameIsRefusedAtOnce()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string pipe = directory.File("Oman.dat");
+        Assert.Equal(0, NamedPipe.Make(pipe));
+        // Nothing ever writes to the pipe: an ordinary open would wait for a writer for ever.
+        var read = Task.Run(() => saves.LoadCountry(new Country { originalCountryName = "Oman" }));
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Null(await read);
+        Assert.Contains("not a regular file", Assert.Single(log.Lines));
+    }
+
     [Theory]
     [InlineData("../Outside")]
     [InlineData("/tmp/Outside")]
@@ -151,7 +134,7 @@ public sealed class LegacySaveTests : IDisposable
     public void ACountryNameCannotReachOutsideTheDataDirectory(string originalCountryName)
     {
         string outside = Path.Combine(directory.Path, "..", "Outside.dat");
-        File.WriteAllBytes(outside, NrbfWriter.Write(Country(2, 3)));
+        File.WriteAllBytes(outside, NrbfWriter.Write(OldFiles.Country(2, 3)));
         try
         {
             Assert.Null(saves.LoadCountry(new Country { originalCountryName = originalCountryName }));

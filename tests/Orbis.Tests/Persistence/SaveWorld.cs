@@ -20,6 +20,7 @@ public sealed class SaveWorld : IDisposable
     public readonly Orbis.Platform.Engine engine;
     public readonly SaveSystem saves;
     public CentralAdmin admin = null!;
+    // Left unset in a scene built without owners.
     public AiMilitary military = null!;
     public Caravan caravan = null!;
     public FakeRouter router = null!;
@@ -28,7 +29,7 @@ public sealed class SaveWorld : IDisposable
     public FakeForeignAttack foreignAttack = null!;
     public List<Country> countries = new();
 
-    private SaveWorld(IPreferenceStore store, string dataDirectory, bool startNew, IReadOnlyList<CountrySetup> setups, Action<SaveWorld>? configure)
+    private SaveWorld(IPreferenceStore store, string dataDirectory, bool startNew, IReadOnlyList<CountrySetup> setups, Action<SaveWorld>? configure, bool withOwners)
     {
         engine = new Orbis.Platform.Engine(new EngineOptions { assetsDirectory = dataDirectory, dataDirectory = dataDirectory, randomSeed = 1 });
         saves = SaveSystem.Install(engine, store);
@@ -43,11 +44,14 @@ public sealed class SaveWorld : IDisposable
             scene.CreateObject("ColorInfo").AddComponent<ColorInfo>();
             scene.CreateObject("GameAsset").AddComponent<GameAsset>();
             router = scene.CreateObject("UIControl").AddComponent<FakeRouter>();
-            military = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
-            caravan = scene.CreateObject("Caravan").AddComponent<Caravan>();
-            caravan.countryInterval1 = 3;
-            caravan.cargoCapacity = 10;
-            caravan.allItems.AddRange(Catalogue());
+            if (withOwners)
+            {
+                military = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
+                caravan = scene.CreateObject("Caravan").AddComponent<Caravan>();
+                caravan.countryInterval1 = 3;
+                caravan.cargoCapacity = 10;
+                caravan.allItems.AddRange(Catalogue());
+            }
             session = scene.CreateObject("Session").AddComponent<FakeSession>();
             session.startNew = startNew;
             session.selectedCountry = "India";
@@ -66,10 +70,13 @@ public sealed class SaveWorld : IDisposable
         engine.RunFrames(1, 0f);
     }
 
-    /// <summary>Starts play: a new game, or a continue of what <paramref name="store"/> holds.</summary>
+    /// <summary>
+    /// Starts play: a new game, or a continue of what <paramref name="store"/> holds. Without
+    /// owners the scene has no royal military and no caravan, as the play scene had before they came.
+    /// </summary>
     public static SaveWorld Start(IPreferenceStore store, string dataDirectory, bool startNew,
-        IReadOnlyList<CountrySetup>? setups = null, Action<SaveWorld>? configure = null) =>
-        new(store, dataDirectory, startNew, setups ?? EmpireWorld.SmallWorld(), configure);
+        IReadOnlyList<CountrySetup>? setups = null, Action<SaveWorld>? configure = null, bool withOwners = true) =>
+        new(store, dataDirectory, startNew, setups ?? EmpireWorld.SmallWorld(), configure, withOwners);
 
     public Country this[string countryName] => countries.Single(c => c.countryName == countryName);
 

@@ -80,4 +80,30 @@ public class AppServicesTests
         Assert.Equal(1, quits);
         Assert.Equal(["quit requested"], log.Lines);
     }
+
+    [Fact]
+    public void A_data_directory_that_names_a_file_gives_paths_without_failing_and_says_so_once()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "orbis-not-a-directory-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "x");
+        try
+        {
+            var log = new DiagnosticLog { WriteToStandardError = false };
+            foreach (string directory in new[] { file, Path.Combine(file, "under") })
+            {
+                var app = new AppServices(log, directory);
+                Assert.Equal(Path.Combine(directory, "window.txt"), app.DataPath("window.txt"));
+                Assert.Equal(Path.Combine(directory, "orbis.log"), app.DataPath("orbis.log"));
+            }
+            Assert.Equal(2, log.Lines.Count(line => line.Contains("cannot be used", StringComparison.Ordinal)));
+
+            var screenshots = new DiagnosticLog { WriteToStandardError = false };
+            Assert.Null(Orbis.Desktop.Host.ScreenshotFile.Prepare(Path.Combine(file, "shot.png"), screenshots));
+            Assert.StartsWith("screenshot not written: ", Assert.Single(screenshots.Lines), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

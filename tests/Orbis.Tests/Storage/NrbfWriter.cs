@@ -11,6 +11,9 @@ internal sealed record NrbfList(string ElementTypeName, Array Items);
 /// <summary>An enum member: a small class record holding "value__".</summary>
 internal sealed record NrbfEnum(string ClassName, int Value);
 
+/// <summary>A List&lt;int&gt; whose backing array is the list itself: what a one-byte change to a reference can make.</summary>
+internal sealed record NrbfSelfList(string ElementTypeName);
+
 /// <summary>A primitive int array that claims <paramref name="DeclaredLength"/> items but carries none.</summary>
 internal sealed record NrbfLyingArray(int DeclaredLength);
 
@@ -63,6 +66,10 @@ internal sealed class NrbfWriter
                 WriteClass(id, $"System.Collections.Generic.List`1[[{list.ElementTypeName}]]",
                     [("_items", items), ("_size", list.Items.Length), ("_version", 7)], system: true);
                 break;
+            case NrbfSelfList self:
+                WriteClass(id, $"System.Collections.Generic.List`1[[{self.ElementTypeName}]]",
+                    [("_items", new SelfReference(id)), ("_size", 1), ("_version", 1)], system: true);
+                break;
             case NrbfLyingArray lying:
                 output.Write((byte)15); output.Write(id); output.Write(lying.DeclaredLength); output.Write((byte)8);
                 break;
@@ -110,10 +117,10 @@ internal sealed class NrbfWriter
     {
         bool or int or float or double => 0,
         string or null => 1,
-        NrbfList => 3,
+        NrbfList or NrbfSelfList => 3,
         NrbfObject or NrbfEnum or NrbfObject?[] => 4,
         string?[] => 6,
-        int[] or float[] or NrbfLyingArray => 7,
+        int[] or float[] or NrbfLyingArray or SelfReference => 7,
         _ => throw new ArgumentException($"cannot write a {value.GetType()}"),
     };
 
@@ -122,10 +129,11 @@ internal sealed class NrbfWriter
         switch (value)
         {
             case bool: output.Write((byte)1); break;
-            case int or int[] or NrbfLyingArray: output.Write((byte)8); break;
+            case int or int[] or NrbfLyingArray or SelfReference: output.Write((byte)8); break;
             case float or float[]: output.Write((byte)11); break;
             case double: output.Write((byte)6); break;
             case NrbfList list: output.Write($"System.Collections.Generic.List`1[[{list.ElementTypeName}]]"); break;
+            case NrbfSelfList self: output.Write($"System.Collections.Generic.List`1[[{self.ElementTypeName}]]"); break;
             case NrbfObject obj: output.Write(obj.ClassName); output.Write(LibraryId); break;
             case NrbfEnum e: output.Write(e.ClassName); output.Write(LibraryId); break;
             case NrbfObject?[] objects: output.Write((objects.FirstOrDefault(o => o is not null)?.ClassName ?? "Item") + "[]"); output.Write(LibraryId); break;
@@ -141,6 +149,7 @@ internal sealed class NrbfWriter
             case float f: output.Write(f); break;
             case double d: output.Write(d); break;
             case null: output.Write((byte)10); break; // ObjectNull
+            case SelfReference self: output.Write((byte)9); output.Write(self.Id); break;
             case string s: output.Write((byte)6); output.Write(nextId++); output.Write(s); break;
             default:
                 int id = nextId++;
@@ -149,6 +158,9 @@ internal sealed class NrbfWriter
                 break;
         }
     }
+
+    /// <summary>A member that refers to the object holding it.</summary>
+    private sealed record SelfReference(int Id);
 
     private void EnsureLibrary()
     {

@@ -87,6 +87,29 @@ public sealed class WorldDataTests
     }
 
     [Fact]
+    public void No_country_keeps_its_record_under_a_key_the_game_keeps_its_own_values_under()
+    {
+        var clashes = WorldFiles.World.Countries.Select(c => c.OriginalCountryName).Where(Orbis.Game.Persistence.SaveKeys.IsReserved);
+        Assert.Empty(clashes);
+        Assert.Contains("gold", Orbis.Game.Persistence.SaveKeys.Reserved);
+        Assert.Contains("caravanData", Orbis.Game.Persistence.SaveKeys.Reserved);
+    }
+
+    [Theory]
+    [InlineData("gold")]
+    [InlineData("saveType")]
+    [InlineData("militaryData")]
+    [InlineData("Volume")]
+    public void The_world_loader_refuses_a_country_saved_under_a_reserved_key(string key)
+    {
+        var world = System.Text.Json.JsonSerializer.Deserialize<WorldData>(
+            System.Text.Json.JsonSerializer.Serialize(WorldFiles.World, WorldLoader.JsonOptions), WorldLoader.JsonOptions)!;
+        world.Countries[3].OriginalCountryName = key;
+        var refusal = Assert.Throws<InvalidDataException>(() => WorldLoader.Validate(world));
+        Assert.Contains($"save key '{key}'", refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Rulers_and_colonies_agree_both_ways()
     {
         WorldData world = WorldFiles.World;

@@ -13,4 +13,10 @@ public interface ICaravanCountdown
 
     /// <summary>Restores the carried goods and the countdown from the saves.</summary>
     void LoadCaravanData(ISaveSystem saves);
+
+    /// <summary>The goods a saved hold may carry, by id; null where the caravan cannot say, and its record is then kept as saved.</summary>
+    IReadOnlyList<Trade.Item>? catalogue => null;
+
+    /// <summary>The hold the caravan starts with, which a saved hold below 0 falls back to.</summary>
+    int startCapacity => 0;
 }

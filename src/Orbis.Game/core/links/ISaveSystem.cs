@@ -36,6 +36,19 @@ public interface ISaveSystem
     /// <summary>What continuing the saved game in this world would find; see <see cref="ContinueResult"/>.</summary>
     ContinueResult ReadSavedGame(IReadOnlyList<Country> world) => ContinueResult.FromLoads(this, world);
 
+    /// <summary>
+    /// Play continues the saved game in <paramref name="world"/>: the records are read, checked
+    /// against <paramref name="check"/> and repaired (each repair logged). Until a record's owner
+    /// loads it (the royal units' by the royal military, the caravan's by the caravan), a save
+    /// writes that record back as it was read, so a scene without its owner loses nothing.
+    /// </summary>
+    ContinueResult BeginContinue(IReadOnlyList<Country> world, SaveCheckWorld check) => ContinueResult.FromLoads(this, world, check);
+
+    /// <summary>A new game begins: every record is the live game's from its first save on.</summary>
+    void BeginNewGame()
+    {
+    }
+
     /// <summary>Copies the saved game that could not be read out of the way of the next save; where to, or null.</summary>
     string? KeepDamagedSaveAside(ContinueResult damaged) => null;
 }

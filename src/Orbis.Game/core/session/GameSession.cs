@@ -41,13 +41,12 @@ public sealed class GameSession : SingletonComponent<GameSession>, IGameSession
 
     private void OnSceneLoaded(string sceneName) => checkTime = connectedBufferTime;
 
-    /// <summary>The pause panel's way home: save, restore the clock, then the menu.</summary>
+    /// <summary>The pause panel's way home: save, then the menu behind a fade, with the clock running again.</summary>
     public void ReturnToMainMenu()
     {
         SaveRunningGame();
         checkInternet = false;
-        engine.clock.timeScale = 1f;
-        engine.scenes.LoadScene(MAIN_MENU_SCENE);
+        LeaveForMenu(null);
     }
 
     /// <summary>Back to the menu with the language panel waiting for a choice; a running game is saved first.</summary>
@@ -57,10 +56,26 @@ public sealed class GameSession : SingletonComponent<GameSession>, IGameSession
         {
             SaveRunningGame();
             checkInternet = false;
-            engine.clock.timeScale = 1f;
         }
-        if (LocalizationManager.instance is LocalizationManager manager) manager.changeLanguage = true;
-        engine.scenes.LoadScene(MAIN_MENU_SCENE);
+        LeaveForMenu(() =>
+        {
+            if (LocalizationManager.instance is LocalizationManager manager) manager.changeLanguage = true;
+        });
+    }
+
+    // The game stands still from the save on, so the fade shows nothing that the save missed;
+    // the menu gets the clock back at its normal pace.
+    private void LeaveForMenu(Action? beforeLoading)
+    {
+        var fade = ScreenFade.For(engine);
+        if (fade.isLeaving) return;
+        engine.clock.timeScale = 0f;
+        fade.FadeOutThen(() =>
+        {
+            beforeLoading?.Invoke();
+            engine.clock.timeScale = 1f;
+            engine.scenes.LoadScene(MAIN_MENU_SCENE);
+        });
     }
 
     public void SetCloseNoConnection()

@@ -65,6 +65,8 @@ public sealed class LevelChanger : Component
     private void BeginFadeOut()
     {
         startPressed = Stopwatch.GetTimestamp();
+        // From the press on nothing the player does reaches the menu or the play scene until it shows.
+        ScreenFade.For(engine).CoverSceneChange();
         // Without a fade there is nothing to wait for.
         if (animator is null) LoadSceneNow();
         else animator.SetTrigger(FADE_OUT);
@@ -77,6 +79,7 @@ public sealed class LevelChanger : Component
         if (!engine.scenes.SceneNames.Contains(playScene))
         {
             engine.log.Log("no scene named " + playScene + " to play in");
+            ScreenFade.For(engine).Cancel();
             return;
         }
         if (startPressed == 0) startPressed = Stopwatch.GetTimestamp();

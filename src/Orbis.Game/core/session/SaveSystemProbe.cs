@@ -9,7 +9,8 @@ namespace Orbis.Game.Core.Session;
 /// Given the countries' save keys, it also reads every record a continue reads, so that a damaged
 /// save is found in the menu, kept aside there, and not taken for a game to continue.
 /// </summary>
-public sealed class SaveSystemProbe(ISaveSystem saves, Func<IReadOnlyList<string>>? countryKeys = null, DiagnosticLog? log = null) : ISavedGameProbe
+public sealed class SaveSystemProbe(ISaveSystem saves, Func<IReadOnlyList<string>>? countryKeys = null, DiagnosticLog? log = null,
+    Func<IReadOnlyList<string>>? countryNames = null) : ISavedGameProbe
 {
     public bool HasSavedGame()
     {
@@ -22,7 +23,7 @@ public sealed class SaveSystemProbe(ISaveSystem saves, Func<IReadOnlyList<string
     {
         if (saves is not SaveSystem store || countryKeys?.Invoke() is not { Count: > 0 } keys)
             return HasSavedGame() ? ContinueStatus.READY : ContinueStatus.NOSAVEDGAME;
-        var result = store.InspectSavedGame(keys);
+        var result = store.InspectSavedGame(SaveCheckWorld.FromKeys(keys, countryNames?.Invoke()));
         if (result.status == ContinueStatus.UNREADABLE)
         {
             log?.Log(SaveSystem.Describe(result));

@@ -1,4 +1,5 @@
 using Orbis.Game.Ui.Hud;
+using Orbis.Game.Ui.Panels;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -53,4 +54,38 @@ internal static class HudWidgets
 
     /// <summary>A full-screen dim layer that keeps the pointer from everything beneath it.</summary>
     public static Image Backdrop(SceneObject parent, string name, Rgba? color = null) => UiBuilder.Blocker(parent, name, color ?? HudStyle.Dim);
+
+    /// <summary>
+    /// A modal: a dimmed full-screen backdrop that catches the pointer, and on it an opaque card at
+    /// <paramref name="cardPlace"/>. Show and hide the returned root; build the content into the card.
+    /// </summary>
+    public static (SceneObject root, SceneObject card) Modal(SceneObject canvas, string name, UiPlace cardPlace)
+    {
+        var root = Backdrop(canvas, name).gameObject;
+        return (root, ModalCard(root, "Card", cardPlace).gameObject);
+    }
+
+    /// <summary>An opaque card for a modal's backdrop (a second card beside the first, a card of its own over the blocker).</summary>
+    public static Panel ModalCard(SceneObject parent, string name, UiPlace place, float radius = 28f) => Card(parent, name, place, HudStyle.ModalCard, radius);
+
+    /// <summary>A caption over a slider, in the look every slider of the game shares.</summary>
+    public static Slider SliderRow(SceneObject parent, string name, string key, UiPlace place) =>
+        SliderLook.Row(parent, name, place, row => Text(row, "Caption", key, SliderLook.CaptionPlace, 44f, TextAnchor.MiddleLeft, HudStyle.Body));
+
+    /// <summary>A short text under <paramref name="control"/> while the pointer rests on it.</summary>
+    public static HoverTip Tooltip(Selectable control, string key, float width = 300f)
+    {
+        var tip = control.gameObject.AddComponent<HoverTip>();
+        var size = control.GetComponent<UiRect>()?.sizeDelta ?? new System.Numerics.Vector2(80f, 80f);
+        var card = Card(control.gameObject, "Tooltip", UiPlace.Top(size.Y + 12f, width, 58f), HudStyle.Tooltip, 18f);
+        card.dropShadow = false;
+        card.GetComponent<Image>()!.raycastTarget = false;
+        var label = Text(card.gameObject, "Text", key, UiPlace.Fill(6f), 34f, TextAnchor.MiddleCenter, HudStyle.Title);
+        label.bestFit = true;
+        label.minFontSize = 20f;
+        label.wrap = false;
+        tip.tip = card.gameObject;
+        card.gameObject.SetActive(false);
+        return tip;
+    }
 }

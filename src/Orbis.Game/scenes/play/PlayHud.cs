@@ -24,6 +24,7 @@ public static class PlayHud
         camera.router = router;
 
         BuildTreasury(canvas, router);
+        BonusPanels.BuildDoublingControls(canvas, router);
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
@@ -32,7 +33,10 @@ public static class PlayHud
         router.savePanel = PlayPanels.BuildSavePanel(canvas);
         router.numPadPanel = PlayPanels.BuildNumPad(canvas);
         router.pausePanel = PlayPanels.BuildPausePanel(canvas, router);
+        FeedbackPanels.BuildToast(canvas);
+        StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
+        BonusPanels.Build(scene, canvas, router);
         return router;
     }
 
@@ -59,6 +63,7 @@ public static class PlayHud
         speed.restColor = HudStyle.Quiet;
         var hold = HudWidgets.Button(speedCard, "HoldButton", null, speed.ToggleHold, UiPlace.Left(10f, 80f, h), HudStyle.Quiet, icon: "Hud/pause");
         speed.holdButton = (Image)hold.targetGraphic!;
+        HudWidgets.Tooltip(hold, SpeedTips.Hold, 380f);
         string[] captions = ["1×", "2×", "4×"];
         string[] icons = ["Hud/speed1", "Hud/speed2", "Hud/speed4"];
         for (int i = 0; i < GameSpeed.Speeds.Length; i++)
@@ -66,6 +71,7 @@ public static class PlayHud
             float value = GameSpeed.Speeds[i];
             var button = HudWidgets.Button(speedCard, "Speed" + captions[i], null, () => speed.SetSpeed(value), UiPlace.Left(10f + 84f * (i + 1), 80f, h), HudStyle.Quiet, icon: icons[i]);
             speed.speedButtons.Add((Image)button.targetGraphic!);
+            HudWidgets.Tooltip(button, SpeedTips.Speeds[i], 380f);
         }
 
         var satellite = HudWidgets.Button(canvas, "SatelliteButton", "hud11", router.ToggleSatelliteView, UiPlace.TopRight(HudStyle.Margin + 2 * 236f, HudStyle.Margin + 10f, 224f, h), icon: "Hud/satellite");
@@ -77,11 +83,21 @@ public static class PlayHud
         return speed;
     }
 
-    /// <summary>A quiet notice under the controls while the clock is held with Space or the stop button.</summary>
+    /// <summary>
+    /// A small notice just left of the speed bar while the clock is held with Space or the stop
+    /// button, which is lit meanwhile; it covers none of the controls.
+    /// </summary>
     private static void BuildHeldBadge(SceneObject canvas, GameSpeed speed)
     {
-        var badge = HudWidgets.Card(canvas, "HeldBadge", UiPlace.Top(HudStyle.Margin + 10f, 300f, 76f), HudStyle.Tooltip, 38f);
-        HudWidgets.Text(badge.gameObject, "Text", "pause1", UiPlace.Fill(8f), 48f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
+        const float width = 240f, height = 60f;
+        float right = HudStyle.Margin + 3 * 236f + 4 * 84f + 20f + 12f;
+        var badge = HudWidgets.Card(canvas, "HeldBadge", UiPlace.TopRight(right, HudStyle.Margin + (HudStyle.ButtonHeight + 20f - height) / 2f, width, height), HudStyle.Tooltip, height / 2f);
+        badge.dropShadow = false;
+        badge.GetComponent<Image>()!.raycastTarget = false;
+        var text = HudWidgets.Text(badge.gameObject, "Text", "pause1", UiPlace.Fill(6f), 40f, TextAnchor.MiddleCenter, HudStyle.Lit, display: true);
+        text.bestFit = true;
+        text.minFontSize = 22f;
+        text.wrap = false;
         speed.heldBadge = badge.gameObject;
     }
 

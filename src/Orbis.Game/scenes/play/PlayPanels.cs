@@ -1,12 +1,15 @@
+using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
+using Orbis.Game.Ui.Menu;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Scenes.Play;
 
-/// <summary>Builds the play scene's pause panel with its options, the save dialog and the number pad.</summary>
+/// <summary>Builds the play scene's pause panel with its options, controls and how-to-play pages, the save dialog and the number pad.</summary>
 public static class PlayPanels
 {
     private const float CardWidth = 640f;
@@ -16,61 +19,73 @@ public static class PlayPanels
 
     public static PausePanel BuildPausePanel(SceneObject canvas, UIControl router)
     {
-        var root = HudWidgets.Backdrop(canvas, "PausePanel").gameObject;
-        var pause = root.AddComponent<PausePanel>();
-        pause.router = router;
-
-        (string key, Action click, bool primary)[] rows =
+        (string key, Action<PausePanel> click, bool primary)[] rows =
         [
-            ("pause2", pause.ClosePanel, true),
-            ("pause3", pause.ToggleOptionsPanel, false),
-            ("pause4", pause.ChangeLanguage, false),
-            ("pause5", pause.ReturnToMainMenu, false),
-            ("pause6", pause.RateUs, false),
-            ("pause7", pause.QuitApplication, false),
+            ("pause2", p => p.ClosePanel(), true),
+            ("pause3", p => p.ToggleOptionsPanel(), false),
+            ("menu5", p => p.OpenHowToPlay(), false),
+            ("pause4", p => p.ChangeLanguage(), false),
+            ("pause5", p => p.ReturnToMainMenu(), false),
+            ("pause6", p => p.RateUs(), false),
+            ("pause7", p => p.QuitApplication(), false),
         ];
         float height = 150f + rows.Length * (RowHeight + RowGap) + HudStyle.CardPadding;
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(CardWidth, height)).gameObject;
+        var (root, card) = HudWidgets.Modal(canvas, "PausePanel", UiPlace.Center(CardWidth, height));
+        var pause = root.AddComponent<PausePanel>();
+        pause.router = router;
         HudWidgets.Text(card, "Title", "pause1", UiPlace.TopStrip(130f, 12f), 96f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         for (int i = 0; i < rows.Length; i++)
         {
             var place = UiPlace.Top(150f + i * (RowHeight + RowGap), CardWidth - 2 * HudStyle.CardPadding - 40f, RowHeight);
             var (key, click, primary) = rows[i];
             string name = key + "Button";
-            if (primary) HudWidgets.Primary(card, name, key, click, place);
-            else HudWidgets.Button(card, name, key, click, place, i == rows.Length - 1 ? HudStyle.Danger : null);
+            if (primary) HudWidgets.Primary(card, name, key, () => click(pause), place);
+            else HudWidgets.Button(card, name, key, () => click(pause), place, i == rows.Length - 1 ? HudStyle.Danger : null);
         }
 
-        var options = HudWidgets.Card(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 700f, CardWidth / 2f + 20f + OptionsWidth / 2f)).gameObject;
+        const float optionsOffset = CardWidth / 2f + 20f + OptionsWidth / 2f;
+        var options = HudWidgets.ModalCard(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 620f + RowHeight + RowGap, optionsOffset)).gameObject;
         HudWidgets.Text(options, "Title", "opt1", UiPlace.TopStrip(110f, 12f), 76f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
-        pause.volumeSlider = SliderRow(options, "Volume", "opt2", 130f);
-        pause.zoomSlider = SliderRow(options, "ZoomSpeed", "opt3", 270f);
-        var hint = HudWidgets.Text(options, "ControlsHint", "ctl6", UiPlace.Top(400f, OptionsWidth - 80f, 150f), 38f, TextAnchor.MiddleCenter, HudStyle.Body);
-        hint.lineSpacing = 1.05f;
-        // The longer translations need five lines or more here: they shrink rather than run over the slider.
-        hint.bestFit = true;
-        hint.minFontSize = 22f;
-        HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, OptionsWidth - 2 * HudStyle.CardPadding - 40f, RowHeight));
+        pause.volumeSlider = HudWidgets.SliderRow(options, "Volume", "opt2", UiPlace.Top(120f, OptionsWidth - 80f, 130f));
+        pause.zoomSlider = HudWidgets.SliderRow(options, "ZoomSpeed", "opt3", UiPlace.Top(270f, OptionsWidth - 80f, 130f));
+        float rowWidth = OptionsWidth - 2 * HudStyle.CardPadding - 40f;
+        // Rewards and the online services have a card of their own over the whole panel.
+        Services.ServiceOptionsPanel? services = null;
+        HudWidgets.Button(options, "ServicesButton", "svc14", () => services?.Open(), UiPlace.Bottom(HudStyle.CardPadding + 2 * (RowHeight + RowGap), rowWidth, RowHeight));
+        HudWidgets.Button(options, "ControlsButton", "pause8", pause.OpenControls, UiPlace.Bottom(HudStyle.CardPadding + RowHeight + RowGap, rowWidth, RowHeight));
+        HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, rowWidth, RowHeight));
+        services = Services.ServiceOptionsBuilder.Build(options, -optionsOffset);
         options.SetActive(false);
         pause.optionsPanel = options;
+
+        pause.controlPanel = BuildControls(canvas, pause);
+        pause.howToPlayPanel = BuildHowToPlay(canvas);
+        pause.linkPanel = FeedbackPanels.BuildLinkPanel(canvas);
         root.SetActive(false);
         return pause;
     }
 
-    private static Slider SliderRow(SceneObject card, string name, string key, float top)
+    // The menu's own pages, over the map on a dimmed backdrop; closing them comes back to the pause panel.
+    private static ControlPanel BuildControls(SceneObject canvas, PausePanel pause)
     {
-        HudWidgets.Text(card, name + "Caption", key, UiPlace.Top(top, OptionsWidth - 100f, 50f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
-        var slider = UiBuilder.Slider(card, name + "Slider", UiPlace.Top(top + 70f, OptionsWidth - 120f, 26f), 0f, 1f, 0.5f);
-        if (slider.fillRect?.GetComponent<Image>() is Image fill) fill.color = HudStyle.Primary;
-        if (slider.gameObject.GetComponent<Image>() is Image track) track.color = Rgba.FromBytes(18, 34, 60);
-        return slider;
+        var page = MenuPages.BuildControls(canvas, canvas.scene.engine.GetService<IPreferenceStore>(), overMap: true);
+        var controls = page.GetComponent<ControlPanel>()!;
+        controls.controlsChanged = pause.ControlsClosed;
+        return controls;
+    }
+
+    private static HowToPlayPanel BuildHowToPlay(SceneObject canvas)
+    {
+        var page = HowToPlayBuilder.Build(canvas, overMap: true);
+        var panel = page.GetComponent<HowToPlayPanel>()!;
+        panel.closeOutsideMenu = () => page.SetActive(false);
+        return panel;
     }
 
     public static SavePanel BuildSavePanel(SceneObject canvas)
     {
-        var root = HudWidgets.Backdrop(canvas, "SavePanel").gameObject;
+        var (root, card) = HudWidgets.Modal(canvas, "SavePanel", UiPlace.Center(820f, 420f));
         var save = root.AddComponent<SavePanel>();
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(820f, 420f)).gameObject;
         var title = HudWidgets.Text(card, "Title", "save1", UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         var body = HudWidgets.Text(card, "Body", "save2", UiPlace.Top(140f, 700f, 110f), 42f, TextAnchor.MiddleCenter, HudStyle.Body);
         // Some translations of the question and its line are long: they shrink to stay inside the card.
@@ -88,9 +103,10 @@ public static class PlayPanels
         const float key = 112f, gap = 14f;
         float width = 3 * key + 2 * gap + 2 * HudStyle.CardPadding;
         float height = 150f + 4 * (key + gap) + HudStyle.CardPadding;
-        var card = HudWidgets.Card(canvas, "NumPadPanel", UiPlace.Center(width, height)).gameObject;
+        // It opens over the blocker of the panel whose field it fills, so the card alone is enough.
+        var card = HudWidgets.ModalCard(canvas, "NumPadPanel", UiPlace.Center(width, height)).gameObject;
         var pad = card.AddComponent<NumPad>();
-        var display = HudWidgets.Card(card, "Display", UiPlace.Top(HudStyle.CardPadding, width - 2 * HudStyle.CardPadding, 96f), Rgba.FromBytes(10, 20, 38), 18f);
+        var display = HudWidgets.Card(card, "Display", UiPlace.Top(HudStyle.CardPadding, width - 2 * HudStyle.CardPadding, 96f), HudStyle.ModalInset, 18f);
         display.dropShadow = false;
         pad.countText = HudWidgets.Text(display.gameObject, "Count", null, UiPlace.Fill(10f), 72f, TextAnchor.MiddleRight, HudStyle.Gold, display: true);
         for (int k = 0; k < 12; k++)

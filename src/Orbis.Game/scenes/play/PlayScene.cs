@@ -24,6 +24,7 @@ public static class PlayScene
         PlayServices.EnsurePreferences(engine);
         // Started straight into play, the game speaks English; the manager then outlives the scene.
         if (LocalizationManager.instance is null) scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        Services.GameServices.Ensure(scene);
         PlayServices.LoadAtlases(engine, Atlases);
         PlayServices.LoadWorldMap(engine);
         scene.CreateObject("MapController").AddComponent<MapController>();

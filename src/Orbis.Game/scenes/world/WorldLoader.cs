@@ -51,6 +51,8 @@ public static class WorldLoader
             {
                 throw new InvalidDataException($"save key '{country.OriginalCountryName}' of {country.CountryName} is not unique plain letters");
             }
+            if (Persistence.SaveKeys.IsReserved(country.OriginalCountryName))
+                throw new InvalidDataException($"save key '{country.OriginalCountryName}' of {country.CountryName} is a key the game keeps its own values under");
             if (country.ProductionActs.Count == 0 || country.ProductionActs.Any(a => a.Max < 1 || a.Cost <= 0))
             {
                 throw new InvalidDataException($"{country.CountryName} needs acts with a positive cost and max");

@@ -20,6 +20,9 @@ public sealed class CountryTapper : Component
     public const float MARKER_REACH = 0.6f;
 
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
+
+    /// <summary>Something on the map that takes a tap before the countries do (a bonus plane); true when it took it.</summary>
+    public Func<Vector2, bool>? claimTap;
     private bool pressBeganOnMap;
 
     protected override void Update(float deltaTime)
@@ -31,7 +34,9 @@ public sealed class CountryTapper : Component
         var camera = CameraMovement.instance;
         if (camera is null || camera.panning || camera.satelliteView || IsOverWidgets(input.mousePosition)) return;
         if (camera.router is { panEnabled: false }) return;
-        Tap(engine.camera.ScreenToWorldPoint(input.mousePosition));
+        var point = engine.camera.ScreenToWorldPoint(input.mousePosition);
+        if (claimTap?.Invoke(point) == true) return;
+        Tap(point);
     }
 
     /// <summary>Sends the request for what lies at a map point; returns whether anything was there.</summary>

@@ -10,6 +10,12 @@ public static class HudStyle
     public static readonly Rgba Card = new(0.03f, 0.08f, 0.16f, 0.86f);
     public static readonly Rgba CardEdge = Rgba.FromBytes(255, 222, 150, 60);
     public static readonly Rgba Dim = new(0.01f, 0.03f, 0.08f, 0.58f);
+
+    /// <summary>A card that asks for the player's answer: opaque, so nothing of the map or the HUD shows through it.</summary>
+    public static readonly Rgba ModalCard = Rgba.FromBytes(12, 26, 50);
+
+    /// <summary>The strip inside a modal card that sets a part apart (a field, a row of keys).</summary>
+    public static readonly Rgba ModalInset = Rgba.FromBytes(7, 16, 32);
     public static readonly Rgba Gold = Rgba.FromBytes(255, 214, 102);
     public static readonly Rgba Income = Rgba.FromBytes(150, 232, 150);
     public static readonly Rgba Title = Rgba.FromBytes(255, 236, 188);

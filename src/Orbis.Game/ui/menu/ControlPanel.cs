@@ -51,10 +51,11 @@ public sealed class ControlPanel : Component
     protected override void Update(float deltaTime)
     {
         if (keyPanel is null || !keyPanel.activeInHierarchy) return;
-        foreach (var key in engine.input.KeysDown)
+        foreach (var key in engine.input.KeysDown.ToArray())
         {
             // Escape keeps its meaning everywhere (it pauses the game), so here it only cancels.
             if (key != Key.Escape && changeKey.Length > 0) MenuOptions.WriteKey(Store, changeKey, key);
+            engine.input.IgnoreUntilReleased(key);
             keyPanel.SetActive(false);
             RefreshLabels();
             return;

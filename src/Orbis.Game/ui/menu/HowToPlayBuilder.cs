@@ -17,9 +17,9 @@ public static class HowToPlayBuilder
         "Markers/rebel", "Markers/foreignArmy", "Hud/caravan", "Hud/missile",
     ];
 
-    public static SceneObject Build(SceneObject canvas, MainMenuManager manager)
+    public static SceneObject Build(SceneObject canvas, bool overMap = false)
     {
-        var page = MenuPages.Page(canvas, "HowToPlayPanel", MenuKeys.HowToPlayTitle, CardHeight, CardWidth);
+        var page = MenuPages.Page(canvas, "HowToPlayPanel", MenuKeys.HowToPlayTitle, CardHeight, CardWidth, overMap);
         var card = MenuPages.Card(page);
         var panel = page.AddComponent<HowToPlayPanel>();
         var view = UiBuilder.Rect(card, "ContentView", UiPlace.Stretch(60f, 130f, 60f, 140f));

@@ -38,16 +38,15 @@ public sealed class HowToPlayPanel : Component
         }
     }
 
+    /// <summary>From a topic, back to the index; from the index, out of the panel (in play, back to the game's pause panel).</summary>
     public void ClosePanel()
     {
-        if (engine.scenes.activeScene.name == GameSession.MAIN_MENU_SCENE)
+        if (buttons is not null && !buttons.activeSelfFlag)
         {
-            if (buttons is not null && !buttons.activeSelfFlag) OpenContentIndex(0);
-            else MainMenuManager.instance?.OpenMainMenu();
+            OpenContentIndex(0);
             return;
         }
-        // In play the panel is closed from its first page and otherwise goes back to the index.
-        if (contents.Count > 0 && contents[0].activeSelfFlag) closeOutsideMenu?.Invoke();
-        else OpenContentIndex(0);
+        if (engine.scenes.activeScene.name == GameSession.MAIN_MENU_SCENE) MainMenuManager.instance?.OpenMainMenu();
+        else closeOutsideMenu?.Invoke();
     }
 }

@@ -58,7 +58,7 @@ public static class LanguagePanelBuilder
     private static void BuildSure(SceneObject screen, LanguageSelectPanel panel)
     {
         var sure = UiBuilder.Image(screen, "SurePanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true).gameObject;
-        var box = MenuWidgets.Card(sure, "Box", UiPlace.Center(900f, 440f), MenuStyle.SolidPanel);
+        var box = MenuWidgets.Card(sure, "Box", UiPlace.Center(900f, 440f), MenuStyle.ModalPanel);
         panel.sureText = UiBuilder.Label(box, "SureText", "", UiPlace.Stretch(50f, 40f, 50f, 160f), 50f, TextAnchor.MiddleCenter, MenuStyle.ButtonText);
         panel.sureText.bestFit = true;
         Choice(box, "YesButton", "✓", panel.LoadLanguage, UiPlace.BottomLeft(120f, 44f, 300f, 96f), primary: true);

@@ -28,6 +28,8 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
     /// <summary>Tells the player there is no saved game to continue.</summary>
     public SceneObject? continuePanel;
     public MenuText? continueMessage;
+    /// <summary>Shows the rating page's address when no browser can be opened.</summary>
+    public Panels.LinkPanel? linkPanel;
     public SceneObject? backdrop;
     public LevelChanger? levelChanger;
     public AudioSource? source;
@@ -48,6 +50,8 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
         StartMusic();
         if (levelChanger is not null && !levelChanger.gameObject.activeSelfFlag) levelChanger.gameObject.SetActive(true);
 
+        notices = StorageNotices.For(engine);
+        notices.Observe(Store);
         var manager = LocalizationManager.instance;
         if (manager is null)
         {
@@ -83,13 +87,21 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
         source.Play();
     }
 
+    private StorageNotices? notices;
+
     protected override void Update(float deltaTime)
     {
+        // A notice about the saves shows over whatever page is open, once, as soon as nothing else is asked.
+        if (notices is { hasWaiting: true } && !(continuePanel?.activeSelfFlag ?? true) && notices.Take() is StorageNotice notice)
+            ShowMessage(notice.key, notice.place);
         // The slider is heard at once; it is stored when the options close.
         if (source is not null && volumeSlider is not null) source.volume = volumeSlider.value;
         // Escape (the back key) leaves the game from the main panel, and only from there.
-        if (mainMenuPanel is not null && mainMenuPanel.activeInHierarchy && !(continuePanel?.activeInHierarchy ?? false)
-            && engine.input.GetKeyUp(Key.Escape)) Quit();
+        if (!engine.input.GetKeyUp(Key.Escape) || mainMenuPanel is null || !mainMenuPanel.activeInHierarchy) return;
+        // Over the main panel, Escape closes the notice first.
+        if (linkPanel is { gameObject.activeInHierarchy: true }) linkPanel.Close();
+        else if (continuePanel is { activeInHierarchy: true }) CloseNoSavedGame();
+        else Quit();
     }
 
     public void OpenMainMenu()
@@ -105,12 +117,27 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     public void StartNewConfirm() => StartNew();
 
-    /// <summary>Continues the saved game, or says plainly that there is none yet or that it could not be read.</summary>
+    /// <summary>
+    /// Continues the saved game, or says plainly why not: it could not be read, the store it was
+    /// kept in is damaged or cannot be used, or there is none yet.
+    /// </summary>
     public void ContinueGame()
     {
         if (levelChanger is not null && levelChanger.LoadPreviousGame()) return;
+        if (levelChanger?.lastContinue == ContinueStatus.UNREADABLE) ShowMessage(MenuKeys.UnreadableSave, null);
+        // A fresh store after a damaged one holds no game, but the player had one: never "no saved game yet".
+        else if (StorageNotices.ForHealth(Store.health) is StorageNotice store) ShowMessage(store.key, store.place);
+        else ShowMessage(MenuKeys.NoSavedGame, null);
+    }
+
+    /// <summary>The message card over the menu with the text of <paramref name="key"/>, naming <paramref name="place"/> where it says {0}.</summary>
+    private void ShowMessage(string key, string? place)
+    {
         if (continueMessage is not null)
-            continueMessage.key = levelChanger?.lastContinue == ContinueStatus.UNREADABLE ? MenuKeys.UnreadableSave : MenuKeys.NoSavedGame;
+        {
+            continueMessage.key = key;
+            continueMessage.format = place is null ? null : text => text.Replace("{0}", place, StringComparison.Ordinal);
+        }
         continuePanel?.SetActive(true);
         continueMessage?.Refresh();
     }
@@ -141,7 +168,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     public void OpenTutorial() => ShowOnly(howToPlayPanel);
 
-    public void OnRateClick() => engine.app.OpenUrl(engine.app.projectPage);
+    public void OnRateClick() => Panels.LinkPanel.OpenOrShow(engine, engine.app.projectPage, linkPanel);
 
     public void ChangeLanguage() => Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
 
@@ -149,6 +176,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
 
     private void ShowOnly(SceneObject? panel)
     {
+        linkPanel?.gameObject.SetActive(false);
         // The map takes the camera before the country list shows, so the list's first pick can fly.
         bool onMap = panel is not null && ReferenceEquals(panel, countrySelectPanel) && worldMap?.map is not null;
         backdrop?.SetActive(!onMap);

@@ -31,6 +31,7 @@ public static class MainMenuScene
         if (LocalizationManager.instance is null || !ReferenceEquals(LocalizationManager.instance.engine, engine))
             scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         scene.CreateObject("GameAsset").AddComponent<GameAsset>();
+        Services.GameServices.Ensure(scene);
         LoadBalls(engine);
 
         var backdrop = scene.CreateObject("Backdrop");
@@ -51,10 +52,11 @@ public static class MainMenuScene
         BuildTitle(manager.mainMenuPanel);
         manager.countrySelectPanel = CountrySelectBuilder.Build(canvas, manager, worldMap);
         manager.optionsPanel = MenuPages.BuildOptions(canvas, manager);
-        manager.controlPanel = MenuPages.BuildControls(canvas, manager);
-        manager.howToPlayPanel = HowToPlayBuilder.Build(canvas, manager);
+        manager.controlPanel = MenuPages.BuildControls(canvas, manager.store);
+        manager.howToPlayPanel = HowToPlayBuilder.Build(canvas);
         manager.languagePanel = LanguagePanelBuilder.Build(canvas, manager);
         manager.continuePanel = MenuPages.BuildNoSavedGame(canvas, manager);
+        manager.linkPanel = MenuPages.BuildLink(canvas);
         MenuPreview.Attach(scene, manager);
     }
 

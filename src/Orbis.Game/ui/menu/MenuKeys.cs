@@ -28,6 +28,10 @@ public static class MenuKeys
     public const string Controls = "opt4";
     public const string Close = "opt7";
 
+    public const string NoBrowser = "rate1";
+    public const string Copy = "rate2";
+    public const string Copied = "rate3";
+
     public const string ControlsTitle = "ctl1";
     public const string ZoomIn = "ctl2";
     public const string ZoomOut = "ctl3";

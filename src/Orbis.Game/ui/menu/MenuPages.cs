@@ -1,4 +1,5 @@
 using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Menu;
@@ -8,11 +9,14 @@ public static class MenuPages
 {
     public const float CardWidth = 900f;
 
-    /// <summary>A centred card with a heading; the page's rows go under it.</summary>
-    public static SceneObject Page(SceneObject canvas, string name, string headingKey, float height, float width = CardWidth)
+    /// <summary>
+    /// A centred card with a heading; the page's rows go under it. Over the play scene's map the
+    /// page is a modal: a dimmed backdrop that keeps the pointer from the map, and an opaque card.
+    /// </summary>
+    public static SceneObject Page(SceneObject canvas, string name, string headingKey, float height, float width = CardWidth, bool overMap = false)
     {
-        var screen = UiBuilder.Rect(canvas, name, UiPlace.Fill()).gameObject;
-        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(width, height), MenuStyle.SolidPanel);
+        var screen = overMap ? UiBuilder.Blocker(canvas, name, MenuStyle.Dim).gameObject : UiBuilder.Rect(canvas, name, UiPlace.Fill()).gameObject;
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(width, height), overMap ? MenuStyle.ModalPanel : MenuStyle.SolidPanel);
         MenuWidgets.Heading(card, headingKey, UiPlace.TopStrip(120f, 20f));
         screen.SetActive(false);
         return screen;
@@ -22,22 +26,25 @@ public static class MenuPages
 
     public static SceneObject BuildOptions(SceneObject canvas, MainMenuManager manager)
     {
-        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 620f);
+        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 740f);
         var card = Card(page);
         manager.volumeSlider = MenuWidgets.SliderRow(card, "Volume", MenuKeys.MusicVolume, UiPlace.TopLeft(80f, 160f, CardWidth - 160f, 130f));
         manager.zoomSlider = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 310f, CardWidth - 160f, 130f));
         float half = (CardWidth - 160f - 24f) / 2f;
         MenuWidgets.Button(card, "ControlsButton", MenuKeys.Controls, manager.OpenControlPanel, UiPlace.BottomLeft(80f, 50f, half, MenuStyle.ButtonHeight));
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, manager.CloseOptions, UiPlace.BottomRight(80f, 50f, half, MenuStyle.ButtonHeight), primary: true);
+        // Rewards and the online services open a card of their own over the page.
+        var services = Services.ServiceOptionsBuilder.Build(page);
+        MenuWidgets.Button(card, "ServicesButton", "svc14", services.Open, UiPlace.BottomLeft(80f, 50f + MenuStyle.ButtonHeight + 24f, CardWidth - 160f, MenuStyle.ButtonHeight));
         return page;
     }
 
-    public static SceneObject BuildControls(SceneObject canvas, MainMenuManager manager)
+    public static SceneObject BuildControls(SceneObject canvas, IPreferenceStore? store, bool overMap = false)
     {
-        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 860f);
+        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 860f, overMap: overMap);
         var card = Card(page);
         var panel = page.AddComponent<ControlPanel>();
-        panel.store = manager.store;
+        panel.store = store;
         panel.zoomInText = KeyRow(card, "ZoomInRow", MenuKeys.ZoomIn, 150f, () => panel.ChangeControl(MenuOptions.ZOOM_IN));
         panel.zoomOutText = KeyRow(card, "ZoomOutRow", MenuKeys.ZoomOut, 250f, () => panel.ChangeControl(MenuOptions.ZOOM_OUT));
         panel.zoomSpeedBar = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 360f, CardWidth - 160f, 130f));
@@ -45,10 +52,9 @@ public static class MenuPages
         hint.bestFit = true;
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.CloseControlPanel, UiPlace.Bottom(50f, 420f, MenuStyle.ButtonHeight), primary: true);
 
-        // The prompt covers the card while it waits for a key.
-        var prompt = UiBuilder.Image(card, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
-        prompt.cornerRadius = 30f;
-        var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.SolidPanel);
+        // The prompt dims the whole screen while it waits for a key; its own card is opaque.
+        var prompt = UiBuilder.Image(page, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
+        var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.ModalPanel);
         MenuWidgets.Text(box, "Prompt", MenuKeys.PressAnyKey, UiPlace.Fill(30f), 54f, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
         prompt.gameObject.AddComponent<Button>().onClick.AddListener(panel.CloseKeyPanel);
         panel.keyPanel = prompt.gameObject;
@@ -77,7 +83,7 @@ public static class MenuPages
         var screen = UiBuilder.Rect(canvas, "ContinuePanel", UiPlace.Fill()).gameObject;
         UiBuilder.Image(screen, "Dim", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
         // Opaque: the main panel lies right behind this card.
-        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.SolidPanel.WithAlpha(1f));
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(820f, 420f), MenuStyle.ModalPanel);
         var text = MenuWidgets.Text(card, "Message", MenuKeys.NoSavedGame, UiPlace.Stretch(60f, 50f, 60f, 150f), 48f, TextAnchor.MiddleCenter, MenuStyle.ButtonText);
         text.bestFit = true;
         manager.continueMessage = text.GetComponent<MenuText>();
@@ -85,5 +91,30 @@ public static class MenuPages
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Ok, manager.CloseNoSavedGame, UiPlace.BottomRight(60f, 46f, 330f, MenuStyle.ButtonHeight));
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The address to copy when no browser can be opened for "Rate us"; the main panel stays behind it.</summary>
+    public static Panels.LinkPanel BuildLink(SceneObject canvas)
+    {
+        var screen = UiBuilder.Rect(canvas, "LinkPanel", UiPlace.Fill()).gameObject;
+        UiBuilder.Image(screen, "Dim", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
+        var panel = screen.AddComponent<Panels.LinkPanel>();
+        var card = MenuWidgets.Card(screen, "Card", UiPlace.Center(980f, 460f), MenuStyle.ModalPanel);
+        var intro = MenuWidgets.Text(card, "Intro", MenuKeys.NoBrowser, UiPlace.Top(40f, 880f, 110f), 44f, TextAnchor.MiddleCenter, MenuStyle.BodyText);
+        intro.bestFit = true;
+        intro.minFontSize = 26f;
+        var field = UiBuilder.Image(card, "Field", UiPlace.Top(170f, 880f, 86f), null, MenuStyle.Track);
+        field.cornerRadius = 18f;
+        panel.address = UiBuilder.Label(field.gameObject, "Address", "", UiPlace.Fill(10f), 44f, TextAnchor.MiddleCenter, MenuStyle.PrimaryButton);
+        panel.address.font = MenuStyle.BodyFont;
+        panel.address.wrap = false;
+        panel.address.bestFit = true;
+        var note = MenuWidgets.Text(card, "Copied", MenuKeys.Copied, UiPlace.Top(266f, 880f, 48f), 34f, TextAnchor.MiddleCenter, MenuStyle.TaglineColor);
+        panel.copiedNote = note.gameObject;
+        note.gameObject.SetActive(false);
+        panel.copyButton = MenuWidgets.Button(card, "CopyButton", MenuKeys.Copy, panel.Copy, UiPlace.BottomLeft(110f, 40f, 340f, MenuStyle.ButtonHeight), primary: true);
+        MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.Close, UiPlace.BottomRight(110f, 40f, 340f, MenuStyle.ButtonHeight));
+        screen.SetActive(false);
+        return panel;
     }
 }

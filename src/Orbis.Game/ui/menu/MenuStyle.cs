@@ -16,6 +16,9 @@ public static class MenuStyle
     public static readonly Rgba TaglineColor = Rgba.FromBytes(196, 222, 255, 230);
     public static readonly Rgba PanelColor = new(0.02f, 0.08f, 0.17f, 0.62f);
     public static readonly Rgba SolidPanel = new(0.03f, 0.09f, 0.19f, 0.88f);
+
+    /// <summary>A card that waits for the player's answer (a prompt, a confirmation): opaque, over a dimmed screen.</summary>
+    public static readonly Rgba ModalPanel = Rgba.FromBytes(12, 26, 50);
     public static readonly Rgba PrimaryButton = Rgba.FromBytes(250, 204, 96);
     public static readonly Rgba PrimaryText = Rgba.FromBytes(28, 36, 58);
     public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150, 235);

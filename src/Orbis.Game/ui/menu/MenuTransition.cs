@@ -41,17 +41,17 @@ public static class MenuTransition
     }
 
     /// <summary>The save system's answer when it is installed; otherwise the store is read by the keys a save writes.</summary>
-    private static ISavedGameProbe SavedGame(Engine engine, IPreferenceStore store) =>
-        engine.GetService<ISavedGameProbe>()
-        ?? (engine.GetService<Core.ISaveSystem>() is Core.ISaveSystem saves
-            ? new SaveSystemProbe(saves, () => CountrySaveKeys(engine), engine.log)
-            : new StoredGameProbe(store, engine.app.dataDirectory));
-
-    /// <summary>The countries' save keys in the world's order, read when continue is pressed.</summary>
-    private static IReadOnlyList<string> CountrySaveKeys(Engine engine) =>
-        engine.resources.Resolve(CountrySelectBuilder.WORLD_FILE, [".json"]) is string worldFile
-            ? WorldLoader.LoadWorld(worldFile).Countries.ConvertAll(country => country.OriginalCountryName)
-            : [];
+    private static ISavedGameProbe SavedGame(Engine engine, IPreferenceStore store)
+    {
+        if (engine.GetService<ISavedGameProbe>() is ISavedGameProbe probe) return probe;
+        if (engine.GetService<Core.ISaveSystem>() is not Core.ISaveSystem saves) return new StoredGameProbe(store, engine.app.dataDirectory);
+        // Read when continue is pressed, and once: the save keys check every record, the names check the seat.
+        var world = new Lazy<WorldData?>(() => engine.resources.Resolve(CountrySelectBuilder.WORLD_FILE, [".json"]) is string file ? WorldLoader.LoadWorld(file) : null);
+        return new SaveSystemProbe(saves,
+            () => world.Value?.Countries.ConvertAll(country => country.OriginalCountryName) ?? [],
+            engine.log,
+            () => world.Value?.Countries.ConvertAll(country => country.CountryName) ?? []);
+    }
 
     /// <summary>The globe on the deep sea with the word for loading under it.</summary>
     private static SceneObject BuildLoadingPicture(SceneObject root)

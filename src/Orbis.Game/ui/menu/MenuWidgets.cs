@@ -67,32 +67,7 @@ public static class MenuWidgets
         return button;
     }
 
-    /// <summary>A labelled slider row: the caption above, the bar below.</summary>
-    public static Slider SliderRow(SceneObject parent, string name, string key, UiPlace place)
-    {
-        var row = UiBuilder.Rect(parent, name, place).gameObject;
-        Text(row, "Caption", key, UiPlace.TopStrip(56f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText);
-        const float trackHeight = 22f, knob = 50f;
-        // The track runs under the caption, inset by half a knob so the knob stays on the card at both ends.
-        var slider = UiBuilder.Slider(row, "Slider", UiPlace.Stretch(knob / 2f, 78f, knob / 2f, place.size.Y - 78f - trackHeight), 0f, 1f, 0.5f);
-        if (slider.gameObject.GetComponent<Image>() is Image track)
-        {
-            track.color = MenuStyle.Track;
-            track.cornerRadius = trackHeight / 2f;
-        }
-        if (slider.fillRect?.gameObject.GetComponent<Image>() is Image fill)
-        {
-            fill.color = MenuStyle.PrimaryButton;
-            fill.cornerRadius = trackHeight / 2f;
-        }
-        // A round knob reads as something to grab.
-        if (slider.handleRect is UiRect handle && handle.gameObject.GetComponent<Image>() is Image knobImage)
-        {
-            // The handle spans the track's height; the size adds to that.
-            handle.sizeDelta = new System.Numerics.Vector2(knob, knob - trackHeight);
-            knobImage.cornerRadius = knob / 2f;
-            knobImage.color = MenuStyle.TitleColor;
-        }
-        return slider;
-    }
+    /// <summary>A labelled slider row: the caption above, the bar below, in the look every slider of the game shares.</summary>
+    public static Slider SliderRow(SceneObject parent, string name, string key, UiPlace place) =>
+        Panels.SliderLook.Row(parent, name, place, row => Text(row, "Caption", key, Panels.SliderLook.CaptionPlace, MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText));
 }

@@ -10,8 +10,9 @@ namespace Orbis.Game.Ui.Panels;
 
 /// <summary>
 /// The pause panel: the game clock is stopped while it is open. The volume slider is heard at
-/// once and kept on closing, together with the zoom speed; the panel also leads to the language
-/// choice and the main menu (both save first), the project's page and quitting (which saves).
+/// once and kept on closing, together with the zoom speed; the panel also leads to the controls
+/// (the zoom keys), how to play, the language choice and the main menu (both save first), the
+/// project's page (shown to copy where no browser opens) and quitting (which saves).
 /// </summary>
 public sealed class PausePanel : Component
 {
@@ -22,6 +23,9 @@ public sealed class PausePanel : Component
     public Slider? volumeSlider;
     public Slider? zoomSlider;
     public SceneObject? optionsPanel;
+    public Menu.ControlPanel? controlPanel;
+    public Menu.HowToPlayPanel? howToPlayPanel;
+    public LinkPanel? linkPanel;
     public UIControl? router;
 
     private bool slidersRead;
@@ -38,6 +42,9 @@ public sealed class PausePanel : Component
             slidersRead = true;
         }
         optionsPanel?.SetActive(false);
+        controlPanel?.gameObject.SetActive(false);
+        howToPlayPanel?.gameObject.SetActive(false);
+        linkPanel?.gameObject.SetActive(false);
         shownInFrame = engine.clock.frameCount;
         gameObject.SetActive(true);
     }
@@ -46,21 +53,56 @@ public sealed class PausePanel : Component
 
     // Closing the window while the panel is open quits without any of its buttons.
     protected override void OnEnable() => engine.app.quitting += KeepSlidersOnQuit;
-    protected override void OnDisable() => engine.app.quitting -= KeepSlidersOnQuit;
     private void KeepSlidersOnQuit() => KeepSliders();
 
     protected override void Update(float deltaTime)
     {
         if (volumeSlider is not null) (router ?? UIControl.instance)?.AdjustVolume(volumeSlider.value);
-        // The Escape that opened the panel is not the one that closes it.
-        if (engine.input.GetKeyUp(Key.Escape) && engine.clock.frameCount > shownInFrame)
-        {
-            if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
-            else ClosePanel();
-        }
+        // The Escape that opened the panel is not the one that closes it; each Escape closes the topmost page.
+        if (engine.input.GetKeyUp(Key.Escape) && engine.clock.frameCount > shownInFrame) CloseTopmost();
     }
 
+    private void CloseTopmost()
+    {
+        if (linkPanel is { gameObject.activeSelfFlag: true }) linkPanel.Close();
+        else if (controlPanel is { gameObject.activeSelfFlag: true } controls)
+        {
+            // A waiting key prompt takes its own Escape as "no change".
+            if (controls.keyPanel is not { activeSelfFlag: true }) controls.CloseControlPanel();
+        }
+        else if (howToPlayPanel is { gameObject.activeSelfFlag: true } howTo) howTo.ClosePanel();
+        else if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
+        else ClosePanel();
+    }
+
+    /// <summary>The zoom keys and speed; the camera takes them as the page closes.</summary>
+    public void OpenControls()
+    {
+        // The page shows the stored speed, so what the options slider says now is kept first.
+        KeepSliders();
+        controlPanel?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The controls page closed: the camera takes the keys and speed, and the options show that speed.</summary>
+    public void ControlsClosed()
+    {
+        var store = engine.GetService<IPreferenceStore>();
+        if (store is not null) zoomSlider?.SetValueWithoutNotify(store.GetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, Camera.CameraMovement.DEFAULT_ZOOM_SPEED));
+        Camera.CameraMovement.instance?.SetControls();
+    }
+
+    public void OpenHowToPlay() => howToPlayPanel?.gameObject.SetActive(true);
+
     public void OpenOptionsPanel() => optionsPanel?.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        engine.app.quitting -= KeepSlidersOnQuit;
+        // The pages opened from the panel close with it.
+        controlPanel?.gameObject.SetActive(false);
+        howToPlayPanel?.gameObject.SetActive(false);
+        linkPanel?.gameObject.SetActive(false);
+    }
     public void CloseOptionsPanel() => optionsPanel?.SetActive(false);
     public void ToggleOptionsPanel() => optionsPanel?.SetActive(!(optionsPanel?.activeSelfFlag ?? true));
 
@@ -98,7 +140,7 @@ public sealed class PausePanel : Component
         Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();
     }
 
-    public void RateUs() => engine.app.OpenUrl(engine.app.projectPage);
+    public void RateUs() => LinkPanel.OpenOrShow(engine, engine.app.projectPage, linkPanel);
 
     /// <summary>Quitting saves the game on its way out (the empire listens for the application's quit).</summary>
     public void QuitApplication()

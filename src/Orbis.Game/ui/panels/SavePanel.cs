@@ -1,15 +1,21 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Ui.Panels;
 
-/// <summary>The dialog that offers to save the game at once.</summary>
+/// <summary>The dialog that offers to save the game at once, and says how it went.</summary>
 public sealed class SavePanel : Component
 {
+    public const string SAVED_KEY = "save5";
+    public const string SAVE_FAILED_KEY = "save6";
+
     public void SaveYes()
     {
-        CentralAdmin.instance?.SaveGame();
         gameObject.SetActive(false);
+        bool saved = CentralAdmin.instance?.SaveGame() ?? false;
+        engine.log.Log(saved ? "game saved" : "the game was not saved, the previous save is kept");
+        Toast.instance?.ShowKey(saved ? SAVED_KEY : SAVE_FAILED_KEY, problem: !saved);
     }
 
     public void SaveNo() => gameObject.SetActive(false);

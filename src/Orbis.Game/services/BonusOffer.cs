@@ -1,0 +1,60 @@
+using Orbis.Game.Ui.Hud;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Services;
+
+/// <summary>
+/// What the two bonus offers share: a modal card over the map (the touch blocker on, the map frozen
+/// while it is shown) whose watch button asks the reward gateway for a sponsored break.
+/// </summary>
+public abstract class BonusOffer : Component
+{
+    public const string WATCH_KEY = "bon4";
+    public const string TAKE_KEY = "bon7";
+
+    public Label? amountText;
+    public TranslatedLabel? watchCaption;
+    public UIControl? router;
+
+    public bool isOpen => gameObject.activeSelfFlag;
+
+    protected UIControl? Router => router ?? UIControl.instance;
+
+    protected void Show()
+    {
+        // With rewards at once there is no break to watch: the button says so.
+        if (watchCaption is not null)
+        {
+            bool atOnce = (AdManager.instance?.videos as Orbis.Platform.Services.SponsoredBreaks)?.rewardsWithoutBreaks ?? true;
+            watchCaption.key = atOnce ? TAKE_KEY : WATCH_KEY;
+            watchCaption.Refresh();
+        }
+        Router?.SetProtectorPanel(true);
+        gameObject.SetActive(true);
+    }
+
+    protected void Hide()
+    {
+        if (!gameObject.activeSelfFlag) return;
+        gameObject.SetActive(false);
+        if (Router is UIControl owner)
+        {
+            owner.SetProtectorPanel(false);
+            owner.panEnabled = true;
+        }
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (Router is UIControl owner) owner.panEnabled = false;
+    }
+
+    /// <summary>Asks for the break; with none ready the offer simply stays open.</summary>
+    protected bool AskForBreak(Action onDone)
+    {
+        if (AdManager.instance is not AdManager ads || !ads.IsReady()) return false;
+        ads.ShowRewardVideo(onDone, "");
+        return true;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Orbis.Game.Ui.Hud;
+using Orbis.Platform;
+using Orbis.Platform.Services;
+
+namespace Orbis.Game.Services;
+
+/// <summary>
+/// Sets the play scene's bonuses up at a chosen moment, for a screenshot or a look: the
+/// sponsored break, a plane in the middle of the view, the five-times offer, a running doubling, the options card of the services.
+/// It goes through the same operations the player's taps do.
+/// </summary>
+public static class BonusStage
+{
+    public static readonly string[] Stages = ["break", "plane", "explosion", "offer", "doubling", "services"];
+
+    /// <summary>Puts <paramref name="stage"/> on screen; false when the play scene is not there or the stage is unknown.</summary>
+    public static bool Show(Engine engine, string stage)
+    {
+        if (engine.scenes.activeScene.FindComponent<Planes>() is not Planes planes || UIControl.instance is not UIControl router) return false;
+        var view = engine.camera;
+        switch (stage)
+        {
+            case "break":
+                // Just for this look: the player's own setting stays as it is.
+                if (AdManager.instance?.videos is SponsoredBreaks breaks) breaks.rewardsWithoutBreaks = false;
+                router.OpenX2Offer();
+                router.popupX2Gold?.OnAdsClick();
+                return true;
+            case "plane":
+                planes.fighter?.SpawnMe();
+                if (planes.fighter is FighterPlane plane) plane.gameObject.position = view.position + new Vector2(view.halfWidth * 0.25f, view.orthographicSize * 0.1f) - plane.dir * view.orthographicSize * 0.2f;
+                return true;
+            case "explosion":
+                planes.fighter?.SpawnMe();
+                if (planes.fighter is FighterPlane hit)
+                {
+                    hit.gameObject.position = view.position + new Vector2(view.halfWidth * 0.3f, view.orthographicSize * 0.2f);
+                    hit.Destruction();
+                }
+                return true;
+            case "offer":
+                planes.fighter?.SpawnMe();
+                if (planes.fighter is FighterPlane fallen) fallen.gameObject.position = view.position + new Vector2(view.halfWidth * 0.45f, 0f);
+                planes.Explosion();
+                planes.CancelInvoke();
+                planes.popupVideo?.OnActive();
+                return true;
+            case "services":
+                router.OpenPausePanel();
+                router.pausePanel?.OpenOptionsPanel();
+                engine.scenes.activeScene.FindComponent<ServiceOptionsPanel>()?.Open();
+                return true;
+            case "doubling":
+                router.OnX2Click();
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Services;
+
+/// <summary>
+/// The bonus planes of the play scene: every 5 s it checks whether a plane may fly, pays a tapped
+/// plane's explosion in proportion to the empire's income, and after every
+/// <see cref="RemoteConfigControl.ads_time"/> plain explosions offers five times the payout for a
+/// sponsored break instead.
+/// </summary>
+public sealed class Planes : Component
+{
+    public const float SPAWN_CHECK_SECONDS = 5f;
+    public const float PAYOUT_DELAY = 1f;
+    public const int FIVE_TIMES = 5;
+
+    /// <summary>The payout factor added for each plane type, b29 to p51.</summary>
+    public static readonly int[] PlaneFactors = [0, 1, 2, 3];
+
+    public PopupX5Plane? popupVideo;
+    private int count;
+    public SceneObject? plane1;
+    public FighterPlane? fighter;
+    public PlaneExplosion? explosionAnim;
+    public SceneObject? planeExplode;
+    public float spawnInterval = 30f;
+    public int goldMultiplier = 2;
+    public int goldAdded;
+
+    /// <summary>What the built-in player and the screenshots count: planes tapped, gold paid out.</summary>
+    public int planesTapped { get; private set; }
+    public long planeGold { get; private set; }
+    public int explosionCount => count;
+
+    protected override void Start()
+    {
+        fighter ??= plane1?.GetComponent<FighterPlane>();
+        if (fighter is not null) fighter.planes = this;
+        planeExplode?.SetActive(false);
+        InvokeRepeating(SpawnPlane, SPAWN_CHECK_SECONDS, SPAWN_CHECK_SECONDS);
+    }
+
+    public void SpawnPlane()
+    {
+        if (fighter is null || fighter.isAlive) return;
+        if (fighter.hasClicked && engine.clock.time - fighter.timeClicked < spawnInterval) return;
+        fighter.SpawnMe();
+        plane1?.SetActive(true);
+    }
+
+    internal void CountTap() => planesTapped++;
+
+    /// <summary>A plane fell: it explodes and pays, or, every so often, the five-times offer opens instead.</summary>
+    public void PlayExplosion()
+    {
+        count++;
+        if (count <= RemoteConfigControl.AdsTime) Explosion();
+        else
+        {
+            popupVideo?.OnActive();
+            count = 0;
+        }
+    }
+
+    public void Explosion()
+    {
+        var at = fighter?.gameObject.position ?? Vector2.Zero;
+        goldAdded = Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
+        if (planeExplode is not null)
+        {
+            planeExplode.position = at;
+            planeExplode.SetActive(true);
+        }
+        explosionAnim?.FitView(engine.camera.orthographicSize);
+        explosionAnim?.Play("+" + goldAdded.ToString(CultureInfo.InvariantCulture));
+        Invoke(AddGold, PAYOUT_DELAY);
+    }
+
+    /// <summary>
+    /// (multiplier + the plane type's factor) × the whole gold of one second's income. An income too
+    /// large for a whole number, or not a number at all, is held at the largest payout rather than
+    /// turning into a debt.
+    /// </summary>
+    public static int Payout(float goldPerSecond, int multiplier, int planeId)
+    {
+        long perSecond = float.IsNaN(goldPerSecond) || goldPerSecond < 1f ? 0L : (long)Math.Min(goldPerSecond, int.MaxValue);
+        int factor = PlaneFactors[Math.Clamp(planeId, 0, PlaneFactors.Length - 1)];
+        long payout = Math.Max(0L, multiplier + factor) * perSecond;
+        return (int)Math.Min(payout, int.MaxValue / FIVE_TIMES);
+    }
+
+    /// <summary>The break of the five-times offer was watched: this plane explodes after all and pays five times.</summary>
+    public void OnPlayAdsDone()
+    {
+        Explosion();
+        goldAdded *= FIVE_TIMES;
+    }
+
+    /// <summary>What the five-times offer promises for the plane that just fell.</summary>
+    public int OfferedGold() => FIVE_TIMES * Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
+
+    public void AddGold()
+    {
+        CentralAdmin.instance?.AddGold(goldAdded);
+        planeGold += goldAdded;
+    }
+
+    public void DeactivateExplosion() => planeExplode?.SetActive(false);
+
+    public void IncreaseGoldMultiplier() => goldMultiplier++;
+    public void DecreaseGoldMultiplier() => goldMultiplier--;
+    public void IncreaseSpawnInterval() => spawnInterval++;
+    public void DecreaseSpawnInterval() => spawnInterval--;
+
+    /// <summary>A tap on the map that lands on the flying plane brings it down; true when it did.</summary>
+    public bool TryTap(Vector2 point)
+    {
+        if (fighter is null || !fighter.Covers(point) || fighter.hasClicked) return false;
+        fighter.Clicked();
+        return true;
+    }
+}

@@ -1,0 +1,11 @@
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Ui.Hud;
+
+/// <summary>The doubling badge keeps its countdown current while it is shown.</summary>
+public sealed class X2Badge : Component
+{
+    public UIControl? router;
+
+    protected override void Update(float deltaTime) => (router ?? UIControl.instance)?.RefreshX2Badge();
+}

@@ -40,6 +40,8 @@ public sealed partial class CentralAdmin
             using var batch = saves.BeginSave();
             WriteGame(saves);
             batch?.Commit();
+            // Only a save that has reached the store whole becomes a backup.
+            saves.KeepBackup(allCountries);
             return true;
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)

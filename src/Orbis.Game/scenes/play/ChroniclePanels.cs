@@ -78,7 +78,9 @@ public static class ChroniclePanels
         title.bestFit = true;
         title.minFontSize = 22f;
 
-        var plot = UiBuilder.Rect(obj, "Plot", UiPlace.Stretch(104f, 74f, 28f, 56f));
+        // Charts with a legend carry it in a row under the title.
+        float plotTop = series.Length > 1 ? 104f : 74f;
+        var plot = UiBuilder.Rect(obj, "Plot", UiPlace.Stretch(104f, plotTop, 28f, 56f));
         var valueTicks = new List<(UiRect, Label)>();
         for (int i = 0; i < ValueTicks; i++)
         {
@@ -101,26 +103,26 @@ public static class ChroniclePanels
 
         var lines = new List<Polyline>();
         var swatches = new List<Image?>();
-        float legendRight = 24f;
-        for (int s = series.Length - 1; s >= 0; s--)
+        float legendLeft = 104f;
+        for (int s = 0; s < series.Length; s++)
         {
             var (legend, _, color) = series[s];
             var line = UiBuilder.Rect(plot.gameObject, "Line" + s, UiPlace.Fill()).gameObject.AddComponent<Polyline>();
             line.thickness = 4f;
             line.color = color ?? ColorInfo.DefaultColonizedColor;
-            lines.Insert(0, line);
+            lines.Add(line);
             if (legend is null)
             {
-                swatches.Insert(0, null);
+                swatches.Add(null);
                 continue;
             }
-            var name = HudWidgets.Text(obj, "Legend" + s, legend, UiPlace.TopRight(legendRight, 16f, 118f, 40f), 28f, TextAnchor.MiddleLeft, HudStyle.Body);
+            var swatch = UiBuilder.Image(obj, "Swatch" + s, UiPlace.TopLeft(legendLeft, 68f, 28f, 8f), null, line.color);
+            swatch.cornerRadius = 4f;
+            swatches.Add(swatch);
+            var name = HudWidgets.Text(obj, "Legend" + s, legend, UiPlace.TopLeft(legendLeft + 36f, 52f, 110f, 40f), 28f, TextAnchor.MiddleLeft, HudStyle.Body);
             name.bestFit = true;
             name.minFontSize = 18f;
-            var swatch = UiBuilder.Image(obj, "Swatch" + s, UiPlace.TopRight(legendRight + 124f, 32f, 24f, 8f), null, line.color);
-            swatch.cornerRadius = 4f;
-            swatches.Insert(0, swatch);
-            legendRight += 160f;
+            legendLeft += 152f;
         }
 
         return new ChronicleChart

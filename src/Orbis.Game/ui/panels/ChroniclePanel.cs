@@ -93,15 +93,15 @@ public sealed class ChroniclePanel : Component
         emptyNote?.gameObject.SetActive(book.Events.Count == 0);
     }
 
-    /// <summary>An entry as the list shows it: "War: France — won".</summary>
+    /// <summary>An entry as the list shows it: "War: France (won)".</summary>
     public static string Describe(ChronicleEvent entry)
     {
         string country = entry.countryKey.Length == 0 ? "" : GameText.Get(entry.countryKey) is { Length: > 0 } name ? name : entry.countryKey;
         string text = GameText.Get(KindKey(entry.kind));
         if (country.Length > 0) text += ": " + country;
-        if (OutcomeKey(entry.outcome) is string outcome) text += " — " + GameText.Get(outcome);
+        if (OutcomeKey(entry.outcome) is string outcome) text += " (" + GameText.Get(outcome) + ")";
         if (entry.kind == ChronicleEventKind.TRADE && entry.amount != 0f)
-            text += " — " + (entry.amount > 0f ? "+" : "") + UIControl.FormatGold(entry.amount) + " " + GameText.Get("chr25");
+            text += " (" + (entry.amount > 0f ? "+" : "") + UIControl.FormatGold(entry.amount) + " " + GameText.Get("chr25") + ")";
         return text;
     }
 

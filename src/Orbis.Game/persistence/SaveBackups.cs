@@ -25,9 +25,10 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
 
     /// <summary>
     /// Keeps a copy of <paramref name="records"/> as the newest backup, then lets go of the oldest
-    /// beyond <see cref="KEEP"/> readable ones (damaged files go first). The path, or null (logged) when it could not be written.
+    /// beyond <see cref="KEEP"/> good ones (damaged files go first); <paramref name="isGood"/> says which
+    /// readable backups are whole games. The path, or null (logged) when it could not be written.
     /// </summary>
-    public string? Keep(IReadOnlyList<KeyValuePair<string, PreferenceEntry>> records, ISet<string> allowedKeys)
+    public string? Keep(IReadOnlyList<KeyValuePair<string, PreferenceEntry>> records, ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
     {
         try
         {
@@ -43,7 +44,7 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
                 file.Flush(flushToDisk: true);
             }
             File.Move(passing, path, overwrite: false);
-            LetGoOfOld(allowedKeys);
+            LetGoOfOld(allowedKeys, isGood);
             return path;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -85,15 +86,16 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
         }
     }
 
-    // Readable backups beyond the newest five go, oldest first; damaged files go once five good ones stand; passing files a kill left go too.
-    private void LetGoOfOld(ISet<string> allowedKeys)
+    // Good backups beyond the newest five go, oldest first; damaged ones go once five good ones stand; passing files a kill left go too.
+    private void LetGoOfOld(ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
     {
         int good = 0;
         var damaged = new List<string>();
         foreach (var (sequence, path) in Files())
         {
-            if (Read(path, sequence, allowedKeys, out _) is null) damaged.Add(path);
-            else if (++good > KEEP) File.Delete(path);
+            if (good >= KEEP) File.Delete(path);
+            else if (Read(path, sequence, allowedKeys, out _) is SaveBackup backup && isGood(backup)) good++;
+            else damaged.Add(path);
         }
         if (good >= KEEP) foreach (string path in damaged) File.Delete(path);
         foreach (string passing in Directory.EnumerateFiles(folder, PREFIX + "*" + EXTENSION + PASSING)) File.Delete(passing);

@@ -49,7 +49,7 @@ public sealed partial class SaveSystem
                 return null;
             }
             var keys = BackupKeys(world.countries.Select(country => country.saveKey));
-            return backups.Keep(StoredValues(store, keys), keys);
+            return backups.Keep(StoredValues(store, keys), keys, backup => Check(backup, world) is not null);
         }
         catch (Exception failure) when (failure is DbException or IOException)
         {
@@ -58,7 +58,7 @@ public sealed partial class SaveSystem
         }
     }
 
-    /// <summary>The backups that continue as whole games in this world, newest first, and how many others there are that cannot.</summary>
+    /// <summary>The newest five backups that continue as whole games in this world, newest first, and how many files before them cannot.</summary>
     public (IReadOnlyList<GoodBackup> good, int unreadable) GoodBackups(SaveCheckWorld world)
     {
         var keys = BackupKeys(world.countries.Select(country => country.saveKey));
@@ -66,6 +66,8 @@ public sealed partial class SaveSystem
         var good = new List<GoodBackup>();
         foreach (var backup in readable)
         {
+            // A save cut off before it let the oldest go leaves a sixth; the next save takes it away.
+            if (good.Count == SaveBackups.KEEP) break;
             if (Check(backup, world) is SavedGame game) good.Add(new GoodBackup(backup, game));
             else
             {
@@ -90,7 +92,7 @@ public sealed partial class SaveSystem
             if (current.status == ContinueStatus.READY)
             {
                 var values = StoredValues(store, keys).ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
-                if (!backups.List(keys).readable.Any(backup => backup.SameGameAs(values))) backups.Keep(values.ToList(), keys);
+                if (!backups.List(keys).readable.Any(backup => backup.SameGameAs(values))) backups.Keep(values.ToList(), keys, backup => Check(backup, world) is not null);
             }
             else if (current.status == ContinueStatus.UNREADABLE) KeepDamagedSaveAside(current);
 

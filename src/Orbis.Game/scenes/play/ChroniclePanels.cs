@@ -37,10 +37,17 @@ public static class ChroniclePanels
         return panel;
     }
 
-    /// <summary>The HUD's chronicle button, under the treasury card.</summary>
-    private static void BuildButton(SceneObject canvas, UIControl router) =>
-        HudWidgets.Button(canvas, "ChronicleButton", "chr1", router.OpenChroniclePanel,
-            UiPlace.TopLeft(HudStyle.Margin, HudStyle.Margin + 132f + 16f, 300f, HudStyle.ButtonHeight), HudStyle.Quiet, icon: "Hud/chronicle");
+    /// <summary>The HUD's chronicle button, beside the treasury card (the doubling button has the place under it).</summary>
+    private static void BuildButton(SceneObject canvas, UIControl router)
+    {
+        var button = HudWidgets.Button(canvas, "ChronicleButton", "chr1", router.OpenChroniclePanel,
+            UiPlace.TopLeft(HudStyle.Margin + 520f + 16f, HudStyle.Margin + 10f, 250f, HudStyle.ButtonHeight), HudStyle.Quiet, icon: "Hud/chronicle");
+        if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label caption)
+        {
+            caption.bestFit = true;
+            caption.minFontSize = 26f;
+        }
+    }
 
     private static ChroniclePanel BuildPanel(SceneObject canvas, UIControl router, EmpireChronicle keeper)
     {
@@ -108,7 +115,7 @@ public static class ChroniclePanels
         {
             var (legend, _, color) = series[s];
             var line = UiBuilder.Rect(plot.gameObject, "Line" + s, UiPlace.Fill()).gameObject.AddComponent<Polyline>();
-            line.thickness = 4f;
+            line.thickness = series.Length > 2 ? 3f : 4f;
             line.color = color ?? ColorInfo.DefaultColonizedColor;
             lines.Add(line);
             if (legend is null)

@@ -10,6 +10,7 @@ using Orbis.Platform.Resources;
 // drawing. Both also report the bytes allocated per frame, which should be none.
 //
 //   dotnet run -c Release --project tests/Orbis.Bench -- [--frames N] [--assets DIR]
+//   dotnet run -c Release --project tests/Orbis.Bench -- --paths 2000   (the navy's route requests)
 
 int frames = 1_000_000;
 string? assets = null;
@@ -19,6 +20,9 @@ for (int i = 0; i < args.Length - 1; i++)
     if (args[i] == "--assets") assets = args[i + 1];
 }
 assets ??= ResourceStore.LocateAssets(AppContext.BaseDirectory);
+// --paths N: the navy's route requests instead of the frame tick.
+int paths = Array.IndexOf(args, "--paths");
+if (paths >= 0) return NavyPaths.Run(assets, paths + 1 < args.Length ? int.Parse(args[paths + 1], CultureInfo.InvariantCulture) : 2000);
 
 using var engine = new Engine(new EngineOptions { assetsDirectory = assets, randomSeed = 1 });
 engine.log.WriteToStandardError = false;

@@ -10,6 +10,9 @@ public static class CommandLine
     /// <summary>Exit code for options the program cannot make sense of.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The built-in player plays the conquest game.</summary>
+    public const string AutoPlayScene = "PlayScene_Land";
+
     private static readonly (string name, string? value, string meaning)[] Options =
     [
         ("--data-dir", "DIR", "keep saves and the log in DIR instead of the per-user data directory"),
@@ -22,6 +25,10 @@ public static class CommandLine
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
         ("--version", null, "print the game's version and exit"),
+        ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
+        ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
+        ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
+        ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number)"),
         ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
@@ -76,6 +83,21 @@ public static class CommandLine
                     break;
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
+                case "--autoplay": options = options with { autoplay = true }; break;
+                case "--conquest-tour":
+                    if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
+                    options = options with { conquestTour = value, scene = AutoPlayScene };
+                    break;
+                case "--game-seconds":
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !(seconds > 0) || seconds > 1e7)
+                        return Fail($"--game-seconds needs a number of seconds above 0, not {value}");
+                    options = options with { gameSeconds = seconds };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"--seed needs a whole number, not {value}");
+                    options = options with { seed = seed };
+                    break;
                 case "--help": options = options with { help = true }; break;
                 case "--version": options = options with { version = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
@@ -87,6 +109,7 @@ public static class CommandLine
             }
         }
 
+        if (options.autoplay) options = options with { scene = AutoPlayScene };
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");
         if (options.screenshotPath is not null && !options.screenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -134,7 +157,7 @@ public static class CommandLine
         foreach (var (name, value, meaning) in Options)
         {
             string left = value is null ? name : name + " " + value;
-            text.Append("  ").Append(left.PadRight(18)).AppendLine(meaning);
+            text.Append("  ").Append(left.PadRight(28)).AppendLine(meaning);
         }
         return text.ToString();
     }

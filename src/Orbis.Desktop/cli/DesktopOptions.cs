@@ -30,6 +30,18 @@ public sealed record DesktopOptions
     /// <summary>Print the game's version and exit, as a released build is checked.</summary>
     public bool version { get; init; }
 
+    /// <summary>The built-in player plays a new game.</summary>
+    public bool autoplay { get; init; }
+
+    /// <summary>End after this much game time; null runs on.</summary>
+    public double? gameSeconds { get; init; }
+
+    /// <summary>"TARGET@STAGE": one conquest played for the camera, ending at that stage.</summary>
+    public string? conquestTour { get; init; }
+
+    /// <summary>The seed of every random choice; null leaves them to chance.</summary>
+    public int? seed { get; init; }
+
     /// <summary>No reminders are set when the window goes to the background, whatever the options say.</summary>
     public bool noReminders { get; init; }
 

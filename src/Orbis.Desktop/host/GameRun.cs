@@ -34,7 +34,7 @@ internal static class GameRun
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
         IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
-        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio });
+        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio, randomSeed = options.seed });
 
         SaveSystem.Install(engine, preferences);
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
@@ -51,12 +51,14 @@ internal static class GameRun
             if (options.headless)
             {
                 LoadFirstScene(engine, options);
-                return HeadlessLoop.Run(run);
+                return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run);
             engine.AddService<IClipboard>(new Input.RaylibClipboard());
             LoadFirstScene(engine, options);
-            return window.Run();
+            int exit = window.Run();
+            if (options.autoplay) AutoPlayRun.Report(run);
+            return exit;
         }
         catch (Exception e)
         {
@@ -69,6 +71,7 @@ internal static class GameRun
     private static void LoadFirstScene(Engine engine, DesktopOptions options)
     {
         var scene = engine.scenes.LoadSceneImmediate(options.scene);
+        if (options.autoplay || options.conquestTour is not null) AutoPlayRun.Attach(scene, options);
         if (options.bonusStage is string stage)
             engine.scheduler.Invoke(null, () => { if (!Orbis.Game.Services.BonusStage.Show(engine, stage)) engine.log.Log("bonus stage " + stage + " needs the play scene"); }, 1.5f);
         if (options.country is not string country) return;

@@ -10,4 +10,33 @@ public sealed class Rebel
     public List<Propaganda> propagandas = new();
     public float maxStrength = 60f;
     public float currentStrength;
+
+    /// <summary>Recomputes the movement's strength from its propagandas, stores and returns it.</summary>
+    public float CalculateStrength()
+    {
+        float sum = 0f;
+        foreach (var propaganda in propagandas) sum += propaganda.strength;
+        currentStrength = sum;
+        return sum;
+    }
+
+    /// <summary>Every propaganda and the movement itself back to nothing.</summary>
+    public void SetToZero()
+    {
+        foreach (var propaganda in propagandas) propaganda.strength = 0f;
+        currentStrength = 0f;
+    }
+
+    /// <summary>
+    /// Makes this movement a copy of <paramref name="source"/>: its propagandas (names, pictures and
+    /// strengths, one new entry each) and its strength.
+    /// </summary>
+    public void CopyAll(Rebel source)
+    {
+        propagandas.Clear();
+        foreach (var propaganda in source.propagandas)
+            propagandas.Add(new Propaganda { name = propaganda.name, iconName = propaganda.iconName, strength = propaganda.strength });
+        maxStrength = source.maxStrength;
+        currentStrength = source.currentStrength;
+    }
 }

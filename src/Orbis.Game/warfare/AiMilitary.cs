@@ -1,21 +1,42 @@
 using Orbis.Game.Core;
+using Orbis.Game.Messages;
 using Orbis.Game.Military;
 using Orbis.Game.Persistence;
+using Orbis.Platform.Audio;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Warfare;
 
 /// <summary>
-/// The royal military as far as the empire and the saved game reach it: the war's state and
-/// target, the snapshots taken when the royal forces set off and when the battle begins, the
-/// royal star gauges, and restoring the saved unit counts. The march and the battle ticks join
-/// it with the royal forces on the map.
+/// The royal military on the map: it owns the royal army, navy and air force movers and runs the
+/// conquest war. The forces travel to the target, the battle runs in ticks once the army arrives,
+/// and the war ends in a colony, a defeat or a retreat, with a war report in the log. It also
+/// restores the saved unit counts and moves the royal forces between the military bases.
 /// </summary>
-public sealed class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
+public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
 {
     public Country? myCountry;
     public Country? warCountry { get; set; }
+
+    /// <summary>Seconds per battle tick.</summary>
+    public float warTimeFactor = 1f;
+    public float currWarTimeCount;
+
+    public SceneObject? royalArmy;
+    public SceneObject? royalNavy;
+    public SceneObject? royalAirForce;
+    public SceneObject? royalArmyEyes;
+    public SceneObject? royalNavyEyes;
+    public SceneObject? royalAirForceEyes;
+    public FillMeter? royalArmyStar { get; set; }
+    public FillMeter? royalNavyStar { get; set; }
+    public FillMeter? royalAirForceStar { get; set; }
+    public SpriteRenderer? armyBall;
+    public SpriteRenderer? navyBall;
+    public SpriteRenderer? airForceBall;
+
     public WarStatus warStatus = WarStatus.STANDBY;
+    public bool startExplosion;
 
     public float tempWarCountryArmyStrength { get; set; }
     public float tempWarCountryForArmyStrength { get; set; }
@@ -24,14 +45,39 @@ public sealed class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
     public float tempWarCountryAirForceStrength { get; set; }
     public float tempWarCountryForAirForceStrength { get; set; }
 
+    /// <summary>The burst spawned on each of the war country's explosion points while the battle runs.</summary>
+    public Template? explosionVFX;
+    public List<SceneObject> explosionVFXList = new();
+
+    // The royal country's own rosters while a war runs.
+    public Army? army;
+    public Navy? navy;
+    public AirForce? airForce;
+
     public Army tempArmy { get; } = new();
     public Navy tempNavy { get; } = new();
     public AirForce tempAirForce { get; } = new();
-    public Rebel? tempRebel { get; set; }
+    public Rebel? tempRebel { get; set; } = new();
 
-    public FillMeter? royalArmyStar { get; set; }
-    public FillMeter? royalNavyStar { get; set; }
-    public FillMeter? royalAirForceStar { get; set; }
+    public bool wonWar;
+    public bool retreat;
+    public bool rotateMilitary;
+    public bool armyWonWar;
+    public bool navyWonWar;
+    public bool airForceWonWar;
+    public bool hasArmyWarEnded;
+    public bool hasNavyWarEnded;
+    public bool hasAirForceWarEnded;
+
+    /// <summary>The sound of the battle, and the fanfare of a colony won; the scene wires the HUD's sources.</summary>
+    public AudioSource? warSoundSource;
+    public AudioSource? colonisedSound;
+
+    /// <summary>The report of the war that has just ended, as filed in the log; null before the first war.</summary>
+    public MessageInfo? lastWarReport { get; private set; }
+
+    /// <summary>Raised once per war as it closes, with its report, after the country's fate is settled.</summary>
+    public event Action<MessageInfo>? warEnded;
 
     public bool isUnderway => warStatus is WarStatus.GOINGTOWAR or WarStatus.ATWAR;
     public bool isFighting => warStatus == WarStatus.ATWAR;
@@ -40,6 +86,10 @@ public sealed class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
     Navy? IConquestWar.tempNavy => tempNavy;
     AirForce? IConquestWar.tempAirForce => tempAirForce;
 
+    public ArmyAi? armyAi => royalArmy?.GetComponent<ArmyAi>();
+    public NavyAi? navyAi => royalNavy?.GetComponent<NavyAi>();
+    public AirForceAI? airForceAi => royalAirForce?.GetComponent<AirForceAI>();
+
     protected override void Awake()
     {
         tempArmy.InitializeArmy();
@@ -47,19 +97,92 @@ public sealed class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
         tempAirForce.InitializeAirForce();
     }
 
-    protected override void Start() => myCountry ??= CentralAdmin.instance?.royalCountry;
-
-    public void StartWar(Country country)
+    /// <summary>Places the royal forces at home and remembers the home base, once play has set the seat up.</summary>
+    protected override void Start()
     {
-        warCountry = country;
-        warStatus = WarStatus.GOINGTOWAR;
-        SaveTempStats();
+        myCountry ??= CentralAdmin.instance?.royalCountry;
+        if (myCountry is not Country royal) return;
+        Place(royalArmy, royal.royalArmyPos);
+        Place(royalNavy, royal.royalNavyPos);
+        Place(royalAirForce, royal.royalAirForcePos);
+        originalRoyalArmyPos = royal.royalArmyPos;
+        originalRoyalNavyPos = royal.royalNavyPos;
+        originalRoyalAirForcePos = royal.royalAirForcePos;
+        originalExpeditionLocation = royal.caravanLocation;
+        ShowRoyalBalls(royal);
     }
 
-    public void EndWar()
+    protected override void Update(float deltaTime)
+    {
+        // A target that joined the empire some other way on the road (a missile) is not fought:
+        // the forces turn home as from a retreat.
+        if (isUnderway && warCountry is { isInEmpire: true }) Retreat();
+        if (warStatus == WarStatus.ATWAR) BattleFrame(deltaTime);
+    }
+
+    /// <summary>
+    /// Orders the royal forces to war on <paramref name="country"/>. The same order again while
+    /// that war is under way changes nothing; a war on another country is called off first as a
+    /// retreat, with its own report, so no force is ever on two roads at once. A country of the
+    /// empire is never a target.
+    /// </summary>
+    public void StartWar(Country country)
+    {
+        if (country.isInEmpire) return;
+        if (isUnderway && ReferenceEquals(country, warCountry)) return;
+        if (isUnderway) Retreat();
+        var royal = RoyalCountry();
+        army = royal?.army;
+        navy = royal?.navy;
+        airForce = royal?.airForce;
+        warCountry = country;
+
+        wonWar = false;
+        retreat = false;
+        currWarTimeCount = 0f;
+        warStatus = WarStatus.GOINGTOWAR;
+        startExplosion = false;
+        rotateMilitary = false;
+
+        armyAi?.GoingToWar(country);
+        navyAi?.GoingToWar(country);
+        armyWonWar = false;
+        hasArmyWarEnded = false;
+        SaveTempStats();
+
+        hasNavyWarEnded = navyWonWar = country.localNavyButton is null;
+        if (country.localAirForceButton is not null)
+        {
+            airForceAi?.GoingToWar(country);
+            hasAirForceWarEnded = airForceWonWar = false;
+        }
+        else hasAirForceWarEnded = airForceWonWar = true;
+    }
+
+    /// <summary>The army stands at the war country: the battle begins with fresh snapshots of both sides.</summary>
+    public void BeginBattle()
+    {
+        if (warStatus != WarStatus.GOINGTOWAR) return;
+        warStatus = WarStatus.ATWAR;
+        warSoundSource?.Play();
+        SaveTempStats();
+        // The first blasts shake the view when the player is watching the front.
+        if (warCountry?.gameObject.position is System.Numerics.Vector2 front && InView(front)) CentralAdmin.instance?.mapCamera?.ShakeCamera();
+    }
+
+    private bool InView(System.Numerics.Vector2 point)
+    {
+        var (min, max) = engine.camera.VisibleWorldRect();
+        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
+    }
+
+    /// <summary>Calls off the war under way; during the approach it costs no units.</summary>
+    public void Retreat()
     {
         if (!isUnderway) return;
-        warStatus = WarStatus.STANDBY;
+        wonWar = false;
+        retreat = true;
+        EndWar();
     }
 
     public void SetWarStatus(WarStatus newWarStatus) => warStatus = newWarStatus;
@@ -67,21 +190,26 @@ public sealed class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
     /// <summary>Takes the royal rosters and the target's strengths and rebels as they are now.</summary>
     public void SaveTempStats()
     {
-        var royal = RoyalCountry();
-        if (royal is not null)
+        if (RoyalCountry() is Country royal)
         {
             royal.army.CopyAll(tempArmy);
             royal.navy.CopyAll(tempNavy);
             royal.airForce.CopyAll(tempAirForce);
         }
         if (warCountry is not Country target) return;
-        if (target.rebelButton is not null) tempRebel = CopyOf(target.rebel);
+        if (target.rebelButton is not null) (tempRebel ??= new Rebel()).CopyAll(target.rebel);
         tempWarCountryArmyStrength = target.army.currentStrength;
         tempWarCountryForArmyStrength = target.foreignArmyStrength;
-        tempWarCountryNavyStrength = target.navy.currentStrength;
-        tempWarCountryForNavyStrength = target.foreignNavyStrength;
-        tempWarCountryAirForceStrength = target.airForce.currentStrength;
-        tempWarCountryForAirForceStrength = target.foreignAirForceStrength;
+        if (target.localNavyButton is not null)
+        {
+            tempWarCountryNavyStrength = target.navy.currentStrength;
+            tempWarCountryForNavyStrength = target.foreignNavyStrength;
+        }
+        if (target.localAirForceButton is not null)
+        {
+            tempWarCountryAirForceStrength = target.airForce.currentStrength;
+            tempWarCountryForAirForceStrength = target.foreignAirForceStrength;
+        }
     }
 
     public void LoadMilitary(ISaveSystem saves) => LoadMilitary(saves.LoadMilitaryData());
@@ -96,11 +224,15 @@ public sealed class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
 
     private Country? RoyalCountry() => myCountry ?? CentralAdmin.instance?.royalCountry;
 
-    private static Rebel CopyOf(Rebel rebel)
+    private static void Place(SceneObject? mover, SceneObject? at)
     {
-        var copy = new Rebel { maxStrength = rebel.maxStrength, currentStrength = rebel.currentStrength };
-        foreach (var propaganda in rebel.propagandas)
-            copy.propagandas.Add(new Propaganda { name = propaganda.name, iconName = propaganda.iconName, strength = propaganda.strength });
-        return copy;
+        if (mover is not null && at is not null) mover.position = at.position;
+    }
+
+    private void ShowRoyalBalls(Country royal)
+    {
+        string? ball = GameAsset.GetCountryBallImg(royal.countryName)?.name;
+        foreach (var sprite in new[] { armyBall, navyBall, airForceBall })
+            if (sprite is not null) sprite.picture = ball;
     }
 }

@@ -18,9 +18,10 @@ public sealed class PlaySceneFixture : IDisposable
 
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-play-" + Guid.NewGuid().ToString("N"));
 
-    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null, PreferenceStoreHealth? storeHealth = null)
+    public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null, PreferenceStoreHealth? storeHealth = null,
+        Action<Scene>? beforePlay = null, int seed = 7)
     {
-        engine = new Engine(new EngineOptions { dataDirectory = dataDirectory, randomSeed = 7 });
+        engine = new Engine(new EngineOptions { dataDirectory = dataDirectory, randomSeed = seed });
         store = storeHealth is null ? new MemoryPreferenceStore() : new Orbis.Tests.Storage.StoreWithHealth(new MemoryPreferenceStore(), storeHealth);
         preferences?.Invoke(store);
         engine.AddService(store);
@@ -29,6 +30,7 @@ public sealed class PlaySceneFixture : IDisposable
         SceneCatalog.RegisterAll(engine);
         engine.GetSystem<UiEventSystem>()!.SetScreenSize(1280, 720);
         scene = engine.scenes.LoadSceneImmediate(SceneCatalog.Play);
+        beforePlay?.Invoke(scene);
         engine.RunFrames(2);
     }
 

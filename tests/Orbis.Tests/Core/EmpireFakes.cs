@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Messages;
 using Orbis.Platform;
 using Orbis.Platform.Resources;
 using Orbis.Platform.Scene;
@@ -31,6 +32,10 @@ public sealed class FakeRouter : Component, IPanelRouter
     public void OpenOtherMilitaryPanel(Country country) => opened.Add("military " + country.countryName);
     public void OpenForeignMilitaryPanel(Country country) => opened.Add("foreign " + country.countryName);
     public void OpenRebelPanel(Country country) => opened.Add("rebel " + country.countryName);
+
+    /// <summary>The war reports shown, in order.</summary>
+    public List<MessageInfo> warReports = new();
+    public void OpenWarResultPanel(MessageInfo messageInfo) => warReports.Add(messageInfo);
 }
 
 /// <summary>A world map that knows some countries by name and keeps each surface's colour.</summary>

@@ -10,4 +10,7 @@ public interface IMapCamera
     void ChangeDisplay();
 
     void MoveCameraToRoyalCountry();
+
+    /// <summary>A short shake of the view, as under a blast.</summary>
+    void ShakeCamera() { }
 }

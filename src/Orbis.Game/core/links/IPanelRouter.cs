@@ -1,3 +1,5 @@
+using Orbis.Game.Messages;
+using Orbis.Game.Military;
 using Orbis.Platform.Resources;
 
 namespace Orbis.Game.Core;
@@ -35,4 +37,16 @@ public interface IPanelRouter
     void OpenOtherMilitaryPanel(Country country);
     void OpenForeignMilitaryPanel(Country country);
     void OpenRebelPanel(Country country);
+
+    /// <summary>Shows the report of a war that has just ended, or of one opened from the log.</summary>
+    void OpenWarResultPanel(MessageInfo messageInfo) { }
+
+    /// <summary>The panel of one overseas base, from its marker on the map.</summary>
+    void OpenBasePanel(MilitaryBase myMilitaryBase) { }
+
+    /// <summary>The list of all five bases, from the royal military views.</summary>
+    void OpenChangeBasePanel() { }
+
+    /// <summary>Whose expedition team it is and what it is doing, from its marker or the HUD.</summary>
+    void OpenExpeditionPanel() { }
 }

@@ -44,6 +44,7 @@ public static class PlayScene
         zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         var router = PlayHud.Build(scene, camera);
+        ConquestScene.Build(scene, admin, router);
         PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
     }

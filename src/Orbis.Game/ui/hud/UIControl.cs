@@ -112,7 +112,6 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
     public void OpenProduction(Country country) { }
     public void OpenMarketPanel(Country country, ICountryMarket? market) { }
     public void OpenInfoFoundPanel(Country country) { }
-    public void OpenInformationUnknownPanel(Country country) { }
     public void OpenOtherMilitaryPanel(Country country) { }
     public void OpenForeignMilitaryPanel(Country country) { }
     public void OpenRebelPanel(Country country) { }

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Orbis.Desktop.Cli;
+using Orbis.Game.Autoplay;
+using Orbis.Game.Core.Session;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Desktop.Host;
+
+/// <summary>
+/// A run of the built-in player: a new game, played by itself until its game time is up, saved as
+/// on quit, and its tallies printed as the last line of standard output. Headless it runs the
+/// window's fixed game step as fast as the machine allows.
+/// </summary>
+internal static class AutoPlayRun
+{
+    public const float FrameSeconds = HeadlessLoop.FrameSeconds;
+
+    /// <summary>Puts the player, or the conquest tour, into the freshly loaded play scene, for a new game.</summary>
+    public static void Attach(Scene scene, DesktopOptions options)
+    {
+        var session = Loader.EnsureSession(scene);
+        session.startNew = true;
+        if (options.conquestTour is string plan) ConquestTour.Attach(scene, plan);
+        else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds);
+    }
+
+    public static int RunHeadless(RunSettings run)
+    {
+        var engine = run.engine;
+        var player = engine.scenes.activeScene.FindComponent<AutoPlayer>();
+        long frame = 0;
+        var clock = Stopwatch.StartNew();
+        while (!engine.app.quitRequested && (run.options.frames is not int limit || frame < limit))
+        {
+            engine.input.BeginFrame();
+            try
+            {
+                engine.Frame(FrameSeconds);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                if (player is null) throw;
+                player.ReportError("frame " + frame + ": " + e);
+            }
+            frame++;
+            if (player is { isFinished: true }) engine.app.Quit();
+        }
+        if (!engine.app.quitRequested) engine.app.Quit();
+        double wall = clock.Elapsed.TotalSeconds;
+        double game = player?.gameSeconds ?? 0;
+        engine.log.Log($"autoplay: {game:0} game seconds in {wall:0.0} s of wall time ({(wall > 0 ? game / wall : 0):0}x), {frame} frames");
+        if (run.options.bench) Console.WriteLine($"bench: autoplay {game:0} game s in {wall:0.00} wall s = {(wall > 0 ? game / wall : 0):0} game seconds per wall second ({frame} frames, {(frame > 0 ? wall * 1000 / frame : 0):0.000} ms each)");
+        Report(run);
+        return 0;
+    }
+
+    /// <summary>The player's tallies, as the run's last line of standard output.</summary>
+    public static void Report(RunSettings run)
+    {
+        var player = run.engine.scenes.activeScene.FindComponent<AutoPlayer>();
+        if (player is null) return;
+        Console.Out.Flush();
+        Console.WriteLine(player.Snapshot().ToJson());
+    }
+}

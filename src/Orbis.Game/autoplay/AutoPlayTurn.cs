@@ -1,0 +1,30 @@
+using Orbis.Game.Core;
+using Orbis.Game.Trade;
+using Orbis.Game.Warfare;
+
+namespace Orbis.Game.Autoplay;
+
+/// <summary>What a verb sees and may use on its turn: the game's controllers, the player's random numbers and its tallies.</summary>
+public sealed class AutoPlayTurn
+{
+    public AutoPlayTurn(AutoPlayer player, CentralAdmin admin, Random random)
+    {
+        this.player = player;
+        this.admin = admin;
+        this.random = random;
+    }
+
+    public AutoPlayer player { get; }
+    public CentralAdmin admin { get; }
+
+    /// <summary>The player's own random numbers, fixed by the run's seed.</summary>
+    public Random random { get; }
+
+    public AutoPlayCounters counters => player.counters;
+    public Country? royal => admin.royalCountry;
+    public AiMilitary? war => AiMilitary.instance;
+    public ExpeditionTeam? expedition => admin.expeditionTeam?.GetComponent<ExpeditionTeam>();
+
+    /// <summary>Game seconds since the player started.</summary>
+    public double gameSeconds => player.gameSeconds;
+}

@@ -1,0 +1,13 @@
+namespace Orbis.Game.Autoplay;
+
+/// <summary>The verbs the built-in player knows, in the order it uses them each turn. Add a new part's verb here.</summary>
+public static class AutoPlayVerbs
+{
+    public static List<IAutoPlayVerb> All() =>
+    [
+        new ExploreVerb(),
+        new WarVerb(),
+        new BuildVerb(),
+        new HireVerb(),
+    ];
+}

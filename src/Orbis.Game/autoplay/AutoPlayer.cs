@@ -1,0 +1,140 @@
+using Orbis.Game.Core;
+using Orbis.Game.Messages;
+using Orbis.Game.Trade;
+using Orbis.Game.Warfare;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Autoplay;
+
+/// <summary>
+/// The built-in player. Once a game second it checks the countries' rules and takes a turn: each
+/// of its verbs in order does what a sensible player would, through the same operations as the
+/// panels. Its tallies end up as one line of JSON; every exception and broken rule it sees is
+/// logged and counted in "errors".
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    public const string OBJECT_NAME = "AutoPlayer";
+    public const float TURN_SECONDS = 1f;
+
+    public readonly AutoPlayCounters counters = new();
+    public List<IAutoPlayVerb> verbs = AutoPlayVerbs.All();
+    public int seed;
+
+    /// <summary>Stop once this much game time has passed; null plays on until the window closes.</summary>
+    public double? gameSecondsLimit;
+
+    public double gameSeconds { get; private set; }
+    public bool isFinished => gameSecondsLimit is double limit && gameSeconds >= limit - 1e-6;
+
+    private Random random = new(0);
+    private double untilTurn;
+    private AiMilitary? watchedWar;
+    private ExpeditionTeam? watchedExpedition;
+
+    /// <summary>Puts the player into a scene whose play is about to start.</summary>
+    public static AutoPlayer Attach(Scene scene, int seed, double? gameSecondsLimit)
+    {
+        var player = scene.CreateObject(OBJECT_NAME).AddComponent<AutoPlayer>();
+        player.seed = seed;
+        player.gameSecondsLimit = gameSecondsLimit;
+        return player;
+    }
+
+    protected override void Start()
+    {
+        random = new Random(seed);
+        // The same seed plays the same game only if every route comes back on the same frame.
+        engine.GetService<SeaRoutes>()?.WaitUntilLoaded(engine);
+        foreach (string name in new[] { "gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors" })
+            counters.Register(name);
+        foreach (var verb in verbs) verb.Register(counters);
+        untilTurn = TURN_SECONDS;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        Watch();
+        if (isFinished)
+        {
+            // The game ends as when the player quits: the empire saves on its way out.
+            engine.app.Quit();
+            return;
+        }
+        gameSeconds += deltaTime;
+        untilTurn -= deltaTime;
+        if (untilTurn > 1e-6) return;
+        untilTurn += TURN_SECONDS;
+        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        foreach (string failure in CountryInvariants.Check(admin)) ReportError("rule broken: " + failure);
+        var turn = new AutoPlayTurn(this, admin, random);
+        foreach (var verb in verbs)
+        {
+            try
+            {
+                verb.Act(turn);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                ReportError(verb.GetType().Name + " failed: " + e);
+            }
+        }
+    }
+
+    /// <summary>Counts and logs one error the player saw.</summary>
+    public void ReportError(string what)
+    {
+        counters.Add("errors");
+        engine.log.Log("autoplay error: " + what);
+    }
+
+    /// <summary>The tallies with the empire's figures as they stand now.</summary>
+    public AutoPlayCounters Snapshot()
+    {
+        counters["gameSeconds"] = Math.Round(gameSeconds, 2);
+        if (CentralAdmin.instance is CentralAdmin admin)
+        {
+            counters["gold"] = Math.Round(admin.gold, 2);
+            counters["income"] = Math.Round(admin.goldPerSecond, 2);
+            counters["revealed"] = admin.allCountries.Count(c => !c.isHidden && c.countryStatus != CountryStatus.ROYALEMPIRE);
+            counters["colonies"] = admin.colonizedCountries.Count;
+        }
+        return counters;
+    }
+
+    // The war's end and the expedition's finds are tallied as they happen.
+    private void Watch()
+    {
+        if (AiMilitary.instance is AiMilitary war && !ReferenceEquals(war, watchedWar))
+        {
+            if (watchedWar is not null) watchedWar.warEnded -= OnWarEnded;
+            war.warEnded += OnWarEnded;
+            watchedWar = war;
+        }
+        var expedition = CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>();
+        if (expedition is not null && !ReferenceEquals(expedition, watchedExpedition))
+        {
+            if (watchedExpedition is not null) watchedExpedition.revealed -= OnRevealed;
+            expedition.revealed += OnRevealed;
+            watchedExpedition = expedition;
+        }
+    }
+
+    private void OnWarEnded(MessageInfo report)
+    {
+        switch (report.warResult?.overallWarResult)
+        {
+            case Military.Constants.WAR_WON: counters.Add("warsWon"); break;
+            case Military.Constants.WAR_LOST: counters.Add("warsLost"); break;
+            case WarResult.WAR_RETREAT: counters.Add("retreats"); break;
+        }
+    }
+
+    private void OnRevealed(Country country) => counters.Add("expeditionFinds");
+
+    protected override void OnDestroy()
+    {
+        if (watchedWar is not null) watchedWar.warEnded -= OnWarEnded;
+        if (watchedExpedition is not null) watchedExpedition.revealed -= OnRevealed;
+    }
+}

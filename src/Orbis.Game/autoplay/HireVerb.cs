@@ -1,0 +1,37 @@
+using Orbis.Game.Core;
+using Orbis.Game.Military;
+using Orbis.Game.Warfare;
+
+namespace Orbis.Game.Autoplay;
+
+/// <summary>Hires, cheapest unit types first, the strength the next conquest calls for, and no more.</summary>
+public sealed class HireVerb : IAutoPlayVerb
+{
+    public void Register(AutoPlayCounters counters) => counters.Register("unitsHired");
+
+    public void Act(AutoPlayTurn turn)
+    {
+        // Forces on the road or in battle are not reinforced: the next war is planned in peace.
+        if (turn.war is { isUnderway: true } || turn.royal is not Country royal) return;
+        if (ConquestPlan.CheapestTarget(turn.admin, turn.random) is not Country target) return;
+        var need = ConquestPlan.NeedsAgainst(target);
+        int hired = Reach(royal.army, need.army) + Reach(royal.navy, need.navy) + Reach(royal.airForce, need.airForce);
+        if (hired > 0) turn.counters.Add("unitsHired", hired);
+    }
+
+    /// <summary>Hires just enough units, cheapest types first, to bring the service up to <paramref name="need"/>; returns how many.</summary>
+    public static int Reach<T>(ForceRoster<T> roster, float need) where T : ForceRoster<T>, new()
+    {
+        int hired = 0;
+        for (int position = 0; position < roster.myUnits.Count && roster.currentStrength < need; position++)
+        {
+            var unit = roster.myUnits[position];
+            float perUnit = Constants.MAX_UNIT_STRENGTH / unit.maxUnits;
+            int wanted = (int)Math.Ceiling((need - roster.currentStrength) / perUnit);
+            int got = UnitHiring.HireAll(roster, position, wanted);
+            hired += got;
+            if (got < wanted && unit.unitsOwned < unit.maxUnits) break;
+        }
+        return hired;
+    }
+}

@@ -1,0 +1,48 @@
+using Orbis.Game.Core;
+using Orbis.Game.Warfare;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Military;
+
+/// <summary>The panel of one overseas base: where the forces stand now, and moving them here while there is peace.</summary>
+public sealed class BasePanel : Component
+{
+    public Label? currentBaseText;
+    public Label? changeBaseText;
+    public MilitaryBase militaryBase;
+    public Button? changeButton;
+    public Label? changeButtonText;
+
+    public void Setup(MilitaryBase which) => militaryBase = which;
+
+    protected override void OnEnable() => ShowNames();
+
+    /// <summary>The names of the current base and of this one; a value that is no base leaves its label as it was.</summary>
+    public void ShowNames()
+    {
+        if (currentBaseText is not null && MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) is string current) currentBaseText.text = current;
+        if (changeBaseText is not null && MilitaryBaseNames.Name(militaryBase) is string offered) changeBaseText.text = offered;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
+        bool peace = AiMilitary.instance is not { warStatus: not WarStatus.STANDBY };
+        if (changeButton is not null) changeButton.interactable = peace;
+        if (changeButtonText is not null) changeButtonText.text = GameText.Get(peace ? "cha1" : "cha2");
+    }
+
+    /// <summary>Moves the forces here unless they already stand here; closes either way.</summary>
+    public void ChangeBase()
+    {
+        if (AiMilitary.instance is AiMilitary military && military.militaryBase != militaryBase) military.ChangeMilitaryBase(militaryBase);
+        CloseBasePanel();
+    }
+
+    public void CloseBasePanel()
+    {
+        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = true;
+        gameObject.SetActive(false);
+    }
+}

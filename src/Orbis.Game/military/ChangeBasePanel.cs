@@ -1,0 +1,55 @@
+using Orbis.Game.Core;
+using Orbis.Game.Warfare;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Military;
+
+/// <summary>All five bases in one list: choosing one moves the forces there at once (home too, which also recentres the map).</summary>
+public sealed class ChangeBasePanel : Component
+{
+    public Label? currentBaseText;
+    public Label? changeBaseToText;
+    public MilitaryBase militaryBase;
+    public Label? homeBaseText;
+
+    protected override void OnEnable()
+    {
+        militaryBase = MilitaryBase.HOME;
+        string home = MilitaryBaseNames.Name(MilitaryBase.HOME) ?? "";
+        if (homeBaseText is not null) homeBaseText.text = home;
+        if (changeBaseToText is not null) changeBaseToText.text = home;
+        if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) ?? "";
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
+    }
+
+    public void SelectHome() => Select(MilitaryBase.HOME);
+    public void SelectAmerica() => Select(MilitaryBase.AMERICAN);
+    public void SelectAfrica() => Select(MilitaryBase.AFRICAN);
+    public void SelectEurope() => Select(MilitaryBase.EUROPEAN);
+    public void SelectAsia() => Select(MilitaryBase.ASIAN);
+
+    /// <summary>Moves the forces to the base chosen so far, then closes.</summary>
+    public void ChangeBase()
+    {
+        AiMilitary.instance?.ChangeMilitaryBase(militaryBase);
+        CloseChangeBasePanel();
+    }
+
+    public void CloseChangeBasePanel()
+    {
+        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = true;
+        gameObject.SetActive(false);
+    }
+
+    private void Select(MilitaryBase which)
+    {
+        militaryBase = which;
+        if (changeBaseToText is not null && MilitaryBaseNames.Name(which) is string name) changeBaseToText.text = name;
+        ChangeBase();
+    }
+}

@@ -1,0 +1,48 @@
+using Orbis.Game.Core;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Trade;
+
+/// <summary>Whose expedition team this is, with the royal ball, and what the team is doing now.</summary>
+public sealed class ExpeditionPanel : Component
+{
+    public Label? countryName;
+    public Image? countryBall;
+
+    /// <summary>The words before the royal country's name.</summary>
+    public string key = "exp1";
+
+    /// <summary>What the team is doing: at home, on the way to a country, coming home.</summary>
+    public Label? statusText;
+
+    protected override void OnEnable()
+    {
+        if (CentralAdmin.instance?.royalCountry is not Country royal) return;
+        if (countryName is not null) countryName.text = GameText.Get(key) + " " + GameText.Get(royal.countryAb);
+        if (countryBall is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        var router = CentralAdmin.instance?.router;
+        if (router is not null) router.panEnabled = false;
+        if (statusText is not null) statusText.text = Status(CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>());
+    }
+
+    /// <summary>The team's doings in the player's language.</summary>
+    public static string Status(ExpeditionTeam? team) => team?.expedStatus switch
+    {
+        ExpedStatus.GOING when team.country is Country target => GameText.Get("exp3") + GameText.Get(target.countryAb),
+        ExpedStatus.RETURNING or ExpedStatus.REACHED => GameText.Get("exp4"),
+        ExpedStatus.CHANGING => GameText.Get("exp5"),
+        _ => GameText.Get("exp2"),
+    };
+
+    public void CloseExpeditionPanel()
+    {
+        var router = CentralAdmin.instance?.router;
+        if (router is not null) router.panEnabled = true;
+        gameObject.SetActive(false);
+    }
+}

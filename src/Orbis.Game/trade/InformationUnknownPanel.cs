@@ -1,0 +1,51 @@
+using Orbis.Game.Core;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Trade;
+
+/// <summary>
+/// Offered when the player taps a hidden country: its one button sends the expedition there. It
+/// closes by itself once the country is discovered, whatever discovered it.
+/// </summary>
+public sealed class InformationUnknownPanel : Component
+{
+    public Country? country;
+
+    /// <summary>The send button, and the line shown instead of it while the team is already on its way there.</summary>
+    public Button? sendButton;
+    public SceneObject? alreadyGoingText;
+
+    public void SetCountry(Country target) => country = target;
+
+    public void SendExpedition()
+    {
+        if (country is Country target && Expedition() is ExpeditionTeam team) team.SendExpedition(target);
+        CloseInformationUnknownPanel();
+    }
+
+    public void CloseInformationUnknownPanel()
+    {
+        var router = CentralAdmin.instance?.router;
+        router?.SetProtectorPanel(false);
+        if (router is not null) router.panEnabled = true;
+        gameObject.SetActive(false);
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
+        if (country is not { isHidden: true })
+        {
+            CloseInformationUnknownPanel();
+            return;
+        }
+        // Sending the team again to where it already goes would only restart its route.
+        var team = Expedition();
+        bool alreadyGoing = team is { expedStatus: ExpedStatus.GOING } && ReferenceEquals(team.country, country);
+        if (sendButton is not null) sendButton.gameObject.SetActive(!alreadyGoing);
+        alreadyGoingText?.SetActive(alreadyGoing);
+    }
+
+    private static ExpeditionTeam? Expedition() => CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>();
+}

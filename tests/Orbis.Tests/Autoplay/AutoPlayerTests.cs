@@ -1,0 +1,57 @@
+using Orbis.Game.Autoplay;
+using Orbis.Game.Core;
+using Orbis.Tests.Camera;
+
+namespace Orbis.Tests.Autoplay;
+
+/// <summary>The built-in player on the real world: it plays by the rules, conquers, and plays the same game again from the same seed.</summary>
+public sealed class AutoPlayerTests
+{
+    private const double Seconds = 420;
+
+    [Fact]
+    public void From_the_same_seed_the_player_plays_the_same_rule_abiding_game_and_conquers()
+    {
+        string first = Play(seed: 3, out var counters);
+        string second = Play(seed: 3, out _);
+
+        Assert.Equal(first, second);
+        Assert.Equal(0, counters["errors"]);
+        Assert.True(counters["colonies"] >= 3, first);
+        Assert.True(counters["revealed"] >= 10, first);
+        string[] leading = ["gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors"];
+        Assert.Equal(leading, counters.Names.Take(leading.Length));
+    }
+
+    [Fact]
+    public void A_broken_rule_is_counted_and_logged_every_game_second_it_lasts()
+    {
+        using var play = new PlaySceneFixture(beforePlay: scene => AutoPlayer.Attach(scene, 1, null));
+        var player = play.scene.FindComponent<AutoPlayer>()!;
+        var country = play.admin.uncolonizedCountries[0];
+        play.admin.uncolonizedCountries.Add(country);
+        play.engine.RunFor(3f);
+
+        Assert.InRange(player.counters["errors"], 2, 4);
+        Assert.All(CountryInvariants.Check(play.admin), failure => Assert.Contains(country.countryName, failure, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Counters_print_as_one_json_object_whole_numbers_plain_and_fractions_to_two_places()
+    {
+        var counters = new AutoPlayCounters();
+        counters.Register("b");
+        counters.Add("a", 2.345);
+        counters.Add("b", 3);
+        Assert.Equal("{\"b\":3,\"a\":2.35}", counters.ToJson());
+    }
+
+    private static string Play(int seed, out AutoPlayCounters counters)
+    {
+        using var play = new PlaySceneFixture(beforePlay: scene => AutoPlayer.Attach(scene, seed, Seconds), seed: seed);
+        var player = play.scene.FindComponent<AutoPlayer>()!;
+        while (!player.isFinished) play.engine.RunFrames(60);
+        counters = player.Snapshot();
+        return counters.ToJson();
+    }
+}

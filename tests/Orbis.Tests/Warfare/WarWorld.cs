@@ -1,0 +1,160 @@
+using System.Numerics;
+using Orbis.Game.Core;
+using Orbis.Game.Warfare;
+using Orbis.Platform;
+using Orbis.Platform.Map;
+using Orbis.Tests.Core;
+
+namespace Orbis.Tests.Warfare;
+
+/// <summary>
+/// A play scene for the conquest war: the administrator, the royal military with its three movers,
+/// stand-ins for the HUD, session and saves, and a few countries. India is the seat. The navy's
+/// path requester answers, one frame later as the real one does, with a straight course, or with
+/// an error while <see cref="failPaths"/> is set.
+/// </summary>
+public sealed class WarWorld : IDisposable
+{
+    public const string Scene = "PlayScene_Land";
+    public const float TICK = 0.25f;
+
+    public readonly Orbis.Platform.Engine engine;
+    public readonly FakeSaves saves = new();
+    public CentralAdmin admin = null!;
+    public AiMilitary war = null!;
+    public FakeRouter router = null!;
+    public List<Country> countries = new();
+    public int pathRequests;
+    public bool failPaths;
+    private readonly Queue<Action> pendingAnswers = new();
+
+    private WarWorld(IReadOnlyList<CountrySetup> setups, bool movers)
+    {
+        engine = new Orbis.Platform.Engine(new EngineOptions { randomSeed = 1 });
+        engine.AddService<ISaveSystem>(saves);
+        saves.world = () => admin.allCountries;
+        engine.AddSystem(new AnswerSystem(this));
+        engine.scenes.Register("Empty", _ => { });
+        engine.scenes.Register(Scene, scene =>
+        {
+            admin = scene.CreateObject("CentralAdmin").AddComponent<CentralAdmin>();
+            scene.CreateObject("ColorInfo").AddComponent<ColorInfo>();
+            scene.CreateObject("GameAsset").AddComponent<GameAsset>();
+            router = scene.CreateObject("UIControl").AddComponent<FakeRouter>();
+            scene.CreateObject("Session").AddComponent<FakeSession>().selectedCountry = "India";
+            war = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
+            if (movers) AddMovers(scene);
+            countries = CountryBuilder.BuildWorld(scene, setups, scene.CreateObject("World"));
+            admin.allCountries.AddRange(countries);
+            admin.countriesIntervalFirst = 3;
+            admin.countriesIntervalSecond = 5;
+            // A tick per frame of the tests' step: the game clock takes no frame longer than a third of a second.
+            war.warTimeFactor = TICK;
+        });
+        engine.scenes.LoadSceneImmediate(Scene);
+        engine.RunFrames(1, 0f);
+    }
+
+    /// <summary>The world of <see cref="Countries"/>; without movers the battle is started by hand with <see cref="AiMilitary.BeginBattle"/>.</summary>
+    public static WarWorld Start(bool movers = false, IReadOnlyList<CountrySetup>? setups = null) => new(setups ?? Countries(), movers);
+
+    public Country this[string countryName] => countries.Single(c => c.countryName == countryName);
+
+    public Country royal => admin.royalCountry!;
+
+    /// <summary>India the seat at the origin; Nepal next door with an army alone; Oman across the sea with every service, ruled by Persia.</summary>
+    public static IReadOnlyList<CountrySetup> Countries() =>
+    [
+        Country("India", new Vector2(0f, 0f)) with { countryStatus = CountryStatus.FOUNDFREE, productionActs = [new ProdAct("farm", 10f, 3, 0.5f)] },
+        Country("Nepal", new Vector2(3f, 0f)) with { countryStatus = CountryStatus.FOUNDFREE, armyStrength = 10f },
+        Country("Persia", new Vector2(-20f, 0f)) with { countryStatus = CountryStatus.FOUNDFREE, armyStrength = 60f, navyStrength = 60f, airForceStrength = 60f, hasNavy = true, hasAirForce = true },
+        Country("Oman", new Vector2(-10f, -10f)) with
+        {
+            countryStatus = CountryStatus.FOUNDNOTFREE, ruler = "Persia",
+            armyStrength = 20f, navyStrength = 10f, airForceStrength = 5f,
+            originalForeignArmyStrength = 30f, originalForeignNavyStrength = 6f, originalForeignAirForceStrength = 4f,
+            hasNavy = true, hasAirForce = true, hasForeignArmy = true, hasForeignNavy = true, hasForeignAirForce = true,
+        },
+        Country("Bhutan", new Vector2(4f, 2f)) with { countryStatus = CountryStatus.FOUNDFREE, armyStrength = 10f, propagandaStrengths = [20f, 20f, 20f] },
+        Country("Tibet", new Vector2(2f, 6f)) with { countryStatus = CountryStatus.HIDDENFREE, armyStrength = 5f },
+    ];
+
+    public static CountrySetup Country(string name, Vector2 at) => new()
+    {
+        countryName = name, countryAb = name.ToLowerInvariant(), originalCountryName = name, position = at,
+        productionActs = [new ProdAct("act", 5f, 2, 0.5f)],
+    };
+
+    /// <summary>Gives the royal service <paramref name="owned"/> units of each listed position and recomputes its strength.</summary>
+    public static void Hire<T>(Orbis.Game.Military.ForceRoster<T> roster, int owned, params int[] positions) where T : Orbis.Game.Military.ForceRoster<T>, new()
+    {
+        foreach (int position in positions.Length == 0 ? Enumerable.Range(0, roster.myUnits.Count) : positions) roster.myUnits[position].unitsOwned = owned;
+        roster.CalculateStrength();
+    }
+
+    /// <summary>Gives every royal service <paramref name="owned"/> units of every type.</summary>
+    public void ArmUp(int owned = 200)
+    {
+        Hire(royal.army, owned);
+        Hire(royal.navy, owned);
+        Hire(royal.airForce, owned);
+    }
+
+    /// <summary>Starts a war and its battle at once, as if the army had just arrived.</summary>
+    public void StartBattle(Country target)
+    {
+        war.StartWar(target);
+        war.BeginBattle();
+    }
+
+    /// <summary>Runs battle ticks one game second apart until the war is over or <paramref name="limit"/> ticks have run; returns the ticks run.</summary>
+    public int FightUntilOver(int limit = 500)
+    {
+        for (int tick = 1; tick <= limit; tick++)
+        {
+            engine.RunFrames(1, TICK);
+            if (!war.isUnderway) return tick;
+        }
+        return limit;
+    }
+
+    private void AddMovers(Orbis.Platform.Scene.Scene scene)
+    {
+        var armyObject = scene.CreateObject("RoyalArmy");
+        var navyObject = scene.CreateObject("RoyalNavy");
+        var airObject = scene.CreateObject("RoyalAirForce");
+        foreach (var mover in new[] { armyObject, navyObject, airObject }) mover.CreateChild(AiMilitary.BODY_CHILD);
+        var army = armyObject.AddComponent<ArmyAi>();
+        army.navy = navyObject;
+        army.speed = 5f;
+        var navy = navyObject.AddComponent<NavyAi>();
+        navy.aiArmyObject = armyObject;
+        navy.speed = 5f;
+        navy.pathRequester = (from, to, answer) =>
+        {
+            pathRequests++;
+            var result = failPaths ? PathResult.Failed("no sea here") : PathResult.Found([from, (from + to) / 2f, to]);
+            pendingAnswers.Enqueue(() => answer(result));
+        };
+        airObject.AddComponent<AirForceAI>();
+        war.royalArmy = armyObject;
+        war.royalNavy = navyObject;
+        war.royalAirForce = airObject;
+    }
+
+    // Answers arrive at the start of the next frame, before the movers run, as the sea's path finder delivers them.
+    private sealed class AnswerSystem(WarWorld world) : IFrameSystem
+    {
+        public void RunFrame(Orbis.Platform.Engine engine)
+        {
+            int count = world.pendingAnswers.Count;
+            for (int i = 0; i < count; i++) world.pendingAnswers.Dequeue()();
+        }
+    }
+
+    public void Dispose()
+    {
+        engine.scenes.LoadSceneImmediate("Empty");
+        engine.Dispose();
+    }
+}

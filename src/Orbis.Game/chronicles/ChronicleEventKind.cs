@@ -21,4 +21,6 @@ public enum ChronicleOutcome
     TAKEN = 3,
     /// <summary>A missile strike that left some of the target's forces standing.</summary>
     DAMAGED = 4,
+    /// <summary>A war the royal forces left before it was decided.</summary>
+    RETREAT = 5,
 }

@@ -120,6 +120,7 @@ public sealed class ChroniclePanel : Component
         ChronicleOutcome.LOST => "chr22",
         ChronicleOutcome.TAKEN => "chr23",
         ChronicleOutcome.DAMAGED => "chr24",
+        ChronicleOutcome.RETREAT => "chr29",
         _ => null,
     };
 

@@ -28,7 +28,6 @@ public static class BackupPages
         empty.bestFit = true;
         panel.emptyNote = empty;
         var note = UiBuilder.Label(card, "Unreadable", "", UiPlace.Stretch(60f, ListHeight - 220f, 60f, 140f), 34f, TextAnchor.MiddleCenter, MenuStyle.TaglineColor);
-        note.font = MenuText.FontFor(MenuFont.Body);
         note.bestFit = true;
         note.minFontSize = 22f;
         panel.unreadableNote = note;

@@ -44,6 +44,7 @@ public sealed class BackupRestorePanel : Component
         emptyNote?.gameObject.SetActive(good.Count == 0);
         if (unreadableNote is not null)
         {
+            unreadableNote.font = MenuText.FontFor(MenuFont.Body);
             unreadableNote.text = unreadable == 0 ? "" : MenuText.Lookup(good.Count == 0 ? ALL_UNREADABLE : SOME_UNREADABLE)
                 .Replace("{0}", unreadable.ToString(engine.app.deviceCulture), StringComparison.Ordinal);
             unreadableNote.gameObject.SetActive(unreadable > 0);

@@ -69,15 +69,23 @@ public sealed class ChroniclePanel : Component
         string hours = GameText.Get(HOURS_KEY), minutes = GameText.Get(MINUTES_KEY);
         var culture = engine.app.deviceCulture;
         var empire = ChartColor(ColorInfo.instance?.colonizedColor ?? ColorInfo.DefaultColonizedColor);
-        foreach (var chart in charts) chart.Show(book.Samples, empire, hours, minutes, culture);
-        if (book.Events.Count != shownEvents) ListEvents(book, hours, minutes);
+        // Texts made here are in no translated label: they take the language's own font, or Chinese, Japanese and Korean would not show.
+        string font = HudStyle.BodyFont;
+        foreach (var chart in charts)
+        {
+            foreach (var (_, label) in chart.valueTicks) label.font = font;
+            foreach (var label in chart.timeTicks) label.font = font;
+            chart.Show(book.Samples, empire, hours, minutes, culture);
+        }
+        if (readNote is not null) readNote.font = font;
+        if (book.Events.Count != shownEvents) ListEvents(book, hours, minutes, font);
         if (readNote is not null) ShowReadNote(readNote, source, book);
         shownSamples = book.Samples.Count;
         shownEvents = book.Events.Count;
         shownPeriod = book.samplePeriod;
     }
 
-    private void ListEvents(Chronicle book, string hours, string minutes)
+    private void ListEvents(Chronicle book, string hours, string minutes, string font)
     {
         if (eventRows is null) return;
         foreach (var child in eventRows.Children.ToArray()) child.Destroy();
@@ -85,8 +93,12 @@ public sealed class ChroniclePanel : Component
         {
             var entry = book.Events[i];
             var row = UiBuilder.Rect(eventRows, "SampleChronicleEvent", UiPlace.Sized(0f, 58f)).gameObject;
-            UiBuilder.Label(row, "Time", ChartScale.Duration(entry.gameSeconds, hours, minutes), UiPlace.Left(0f, 118f, 58f), 30f, TextAnchor.MiddleLeft, HudStyle.Gold);
+            var time = UiBuilder.Label(row, "Time", ChartScale.Duration(entry.gameSeconds, hours, minutes), UiPlace.Left(0f, 118f, 58f), 30f, TextAnchor.MiddleLeft, HudStyle.Gold);
+            time.font = font;
+            time.bestFit = true;
+            time.minFontSize = 18f;
             var text = UiBuilder.Label(row, "Text", Describe(entry), UiPlace.Stretch(126f, 0f, 0f, 0f), 30f, TextAnchor.MiddleLeft, HudStyle.Body);
+            text.font = font;
             text.bestFit = true;
             text.minFontSize = 20f;
         }

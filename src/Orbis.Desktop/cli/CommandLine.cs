@@ -22,6 +22,8 @@ public static class CommandLine
         ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
         ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
+        ("--tour", "DIR", "play a scripted session and write a picture of every panel and tab of the play scene to DIR, then exit"),
+        ("--language", "NAME", "start in language NAME (english, japanese, ... or its code: ja)"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
         ("--version", null, "print the game's version and exit"),
@@ -81,6 +83,8 @@ public static class CommandLine
                     if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key name and a frame number, as Escape@60, not {value}");
                     options = options with { presses = [.. options.presses, press] };
                     break;
+                case "--tour": options = options with { tourDirectory = value }; break;
+                case "--language": options = options with { language = value }; break;
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--autoplay": options = options with { autoplay = true }; break;
@@ -109,6 +113,8 @@ public static class CommandLine
             }
         }
 
+        if (options.headless && options.tourDirectory is not null)
+            return Fail("--tour takes pictures of the window and cannot be used with --headless");
         if (options.autoplay) options = options with { scene = AutoPlayScene };
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");

@@ -17,7 +17,9 @@ internal static class GameRun
 {
     public static int Start(DesktopOptions options)
     {
-        string dataDirectory = Path.GetFullPath(options.dataDirectory ?? AppServices.DefaultDataDirectory());
+        // A tour plays a throwaway empire: unless told where, it keeps its save away from the player's.
+        string dataDirectory = Path.GetFullPath(options.dataDirectory
+            ?? (options.tourDirectory is not null ? Path.Combine(Path.GetTempPath(), "orbis-tour-" + Environment.ProcessId) : AppServices.DefaultDataDirectory()));
         using var log = new DiagnosticLog { WriteToStandardError = true };
         try
         {
@@ -39,6 +41,16 @@ internal static class GameRun
         SaveSystem.Install(engine, preferences);
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
+        if (options.tourDirectory is not null) options = options with { scene = Game.Scenes.SceneCatalog.Play };
+        if (options.language is string language)
+        {
+            if (Game.Localization.LanguageChoice.Find(engine, language) is not Game.Localization.LanguagePrefab chosen)
+            {
+                Console.Error.WriteLine($"Orbis: no language named {language} (languages: {string.Join(", ", Game.Localization.LanguageChoice.Names(engine))})");
+                return CommandLine.UsageExitCode;
+            }
+            Game.Localization.LanguageChoice.Apply(engine, chosen);
+        }
         if (!engine.scenes.SceneNames.Contains(options.scene))
         {
             Console.Error.WriteLine($"Orbis: no scene named {options.scene} (scenes: {string.Join(", ", engine.scenes.SceneNames.Order(StringComparer.Ordinal))})");
@@ -71,6 +83,13 @@ internal static class GameRun
     private static void LoadFirstScene(Engine engine, DesktopOptions options)
     {
         var scene = engine.scenes.LoadSceneImmediate(options.scene);
+        if (options.tourDirectory is string tour)
+        {
+            var tourSession = Loader.EnsureSession(scene);
+            tourSession.selectedCountry = options.country ?? Game.Core.CentralAdmin.DEFAULT_EMPIRE;
+            tourSession.startNew = true;
+            scene.CreateObject("ScreenshotTour").AddComponent<Game.Scenes.Play.ScreenshotTour>().directory = Path.GetFullPath(tour);
+        }
         if (options.autoplay || options.conquestTour is not null) AutoPlayRun.Attach(scene, options);
         if (options.bonusStage is string stage)
             engine.scheduler.Invoke(null, () => { if (!Orbis.Game.Services.BonusStage.Show(engine, stage)) engine.log.Log("bonus stage " + stage + " needs the play scene"); }, 1.5f);

@@ -27,6 +27,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly WidgetDrawer widgetDrawer;
     private readonly RaylibTextMeasurer measurer;
     private readonly WindowPlacement placement;
+    private readonly ScreenCapture capture = new();
     private bool wasMinimized;
 
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
@@ -64,6 +65,7 @@ internal sealed class WindowLoop : IDisposable
         var fonts = new FontLibrary(run.engine.resources, run.engine.log, GameFonts.Body);
         var loop = new WindowLoop(run, textures, fonts);
         run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
+        run.engine.AddService<Platform.App.IScreenCapture>(loop.capture);
         run.engine.app.clipboardWriter = text =>
         {
             Raylib.SetClipboardText(text);
@@ -95,6 +97,7 @@ internal sealed class WindowLoop : IDisposable
             if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
             wasMinimized = minimized;
             inputPump.Pump(engine.input);
+            if (capture.heldPointer is System.Numerics.Vector2 held) engine.input.SetMouse(held);
             foreach (var press in options.presses)
                 if (press.frame == frame) engine.input.TapKey(press.key);
             if (engine.input.GetKeyDown(Platform.Input.Key.F11))
@@ -112,6 +115,7 @@ internal sealed class WindowLoop : IDisposable
             Raylib.ClearBackground(engine.camera.backgroundColor.ToColor());
             sceneDrawer.Draw();
             widgetDrawer.Draw();
+            capture.WritePending(WriteScreenshot);
             if (last && options.screenshotPath is string path) WriteScreenshot(path);
             Raylib.EndDrawing();
 
@@ -126,9 +130,9 @@ internal sealed class WindowLoop : IDisposable
         return 0;
     }
 
-    private void WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
-        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return;
+        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return false;
         // The picture is read back before the buffers swap, so it is exactly this frame; what is
         // still waiting in raylib's batch is drawn first.
         Rlgl.DrawRenderBatchActive();
@@ -136,6 +140,7 @@ internal sealed class WindowLoop : IDisposable
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         engine.log.Log(written ? "screenshot: " + full : "screenshot not written: " + full);
+        return written;
     }
 
     /// <summary>The same window drawing nothing but a cleared screen: what any raylib frame costs here.</summary>

@@ -72,7 +72,7 @@ public sealed partial class AiMilitary
     }
 
     // The country leaves its ruler, frees its own colonies, joins the empire and its forces disband.
-    private static void Colonise(Country target)
+    internal static void Colonise(Country target)
     {
         target.SetCountryStatus(CountryStatus.COLONIZED);
         if (target.myRuler is Country ruler)

@@ -28,11 +28,13 @@ public static class PlayHud
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
+        HudDock.Build(canvas, router, scene.FindComponent<Core.CentralAdmin>());
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
         router.savePanel = PlayPanels.BuildSavePanel(canvas);
         router.numPadPanel = PlayPanels.BuildNumPad(canvas);
         router.pausePanel = PlayPanels.BuildPausePanel(canvas, router);
+        GamePanels.Build(scene, canvas, router);
         FeedbackPanels.BuildToast(canvas);
         StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);

@@ -10,7 +10,7 @@ namespace Orbis.Tests.Chronicles;
 public sealed class ChroniclePanelTests
 {
     [Fact]
-    public void C_opens_the_chronicle_over_the_free_map_with_a_line_per_series_and_the_deeds_newest_first_and_closes_it_again()
+    public void C_opens_the_chronicle_over_the_free_map_with_a_line_per_series_and_the_deeds_newest_first_and_C_or_Escape_close_it()
     {
         using var play = new PlaySceneFixture();
         var keeper = EmpireChronicle.instance!;
@@ -42,6 +42,12 @@ public sealed class ChroniclePanelTests
         Assert.False(panel.isShown);
         Assert.True(play.router.panEnabled);
         Assert.False(play.router.protectorPanel!.gameObject.activeSelfFlag);
+
+        // Escape closes it too, and does not pause the game on the way.
+        play.router.OpenChroniclePanel();
+        play.Tap(Key.Escape);
+        Assert.False(panel.isShown);
+        Assert.False(play.router.isPaused);
     }
 
     [Fact]

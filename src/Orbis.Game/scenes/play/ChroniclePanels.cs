@@ -3,7 +3,6 @@ using Orbis.Game.Core;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform;
-using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -11,12 +10,10 @@ namespace Orbis.Game.Scenes.Play;
 
 /// <summary>
 /// The empire's chronicle in the play scene: the keeper on the administrator's object, the HUD's
-/// button, the C key and the panel of four charts beside the list of the reign's deeds.
+/// dock's button (its key is C) and the panel of four charts beside the list of the reign's deeds.
 /// </summary>
 public static class ChroniclePanels
 {
-    public const Key CHRONICLE_KEY = Key.C;
-
     private const float CardWidth = 1800f, CardHeight = 980f;
     private const float ChartWidth = 580f, ChartHeight = 400f, Gap = 22f;
     private const float ChartsTop = 130f;
@@ -32,21 +29,19 @@ public static class ChroniclePanels
         var canvas = router.gameObject;
         var panel = BuildPanel(canvas, router, keeper);
         router.chroniclePanel = panel;
-        canvas.AddComponent<ChronicleShortcut>().router = router;
         BuildButton(canvas, router);
         return panel;
     }
 
-    /// <summary>The HUD's chronicle button, beside the treasury card (the doubling button has the place under it).</summary>
+    /// <summary>The chronicle's button joins the dock of big buttons, after the others.</summary>
     private static void BuildButton(SceneObject canvas, UIControl router)
     {
-        var button = HudWidgets.Button(canvas, "ChronicleButton", "chr1", router.OpenChroniclePanel,
-            UiPlace.TopLeft(HudStyle.Margin + 520f + 16f, HudStyle.Margin + 10f, 250f, HudStyle.ButtonHeight), HudStyle.Quiet, icon: "Hud/chronicle");
-        if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label caption)
+        if (canvas.Find(HudDock.DOCK) is not SceneObject dock)
         {
-            caption.bestFit = true;
-            caption.minFontSize = 26f;
+            router.engine.log.Log("missing: " + HudDock.DOCK);
+            return;
         }
+        HudDock.Button(dock, "ChronicleButton", "Hud/chronicle", "chr1", "C", router.OpenChroniclePanel, "chr30");
     }
 
     private static ChroniclePanel BuildPanel(SceneObject canvas, UIControl router, EmpireChronicle keeper)
@@ -162,16 +157,5 @@ public static class ChroniclePanels
         note.minFontSize = 18f;
         panel.readNote = note;
         note.gameObject.SetActive(false);
-    }
-}
-
-/// <summary>The chronicle's key on the keyboard.</summary>
-public sealed class ChronicleShortcut : Component
-{
-    public UIControl? router;
-
-    protected override void Update(float deltaTime)
-    {
-        if (engine.input.GetKeyDown(ChroniclePanels.CHRONICLE_KEY)) router?.ToggleChroniclePanel();
     }
 }

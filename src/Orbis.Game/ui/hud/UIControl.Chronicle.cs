@@ -1,32 +1,16 @@
 using Orbis.Game.Ui.Panels;
+using Orbis.Platform.Input;
 
 namespace Orbis.Game.Ui.Hud;
 
-// The chronicle of the empire: its HUD button and the C key open it over the free map.
+// The chronicle of the empire: the dock's button and the C key open it over the free map.
 public sealed partial class UIControl
 {
+    public const Key CHRONICLE_KEY = Key.C;
+
     public ChroniclePanel? chroniclePanel;
 
-    /// <summary>Opens the chronicle; nothing happens while the map is being dragged.</summary>
-    public void OpenChroniclePanel()
-    {
-        if (chroniclePanel is null || Camera.CameraMovement.instance is { panning: true }) return;
-        SetProtectorPanel(true);
-        panEnabled = false;
-        chroniclePanel.gameObject.SetAsLastSibling();
-        // The pause card stays above every other panel.
-        pausePanel?.gameObject.SetAsLastSibling();
-        chroniclePanel.Show();
-    }
-
-    /// <summary>
-    /// The chronicle's key: opens it over the free map, closes it when it is open; does nothing while
-    /// the game is paused or another panel holds the map.
-    /// </summary>
-    public void ToggleChroniclePanel()
-    {
-        if (chroniclePanel is null || isPaused) return;
-        if (chroniclePanel.isShown) chroniclePanel.ClosePanel();
-        else if (panEnabled) OpenChroniclePanel();
-    }
+    /// <summary>Opens the chronicle, drawn afresh; nothing happens while the map is being dragged.</summary>
+    public void OpenChroniclePanel() =>
+        OpenModal(chroniclePanel, ignoredWhilePanning: true, blocker: true, freeze: true, () => chroniclePanel!.Prepare());
 }

@@ -13,12 +13,11 @@ namespace Orbis.Game.Ui.Panels;
 /// trades and strikes, newest first. The map stays frozen while it is open; it follows the
 /// chronicle as new samples and entries arrive.
 /// </summary>
-public sealed class ChroniclePanel : Component
+public sealed class ChroniclePanel : ModalPanel
 {
     public const string HOURS_KEY = "chr12";
     public const string MINUTES_KEY = "chr13";
 
-    public UIControl? router;
     public EmpireChronicle? chronicle;
     public List<ChronicleChart> charts = new();
 
@@ -33,33 +32,17 @@ public sealed class ChroniclePanel : Component
     private float shownPeriod;
 
     private EmpireChronicle? Source => chronicle ?? EmpireChronicle.instance;
-    private UIControl? Router => router ?? UIControl.instance;
 
-    public bool isShown => gameObject.activeInHierarchy;
-
-    public void Show()
+    /// <summary>Before the panel shows: everything is drawn afresh from the chronicle as it stands.</summary>
+    public void Prepare()
     {
         shownSamples = shownEvents = -1;
-        gameObject.SetActive(true);
         Refresh();
     }
 
-    protected override void Update(float deltaTime)
+    protected override void PanelUpdate(float deltaTime)
     {
-        if (Router is UIControl owner) owner.panEnabled = false;
         if (Source?.chronicle is Chronicle book && (book.Samples.Count != shownSamples || book.Events.Count != shownEvents || book.samplePeriod != shownPeriod)) Refresh();
-    }
-
-    /// <summary>Closes the chronicle: the map and the pointer are the player's again.</summary>
-    public void ClosePanel()
-    {
-        if (!gameObject.activeSelfFlag) return;
-        gameObject.SetActive(false);
-        if (Router is UIControl owner)
-        {
-            owner.SetProtectorPanel(false);
-            owner.panEnabled = true;
-        }
     }
 
     public void Refresh()

@@ -82,6 +82,9 @@ internal sealed class WidgetDrawer : IDisposable
                 case Image image:
                     if (images.Paint(image, screen, scale, image.GetDrawColor())) drawn++;
                     break;
+                case Polyline line:
+                    if (PolylinePainter.Paint(line, screen, scale, line.GetDrawColor())) drawn++;
+                    break;
                 case Label label:
                     if (texts.Paint(label, layout, screen, label.GetDrawColor())) drawn++;
                     break;

@@ -32,6 +32,7 @@ public static class CommandLine
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number)"),
         ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
+        ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages or pause; for --bench and --screenshot"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
     ];
@@ -105,6 +106,11 @@ public static class CommandLine
                 case "--help": options = options with { help = true }; break;
                 case "--version": options = options with { version = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--panel":
+                    if (Array.IndexOf(Orbis.Game.Scenes.Play.PanelStage.Stages, value) < 0)
+                        return Fail($"--panel needs one of {string.Join(", ", Orbis.Game.Scenes.Play.PanelStage.Stages)}, not {value}");
+                    options = options with { panelStage = value, scene = AutoPlayScene };
+                    break;
                 case "--bonus-stage":
                     if (Array.IndexOf(Orbis.Game.Services.BonusStage.Stages, value) < 0)
                         return Fail($"--bonus-stage needs one of {string.Join(", ", Orbis.Game.Services.BonusStage.Stages)}, not {value}");

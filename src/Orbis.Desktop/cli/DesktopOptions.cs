@@ -54,6 +54,9 @@ public sealed record DesktopOptions
     /// <summary>A bonus of the play scene put on screen 1.5 s into the game, for a screenshot.</summary>
     public string? bonusStage { get; init; }
 
+    /// <summary>A panel of the play scene held open over a sample empire, for a benchmark or a screenshot.</summary>
+    public string? panelStage { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

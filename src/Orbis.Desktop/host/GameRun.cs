@@ -22,7 +22,7 @@ internal static class GameRun
         StartupClock.Mark("main");
         // A tour plays a throwaway empire: unless told where, it keeps its save away from the player's.
         string dataDirectory = Path.GetFullPath(options.dataDirectory
-            ?? (options.tourDirectory is not null ? Path.Combine(Path.GetTempPath(), "orbis-tour-" + Environment.ProcessId) : AppServices.DefaultDataDirectory()));
+            ?? (options.tourDirectory is not null || options.panelStage is not null ? Path.Combine(Path.GetTempPath(), "orbis-tour-" + Environment.ProcessId) : AppServices.DefaultDataDirectory()));
         using var log = new DiagnosticLog { WriteToStandardError = true };
         try
         {
@@ -98,6 +98,13 @@ internal static class GameRun
             tourSession.selectedCountry = options.country ?? Game.Core.CentralAdmin.DEFAULT_EMPIRE;
             tourSession.startNew = true;
             scene.CreateObject("ScreenshotTour").AddComponent<Game.Scenes.Play.ScreenshotTour>().directory = Path.GetFullPath(tour);
+        }
+        if (options.panelStage is string panel)
+        {
+            var stageSession = Loader.EnsureSession(scene);
+            stageSession.selectedCountry = options.country ?? Game.Core.CentralAdmin.DEFAULT_EMPIRE;
+            stageSession.startNew = true;
+            scene.CreateObject("PanelStage").AddComponent<Game.Scenes.Play.PanelStage>().stage = panel;
         }
         if (options.autoplay || options.conquestTour is not null) AutoPlayRun.Attach(scene, options);
         if (options.bonusStage is string stage)

@@ -17,6 +17,7 @@ public class CommandLineTests
         { ["--headless", "--bench", "--frames", "10"], new DesktopOptions { headless = true, bench = true, frames = 10 } },
         { ["--no-reminders"], new DesktopOptions { noReminders = true } },
         { ["--scene", "PlayScene_Land", "--bonus-stage", "offer"], new DesktopOptions { scene = "PlayScene_Land", bonusStage = "offer" } },
+        { ["--panel", "messages", "--bench"], new DesktopOptions { scene = "PlayScene_Land", panelStage = "messages", bench = true } },
         { ["--help"], new DesktopOptions { help = true } },
         { ["--version"], new DesktopOptions { version = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
@@ -51,6 +52,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
     [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, explosion, offer, doubling, services")]
+    [InlineData(new[] { "--panel", "shop" }, "army, military, messages, pause")]
     [InlineData(new[] { "--frames", "-4" }, "at least 1")]
     [InlineData(new[] { "--frames", "ten" }, "at least 1")]
     [InlineData(new[] { "--frames", "99999999999" }, "at least 1")]

@@ -85,24 +85,11 @@ public sealed class ScreenshotTour : Component
         return rect.center;
     }
 
-    private Country? Find(string name) => admin.allCountries.Find(c => c.countryName == name);
-
-    /// <summary>The empire of the tour: gold to spend, lands revealed and won nearby, units and acts bought.</summary>
-    private void PrepareEmpire()
-    {
-        admin.gold = 12_500;
-        foreach (string name in Revealed) if (Find(name) is Country c) EmpireActions.Reveal(c);
-        foreach (string name in Won) if (Find(name) is Country c) EmpireActions.Annex(c);
-        admin.StartNewMessages();
-        admin.StartWeakMessage();
-    }
-
-    private static readonly string[] Revealed = ["Nepal", "Sri Lanka", "Myanmar", "China", "Afghanistan"];
-    private static readonly string[] Won = ["Pakistan", "Bangladesh", "Bhutan"];
+    private Country? Find(string name) => TourEmpire.Find(admin, name);
 
     private IEnumerable<int> Script()
     {
-        PrepareEmpire();
+        TourEmpire.Prepare(admin);
         yield return SETTLE_FRAMES;
         Shot("PlayHud");
         yield return 2;
@@ -259,11 +246,7 @@ public sealed class ScreenshotTour : Component
     private IEnumerable<int> MessageShots()
     {
         var lanka = Find("Sri Lanka");
-        if (lanka is not null)
-        {
-            admin.AddToMessagesList(ExampleReport(lanka));
-            admin.AddToMessagesList(new MessageInfo(Text("for7") + Text(lanka.countryAb), Text("for6") + Text(lanka.countryAb), MessageType.ATTACK) { warCountry = lanka, cost = 120f });
-        }
+        TourEmpire.AddExampleMessages(admin);
         router.OpenMessagePanel();
         yield return SETTLE_FRAMES;
         Shot("MessagePanel");
@@ -329,20 +312,4 @@ public sealed class ScreenshotTour : Component
         router.CloseVictoryPanel();
         yield return 2;
     }
-
-    /// <summary>The war report of the worked example: a royal army of 45 with rebels at 12 against 30 whose ruler adds 20.</summary>
-    private MessageInfo ExampleReport(Country country)
-    {
-        var result = new WarResult
-        {
-            warCountryId = country.id, overallWarResult = 1, forCountryId = country.myRuler?.id ?? 0,
-            myArmyStrength = 45f, rebelStrength = 12f, enemyArmyStrength = 30f, forArmyStrength = 20f, armyResult = true,
-            myNavyStrength = 25f, enemyNavyStrength = 20f, forNavyStrength = 4f, navyResult = 1,
-            airForceResult = 0,
-        };
-        string losses = Text("res24") + Text("soldierP") + " 40, " + Text("tankP") + " 2.";
-        return new MessageInfo(Text("res8") + Text(country.countryAb) + "....", losses, MessageType.WARREPORT) { warResult = result };
-    }
-
-    private static string Text(string key) => Localization.LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 }

@@ -1,5 +1,6 @@
 using Orbis.Platform.App;
 using Orbis.Platform.Resources;
+using Orbis.Desktop.Drawing.Batch;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Drawing;
@@ -25,6 +26,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<(string path, int size), LoadedFont> fonts = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontCoverage> coverage = new(StringComparer.Ordinal);
+    private readonly List<Font> retired = new();
     private int codepointGeneration;
     private int[] codepointArray = [];
 
@@ -68,15 +70,22 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The font to draw <paramref name="pixelSize"/>-pixel text with; raylib's own font when the file is missing.</summary>
-    public Font Get(string? resourcePath, float pixelSize)
+    public Font Get(string? resourcePath, float pixelSize) => Loaded(resourcePath, pixelSize).font;
+
+    /// <summary>The glyphs of the font <see cref="Get"/> gives, for measuring and drawing text glyph by glyph.</summary>
+    public GlyphSet GlyphsOf(string? resourcePath, float pixelSize) => Loaded(resourcePath, pixelSize).glyphs;
+
+    private LoadedFont Loaded(string? resourcePath, float pixelSize)
     {
         string path = string.IsNullOrEmpty(resourcePath) ? defaultFont : resourcePath;
         int size = BucketFor(pixelSize);
-        if (fonts.TryGetValue((path, size), out var loaded) && loaded.generation == codepointGeneration) return loaded.font;
-        if (loaded.font.Texture.Id != 0 && loaded.ownsFont) Raylib.UnloadFont(loaded.font);
+        if (fonts.TryGetValue((path, size), out var loaded) && loaded.generation == codepointGeneration) return loaded;
+        // The frame may still draw from the old texture (its glyphs waiting to be copied): it goes after the frame.
+        if (loaded.font.Texture.Id != 0 && loaded.ownsFont) retired.Add(loaded.font);
         var font = Load(path, size, out bool owns);
-        fonts[(path, size)] = new LoadedFont(font, codepointGeneration, owns);
-        return font;
+        loaded = new LoadedFont(font, codepointGeneration, owns, GlyphSet.Of(font));
+        fonts[(path, size)] = loaded;
+        return loaded;
     }
 
     internal static int BucketFor(float pixelSize)
@@ -161,12 +170,20 @@ internal sealed class FontLibrary : IDisposable
         };
     }
 
+    /// <summary>Unloads the fonts replaced during the frame, once it has been drawn.</summary>
+    public void ReleaseRetired()
+    {
+        foreach (var font in retired) Raylib.UnloadFont(font);
+        retired.Clear();
+    }
+
     public void Dispose()
     {
+        ReleaseRetired();
         foreach (var loaded in fonts.Values)
             if (loaded.ownsFont) Raylib.UnloadFont(loaded.font);
         fonts.Clear();
     }
 
-    private readonly record struct LoadedFont(Font font, int generation, bool ownsFont);
+    private readonly record struct LoadedFont(Font font, int generation, bool ownsFont, GlyphSet glyphs);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Drawing.Batch;
 using Orbis.Platform;
 using Orbis.Platform.Ui;
 using Raylib_cs;
@@ -7,17 +8,24 @@ namespace Orbis.Desktop.Drawing;
 
 /// <summary>
 /// A panel's soft shadow: a few widening, fading rounded rectangles behind it. They are painted
-/// once into a small picture of the shadow's corners and edges, and each frame the shadow is that
-/// picture stretched nine-slice over the panel's size: every pixel blended once instead of once a
-/// layer. Pictures are kept by corner radius, softness and strength, the least used let go first.
+/// once into a small picture of the shadow's corners and edges in the widget atlas, and each
+/// frame the shadow is that picture stretched nine-slice over the panel's size: every pixel
+/// blended once instead of once a layer, and from the texture the rest of the panel comes from.
+/// Pictures are kept by corner radius, softness and strength until the atlas starts again.
 /// </summary>
 internal sealed class ShadowPainter : IDisposable
 {
     public const int Steps = 4;
-    private const int KeptPictures = 96;
 
-    private readonly Dictionary<ShadowKey, Baked> baked = new();
-    private long uses;
+    private readonly QuadList quads;
+    private readonly UiAtlas atlas;
+    private readonly Dictionary<ShadowKey, (TexRegion region, int generation)> baked = new();
+
+    public ShadowPainter(QuadList quads, UiAtlas atlas)
+    {
+        this.quads = quads;
+        this.atlas = atlas;
+    }
 
     public int bakedCount => baked.Count;
 
@@ -33,60 +41,53 @@ internal sealed class ShadowPainter : IDisposable
         var key = new ShadowKey((int)MathF.Round(MathF.Min(radius, MathF.Min(rect.width, rect.height) / 2f)), (int)MathF.Round(soft), (byte)Math.Clamp(MathF.Round(layerAlpha * 255f), 1f, 255f));
         int border = key.radius + key.soft;
         // A panel smaller than its shadow's corners would fold them over: it is painted layer by layer.
-        if (shadow.width < 2 * border + 1 || shadow.height < 2 * border + 1)
+        if (shadow.width < 2 * border + 1 || shadow.height < 2 * border + 1 || Picture(key) is not TexRegion picture)
         {
-            PaintLayers(rect, offset, radius, soft, ShadowColour(panel, 1f, layerAlpha));
+            PaintLayers(rect, offset, radius, soft, ShadowColour(panel, layerAlpha));
             return;
         }
-        var picture = Picture(key);
-        var tint = ShadowColour(panel, 1f, 1f);
-        float[] sx = [0, border, picture.Texture.Width - border, picture.Texture.Width];
-        float[] dx = [shadow.x, shadow.x + border, shadow.xMax - border, shadow.xMax];
-        float[] dy = [shadow.y, shadow.y + border, shadow.yMax - border, shadow.yMax];
+        var tint = ShadowColour(panel, 1f);
+        int side = 2 * border + 2;
+        Span<float> f = [0f, border / (float)side, 1f - border / (float)side, 1f];
+        Span<float> dx = [shadow.x, shadow.x + border, shadow.xMax - border, shadow.xMax];
+        Span<float> dy = [shadow.y, shadow.y + border, shadow.yMax - border, shadow.yMax];
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 3; column++)
-            {
-                // The picture is the same upside down, so its rows need no flipping.
-                var source = new Rectangle(sx[column], sx[row], sx[column + 1] - sx[column], sx[row + 1] - sx[row]);
-                var destination = new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]);
-                Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, tint);
-            }
+                quads.AddBox(dx[column], dy[row], dx[column + 1], dy[row + 1], picture.Part(f[column], f[row], f[column + 1], f[row + 1]), tint);
     }
 
-    private static Color ShadowColour(Panel panel, float rgbAlpha, float a) =>
-        new(Rgba.ToByte(panel.shadowColor.r), Rgba.ToByte(panel.shadowColor.g), Rgba.ToByte(panel.shadowColor.b), Rgba.ToByte(a * rgbAlpha));
+    private static Color ShadowColour(Panel panel, float a) =>
+        new(Rgba.ToByte(panel.shadowColor.r), Rgba.ToByte(panel.shadowColor.g), Rgba.ToByte(panel.shadowColor.b), Rgba.ToByte(a));
 
-    private static void PaintLayers(RectF rect, Vector2 offset, float radius, float soft, Color layer)
+    private void PaintLayers(RectF rect, Vector2 offset, float radius, float soft, Color layer)
     {
         for (int i = Steps; i >= 1; i--)
         {
             float grow = soft * i / Steps;
             var r = new RectF(rect.x + offset.X - grow / 2f, rect.y + offset.Y - grow / 2f, rect.width + grow, rect.height + grow);
-            RoundedRectangle.Draw(r, radius + grow / 2f, layer);
+            RoundedShapes.AddRounded(quads, atlas, r, radius + grow / 2f, layer);
         }
     }
 
-    // The layers as they would fall on the screen, painted white: their colour comes from the tint,
-    // and the alpha channel gathers each layer over the ones before it.
-    private RenderTexture2D Picture(ShadowKey key)
+    private TexRegion? Picture(ShadowKey key)
     {
-        uses++;
-        if (baked.TryGetValue(key, out var known))
-        {
-            known.lastUse = uses;
-            return known.picture;
-        }
-        if (baked.Count >= KeptPictures) Forget();
-        int border = key.radius + key.soft;
-        int side = 2 * border + 2;
-        var picture = Raylib.LoadRenderTexture(side, side);
+        if (baked.TryGetValue(key, out var known) && atlas.IsCurrent(known.generation)) return known.region;
+        int side = 2 * (key.radius + key.soft) + 2;
+        if (!atlas.TryReserve(side, side, area => Bake(key, area), out var region)) return null;
+        baked[key] = (region, atlas.generation);
+        return region;
+    }
+
+    // The layers as they would fall on the screen, painted white: their colour comes from the tint,
+    // and the alpha channel gathers each layer over the ones before it. The place starts clear.
+    private static void Bake(ShadowKey key, Rectangle area)
+    {
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(picture);
-        Raylib.ClearBackground(new Color(255, 255, 255, 0));
+        Rlgl.EnableColorBlend();
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         float soft = key.soft;
-        var inner = new RectF(soft / 2f, soft / 2f, side - soft, side - soft);
+        var inner = new RectF(area.X + soft / 2f, area.Y + soft / 2f, area.Width - soft, area.Height - soft);
         for (int i = Steps; i >= 1; i--)
         {
             float grow = soft * i / Steps;
@@ -94,30 +95,11 @@ internal sealed class ShadowPainter : IDisposable
             RoundedRectangle.Draw(r, key.radius + grow / 2f, new Color((byte)255, (byte)255, (byte)255, key.layerAlpha));
         }
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-        baked[key] = new Baked(picture) { lastUse = uses };
-        return picture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
     }
 
-    private void Forget()
-    {
-        var oldest = baked.MinBy(p => p.Value.lastUse);
-        Raylib.UnloadRenderTexture(oldest.Value.picture);
-        baked.Remove(oldest.Key);
-    }
-
-    public void Dispose()
-    {
-        foreach (var b in baked.Values) Raylib.UnloadRenderTexture(b.picture);
-        baked.Clear();
-    }
+    public void Dispose() => baked.Clear();
 
     private readonly record struct ShadowKey(int radius, int soft, byte layerAlpha);
-
-    private sealed class Baked(RenderTexture2D picture)
-    {
-        public readonly RenderTexture2D picture = picture;
-        public long lastUse;
-    }
 }

@@ -1,25 +1,28 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Orbis.Desktop.Drawing.Batch;
 using Orbis.Platform;
 using Orbis.Platform.Ui;
-using Raylib_cs;
 
 namespace Orbis.Desktop.Drawing;
 
 /// <summary>
 /// Paints labels and rich labels. Lines are broken in reference pixels, as the widget model lays
-/// them out, and painted in window pixels; a label's lines are kept until its text, size or box changes.
+/// them out, and painted in window pixels, glyph by glyph from the widget atlas; a label's lines
+/// and their widths are kept until its text, size, box or the window's scale changes.
 /// </summary>
 internal sealed class TextPainter
 {
     private readonly FontLibrary fonts;
     private readonly ITextMeasurer measurer;
+    private readonly GlyphPainter glyphs;
     private readonly ConditionalWeakTable<Label, CachedLines> cache = new();
 
-    public TextPainter(FontLibrary fonts, ITextMeasurer measurer)
+    public TextPainter(FontLibrary fonts, ITextMeasurer measurer, GlyphPainter glyphs)
     {
         this.fonts = fonts;
         this.measurer = measurer;
+        this.glyphs = glyphs;
     }
 
     /// <summary>
@@ -47,15 +50,15 @@ internal sealed class TextPainter
         var arranged = cached.arrangement;
         float pixelSize = arranged.fontSize * scale;
         if (pixelSize < 2f) return false;
+        var widths = cached.WidthsAt(pixelSize, fonts, label.font, scale);
         var tint = color.ToColor();
         float inset = (arranged.lineHeight - arranged.fontSize) / 2f;
         for (int i = 0; i < arranged.lines.Count; i++)
         {
             string line = arranged.lines[i];
             if (line.Length == 0) continue;
-            float width = TextRuns.Measure(fonts, label.font, line, pixelSize) / scale;
-            Vector2 origin = arranged.LineOrigin(i, width) + new Vector2(0f, inset);
-            TextRuns.Draw(fonts, label.font, line, ToScreen(origin), pixelSize, tint);
+            Vector2 origin = arranged.LineOrigin(i, widths[i]) + new Vector2(0f, inset);
+            TextRuns.Draw(fonts, glyphs, label.font, line, ToScreen(origin), pixelSize, tint);
         }
         return true;
     }
@@ -74,13 +77,13 @@ internal sealed class TextPainter
                 var run = placed.run;
                 float size = (run.size ?? label.fontSize) * scale;
                 if (size < 2f) continue;
-                Font font = fonts.Get(label.font, size);
+                var set = fonts.GlyphsOf(label.font, size);
                 var runColour = run.color is Rgba c ? c.WithAlpha(c.a * color.a) : color;
                 var tint = runColour.ToColor();
                 Vector2 at = toScreen(new Vector2(x + placed.x, y + (line.height - (run.size ?? label.fontSize)) / 2f));
-                Raylib.DrawTextEx(font, run.text, at, size, 0f, tint);
+                glyphs.Draw(set, run.text, at, size, tint);
                 // Fonts without a bold face are thickened by a second pass a hair to the right.
-                if (run.bold) Raylib.DrawTextEx(font, run.text, at + new Vector2(MathF.Max(1f, size / 30f), 0f), size, 0f, tint);
+                if (run.bold) glyphs.Draw(set, run.text, at + new Vector2(MathF.Max(1f, size / 30f), 0f), size, tint);
             }
             y += line.height;
         }
@@ -89,5 +92,24 @@ internal sealed class TextPainter
 
     private readonly record struct CacheKey(string text, RectF box, float fontSize, string? font, bool wrap, bool bestFit, float minFontSize, float lineSpacing, TextAnchor alignment);
 
-    private sealed record CachedLines(CacheKey key, TextArrangement arrangement);
+    private sealed class CachedLines(CacheKey key, TextArrangement arrangement)
+    {
+        private float[] widths = [];
+        private float widthsPixelSize = -1f, widthsScale = -1f;
+
+        public CacheKey key { get; } = key;
+        public TextArrangement arrangement { get; } = arrangement;
+
+        /// <summary>Each line's width in reference pixels, as painted at <paramref name="pixelSize"/>.</summary>
+        public float[] WidthsAt(float pixelSize, FontLibrary fonts, string? font, float scale)
+        {
+            if (pixelSize == widthsPixelSize && scale == widthsScale && widths.Length == arrangement.lines.Count) return widths;
+            if (widths.Length != arrangement.lines.Count) widths = new float[arrangement.lines.Count];
+            for (int i = 0; i < widths.Length; i++)
+                widths[i] = arrangement.lines[i].Length == 0 ? 0f : TextRuns.Measure(fonts, font, arrangement.lines[i], pixelSize) / scale;
+            widthsPixelSize = pixelSize;
+            widthsScale = scale;
+            return widths;
+        }
+    }
 }

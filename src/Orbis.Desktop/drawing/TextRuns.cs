@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Drawing.Batch;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Drawing;
@@ -9,26 +10,29 @@ namespace Orbis.Desktop.Drawing;
 /// </summary>
 internal static class TextRuns
 {
+    [ThreadStatic] private static List<(int start, int length, string font)>? runs;
+
     public static float Measure(FontLibrary fonts, string? fontPath, string text, float pixelSize)
     {
-        if (OneFont(fonts, fontPath, text) is string only) return Raylib.MeasureTextEx(fonts.Get(only, pixelSize), text, pixelSize, 0f).X;
+        if (OneFont(fonts, fontPath, text) is string only) return fonts.GlyphsOf(only, pixelSize).Measure(text, pixelSize);
         float width = 0f;
-        foreach (var (run, font) in Split(fonts, fontPath, text)) width += Raylib.MeasureTextEx(fonts.Get(font, pixelSize), run, pixelSize, 0f).X;
+        foreach (var (start, length, font) in Split(fonts, fontPath, text)) width += fonts.GlyphsOf(font, pixelSize).Measure(text.AsSpan(start, length), pixelSize);
         return width;
     }
 
-    public static void Draw(FontLibrary fonts, string? fontPath, string text, Vector2 at, float pixelSize, Color tint)
+    public static void Draw(FontLibrary fonts, GlyphPainter painter, string? fontPath, string text, Vector2 at, float pixelSize, Color tint)
     {
         if (OneFont(fonts, fontPath, text) is string only)
         {
-            Raylib.DrawTextEx(fonts.Get(only, pixelSize), text, at, pixelSize, 0f, tint);
+            painter.Draw(fonts.GlyphsOf(only, pixelSize), text, at, pixelSize, tint);
             return;
         }
-        foreach (var (run, font) in Split(fonts, fontPath, text))
+        foreach (var (start, length, font) in Split(fonts, fontPath, text))
         {
-            Font loaded = fonts.Get(font, pixelSize);
-            Raylib.DrawTextEx(loaded, run, at, pixelSize, 0f, tint);
-            at.X += Raylib.MeasureTextEx(loaded, run, pixelSize, 0f).X;
+            var glyphs = fonts.GlyphsOf(font, pixelSize);
+            var run = text.AsSpan(start, length);
+            painter.Draw(glyphs, run, at, pixelSize, tint);
+            at.X += glyphs.Measure(run, pixelSize);
         }
     }
 
@@ -38,7 +42,7 @@ internal static class TextRuns
         string? only = null;
         for (int i = 0; i < text.Length; i++)
         {
-            int codepoint = CodepointAt(text, ref i);
+            int codepoint = GlyphSet.CodepointAt(text, ref i);
             string font = fonts.FontFor(fontPath, codepoint);
             if (only is null) only = font;
             else if (!ReferenceEquals(only, font) && only != font) return null;
@@ -46,31 +50,27 @@ internal static class TextRuns
         return only ?? fonts.FontFor(fontPath, ' ');
     }
 
-    private static IEnumerable<(string run, string font)> Split(FontLibrary fonts, string? fontPath, string text)
+    private static List<(int start, int length, string font)> Split(FontLibrary fonts, string? fontPath, string text)
     {
+        var found = runs ??= new();
+        found.Clear();
         int start = 0;
         string? current = null;
         for (int i = 0; i < text.Length; i++)
         {
             int at = i;
-            int codepoint = CodepointAt(text, ref i);
+            int codepoint = GlyphSet.CodepointAt(text, ref i);
             // Spaces and marks stay with the run they are in.
             string font = char.IsWhiteSpace((char)Math.Min(codepoint, char.MaxValue)) && current is not null ? current : fonts.FontFor(fontPath, codepoint);
             if (current is null) current = font;
             else if (font != current)
             {
-                yield return (text[start..at], current);
+                found.Add((start, at - start, current));
                 start = at;
                 current = font;
             }
         }
-        if (current is not null && start < text.Length) yield return (text[start..], current);
-    }
-
-    private static int CodepointAt(string text, ref int i)
-    {
-        char c = text[i];
-        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
-        return c;
+        if (current is not null && start < text.Length) found.Add((start, text.Length - start, current));
+        return found;
     }
 }

@@ -32,6 +32,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Whether every texel of the file is fully opaque, so it may be drawn without blending.</summary>
     public bool IsOpaque(string file) => Find(file)?.opaque ?? false;
 
+    /// <summary>Whether the file's texture has its mipmaps (and is filtered trilinearly).</summary>
+    public bool IsMipmapped(string file) => Find(file)?.mipmapped ?? false;
+
     /// <summary>
     /// The texture of <paramref name="file"/>, about to be drawn with <paramref name="texelsPerPixel"/>
     /// of its texels to a window pixel; from the first time that is well below one, it is mipmapped.

@@ -31,6 +31,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly RaylibTextMeasurer measurer;
     private readonly WindowPlacement placement;
     private readonly ScreenCapture capture = new();
+    private readonly ProcessorTime processorTime = new();
     private bool wasMinimized;
 
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
@@ -130,10 +131,12 @@ internal sealed class WindowLoop : IDisposable
                 Console.WriteLine("bench: start-up steps: " + StartupClock.Marks());
             }
             else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
+            if (frame == BenchReport.WarmUpFrames - 1 && options.bench) processorTime.Start(frame);
             frame++;
             if (last) break;
         }
         engine.log.Log($"ran {frame} frames in a window");
+        if (options.bench) processorTime.Stop(frame);
         if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
         return 0;
     }
@@ -168,6 +171,7 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(BenchReport.Line("scene " + run.options.scene, scene));
         Console.WriteLine(BenchReport.Line("empty raylib frame", empty));
         Console.WriteLine(BenchReport.Ratio(scene, empty));
+        Console.WriteLine(processorTime.Line("scene " + run.options.scene));
         Console.WriteLine(memory);
         Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
     }

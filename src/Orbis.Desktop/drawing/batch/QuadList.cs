@@ -1,0 +1,190 @@
+using System.Numerics;
+using Orbis.Platform.Ui;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Drawing.Batch;
+
+/// <summary>
+/// The widgets of one frame as textured quads, in painting order, handed to raylib at the end in
+/// one go. Under the software renderer each change of texture and each scissor change costs a
+/// draw of its own, so everything a panel paints comes from as few textures as possible and a
+/// list's clip is applied here, by cutting the quads, instead of with the scissor test.
+/// Triangles (pies, fans) are quads whose last corner repeats the third.
+/// </summary>
+internal sealed class QuadList
+{
+    private QuadRecord[] records = new QuadRecord[1024];
+    private readonly List<Vector2> polygon = new(8), polygonUv = new(8), scratch = new(8), scratchUv = new(8);
+
+    public int count { get; private set; }
+
+    /// <summary>Window pixels outside which nothing is kept, whole pixels as the scissor test takes them; null keeps all.</summary>
+    public RectF? clip { get; set; }
+
+    public ref readonly QuadRecord this[int index] => ref records[index];
+
+    public void Clear() => count = 0;
+
+    /// <summary>The whole pixels a scissor over <paramref name="area"/> lets through, as the drawer has always set it.</summary>
+    public static RectF ScissorOf(RectF area) =>
+        new(MathF.Floor(area.x), MathF.Floor(area.y), Math.Max(0f, MathF.Ceiling(area.width)), Math.Max(0f, MathF.Ceiling(area.height)));
+
+    /// <summary>An upright rectangle showing <paramref name="region"/> stretched over it.</summary>
+    public void AddRect(RectF rect, TexRegion region, Color color) => AddBox(rect.x, rect.y, rect.xMax, rect.yMax, region, color);
+
+    /// <summary>An upright rectangle given by its edges, so that neighbours built from the same edges meet without a gap.</summary>
+    public void AddBox(float x0, float y0, float x1, float y1, TexRegion region, Color color)
+    {
+        if (!(x1 > x0) || !(y1 > y0)) return;
+        float u0 = region.u0, v0 = region.v0, u1 = region.u1, v1 = region.v1;
+        if (clip is RectF c)
+        {
+            float cx0 = MathF.Max(x0, c.x), cy0 = MathF.Max(y0, c.y), cx1 = MathF.Min(x1, c.xMax), cy1 = MathF.Min(y1, c.yMax);
+            if (!(cx1 > cx0) || !(cy1 > cy0)) return;
+            // The picture is cut with its rectangle, so what stays shows exactly where it did.
+            float du = (u1 - u0) / (x1 - x0), dv = (v1 - v0) / (y1 - y0);
+            (u0, u1) = (u0 + (cx0 - x0) * du, u0 + (cx1 - x0) * du);
+            (v0, v1) = (v0 + (cy0 - y0) * dv, v0 + (cy1 - y0) * dv);
+            (x0, y0, x1, y1) = (cx0, cy0, cx1, cy1);
+        }
+        ref var r = ref Next();
+        r = new QuadRecord(
+            new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0),
+            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
+            color, region.texture, -1);
+    }
+
+    /// <summary>A triangle with its texture coordinates, facing the viewer whichever way it was given.</summary>
+    public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, Color color, uint texture)
+    {
+        if (clip is RectF area && !(Inside(a, area) && Inside(b, area) && Inside(c, area)))
+        {
+            ClipTriangle(a, b, c, ta, tb, tc, area, color, texture);
+            return;
+        }
+        PutTriangle(a, b, c, ta, tb, tc, color, texture);
+    }
+
+    /// <summary>A place in the painting order where the drawer calls raylib itself (number <paramref name="index"/> of its own list).</summary>
+    public void AddDeferred(int index)
+    {
+        ref var r = ref Next();
+        r = new QuadRecord(default, default, default, default, default, default, default, default, default, 0, index);
+    }
+
+    /// <summary>How many times the texture changes from one quad to the next, deferred draws counted as changes: what raylib draws separately.</summary>
+    public int Batches()
+    {
+        int batches = 0;
+        uint current = 0;
+        bool any = false;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var r = ref records[i];
+            if (r.deferred >= 0 || !any || r.texture != current) batches++;
+            any = r.deferred < 0;
+            current = r.texture;
+        }
+        return batches;
+    }
+
+    /// <summary>Hands every quad to raylib in order; <paramref name="deferred"/> draws the drawer's own pieces in their places.</summary>
+    public void Emit(Action<int> deferred)
+    {
+        bool open = false;
+        uint current = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var r = ref records[i];
+            if (r.deferred >= 0)
+            {
+                if (open) Rlgl.End();
+                open = false;
+                deferred(r.deferred);
+                continue;
+            }
+            if (!open || r.texture != current)
+            {
+                if (open) Rlgl.End();
+                Rlgl.SetTexture(r.texture);
+                Rlgl.Begin(DrawMode.Quads);
+                open = true;
+                current = r.texture;
+            }
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(r.color.R, r.color.G, r.color.B, r.color.A);
+            Rlgl.TexCoord2f(r.t0.X, r.t0.Y); Rlgl.Vertex2f(r.p0.X, r.p0.Y);
+            Rlgl.TexCoord2f(r.t1.X, r.t1.Y); Rlgl.Vertex2f(r.p1.X, r.p1.Y);
+            Rlgl.TexCoord2f(r.t2.X, r.t2.Y); Rlgl.Vertex2f(r.p2.X, r.p2.Y);
+            Rlgl.TexCoord2f(r.t3.X, r.t3.Y); Rlgl.Vertex2f(r.p3.X, r.p3.Y);
+        }
+        if (open) Rlgl.End();
+    }
+
+    private static bool Inside(Vector2 p, RectF area) => p.X >= area.x && p.X <= area.xMax && p.Y >= area.y && p.Y <= area.yMax;
+
+    private void PutTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, Color color, uint texture)
+    {
+        // raylib's quads run top-left, bottom-left, bottom-right: clockwise in numbers, with y down.
+        float turn = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (turn == 0f) return;
+        if (turn > 0f)
+        {
+            (b, c) = (c, b);
+            (tb, tc) = (tc, tb);
+        }
+        ref var r = ref Next();
+        r = new QuadRecord(a, b, c, c, ta, tb, tc, tc, color, texture, -1);
+    }
+
+    // The triangle cut by the four sides of the clip, one side at a time; what is left is a convex
+    // polygon, painted as a fan. The texture coordinates are cut along with the corners.
+    private void ClipTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, RectF area, Color color, uint texture)
+    {
+        polygon.Clear(); polygonUv.Clear();
+        polygon.Add(a); polygon.Add(b); polygon.Add(c);
+        polygonUv.Add(ta); polygonUv.Add(tb); polygonUv.Add(tc);
+        for (int side = 0; side < 4 && polygon.Count >= 3; side++)
+        {
+            scratch.Clear(); scratchUv.Clear();
+            for (int i = 0; i < polygon.Count; i++)
+            {
+                Vector2 p = polygon[i], q = polygon[(i + 1) % polygon.Count];
+                Vector2 tp = polygonUv[i], tq = polygonUv[(i + 1) % polygon.Count];
+                float dp = Distance(p, side, area), dq = Distance(q, side, area);
+                if (dp >= 0f) { scratch.Add(p); scratchUv.Add(tp); }
+                if ((dp >= 0f) != (dq >= 0f))
+                {
+                    float t = dp / (dp - dq);
+                    scratch.Add(Vector2.Lerp(p, q, t));
+                    scratchUv.Add(Vector2.Lerp(tp, tq, t));
+                }
+            }
+            polygon.Clear(); polygon.AddRange(scratch);
+            polygonUv.Clear(); polygonUv.AddRange(scratchUv);
+        }
+        for (int i = 1; i + 1 < polygon.Count; i++)
+            PutTriangle(polygon[0], polygon[i], polygon[i + 1], polygonUv[0], polygonUv[i], polygonUv[i + 1], color, texture);
+    }
+
+    // How far inside the given side of the area a point is (negative: outside).
+    private static float Distance(Vector2 p, int side, RectF area) => side switch
+    {
+        0 => p.X - area.x,
+        1 => area.xMax - p.X,
+        2 => p.Y - area.y,
+        _ => area.yMax - p.Y,
+    };
+
+    private ref QuadRecord Next()
+    {
+        if (count == records.Length) Array.Resize(ref records, records.Length * 2);
+        return ref records[count++];
+    }
+}
+
+/// <summary>One quad: corners top-left, bottom-left, bottom-right, top-right, their texture coordinates, a colour and a texture; or a deferred draw of the drawer's (<see cref="deferred"/> ≥ 0).</summary>
+internal readonly record struct QuadRecord(
+    Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+    Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3,
+    Color color, uint texture, int deferred);

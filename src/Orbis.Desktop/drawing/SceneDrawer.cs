@@ -26,6 +26,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MapPreparation? mapPreparation;
     private MapDrawer? mapDrawer;
     private int framesWithHiddenMap;
+    private IReadOnlyList<Platform.Ui.RectF>? hidden;
     private const int FramesBeforeHiddenMapIsBuilt = 3;
 
     public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts, MapPreparation? mapPreparation = null)
@@ -45,9 +46,11 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>
     /// Draws the map layer over <paramref name="background"/>. The window is cleared to it only when
     /// the first layer does not cover every pixel anyway; a covering layer is drawn without blending.
+    /// The map's picture leaves out <paramref name="hiddenByWidgets"/>, which the widgets paint over opaquely.
     /// </summary>
-    public void Draw(Color background)
+    public void Draw(Color background, IReadOnlyList<Platform.Ui.RectF>? hiddenByWidgets = null)
     {
+        hidden = hiddenByWidgets;
         drawables.Clear();
         Collect(engine.scenes.persistent);
         Collect(engine.scenes.activeScene);
@@ -143,7 +146,7 @@ internal sealed class SceneDrawer : IDisposable
         }
         framesWithHiddenMap = 0;
         if (!inView) return false;
-        mapDrawer.Draw(engine.camera, sea);
+        mapDrawer.Draw(engine.camera, sea, hidden);
         return true;
     }
 

@@ -25,6 +25,9 @@ internal sealed class WidgetDrawer : IDisposable
     private readonly Stack<RectF> clips = new();
     private readonly List<(Polyline line, RectF rect, float scale, Rgba color, RectF? clip)> lines = new();
     private readonly Action<int> drawLine;
+    private readonly Action<int, RectF> drawLineWithin;
+    private readonly WidgetLayer layer = new();
+    private readonly List<RectF> opaque = new();
     private int width = 1280, height = 720;
     private int drawn;
 
@@ -35,7 +38,8 @@ internal sealed class WidgetDrawer : IDisposable
         atlas = new UiAtlas(engine.log);
         images = new ImagePainter(engine.resources, textures, engine.log, quads, atlas);
         texts = new TextPainter(fonts, measurer, new GlyphPainter(quads, atlas));
-        drawLine = DrawLine;
+        drawLine = index => DrawLine(index, null);
+        drawLineWithin = (index, area) => DrawLine(index, area);
     }
 
     public int drawnLastFrame { get; private set; }
@@ -45,6 +49,9 @@ internal sealed class WidgetDrawer : IDisposable
 
     public int atlasPages => atlas.pageCount;
 
+    /// <summary>Pixels of the widget layer painted again last frame.</summary>
+    public long repaintedPixels => layer.repaintedPixels;
+
     /// <summary>Tells every canvas the window size, so layout and hit testing agree with what is drawn.</summary>
     public void SetScreenSize(int windowWidth, int windowHeight)
     {
@@ -53,7 +60,21 @@ internal sealed class WidgetDrawer : IDisposable
         foreach (var canvas in UiCanvas.InDrawOrder(engine)) canvas.SetScreenSize(width, height);
     }
 
+    /// <summary>Draws the frame's widgets over what is on the window.</summary>
     public void Draw()
+    {
+        Gather();
+        Present();
+    }
+
+    /// <summary>
+    /// Window rectangles the widgets gathered this frame paint over with no transparency at all,
+    /// the largest first: whatever is drawn beneath them is never seen.
+    /// </summary>
+    public IReadOnlyList<RectF> opaqueAreas => opaque;
+
+    /// <summary>Lays the frame's widgets out and gathers their quads, before anything is drawn.</summary>
+    public void Gather()
     {
         drawn = 0;
         quads.Clear();
@@ -66,8 +87,15 @@ internal sealed class WidgetDrawer : IDisposable
             canvas.RebuildLayout();
             DrawObject(canvas.gameObject, canvas, canvas.rootPlacement);
         }
+        OpaqueAreas.Find(quads, atlas.White, opaque);
+    }
+
+    /// <summary>Draws the quads gathered by <see cref="Gather"/>.</summary>
+    public void Present()
+    {
         atlas.Commit();
-        quads.Emit(drawLine);
+        if (layer.available) layer.Present(quads, drawLineWithin, width, height);
+        if (!layer.available) quads.Emit(drawLine);
         fonts.ReleaseRetired();
         drawnLastFrame = drawn;
         batchesLastFrame = quads.Batches();
@@ -109,7 +137,7 @@ internal sealed class WidgetDrawer : IDisposable
                     var color = line.GetDrawColor();
                     if (color.a <= 0f || line.Points.Count < 2 || screen.width <= 0f || screen.height <= 0f) break;
                     lines.Add((line, screen, scale, color, quads.clip));
-                    quads.AddDeferred(lines.Count - 1);
+                    quads.AddDeferred(lines.Count - 1, quads.clip is RectF lineClip ? lineClip.Intersect(Widen(screen, line.thickness * scale)) : Widen(screen, line.thickness * scale));
                     drawn++;
                     break;
                 case Label label:
@@ -119,14 +147,18 @@ internal sealed class WidgetDrawer : IDisposable
         }
     }
 
-    // A chart's line is raylib's own strip, drawn in its place with the scissor of its clip.
-    private void DrawLine(int index)
+    // A chart's line is raylib's own strip, drawn in its place with the scissor of its clip and of the area being painted.
+    private void DrawLine(int index, RectF? area)
     {
         var (line, rect, scale, color, clip) = lines[index];
-        if (clip is RectF c) Raylib.BeginScissorMode((int)c.x, (int)c.y, (int)c.width, (int)c.height);
+        RectF? limit = clip is RectF c && area is RectF a ? c.Intersect(a) : clip ?? area;
+        if (limit is RectF l) Raylib.BeginScissorMode((int)l.x, (int)l.y, (int)l.width, (int)l.height);
         PolylinePainter.Paint(line, rect, scale, color);
-        if (clip is not null) Raylib.EndScissorMode();
+        if (limit is not null) Raylib.EndScissorMode();
     }
+
+    // A thick line reaches past its points by half its thickness, and its mitred joints a little further.
+    private static RectF Widen(RectF rect, float thickness) => new(rect.x - thickness * 2f, rect.y - thickness * 2f, rect.width + thickness * 4f, rect.height + thickness * 4f);
 
     private void PushClip(RectF area)
     {
@@ -143,6 +175,7 @@ internal sealed class WidgetDrawer : IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         images.Dispose();
         atlas.Dispose();
     }

@@ -119,8 +119,10 @@ internal sealed class WindowLoop : IDisposable
             if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
             Raylib.BeginDrawing();
             // The scene clears the window itself, unless what it draws first covers every pixel.
-            sceneDrawer.Draw(engine.camera.backgroundColor.ToColor());
-            widgetDrawer.Draw();
+            // The widgets are gathered first, so the map is not painted where an opaque panel covers it.
+            widgetDrawer.Gather();
+            sceneDrawer.Draw(engine.camera.backgroundColor.ToColor(), widgetDrawer.opaqueAreas);
+            widgetDrawer.Present();
             capture.WritePending(WriteScreenshot);
             if (last && options.screenshotPath is string path) WriteScreenshot(path);
             Raylib.EndDrawing();

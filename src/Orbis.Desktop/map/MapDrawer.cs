@@ -33,6 +33,8 @@ public sealed class MapDrawer : IDisposable
     private readonly WorldMap map;
     private readonly MapShaders shaders = new();
     private readonly SeaComposer composer = new();
+    private readonly PictureParts parts = new();
+    private IReadOnlyList<Platform.Ui.RectF> hidden = [];
     private readonly MapPainter painter;
     private readonly MapLevel closeLevel;
     private readonly CountryPatches closePatches;
@@ -128,9 +130,11 @@ public sealed class MapDrawer : IDisposable
     /// <summary>
     /// Draws the map behind everything else, as the camera sees it; with <paramref name="sea"/>,
     /// over that wrapped sea in the same pass, which then covers every pixel without blending.
+    /// Window rectangles in <paramref name="hiddenByPanels"/> are left unpainted: the widgets cover them opaquely this frame.
     /// </summary>
-    public void Draw(OrthoCamera camera, SeaUnderlay? sea = null)
+    public void Draw(OrthoCamera camera, SeaUnderlay? sea = null, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null)
     {
+        hidden = hiddenByPanels ?? [];
         RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
         bool far = unitsPerPixel > FarUnitsPerPixel;
@@ -224,7 +228,7 @@ public sealed class MapDrawer : IDisposable
         float dx = (window.Centre.X - paintedView.Centre.X) / window.UnitsPerPixel;
         float dy = (window.Centre.Y - paintedView.Centre.Y) / window.UnitsPerPixel;
         var source = new Rectangle(PanMargin + dx, PanMargin + dy, window.Width, -window.Height);
-        Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Color.White);
+        parts.Draw(picture.Texture, source, new Rectangle(0, 0, window.Width, window.Height), hidden);
     }
 
     // While the zoom moves the whole picture is stretched, smoothly, over the ground it shows.
@@ -237,7 +241,7 @@ public sealed class MapDrawer : IDisposable
         float top = (window.Centre.Y + window.HalfExtent.Y - (paintedView.Centre.Y + half.Y)) / k;
         var source = new Rectangle(0, 0, paintedView.Width, -paintedView.Height);
         var destination = new Rectangle(left, top, 2f * half.X / k, 2f * half.Y / k);
-        Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+        parts.Draw(picture.Texture, source, destination, hidden);
     }
 
     private void SetPictureFilter(TextureFilter filter)

@@ -13,7 +13,7 @@ namespace Orbis.Desktop.Drawing.Batch;
 /// </summary>
 internal sealed class QuadList
 {
-    private QuadRecord[] records = new QuadRecord[1024];
+    private QuadRecord[] recordArray = new QuadRecord[1024];
     private readonly List<Vector2> polygon = new(8), polygonUv = new(8), scratch = new(8), scratchUv = new(8);
 
     public int count { get; private set; }
@@ -21,7 +21,7 @@ internal sealed class QuadList
     /// <summary>Window pixels outside which nothing is kept, whole pixels as the scissor test takes them; null keeps all.</summary>
     public RectF? clip { get; set; }
 
-    public ref readonly QuadRecord this[int index] => ref records[index];
+    public ref readonly QuadRecord this[int index] => ref recordArray[index];
 
     public void Clear() => count = 0;
 
@@ -65,12 +65,24 @@ internal sealed class QuadList
         PutTriangle(a, b, c, ta, tb, tc, color, texture);
     }
 
-    /// <summary>A place in the painting order where the drawer calls raylib itself (number <paramref name="index"/> of its own list).</summary>
-    public void AddDeferred(int index)
+    /// <summary>A place in the painting order where the drawer calls raylib itself (number <paramref name="index"/> of its own list), within <paramref name="bounds"/>.</summary>
+    public void AddDeferred(int index, RectF bounds)
     {
         ref var r = ref Next();
-        r = new QuadRecord(default, default, default, default, default, default, default, default, default, 0, index);
+        r = new QuadRecord(bounds.min, new Vector2(bounds.x, bounds.yMax), bounds.max, new Vector2(bounds.xMax, bounds.y), default, default, default, default, default, 0, index);
     }
+
+    /// <summary>The window rectangle a record covers.</summary>
+    public RectF BoundsOf(int index)
+    {
+        ref readonly var r = ref recordArray[index];
+        var min = Vector2.Min(Vector2.Min(r.p0, r.p1), Vector2.Min(r.p2, r.p3));
+        var max = Vector2.Max(Vector2.Max(r.p0, r.p1), Vector2.Max(r.p2, r.p3));
+        return RectF.FromMinMax(min, max);
+    }
+
+    /// <summary>The records as they stand, to compare with another frame's.</summary>
+    public ReadOnlySpan<QuadRecord> records => recordArray.AsSpan(0, count);
 
     /// <summary>How many times the texture changes from one quad to the next, deferred draws counted as changes: what raylib draws separately.</summary>
     public int Batches()
@@ -80,7 +92,7 @@ internal sealed class QuadList
         bool any = false;
         for (int i = 0; i < count; i++)
         {
-            ref readonly var r = ref records[i];
+            ref readonly var r = ref recordArray[i];
             if (r.deferred >= 0 || !any || r.texture != current) batches++;
             any = r.deferred < 0;
             current = r.texture;
@@ -91,18 +103,73 @@ internal sealed class QuadList
     /// <summary>Hands every quad to raylib in order; <paramref name="deferred"/> draws the drawer's own pieces in their places.</summary>
     public void Emit(Action<int> deferred)
     {
-        bool open = false;
-        uint current = 0;
+        var emitter = new Emitter();
         for (int i = 0; i < count; i++)
         {
-            ref readonly var r = ref records[i];
+            ref readonly var r = ref recordArray[i];
             if (r.deferred >= 0)
             {
-                if (open) Rlgl.End();
-                open = false;
+                emitter.Close();
                 deferred(r.deferred);
+            }
+            else emitter.Put(r);
+        }
+        emitter.Close();
+    }
+
+    /// <summary>
+    /// Hands raylib what falls inside <paramref name="area"/> (whole pixels), cut to it, in order: the
+    /// same pixels there as <see cref="Emit"/> paints. <paramref name="deferred"/> gets the area to clip its own drawing to.
+    /// </summary>
+    public void EmitWithin(RectF area, Action<int, RectF> deferred)
+    {
+        var emitter = new Emitter();
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var r = ref recordArray[i];
+            var bounds = BoundsOf(i);
+            if (bounds.x >= area.xMax || bounds.xMax <= area.x || bounds.y >= area.yMax || bounds.yMax <= area.y) continue;
+            if (r.deferred >= 0)
+            {
+                emitter.Close();
+                deferred(r.deferred, area);
                 continue;
             }
+            if (bounds.x >= area.x && bounds.xMax <= area.xMax && bounds.y >= area.y && bounds.yMax <= area.yMax)
+            {
+                emitter.Put(r);
+                continue;
+            }
+            if (r.p3 == r.p2)
+            {
+                polygon.Clear(); polygonUv.Clear();
+                ClipTriangle(r.p0, r.p1, r.p2, r.t0, r.t1, r.t2, area);
+                for (int k = 1; k + 1 < polygon.Count; k++)
+                    emitter.Put(new QuadRecord(polygon[0], polygon[k], polygon[k + 1], polygon[k + 1], polygonUv[0], polygonUv[k], polygonUv[k + 1], polygonUv[k + 1], r.color, r.texture, -1));
+                continue;
+            }
+            // An upright quad: its corners run top-left, bottom-left, bottom-right, top-right.
+            float x0 = r.p0.X, y0 = r.p0.Y, x1 = r.p2.X, y1 = r.p2.Y;
+            float cx0 = MathF.Max(x0, area.x), cy0 = MathF.Max(y0, area.y), cx1 = MathF.Min(x1, area.xMax), cy1 = MathF.Min(y1, area.yMax);
+            if (!(cx1 > cx0) || !(cy1 > cy0)) continue;
+            float du = (r.t2.X - r.t0.X) / (x1 - x0), dv = (r.t2.Y - r.t0.Y) / (y1 - y0);
+            float u0 = r.t0.X + (cx0 - x0) * du, u1 = r.t0.X + (cx1 - x0) * du;
+            float v0 = r.t0.Y + (cy0 - y0) * dv, v1 = r.t0.Y + (cy1 - y0) * dv;
+            emitter.Put(new QuadRecord(
+                new Vector2(cx0, cy0), new Vector2(cx0, cy1), new Vector2(cx1, cy1), new Vector2(cx1, cy0),
+                new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), r.color, r.texture, -1));
+        }
+        emitter.Close();
+    }
+
+    /// <summary>Feeds raylib quads, opening a new run only when the texture changes.</summary>
+    private struct Emitter
+    {
+        private bool open;
+        private uint current;
+
+        public void Put(in QuadRecord r)
+        {
             if (!open || r.texture != current)
             {
                 if (open) Rlgl.End();
@@ -118,7 +185,12 @@ internal sealed class QuadList
             Rlgl.TexCoord2f(r.t2.X, r.t2.Y); Rlgl.Vertex2f(r.p2.X, r.p2.Y);
             Rlgl.TexCoord2f(r.t3.X, r.t3.Y); Rlgl.Vertex2f(r.p3.X, r.p3.Y);
         }
-        if (open) Rlgl.End();
+
+        public void Close()
+        {
+            if (open) Rlgl.End();
+            open = false;
+        }
     }
 
     private static bool Inside(Vector2 p, RectF area) => p.X >= area.x && p.X <= area.xMax && p.Y >= area.y && p.Y <= area.yMax;
@@ -140,6 +212,14 @@ internal sealed class QuadList
     // The triangle cut by the four sides of the clip, one side at a time; what is left is a convex
     // polygon, painted as a fan. The texture coordinates are cut along with the corners.
     private void ClipTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, RectF area, Color color, uint texture)
+    {
+        ClipTriangle(a, b, c, ta, tb, tc, area);
+        for (int i = 1; i + 1 < polygon.Count; i++)
+            PutTriangle(polygon[0], polygon[i], polygon[i + 1], polygonUv[0], polygonUv[i], polygonUv[i + 1], color, texture);
+    }
+
+    // Leaves the cut triangle in the polygon lists.
+    private void ClipTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, RectF area)
     {
         polygon.Clear(); polygonUv.Clear();
         polygon.Add(a); polygon.Add(b); polygon.Add(c);
@@ -163,8 +243,6 @@ internal sealed class QuadList
             polygon.Clear(); polygon.AddRange(scratch);
             polygonUv.Clear(); polygonUv.AddRange(scratchUv);
         }
-        for (int i = 1; i + 1 < polygon.Count; i++)
-            PutTriangle(polygon[0], polygon[i], polygon[i + 1], polygonUv[0], polygonUv[i], polygonUv[i + 1], color, texture);
     }
 
     // How far inside the given side of the area a point is (negative: outside).
@@ -178,8 +256,8 @@ internal sealed class QuadList
 
     private ref QuadRecord Next()
     {
-        if (count == records.Length) Array.Resize(ref records, records.Length * 2);
-        return ref records[count++];
+        if (count == recordArray.Length) Array.Resize(ref recordArray, recordArray.Length * 2);
+        return ref recordArray[count++];
     }
 }
 

@@ -34,7 +34,7 @@ internal sealed class UiAtlas : IDisposable
     private readonly List<Page> pages = new();
     private readonly Dictionary<int, (TexRegion region, int generation)> corners = new();
     private (TexRegion region, int generation) white = (default, -1);
-    private bool resetWanted;
+    private bool resetWanted, pagesRefused;
     private long frame, lastReset = -FramesBetweenResets;
 
     public UiAtlas(DiagnosticLog log) => this.log = log;
@@ -120,7 +120,7 @@ internal sealed class UiAtlas : IDisposable
             at = place;
             break;
         }
-        if (chosen is null && pages.Count < MaxPages && NewPage() is Page added && added.packer.Allocate(width, height) is (int, int) first)
+        if (chosen is null && pages.Count < MaxPages && !pagesRefused && NewPage() is Page added && added.packer.Allocate(width, height) is (int, int) first)
         {
             chosen = added;
             at = first;
@@ -138,13 +138,13 @@ internal sealed class UiAtlas : IDisposable
 
     private Page? NewPage()
     {
-        var target = Raylib.LoadRenderTexture(PageSize, PageSize);
-        if (target.Id == 0 || target.Texture.Id == 0)
+        var target = ColourTarget.Create(PageSize, PageSize, TextureFilter.Bilinear);
+        if (target.Id == 0)
         {
             log.Log("widget atlas: no render texture; widgets are drawn from their own textures");
+            pagesRefused = true;
             return null;
         }
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var page = new Page(target);
         pages.Add(page);
         return page;

@@ -22,23 +22,30 @@ internal static class RoundedShapes
         float shortest = MathF.Min(rect.width, rect.height);
         if (!(shortest > 0f)) return;
         float r = MathF.Min(MathF.Max(radius, 0f), shortest / 2f);
-        var white = atlas.White;
+        TexRegion? corner = r < 0.5f ? null : atlas.Corner(CornerMask.PictureRadiusFor(r));
+        AddRounded(list, rect, r, corner, atlas.White, color);
+    }
+
+    /// <summary>The same with the pictures given: <paramref name="corner"/> null draws the corners as fans of triangles.</summary>
+    public static void AddRounded(QuadList list, RectF rect, float radius, TexRegion? corner, TexRegion white, Color color)
+    {
+        float r = MathF.Min(MathF.Max(radius, 0f), MathF.Min(rect.width, rect.height) / 2f);
         if (r < 0.5f)
         {
             list.AddRect(rect, white, color);
             return;
         }
-        if (atlas.Corner(CornerMask.PictureRadiusFor(r)) is not TexRegion corner)
+        if (corner is not TexRegion c)
         {
             AddTessellated(list, white, rect, r, color);
             return;
         }
         float x0 = rect.x, x1 = rect.x + r, x2 = rect.xMax - r, x3 = rect.xMax;
         float y0 = rect.y, y1 = rect.y + r, y2 = rect.yMax - r, y3 = rect.yMax;
-        list.AddBox(x0, y0, x1, y1, corner, color);
-        list.AddBox(x2, y0, x3, y1, corner.Mirrored(across: true, down: false), color);
-        list.AddBox(x0, y2, x1, y3, corner.Mirrored(across: false, down: true), color);
-        list.AddBox(x2, y2, x3, y3, corner.Mirrored(across: true, down: true), color);
+        list.AddBox(x0, y0, x1, y1, c, color);
+        list.AddBox(x2, y0, x3, y1, c.Mirrored(across: true, down: false), color);
+        list.AddBox(x0, y2, x1, y3, c.Mirrored(across: false, down: true), color);
+        list.AddBox(x2, y2, x3, y3, c.Mirrored(across: true, down: true), color);
         list.AddBox(x1, y0, x2, y1, white, color);
         list.AddBox(x0, y1, x3, y2, white, color);
         list.AddBox(x1, y2, x2, y3, white, color);

@@ -15,7 +15,7 @@ namespace Orbis.Desktop.Drawing.Batch;
 internal sealed class WidgetLayer : IDisposable
 {
     /// <summary>The grid of the parts laid over the map; a part is laid only where some quad reaches.</summary>
-    public const int Tile = 64;
+    public const int Tile = 32;
 
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 

@@ -9,6 +9,6 @@ public sealed class TreasuryLabel : Component
 {
     protected override void LateUpdate(float deltaTime)
     {
-        if (GetComponent<Label>() is Label label && CentralAdmin.instance is CentralAdmin admin) label.text = UIControl.FormatGold(admin.gold);
+        if (GetComponent<Label>() is Label label && CentralAdmin.instance is CentralAdmin admin) FigureText.ShowGold(label, admin.gold);
     }
 }

@@ -78,18 +78,21 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
     {
         if (CentralAdmin.instance is CentralAdmin admin)
         {
-            if (totalGoldText is not null) totalGoldText.text = FormatGold(admin.gold);
-            if (goldPerSecText is not null) goldPerSecText.text = "+" + FormatIncome(admin.goldPerSecond, engine.app.deviceCulture) + " " + Text("hud2");
+            if (totalGoldText is not null) FigureText.ShowGold(totalGoldText, admin.gold);
+            if (goldPerSecText is not null) FigureText.ShowIncome(goldPerSecText, admin.goldPerSecond, engine.app.deviceCulture, Text("hud2"));
         }
         MusicStep();
         ShortcutKeys();
     }
 
     /// <summary>The treasury as the HUD shows it: grouped thousands and one decimal, the same on every device.</summary>
-    public static string FormatGold(double gold) => gold.ToString("#,##0.0", CultureInfo.InvariantCulture);
+    public static string FormatGold(double gold) => gold.ToString(GoldFormat, CultureInfo.InvariantCulture);
+
+    public const string GoldFormat = "#,##0.0";
+    public const string IncomeFormat = "0.##";
 
     /// <summary>The income with up to two decimals in the player's own number format.</summary>
-    public static string FormatIncome(float perSecond, CultureInfo culture) => perSecond.ToString("0.##", culture);
+    public static string FormatIncome(float perSecond, CultureInfo culture) => perSecond.ToString(IncomeFormat, culture);
 
     /// <summary>Stops the game clock and shows the pause panel; asking again while it is open changes nothing.</summary>
     public void OpenPausePanel()

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Hud;
+
+/// <summary>
+/// Writes a figure the HUD refreshes every frame into its label only when what the label shows
+/// changes: the figure is formatted into a buffer on the stack and compared with the label's text,
+/// so a treasury that shows the same tenth costs no new string, and no new line layout, a frame.
+/// </summary>
+public static class FigureText
+{
+    private const int BufferLength = 96;
+
+    /// <summary>The treasury as <see cref="UIControl.FormatGold"/> writes it.</summary>
+    public static void ShowGold(Label label, double gold)
+    {
+        Span<char> buffer = stackalloc char[BufferLength];
+        if (gold.TryFormat(buffer, out int written, UIControl.GoldFormat, CultureInfo.InvariantCulture)) Set(label, buffer[..written]);
+        else label.text = UIControl.FormatGold(gold);
+    }
+
+    /// <summary>"+" and the income as <see cref="UIControl.FormatIncome"/> writes it, a space and <paramref name="suffix"/>.</summary>
+    public static void ShowIncome(Label label, float perSecond, CultureInfo culture, string suffix)
+    {
+        Span<char> buffer = stackalloc char[BufferLength];
+        buffer[0] = '+';
+        if (perSecond.TryFormat(buffer[1..], out int written, UIControl.IncomeFormat, culture) && 1 + written + 1 + suffix.Length <= buffer.Length)
+        {
+            int at = 1 + written;
+            buffer[at++] = ' ';
+            suffix.AsSpan().CopyTo(buffer[at..]);
+            Set(label, buffer[..(at + suffix.Length)]);
+        }
+        else label.text = "+" + UIControl.FormatIncome(perSecond, culture) + " " + suffix;
+    }
+
+    private static void Set(Label label, ReadOnlySpan<char> shown)
+    {
+        if (!label.text.AsSpan().SequenceEqual(shown)) label.text = shown.ToString();
+    }
+}

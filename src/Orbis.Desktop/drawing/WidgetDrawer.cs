@@ -44,13 +44,17 @@ internal sealed class WidgetDrawer : IDisposable
 
     public int drawnLastFrame { get; private set; }
 
-    /// <summary>How many separate draws raylib was handed for the widgets last frame.</summary>
+    /// <summary>How many separate draws the widgets' quads make when they are drawn (a change of texture or a chart's line starts one).</summary>
     public int batchesLastFrame { get; private set; }
 
     public int atlasPages => atlas.pageCount;
 
-    /// <summary>Pixels of the widget layer painted again last frame.</summary>
+    /// <summary>Pixels of the widget layer painted again last frame, and its parts laid over the map.</summary>
     public long repaintedPixels => layer.repaintedPixels;
+    public int laidParts => layer.laidParts;
+
+    /// <summary>The quads gathered last frame.</summary>
+    public int quadsLastFrame => quads.count;
 
     /// <summary>Tells every canvas the window size, so layout and hit testing agree with what is drawn.</summary>
     public void SetScreenSize(int windowWidth, int windowHeight)

@@ -176,6 +176,7 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(processorTime.Line("scene " + run.options.scene));
         Console.WriteLine(memory);
         Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
+        Console.WriteLine($"bench: widgets: {widgetDrawer.quadsLastFrame} quads in {widgetDrawer.batchesLastFrame} draws, {widgetDrawer.atlasPages} atlas pages; last frame {widgetDrawer.repaintedPixels} pixels of the widget picture painted again and {widgetDrawer.laidParts} parts of it laid, {widgetDrawer.opaqueAreas.Count} opaque areas left out of the map");
     }
 
     public void Dispose()

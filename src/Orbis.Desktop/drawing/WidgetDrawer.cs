@@ -68,6 +68,7 @@ internal sealed class WidgetDrawer : IDisposable
     public void Draw()
     {
         Gather();
+        Prepare();
         Present();
     }
 
@@ -94,12 +95,18 @@ internal sealed class WidgetDrawer : IDisposable
         OpaqueAreas.Find(quads, atlas.White, opaque);
     }
 
-    /// <summary>Draws the quads gathered by <see cref="Gather"/>.</summary>
-    public void Present()
+    /// <summary>Fills the atlas and the widget picture for the gathered quads: before the map is drawn, so nothing waits for it.</summary>
+    public void Prepare()
     {
         atlas.Commit();
-        if (layer.available) layer.Present(quads, drawLineWithin, width, height);
-        if (!layer.available) quads.Emit(drawLine);
+        if (layer.available) layer.Update(quads, drawLineWithin, width, height);
+    }
+
+    /// <summary>Draws the quads gathered by <see cref="Gather"/> over the window.</summary>
+    public void Present()
+    {
+        if (layer.available) layer.Present(quads, opaque, width, height);
+        else quads.Emit(drawLine);
         fonts.ReleaseRetired();
         drawnLastFrame = drawn;
         batchesLastFrame = quads.Batches();

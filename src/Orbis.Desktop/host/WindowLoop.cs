@@ -119,8 +119,10 @@ internal sealed class WindowLoop : IDisposable
             if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
             Raylib.BeginDrawing();
             // The scene clears the window itself, unless what it draws first covers every pixel.
-            // The widgets are gathered first, so the map is not painted where an opaque panel covers it.
+            // The widgets are gathered and their picture brought up to date first: the map is then not
+            // painted where an opaque panel covers it, and laying the picture waits for nothing.
             widgetDrawer.Gather();
+            widgetDrawer.Prepare();
             sceneDrawer.Draw(engine.camera.backgroundColor.ToColor(), widgetDrawer.opaqueAreas);
             widgetDrawer.Present();
             capture.WritePending(WriteScreenshot);

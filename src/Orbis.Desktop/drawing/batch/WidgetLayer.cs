@@ -25,6 +25,7 @@ internal sealed class WidgetLayer : IDisposable
     private int previousCount;
     private bool[] covered = [];
     private bool refused;
+    private Shader? shader;
 
     /// <summary>Pixels painted again into the picture last frame, and parts of it laid over the map.</summary>
     public long repaintedPixels { get; private set; }
@@ -33,11 +34,15 @@ internal sealed class WidgetLayer : IDisposable
     /// <summary>False when the driver gave no picture to keep the widgets in: they are then drawn straight to the window.</summary>
     public bool available => !refused;
 
-    /// <summary>Brings the picture up to date with <paramref name="quads"/> and lays it over the window.</summary>
-    public void Present(QuadList quads, Action<int, RectF> deferred, int width, int height)
+    /// <summary>
+    /// Brings the picture up to date with <paramref name="quads"/>. Done before the map is drawn, so the
+    /// software renderer paints it while the map is being gathered, and laying it does not wait.
+    /// </summary>
+    public void Update(QuadList quads, Action<int, RectF> deferred, int width, int height)
     {
         var window = new RectF(0, 0, width, height);
         dirty.Clear();
+        repaintedPixels = 0;
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -51,10 +56,14 @@ internal sealed class WidgetLayer : IDisposable
         }
         else dirty.AddDifferences(quads, previous.AsSpan(0, previousCount), window);
 
-        repaintedPixels = 0;
         if (dirty.count > 0) Repaint(quads, deferred);
         Keep(quads);
-        Lay(quads, width, height);
+    }
+
+    /// <summary>Lays the picture over the window wherever some quad reaches.</summary>
+    public void Present(QuadList quads, IReadOnlyList<RectF> opaque, int width, int height)
+    {
+        if (target.Id != 0) Lay(quads, opaque, width, height);
     }
 
     private void Repaint(QuadList quads, Action<int, RectF> deferred)
@@ -83,8 +92,9 @@ internal sealed class WidgetLayer : IDisposable
         previousCount = now.Length;
     }
 
-    // The picture goes over the window in runs of the grid's parts that some quad reaches.
-    private void Lay(QuadList quads, int width, int height)
+    // The picture goes over the window in runs of the grid's parts that some quad reaches; where it
+    // is opaque (the plain parts the map was not painted under) it is copied without blending.
+    private void Lay(QuadList quads, IReadOnlyList<RectF> opaque, int width, int height)
     {
         int columns = (width + Tile - 1) / Tile, rows = (height + Tile - 1) / Tile;
         if (covered.Length < columns * rows) covered = new bool[columns * rows];
@@ -97,8 +107,17 @@ internal sealed class WidgetLayer : IDisposable
             for (int r = r0; r <= r1; r++)
                 for (int c = c0; c <= c1; c++) covered[r * columns + c] = true;
         }
+        foreach (var area in opaque)
+        {
+            int c0 = (int)MathF.Ceiling(area.x / Tile), c1 = (int)MathF.Floor(area.xMax / Tile) - 1;
+            int r0 = (int)MathF.Ceiling(area.y / Tile), r1 = (int)MathF.Floor(area.yMax / Tile) - 1;
+            for (int r = Math.Max(0, r0); r <= Math.Min(rows - 1, r1); r++)
+                for (int c = Math.Max(0, c0); c <= Math.Min(columns - 1, c1); c++) covered[r * columns + c] = false;
+        }
         laidParts = 0;
+        shader ??= CopyShader.Load();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (shader is Shader copy) Raylib.BeginShaderMode(copy);
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < columns; c++)
@@ -107,18 +126,31 @@ internal sealed class WidgetLayer : IDisposable
                 int start = c;
                 while (c + 1 < columns && covered[r * columns + c + 1]) c++;
                 float x = start * Tile, y = r * Tile;
-                float w = Math.Min(width, (c + 1) * Tile) - x, h = Math.Min(height, (r + 1) * Tile) - y;
-                // The picture is upside down, as render textures are.
-                var source = new Rectangle(x, height - y - h, w, -h);
-                Raylib.DrawTexturePro(target.Texture, source, new Rectangle(x, y, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
+                Copy(x, y, Math.Min(width, (c + 1) * Tile) - x, Math.Min(height, (r + 1) * Tile) - y, height);
                 laidParts += c - start + 1;
             }
         }
         Raylib.EndBlendMode();
+        if (opaque.Count > 0)
+        {
+            // Every pixel there is the picture's own, whatever lay beneath: a plain copy.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            foreach (var area in opaque) Copy(area.x, area.y, area.width, area.height, height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        if (shader is not null) Raylib.EndShaderMode();
     }
+
+    // The picture is upside down, as render textures are.
+    private void Copy(float x, float y, float w, float h, int height) =>
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(x, height - y - h, w, -h), new Rectangle(x, y, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
 
     public void Dispose()
     {
+        if (shader is Shader loaded) Raylib.UnloadShader(loaded);
+        shader = null;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
     }

@@ -117,7 +117,8 @@ public sealed partial class ForeignAttack
 
         string name = GameText.Get(colony.countryAb);
         string powerName = GameText.Get(power.countryAb);
-        var result = new MessageInfo { messageType = MessageType.SIMPLE };
+        string figures = ThreatReportText.Attack(this, engine.app.deviceCulture, GameText.Get);
+        var result = new MessageInfo { messageType = MessageType.SIMPLE, message = figures };
         if (wonWar)
             result.subject = GameText.Get("localP") + "(" + name + "): " + GameText.Get("for3") + GameText.Get("enemy") + "(" + powerName + "):" + GameText.Get("for4");
         else
@@ -138,7 +139,8 @@ public sealed partial class ForeignAttack
         foreignWarStatus = ForeignWarStatus.STANDBY;
         admin?.router?.OpenForeignAttackResultPanel(result, wonWar, colony);
 
-        result.message = result.subject;
+        // Filed in the log, the outcome heads the figures.
+        result.message = result.subject + "\n\n" + figures;
         result.subject = GameText.Get("for5") + name;
         admin?.AddToMessagesList(result);
         engine.log.Log($"attack of {power.countryName} on {colony.countryName} ended: {(wonWar ? "the colony held" : "the colony fell")}");

@@ -29,6 +29,9 @@ public sealed class RebelWar : Component, IRebelWar
 
     /// <summary>The announcement in the message log.</summary>
     public MessageInfo? messageInfo;
+
+    /// <summary>The rebels' strength as announced.</summary>
+    public float registeredStrength;
     public float tempArmyStrength { get; set; }
     public float tempNavyStrength { get; set; }
     public float tempAirForceStrength { get; set; }
@@ -50,6 +53,7 @@ public sealed class RebelWar : Component, IRebelWar
         warCountry = country;
         rebelWarStatus = RebelWarStatus.REGISTERED;
         startRebelInSec = startInTime;
+        registeredStrength = strength;
         country.rebel.currentStrength = strength;
         country.FillStars();
     }
@@ -139,7 +143,8 @@ public sealed class RebelWar : Component, IRebelWar
         ClearBattle(colony);
 
         string name = GameText.Get(colony.countryAb);
-        var result = new MessageInfo { messageType = MessageType.SIMPLE };
+        string figures = ThreatReportText.Uprising(tempArmyStrength, registeredStrength, wonWar, engine.app.deviceCulture, GameText.Get);
+        var result = new MessageInfo { messageType = MessageType.SIMPLE, message = figures };
         if (wonWar) result.subject = GameText.Get("reb3") + name;
         else
         {
@@ -155,7 +160,8 @@ public sealed class RebelWar : Component, IRebelWar
         rebelWarStatus = RebelWarStatus.STANDBY;
         admin?.router?.OpenRebelResultPanel(result, wonWar, colony);
 
-        result.message = result.subject;
+        // Filed in the log, the outcome heads the figures.
+        result.message = result.subject + "\n\n" + figures;
         result.subject = GameText.Get("reb6") + name;
         admin?.AddToMessagesList(result);
         engine.log.Log($"uprising in {colony.countryName} ended: {(wonWar ? "the colony held" : "the colony is free")}");

@@ -111,6 +111,7 @@ public sealed class ScreenshotTour : Component
         foreach (int wait in VariantShots()) yield return wait;
         foreach (int wait in MessageShots()) yield return wait;
         foreach (int wait in OtherShots()) yield return wait;
+        foreach (int wait in ThreatShots.Shots(engine, Shot, SETTLE_FRAMES)) yield return wait;
     }
 
     private IEnumerable<int> CountryPanelShots()

@@ -20,8 +20,39 @@ public static class ThreatScene
     /// <summary>The invaders' course is dotted in a warning red.</summary>
     public static readonly Rgba InvasionCourse = new(1f, 0.45f, 0.38f, 0.9f);
 
-    public static void Build(Scene scene, CentralAdmin admin, UIControl router) =>
+    public const int COUNTDOWN_ORDER = 90;
+
+    public static void Build(Scene scene, CentralAdmin admin, UIControl router)
+    {
         AddFights(scene, admin, router.rebelAttackSoundSource, router.foreignAttackSoundSource);
+        float zoom = admin.playSceneData is { ZoomSize: > 0f } tuning ? tuning.ZoomSize : 7f;
+        Countdown(scene, "UprisingCountdown", "Markers/rebel", forAttack: false, zoom);
+        Countdown(scene, "AttackCountdown", "Markers/foreignArmy", forAttack: true, zoom);
+    }
+
+    // The badge over a threatened colony: the threat's marker on a dark disc, the time left beside it.
+    private static void Countdown(Scene scene, string name, string icon, bool forAttack, float referenceSize)
+    {
+        var holder = scene.CreateObject(name);
+        var countdown = holder.AddComponent<ThreatCountdown>();
+        countdown.forAttack = forAttack;
+        countdown.referenceSize = referenceSize;
+        var badge = holder.CreateChild("Badge");
+        var disc = ConquestScene.Sprite(badge, "Disc", "Effects/basePad", 1.35f, COUNTDOWN_ORDER, Vector2.Zero);
+        disc.color = new Rgba(0.55f, 0.08f, 0.06f, 0.92f);
+        ConquestScene.Sprite(badge, "Icon", icon, 0.7f, COUNTDOWN_ORDER + 1, new Vector2(0f, 0.17f));
+        var time = badge.CreateChild("Time");
+        time.localPosition = new Vector2(0f, -0.34f);
+        var text = time.AddComponent<WorldText>();
+        text.size = 0.42f;
+        text.sortingOrder = COUNTDOWN_ORDER + 2;
+        text.color = HudStyle.Gold;
+        text.outlineColor = new Rgba(0.05f, 0.02f, 0.02f, 0.9f);
+        text.font = Localization.LocalizationManager.instance?.countryFont ?? Localization.LocalizationManager.DEFAULT_COUNTRY_FONT;
+        countdown.badge = badge;
+        countdown.timeText = text;
+        badge.SetActive(false);
+    }
 
     /// <summary>The uprising and the foreign attack with the invaders' forces, handed to the administrator.</summary>
     public static (RebelWar rebels, ForeignAttack attack) AddFights(Scene scene, CentralAdmin admin, AudioSource? rebelSound, AudioSource? attackSound)

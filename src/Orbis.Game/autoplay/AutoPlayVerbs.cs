@@ -6,6 +6,7 @@ public static class AutoPlayVerbs
     public static List<IAutoPlayVerb> All() =>
     [
         new ExploreVerb(),
+        new PropagandaVerb(), new DefendVerb(),
         new WarVerb(),
         new BuildVerb(),
         new HireVerb(),

@@ -1,3 +1,4 @@
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
@@ -144,6 +145,7 @@ public sealed partial class ForeignAttack
         result.subject = GameText.Get("for5") + name;
         admin?.AddToMessagesList(result);
         engine.log.Log($"attack of {power.countryName} on {colony.countryName} ended: {(wonWar ? "the colony held" : "the colony fell")}");
+        EmpireChronicle.Record(ChronicleEventKind.ATTACK, colony, wonWar ? ChronicleOutcome.WON : ChronicleOutcome.LOST);
         attackEnded?.Invoke(colony, power, wonWar);
     }
 

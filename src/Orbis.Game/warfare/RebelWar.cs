@@ -1,3 +1,4 @@
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
@@ -165,6 +166,7 @@ public sealed class RebelWar : Component, IRebelWar
         result.subject = GameText.Get("reb6") + name;
         admin?.AddToMessagesList(result);
         engine.log.Log($"uprising in {colony.countryName} ended: {(wonWar ? "the colony held" : "the colony is free")}");
+        EmpireChronicle.Record(ChronicleEventKind.UPRISING, colony, wonWar ? ChronicleOutcome.WON : ChronicleOutcome.LOST);
         uprisingEnded?.Invoke(colony, wonWar);
     }
 

@@ -1,4 +1,5 @@
 using Orbis.Game.Autoplay;
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Warfare;
@@ -126,6 +127,7 @@ public sealed class ForeignAttackTests
         Assert.True(warning.isRead);
         Assert.False(attack.foreignArmy!.activeSelfFlag || attack.foreignNavy!.activeSelfFlag || attack.foreignAirForce!.activeSelfFlag);
         Assert.Empty(CountryInvariants.Check(threats.admin));
+        Assert.Equal((ChronicleEventKind.ATTACK, kept ? ChronicleOutcome.WON : ChronicleOutcome.LOST), (threats.lastDeed.kind, threats.lastDeed.outcome));
         if (what == "only the air battle lost") Assert.True(airLostEarly);
         if (kept)
         {

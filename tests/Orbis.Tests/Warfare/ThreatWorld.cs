@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Scenes.Play;
@@ -18,12 +19,14 @@ public sealed class ThreatWorld : IDisposable
     public readonly WarWorld world;
     public readonly RebelWar rebels;
     public readonly ForeignAttack attack;
+    public readonly EmpireChronicle chronicle;
     public int invasionRouteRequests;
 
     private ThreatWorld(IReadOnlyList<CountrySetup> setups)
     {
         world = WarWorld.Start(movers: true, setups);
         (rebels, attack) = ThreatScene.AddFights(world.engine.scenes.activeScene, world.admin, null, null);
+        chronicle = world.admin.gameObject.AddComponent<EmpireChronicle>();
         rebels.warTimeFactor = attack.warTimeFactor = WarWorld.TICK;
         attack.navyAi!.pathRequester = (from, to, answer) =>
         {
@@ -84,6 +87,9 @@ public sealed class ThreatWorld : IDisposable
             this[name].army.currentStrength = army;
         }
     }
+
+    /// <summary>The deed the chronicle wrote last.</summary>
+    public ChronicleEvent lastDeed => chronicle.chronicle.Events[^1];
 
     /// <summary>An announcement as the administrator makes it, for fights registered by hand.</summary>
     public static MessageInfo Announcement(Country colony) => new("warning", "", MessageType.ATTACK) { warCountry = colony };

@@ -1,4 +1,5 @@
 using Orbis.Game.Autoplay;
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Warfare;
@@ -119,6 +120,7 @@ public sealed class UprisingTests
         Assert.Empty(threats.rebels.explosionVFXList);
         Assert.Null(hungary.rebelButton!.FindDeep(AiMilitary.EYES_CHILD));
         Assert.Empty(CountryInvariants.Check(threats.admin));
+        Assert.Equal((ChronicleEventKind.UPRISING, "hungary", kept ? ChronicleOutcome.WON : ChronicleOutcome.LOST), (threats.lastDeed.kind, threats.lastDeed.countryKey, threats.lastDeed.outcome));
         if (kept)
         {
             Assert.Equal(CountryStatus.COLONIZED, hungary.countryStatus);

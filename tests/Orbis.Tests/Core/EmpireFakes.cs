@@ -42,6 +42,8 @@ public sealed class FakeRouter : Component, IPanelRouter
     public List<(MessageInfo message, bool isWon, Country country)> foreignResults = new();
     public void OpenRebelResultPanel(MessageInfo messageInfo, bool isWon, Country country) => rebelResults.Add((messageInfo, isWon, country));
     public void OpenForeignAttackResultPanel(MessageInfo messageInfo, bool isWon, Country country) => foreignResults.Add((messageInfo, isWon, country));
+    public int foreignAttackPanels;
+    public void OpenForeignAttackMilitaryPanel() => foreignAttackPanels++;
 }
 
 /// <summary>A world map that knows some countries by name and keeps each surface's colour.</summary>

@@ -70,6 +70,12 @@ public sealed class ForeignAttackTests
         Assert.True(attack.foreignArmy!.activeSelfFlag && attack.foreignNavy.activeSelfFlag);
         Assert.Equal(42f, attack.armyMarker!.strength);
 
+        // A click on a force on its way shows the attacker's forces; a click on the open sea does nothing.
+        var scene = threats.world.engine.scenes.activeScene;
+        Assert.True(ForeignForce.TapAt(scene, attack.foreignNavy.position));
+        Assert.False(ForeignForce.TapAt(scene, attack.foreignNavy.position + new System.Numerics.Vector2(3f, 3f)));
+        Assert.Equal(1, threats.router.foreignAttackPanels);
+
         bool boarded = false;
         for (int frame = 0; frame < 400 && attack.isTravelling; frame++)
         {

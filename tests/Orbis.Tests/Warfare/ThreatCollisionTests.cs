@@ -74,6 +74,27 @@ public sealed class ThreatCollisionTests
     }
 
     [Fact]
+    public void In_satellite_view_a_colony_under_an_announced_uprising_or_an_attack_on_its_way_keeps_its_decorations()
+    {
+        using var threats = ThreatWorld.Start();
+        threats.Colonise(40f, "Hungary", "Oman", "Cuba");
+        var camera = threats.world.engine.scenes.activeScene.CreateObject("Camera").AddComponent<Core.FakeCamera>();
+        threats.admin.mapCamera = camera;
+        threats.rebels.RegisterRebel(threats["Hungary"], 60f, 33f, ThreatWorld.Announcement(threats["Hungary"]));
+        threats.attack.RegisterForeignAttack(threats["Oman"], threats["Persia"], 0f, 42f, 18f, 0f, ThreatWorld.Announcement(threats["Oman"]));
+        threats.world.engine.RunFrames(1, WarWorld.TICK);
+        Assert.True(threats.attack.isTravelling);
+
+        camera.satelliteView = true;
+        threats.admin.RemoveExcessData();
+        threats.world.engine.RunFrames(1, WarWorld.TICK);
+
+        Assert.True(threats["Hungary"].excessData!.activeSelfFlag);
+        Assert.True(threats["Oman"].excessData!.activeSelfFlag);
+        Assert.False(threats["Cuba"].excessData!.activeSelfFlag);
+    }
+
+    [Fact]
     public void The_empire_that_loses_its_last_colony_is_its_seat_alone_and_no_threat_is_announced_again()
     {
         using var threats = ThreatWorld.Start();

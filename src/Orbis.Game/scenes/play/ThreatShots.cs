@@ -72,6 +72,12 @@ public static class ThreatShots
         yield return settle;
         shot("Threat-foreign-fleet");
         yield return 2;
+        // A click on the fleet: the attacker's forces.
+        if (attack.foreignNavy is { } clicked) ForeignForce.TapAt(clicked.scene, clicked.position);
+        yield return settle;
+        shot("ForeignAttackMilitaryPanel");
+        yield return 2;
+        router.foreignAttackMilitaryPanel?.ClosePanel();
         router.gameSpeed?.SetSpeed(GameSpeed.Speeds[^1]);
 
         // The colony has a garrison worth a battle, so the battle is there to see.

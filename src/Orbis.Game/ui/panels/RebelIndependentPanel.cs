@@ -15,7 +15,7 @@ public sealed class RebelIndependentPanel : ModalPanel
     public RebelIndependentView? rows;
     public Label? titleText;
     public Label? strengthText;
-    public string titleKey = "inf4";
+    public string titleKey = "rebelD2";
     public string strengthKey = "strengthP";
 
     public void SetCountry(Country shown)

@@ -69,16 +69,7 @@ public sealed partial class ForeignAttack
         if (star is not null) star.fillAmount = colony / Constants.MAX_MILITARY_STRENGTH;
     }
 
-    private void SpawnExplosions(Country colony)
-    {
-        if (explosionVFX is null) return;
-        foreach (var point in colony.explosionPoints)
-        {
-            var burst = gameObject.scene.Instantiate(explosionVFX);
-            burst.position = point.position;
-            explosionVFXList.Add(burst);
-        }
-    }
+    private void SpawnExplosions(Country colony) => BattleBursts.Spawn(gameObject.scene, explosionVFX, colony, explosionVFXList);
 
     // Each attacking force and the colony's force of the same service glare at each other.
     private void FaceTheEnemy(Country colony)
@@ -153,8 +144,7 @@ public sealed partial class ForeignAttack
     {
         if (startExplosions)
         {
-            foreach (var burst in explosionVFXList) burst.Destroy();
-            explosionVFXList.Clear();
+            BattleBursts.Clear(explosionVFXList);
             startExplosions = false;
         }
         foreach (var (attacker, defender) in Pairs(colony))

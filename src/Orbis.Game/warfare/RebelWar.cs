@@ -93,13 +93,7 @@ public sealed class RebelWar : Component, IRebelWar
         currWarTimeCount = 0f;
         rebelWarStatus = RebelWarStatus.ATWAR;
         wonWar = false;
-        if (explosionVFX is not null)
-            foreach (var point in colony.explosionPoints)
-            {
-                var burst = gameObject.scene.Instantiate(explosionVFX);
-                burst.position = point.position;
-                explosionVFXList.Add(burst);
-            }
+        BattleBursts.Spawn(gameObject.scene, explosionVFX, colony, explosionVFXList);
         if (colony.localArmyButton is not null && colony.rebelButton is not null)
         {
             AiMilitary.RotateNow(AiMilitary.Face(colony.localArmyButton), colony.rebelButton);
@@ -172,8 +166,7 @@ public sealed class RebelWar : Component, IRebelWar
 
     private void ClearBattle(Country? colony)
     {
-        foreach (var burst in explosionVFXList) burst.Destroy();
-        explosionVFXList.Clear();
+        BattleBursts.Clear(explosionVFXList);
         if (colony?.localArmyButton is null || colony.rebelButton is null) return;
         foreach (var marker in new[] { colony.localArmyButton, colony.rebelButton })
         {

@@ -52,12 +52,8 @@ public static class ThreatPanels
     private static RebelIndependentPanel BuildRebelIndependentPanel(SceneObject canvas, UIControl router)
     {
         const float width = 1100f, height = 780f;
-        var card = PanelWidgets.Card(canvas, "RebelIndependentPanel", width, height);
-        var panel = card.AddComponent<RebelIndependentPanel>();
-        panel.router = router;
-        panel.titleText = PanelWidgets.Title(card, null, width, Pad + 110f);
-        PanelWidgets.Picture(card, "Icon", UiPlace.TopLeft(Pad, 20f, 90f, 90f), "Markers/rebel");
-        PanelWidgets.Close(card, panel.ClosePanel);
+        var (card, panel, title) = RebelCard<RebelIndependentPanel>(canvas, router, "RebelIndependentPanel", width, height);
+        panel.titleText = title;
         panel.strengthText = PanelWidgets.Line(card, "Strength", UiPlace.TopLeft(Pad, 120f, width - 2 * Pad, 50f), 36f, HudStyle.Gold);
         var rows = UiBuilder.Rect(card, "Rows", UiPlace.Stretch(Pad, 180f, Pad, Pad)).gameObject;
         panel.rows = CountryPanelViews.BuildRebelView(rows);
@@ -67,16 +63,25 @@ public static class ThreatPanels
     private static RebelColonizedPanel BuildRebelColonizedPanel(SceneObject canvas, UIControl router)
     {
         const float width = 900f, height = 420f;
-        var card = PanelWidgets.Card(canvas, "RebelColonizedPanel", width, height);
-        var panel = card.AddComponent<RebelColonizedPanel>();
-        panel.router = router;
-        panel.titleText = PanelWidgets.Title(card, null, width, Pad + 110f);
-        PanelWidgets.Picture(card, "Icon", UiPlace.TopLeft(Pad, 20f, 90f, 90f), "Markers/rebel");
-        PanelWidgets.Close(card, panel.ClosePanel);
+        var (card, panel, title) = RebelCard<RebelColonizedPanel>(canvas, router, "RebelColonizedPanel", width, height);
+        panel.titleText = title;
         panel.strengthStars = PanelWidgets.Stars(card, "Stars", UiPlace.TopLeft(Pad, 150f, 320f, 60f));
         panel.strengthText = PanelWidgets.Line(card, "Strength", UiPlace.TopLeft(Pad + 340f, 150f, width - 2 * Pad - 340f, 60f), 40f, HudStyle.Gold);
         var words = PanelWidgets.Line(card, "Words", UiPlace.Stretch(Pad, 230f, Pad, Pad), 34f, HudStyle.Body, TextAnchor.UpperLeft, key: "reb9");
         words.wrap = true;
         return panel;
+    }
+
+    // A rebels' card: the rebel marker, a title beside it and the close button.
+    private static (SceneObject card, T panel, Label title) RebelCard<T>(SceneObject canvas, UIControl router, string name, float width, float height)
+        where T : ModalPanel, new()
+    {
+        var card = PanelWidgets.Card(canvas, name, width, height);
+        var panel = card.AddComponent<T>();
+        panel.router = router;
+        var title = PanelWidgets.Title(card, null, width, Pad + 110f);
+        PanelWidgets.Picture(card, "Icon", UiPlace.TopLeft(Pad, 20f, 90f, 90f), "Markers/rebel");
+        PanelWidgets.Close(card, panel.ClosePanel);
+        return (card, panel, title);
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Orbis.Game.Trade;
+using Orbis.Game.Ui.Hud;
+using Orbis.Game.Ui.Panels;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Scenes.Play;
+
+/// <summary>The rows of the trading lists: a good on offer, a good to sell, a good in the hold.</summary>
+public static class TradeRows
+{
+    public const float RowHeight = 132f;
+
+    public static Template BuyRow(float width) => new("SampleBuyItemPanel", row =>
+    {
+        Strip(row, width);
+        var sample = row.AddComponent<SampleBuyItemPanel>();
+        sample.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(12f, 104f, 104f));
+        sample.itemNameText = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(132f, 10f, 330f, 56f), 44f, HudStyle.Title);
+        PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(132f, 76f, 40f, 40f), "Hud/gold");
+        sample.CPText = PanelWidgets.Line(row, "Price", UiPlace.TopLeft(180f, 70f, 280f, 50f), 40f, HudStyle.Gold);
+        sample.ownedText = PanelWidgets.Line(row, "Owned", UiPlace.TopLeft(470f, 36f, 230f, 60f), 34f, HudStyle.Body, TextAnchor.MiddleCenter);
+        sample.countText = CountField(row, 720f);
+        sample.buyButton = HudWidgets.Primary(row, "Buy", "mar11", sample.Buy, UiPlace.Right(298f, 200f, 84f));
+        PanelWidgets.Tip(sample.buyButton, "tip26");
+        sample.buyAllButton = HudWidgets.Button(row, "BuyAll", "mar12", sample.BuyAll, UiPlace.Right(14f, 270f, 84f), fontSize: 40f);
+        PanelWidgets.Tip(sample.buyAllButton, "tip27");
+    });
+
+    public static Template SellRow(float width) => new("SampleSellItemPanel", row =>
+    {
+        Strip(row, width);
+        var sample = row.AddComponent<SampleSellItemPanel>();
+        sample.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(12f, 104f, 104f));
+        sample.itemNameText = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(132f, 8f, 330f, 52f), 44f, HudStyle.Title);
+        sample.CPinfo = PanelWidgets.Line(row, "CostCaption", UiPlace.TopLeft(132f, 70f, 190f, 46f), 32f, PanelStyle.Muted);
+        sample.CPText = PanelWidgets.Line(row, "Cost", UiPlace.TopLeft(326f, 70f, 140f, 46f), 34f, HudStyle.Body);
+        PanelWidgets.Line(row, "PriceCaption", UiPlace.TopLeft(470f, 8f, 230f, 44f), 30f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "mar13");
+        PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(500f, 56f, 40f, 40f), "Hud/gold");
+        sample.SPText = PanelWidgets.Line(row, "SellPrice", UiPlace.TopLeft(548f, 50f, 160f, 52f), 42f, HudStyle.Body);
+        sample.unitsPurchasedText = PanelWidgets.Line(row, "Units", UiPlace.BottomLeft(470f, 4f, 230f, 34f), 28f, HudStyle.Body, TextAnchor.MiddleCenter);
+        sample.countText = CountField(row, 720f);
+        sample.sellButton = HudWidgets.Primary(row, "Sell", "mar14", sample.SellItem, UiPlace.Right(298f, 200f, 84f));
+        PanelWidgets.Tip(sample.sellButton, "tip28");
+        sample.sellAllButton = HudWidgets.Button(row, "SellAll", "mar15", sample.SellAllItems, UiPlace.Right(14f, 270f, 84f), fontSize: 40f);
+        PanelWidgets.Tip(sample.sellAllButton, "tip29");
+    });
+
+    public static Template HoldRow(float width) => new("SamplePurchasedItem", row =>
+    {
+        Strip(row, width, 112f);
+        var sample = row.AddComponent<SamplePurchasedItem>();
+        sample.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(10f, 92f, 92f));
+        sample.itemNameText = PanelWidgets.Line(row, "Name", UiPlace.Left(120f, 380f, 60f), 44f, HudStyle.Title);
+        PanelWidgets.Line(row, "CostCaption", UiPlace.Left(520f, 200f, 50f), 32f, PanelStyle.Muted, key: "ycp");
+        PanelWidgets.Picture(row, "CostIcon", UiPlace.Left(724f, 40f, 40f), "Hud/gold");
+        sample.cpText = PanelWidgets.Line(row, "Cost", UiPlace.Left(770f, 150f, 50f), 38f, HudStyle.Gold);
+        sample.unitsOwnedText = PanelWidgets.Line(row, "Units", UiPlace.Right(20f, 220f, 50f), 38f, HudStyle.Body, TextAnchor.MiddleRight);
+    });
+
+    private static void Strip(SceneObject row, float width, float height = RowHeight)
+    {
+        var strip = UiBuilder.Image(row, "Background", UiPlace.Fill(), null, PanelStyle.Row, raycastTarget: true);
+        strip.cornerRadius = 20f;
+        row.AddComponent<UiRect>().sizeDelta = new Vector2(width, height);
+    }
+
+    // The count a trade takes: pressing the field opens the number pad, which types into its label.
+    private static Label CountField(SceneObject row, float left)
+    {
+        PanelWidgets.Line(row, "CountCaption", UiPlace.TopLeft(left, 6f, 190f, 34f), 28f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "mar10");
+        var field = HudWidgets.Button(row, "Count", null, null!, UiPlace.TopLeft(left + 15f, 44f, 160f, 76f), PanelStyle.Track, HudStyle.Gold, symbol: "0", fontSize: 44f);
+        var label = field.gameObject.Find("Text")!.GetComponent<Label>()!;
+        var input = field.gameObject.AddComponent<NumInputField>();
+        input.Text = label;
+        field.onClick.AddListener(input.OpenNumPad);
+        PanelWidgets.Tip(field, "tip30");
+        return label;
+    }
+}

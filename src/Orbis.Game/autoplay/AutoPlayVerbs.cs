@@ -9,5 +9,6 @@ public static class AutoPlayVerbs
         new WarVerb(),
         new BuildVerb(),
         new HireVerb(),
+        new TradeVerb(),
     ];
 }

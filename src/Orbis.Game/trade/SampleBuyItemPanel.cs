@@ -43,6 +43,22 @@ public sealed class SampleBuyItemPanel : Component
         TradeTexts.Report(result, bought: true, item, engine.app.deviceCulture);
     }
 
+    // A purchase that cannot be made now shows so; the buttons' tips say why.
+    protected override void Update(float deltaTime)
+    {
+        bool possible = WhyNot() is null;
+        if (buyButton is not null) buyButton.interactable = possible;
+        if (buyAllButton is not null) buyAllButton.interactable = possible;
+    }
+
+    /// <summary>The key of why no unit can be bought now, or null when one can.</summary>
+    public string? WhyNot()
+    {
+        if (item is null || Caravan.instance is not Caravan caravan || CentralAdmin.instance is not CentralAdmin admin) return null;
+        if (caravan.freeSpace <= 0) return MarketTrade.HOLD_FULL;
+        return admin.CanAfford(item.costPrice) ? null : MarketTrade.NOT_ENOUGH_GOLD;
+    }
+
     private void ShowOwned()
     {
         var carried = item is not null ? Caravan.instance?.Carried(item) : null;

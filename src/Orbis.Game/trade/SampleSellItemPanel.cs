@@ -102,6 +102,17 @@ public sealed class SampleSellItemPanel : Component
         if (market is not null && !market.Buys(item.id) && item.quantity == 0) gameObject.SetActive(false);
     }
 
+    // Nothing carried of the good, nothing to sell: the buttons show so and their tips say why.
+    protected override void Update(float deltaTime)
+    {
+        bool carried = WhyNot() is null;
+        if (sellButton is not null) sellButton.interactable = carried;
+        if (sellAllButton is not null) sellAllButton.interactable = carried;
+    }
+
+    /// <summary>The key of why nothing can be sold now, or null when something can.</summary>
+    public string? WhyNot() => item is { quantity: > 0 } ? null : MarketTrade.NOTHING_CARRIED;
+
     private void ShowUnits()
     {
         if (unitsPurchasedText is null || item is null) return;

@@ -23,9 +23,9 @@ public static class TradeRows
         sample.ownedText = PanelWidgets.Line(row, "Owned", UiPlace.TopLeft(470f, 36f, 230f, 60f), 34f, HudStyle.Body, TextAnchor.MiddleCenter);
         sample.countText = CountField(row, 720f);
         sample.buyButton = HudWidgets.Primary(row, "Buy", "mar11", sample.Buy, UiPlace.Right(298f, 200f, 84f));
-        PanelWidgets.Tip(sample.buyButton, "tip26");
+        PanelWidgets.Tip(sample.buyButton, "tip26", sample.WhyNot);
         sample.buyAllButton = HudWidgets.Button(row, "BuyAll", "mar12", sample.BuyAll, UiPlace.Right(14f, 270f, 84f), fontSize: 40f);
-        PanelWidgets.Tip(sample.buyAllButton, "tip27");
+        PanelWidgets.Tip(sample.buyAllButton, "tip27", sample.WhyNot);
     });
 
     public static Template SellRow(float width) => new("SampleSellItemPanel", row =>
@@ -34,17 +34,18 @@ public static class TradeRows
         var sample = row.AddComponent<SampleSellItemPanel>();
         sample.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(12f, 104f, 104f));
         sample.itemNameText = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(132f, 8f, 330f, 52f), 44f, HudStyle.Title);
-        sample.CPinfo = PanelWidgets.Line(row, "CostCaption", UiPlace.TopLeft(132f, 70f, 190f, 46f), 32f, PanelStyle.Muted);
-        sample.CPText = PanelWidgets.Line(row, "Cost", UiPlace.TopLeft(326f, 70f, 140f, 46f), 34f, HudStyle.Body);
+        // The caption ends where the cost begins, whatever the language's length of it.
+        sample.CPinfo = PanelWidgets.Line(row, "CostCaption", UiPlace.TopLeft(132f, 70f, 200f, 46f), 32f, PanelStyle.Muted, TextAnchor.MiddleRight);
+        sample.CPText = PanelWidgets.Line(row, "Cost", UiPlace.TopLeft(342f, 70f, 124f, 46f), 34f, HudStyle.Body);
         PanelWidgets.Line(row, "PriceCaption", UiPlace.TopLeft(470f, 8f, 230f, 44f), 30f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "mar13");
         PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(500f, 56f, 40f, 40f), "Hud/gold");
         sample.SPText = PanelWidgets.Line(row, "SellPrice", UiPlace.TopLeft(548f, 50f, 160f, 52f), 42f, HudStyle.Body);
         sample.unitsPurchasedText = PanelWidgets.Line(row, "Units", UiPlace.BottomLeft(470f, 4f, 230f, 34f), 28f, HudStyle.Body, TextAnchor.MiddleCenter);
         sample.countText = CountField(row, 720f);
         sample.sellButton = HudWidgets.Primary(row, "Sell", "mar14", sample.SellItem, UiPlace.Right(298f, 200f, 84f));
-        PanelWidgets.Tip(sample.sellButton, "tip28");
+        PanelWidgets.Tip(sample.sellButton, "tip28", sample.WhyNot);
         sample.sellAllButton = HudWidgets.Button(row, "SellAll", "mar15", sample.SellAllItems, UiPlace.Right(14f, 270f, 84f), fontSize: 40f);
-        PanelWidgets.Tip(sample.sellAllButton, "tip29");
+        PanelWidgets.Tip(sample.sellAllButton, "tip29", sample.WhyNot);
     });
 
     public static Template HoldRow(float width) => new("SamplePurchasedItem", row =>
@@ -58,6 +59,14 @@ public static class TradeRows
         sample.cpText = PanelWidgets.Line(row, "Cost", UiPlace.Left(770f, 150f, 50f), 38f, HudStyle.Gold);
         sample.unitsOwnedText = PanelWidgets.Line(row, "Units", UiPlace.Right(20f, 220f, 50f), 38f, HudStyle.Body, TextAnchor.MiddleRight);
     });
+
+    // The pad opens over the rows' buttons at the right, so the good, its price and the field it
+    // types into stay in sight.
+    private static void PadBesideTheList()
+    {
+        if (UIControl.instance?.numPadPanel?.GetComponent<UiRect>() is UiRect pad)
+            pad.anchoredPosition = new Vector2(TradePanels.MarketWidth / 2f - pad.sizeDelta.X / 2f - 40f, 40f);
+    }
 
     private static void Strip(SceneObject row, float width, float height = RowHeight)
     {
@@ -74,7 +83,11 @@ public static class TradeRows
         var label = field.gameObject.Find("Text")!.GetComponent<Label>()!;
         var input = field.gameObject.AddComponent<NumInputField>();
         input.Text = label;
-        field.onClick.AddListener(input.OpenNumPad);
+        field.onClick.AddListener(() =>
+        {
+            input.OpenNumPad();
+            PadBesideTheList();
+        });
         PanelWidgets.Tip(field, "tip30");
         return label;
     }

@@ -19,6 +19,7 @@ public sealed class AutoPlayerTests
         Assert.Equal(0, counters["errors"]);
         Assert.True(counters["colonies"] >= 3, first);
         Assert.True(counters["revealed"] >= 10, first);
+        Assert.True(counters["trades"] >= 5 && counters["tradeProfit"] > 0, first);
         string[] leading = ["gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors"];
         Assert.Equal(leading, counters.Names.Take(leading.Length));
     }

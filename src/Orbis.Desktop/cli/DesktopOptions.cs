@@ -27,6 +27,9 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>Print the game's version and exit, as a released build is checked.</summary>
+    public bool version { get; init; }
+
     /// <summary>Where the screenshot tour writes its pictures; null runs no tour.</summary>
     public string? tourDirectory { get; init; }
 

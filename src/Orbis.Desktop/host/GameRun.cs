@@ -1,5 +1,7 @@
 using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
+using Orbis.Desktop.Drawing;
+using Orbis.Desktop.Map;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Persistence;
 using Orbis.Game.Scenes;
@@ -17,6 +19,7 @@ internal static class GameRun
 {
     public static int Start(DesktopOptions options)
     {
+        StartupClock.Mark("main");
         // A tour plays a throwaway empire: unless told where, it keeps its save away from the player's.
         string dataDirectory = Path.GetFullPath(options.dataDirectory
             ?? (options.tourDirectory is not null ? Path.Combine(Path.GetTempPath(), "orbis-tour-" + Environment.ProcessId) : AppServices.DefaultDataDirectory()));
@@ -35,12 +38,16 @@ internal static class GameRun
 
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
+        // The pictures decode on worker threads while the store, the engine, the window and the scene get ready.
+        var decoder = options.headless ? null : PictureDecoder.StartOpening(assets);
+        var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
         IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio, randomSeed = options.seed });
 
         SaveSystem.Install(engine, preferences);
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
+        StartupClock.Mark("engine");
         if (options.tourDirectory is not null) options = options with { scene = Game.Scenes.SceneCatalog.Play };
         if (options.language is string language)
         {
@@ -65,9 +72,11 @@ internal static class GameRun
                 LoadFirstScene(engine, options);
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
-            using var window = WindowLoop.Open(run);
+            using var window = WindowLoop.Open(run, decoder, mapPreparation);
             engine.AddService<IClipboard>(new Input.RaylibClipboard());
+            StartupClock.Mark("window");
             LoadFirstScene(engine, options);
+            StartupClock.Mark("scene built");
             int exit = window.Run();
             if (options.autoplay) AutoPlayRun.Report(run);
             return exit;

@@ -17,6 +17,9 @@ internal sealed class WindowLoop : IDisposable
     public const int MinimumWidth = 960;
     public const int MinimumHeight = 540;
 
+    /// <summary>Frames after which opening pictures still not drawn are let go, to be decoded again if ever needed.</summary>
+    private const int DecodedPicturesKeptFrames = 600;
+
     private readonly RunSettings run;
     private readonly Engine engine;
     private readonly RaylibInputPump inputPump = new();
@@ -33,20 +36,20 @@ internal sealed class WindowLoop : IDisposable
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
     private bool borderless;
 
-    private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
+    private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts, Map.MapPreparation? mapPreparation)
     {
         this.run = run;
         engine = run.engine;
         this.textures = textures;
         this.fonts = fonts;
-        sceneDrawer = new SceneDrawer(engine, textures, fonts);
+        sceneDrawer = new SceneDrawer(engine, textures, fonts, mapPreparation);
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
         placement = new WindowPlacement(engine.app.DataPath(WindowPlacement.FileName));
     }
 
     /// <summary>Opens the window; the caller has made sure there is a display to open it on.</summary>
-    public static WindowLoop Open(RunSettings run)
+    public static WindowLoop Open(RunSettings run, PictureDecoder? decoder = null, Map.MapPreparation? mapPreparation = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -61,9 +64,9 @@ internal sealed class WindowLoop : IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var textures = new TextureCache(run.engine.log);
+        var textures = new TextureCache(run.engine.log, decoder);
         var fonts = new FontLibrary(run.engine.resources, run.engine.log, GameFonts.Body);
-        var loop = new WindowLoop(run, textures, fonts);
+        var loop = new WindowLoop(run, textures, fonts, mapPreparation);
         run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
         run.engine.AddService<Platform.App.IScreenCapture>(loop.capture);
         run.engine.app.clipboardWriter = text =>
@@ -111,16 +114,21 @@ internal sealed class WindowLoop : IDisposable
             engine.Frame(frame == 0 ? 1f / 60f : seconds);
 
             bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
+            if (frame == 0) StartupClock.Mark("first update");
+            if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(engine.camera.backgroundColor.ToColor());
-            sceneDrawer.Draw();
+            // The scene clears the window itself, unless what it draws first covers every pixel.
+            sceneDrawer.Draw(engine.camera.backgroundColor.ToColor());
             widgetDrawer.Draw();
             capture.WritePending(WriteScreenshot);
             if (last && options.screenshotPath is string path) WriteScreenshot(path);
             Raylib.EndDrawing();
 
             if (frame == 0 && options.bench)
+            {
                 Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first drawn frame of " + options.scene));
+                Console.WriteLine("bench: start-up steps: " + StartupClock.Marks());
+            }
             else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
             frame++;
             if (last) break;
@@ -146,6 +154,8 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>The same window drawing nothing but a cleared screen: what any raylib frame costs here.</summary>
     private void ReportBench(FrameStatistics scene, int frames)
     {
+        // Taken before the empty frames, which allocate nothing of the game's.
+        string memory = BenchReport.Memory();
         var empty = new FrameStatistics();
         for (int i = 0; i < frames + BenchReport.WarmUpFrames; i++)
         {
@@ -158,7 +168,8 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(BenchReport.Line("scene " + run.options.scene, scene));
         Console.WriteLine(BenchReport.Line("empty raylib frame", empty));
         Console.WriteLine(BenchReport.Ratio(scene, empty));
-        Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame");
+        Console.WriteLine(memory);
+        Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
     }
 
     public void Dispose()
@@ -166,6 +177,7 @@ internal sealed class WindowLoop : IDisposable
         if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
         sceneDrawer.Dispose();
+        widgetDrawer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

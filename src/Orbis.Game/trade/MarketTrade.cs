@@ -164,6 +164,8 @@ public static class MarketTrade
             carried.quantity = 0;
             caravan.purchasedItemsList.Remove(carried);
         }
-        return new TradeResult(n, earned, price > cost ? (price - cost) * n : 0f, null);
+        float profit = price > cost ? (price - cost) * n : 0f;
+        Chronicles.EmpireChronicle.Record(Chronicles.ChronicleEventKind.TRADE, caravan.standingAt, amount: profit);
+        return new TradeResult(n, earned, profit, null);
     }
 }

@@ -1,3 +1,4 @@
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
@@ -60,6 +61,12 @@ public sealed partial class AiMilitary
         }
         warStatus = WarStatus.STANDBY;
         if (report is null) return;
+        EmpireChronicle.Record(ChronicleEventKind.WAR, target, report.warResult?.overallWarResult switch
+        {
+            Constants.WAR_WON => ChronicleOutcome.WON,
+            Constants.WAR_LOST => ChronicleOutcome.LOST,
+            _ => ChronicleOutcome.RETREAT,
+        });
         engine.log.Log($"war on {target!.countryName} ended: {report.warResult?.overallWarResult switch { Constants.WAR_WON => "won", Constants.WAR_LOST => "lost", _ => "retreat" }}; report filed: {report.subject} {report.message.Replace('\n', ' ')}");
         warEnded?.Invoke(report);
     }

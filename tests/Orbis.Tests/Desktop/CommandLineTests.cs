@@ -18,6 +18,7 @@ public class CommandLineTests
         { ["--no-reminders"], new DesktopOptions { noReminders = true } },
         { ["--scene", "PlayScene_Land", "--bonus-stage", "offer"], new DesktopOptions { scene = "PlayScene_Land", bonusStage = "offer" } },
         { ["--help"], new DesktopOptions { help = true } },
+        { ["--version"], new DesktopOptions { version = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
         { ["--size", "1920x1080"], new DesktopOptions { width = 1920, height = 1080 } },
         { ["--size=3840X2160"], new DesktopOptions { width = 3840, height = 2160 } },
@@ -84,7 +85,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--help", "--autoplay", "--game-seconds", "--seed" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--version", "--help", "--autoplay", "--game-seconds", "--seed" })
             Assert.Contains(option, usage);
     }
 }

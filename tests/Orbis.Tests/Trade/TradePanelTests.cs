@@ -103,6 +103,8 @@ public sealed class TradePanelTests : IDisposable
 
         ownRow.sellAllButton!.Press();
         Assert.True(panel.receiptPanel!.activeSelfFlag);
+        var entry = Game.Chronicles.EmpireChronicle.instance!.chronicle.Events[^1];
+        Assert.Equal((Game.Chronicles.ChronicleEventKind.TRADE, lanka.countryAb, own.originalCostPrice * 2), (entry.kind, entry.countryKey, entry.amount));
         Assert.StartsWith(Text("pro") + (own.originalCostPrice * 2).ToString("G7", hud.play.engine.app.deviceCulture), panel.receiptText!.text);
 
         var foreignRow = rows[^1];

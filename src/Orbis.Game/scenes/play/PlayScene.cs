@@ -47,6 +47,7 @@ public static class PlayScene
         ConquestScene.Build(scene, admin, router);
         TradeScene.Build(scene, admin, router);
         PlayMissile.Build(scene, admin, camera, router);
+        ChroniclePanels.Build(admin, router);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

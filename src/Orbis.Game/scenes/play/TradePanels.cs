@@ -22,7 +22,7 @@ public static class TradePanels
         router.caravanPanel = CaravanPanels.BuildCaravanPanel(canvas, router);
         router.saleMessagePanel = CaravanPanels.BuildSaleMessagePanel(canvas, router);
         if (canvas.Find(HudDock.DOCK) is SceneObject dock)
-            HudDock.Button(dock, "CaravanButton", CaravanPanels.CARAVAN_ICON, "hud6", "C", router.OpenCaravanPanel, "tip25");
+            HudDock.Button(dock, "CaravanButton", CaravanPanels.CARAVAN_ICON, "hud6", "T", router.OpenCaravanPanel, "tip25");
     }
 
     public static MarketPanel BuildMarketPanel(SceneObject canvas, UIControl router, PlaySceneData? tuning)

@@ -8,7 +8,8 @@ namespace Orbis.Game.Ui.Hud;
 // The trade's panels: a country's market, the caravan, a discount sale's message and the receipt of a sale.
 public sealed partial class UIControl
 {
-    public const Key CARAVAN_KEY = Key.C;
+    /// <summary>T for trade: the caravan's panel.</summary>
+    public const Key CARAVAN_KEY = Key.T;
 
     public MarketPanel? marketPanel;
     public CaravanPanel? caravanPanel;

@@ -27,11 +27,12 @@ public sealed partial class ScreenshotTour
         yield return SETTLE_FRAMES;
         Shot("MarketPanel-travel");
         yield return 2;
+        var setOff = caravan.gameObject.position;
         router.marketPanel!.SendCaravan();
 
         // Halfway there the map follows the ship, its dotted route ahead of it.
         engine.camera.orthographicSize = 9f;
-        for (int frames = 0; frames < 3000 && caravan.standingAt is null && !HalfwayAtSea(caravan); frames += 5)
+        for (int frames = 0; frames < 3000 && caravan.standingAt is null && !HalfwayAtSea(caravan, setOff); frames += 5)
         {
             engine.camera.position = caravan.gameObject.position;
             yield return 5;
@@ -49,7 +50,7 @@ public sealed partial class ScreenshotTour
         var row = router.marketPanel!.buyContentPanel?.GetComponentsInChildren<SampleBuyItemPanel>().FirstOrDefault();
         if (row?.countText is Label count)
         {
-            router.OpenNumPadPanel(count);
+            count.gameObject.parent?.GetComponent<Button>()?.Press();
             router.numPadPanel!.NumberPressed(1);
             router.numPadPanel.NumberPressed(2);
             yield return SETTLE_FRAMES;
@@ -102,6 +103,7 @@ public sealed partial class ScreenshotTour
         }
     }
 
-    private static bool HalfwayAtSea(Caravan caravan) =>
-        caravan.course is { isUnderSail: true, path: { Count: > 2 } route } course && course.currentWaypoint >= route.Count / 2;
+    private static bool HalfwayAtSea(Caravan caravan, System.Numerics.Vector2 setOff) =>
+        caravan.course.isUnderSail
+        && System.Numerics.Vector2.Distance(caravan.gameObject.position, caravan.targetLocation) < 0.5f * System.Numerics.Vector2.Distance(setOff, caravan.targetLocation);
 }

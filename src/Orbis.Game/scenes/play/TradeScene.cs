@@ -16,7 +16,7 @@ public static class TradeScene
 {
     public const string SHIP_PICTURE = "MilitaryPanel/navy/amphibious";
     public const string CARAVAN_BADGE = "Hud/caravan";
-    public const float SHIP_SIZE = 1.0f;
+    public const float SHIP_SIZE = 1.35f;
 
     /// <summary>The caravan's route is drawn in gold, sparser than the expedition's: it is long and only a guide.</summary>
     public const float ROUTE_SPACING = 0.6f;

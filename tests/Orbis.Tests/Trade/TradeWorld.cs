@@ -25,16 +25,16 @@ public sealed class TradeWorld : IDisposable
     public CentralAdmin admin = null!;
     public Caravan caravan = null!;
     public List<Country> countries = new();
-    public int pathRequests;
-    public bool failPaths;
-    private readonly Queue<Action> pendingAnswers = new();
+    public readonly Warfare.DelayedSeaRoutes routes = new();
+    public int pathRequests => routes.requests;
+    public bool failPaths { get => routes.fail; set => routes.fail = value; }
 
     private TradeWorld(int seed)
     {
         engine = new Engine(new EngineOptions { randomSeed = seed });
         engine.AddService<ISaveSystem>(saves);
         saves.world = () => admin.allCountries;
-        engine.AddSystem(new AnswerSystem(this));
+        engine.AddSystem(routes);
         engine.scenes.Register("Empty", _ => { });
         engine.scenes.Register(Scene, scene =>
         {
@@ -57,12 +57,7 @@ public sealed class TradeWorld : IDisposable
             caravan.countryInterval1 = 1;
             (caravan.countryInterval2, caravan.countryInterval3, caravan.countryInterval4, caravan.countryInterval5) = (2, 3, 4, 5);
             (caravan.profitLevel1, caravan.profitLevel2, caravan.profitLevel3, caravan.profitLevel4, caravan.profitLevel5) = (0.3f, 0.35f, 0.4f, 0.45f, 0.5f);
-            caravan.course.pathRequester = (from, to, answer) =>
-            {
-                pathRequests++;
-                var result = failPaths ? PathResult.Failed("no sea here") : PathResult.Found([from, (from + to) / 2f, to]);
-                pendingAnswers.Enqueue(() => answer(result));
-            };
+            caravan.course.pathRequester = routes.Request;
         });
         engine.scenes.LoadSceneImmediate(Scene);
         engine.RunFrames(1, 0f);
@@ -138,14 +133,6 @@ public sealed class TradeWorld : IDisposable
         return item;
     }
 
-    private sealed class AnswerSystem(TradeWorld world) : IFrameSystem
-    {
-        public void RunFrame(Engine engine)
-        {
-            int count = world.pendingAnswers.Count;
-            for (int i = 0; i < count; i++) world.pendingAnswers.Dequeue()();
-        }
-    }
 
     public void Dispose()
     {

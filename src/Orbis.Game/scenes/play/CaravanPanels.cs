@@ -14,14 +14,11 @@ public static class CaravanPanels
     public static CaravanPanel BuildCaravanPanel(SceneObject canvas, UIControl router)
     {
         const float width = 1240f, height = 900f;
-        var card = PanelWidgets.Card(canvas, "CaravanPanel", width, height);
-        var panel = card.AddComponent<CaravanPanel>();
+        var (card, panel, ball, title) = Headed<CaravanPanel>(canvas, "CaravanPanel", width, height, 120f);
+        (panel.countryBall, panel.countryNameText) = (ball, title);
         panel.router = router;
-        panel.countryBall = PanelWidgets.Picture(card, "CountryBall", UiPlace.TopLeft(Pad, 24f, 120f, 120f));
         PanelWidgets.Picture(card, "Badge", UiPlace.TopLeft(Pad + 76f, 84f, 70f, 70f), CARAVAN_ICON);
-        panel.countryNameText = PanelWidgets.Title(card, null, width, Pad + 160f);
         panel.whereText = PanelWidgets.Line(card, "Where", UiPlace.TopLeft(Pad + 160f, 102f, width - 2 * Pad - 260f, 50f), 36f, HudStyle.Body);
-        PanelWidgets.Close(card, panel.CloseCaravanPanel);
 
         var hold = UiBuilder.Image(card, "Hold", UiPlace.TopLeft(Pad, 170f, width - 2 * Pad, 90f), null, PanelStyle.Section);
         hold.cornerRadius = 22f;
@@ -50,12 +47,9 @@ public static class CaravanPanels
     public static SaleMessagePanel BuildSaleMessagePanel(SceneObject canvas, UIControl router)
     {
         const float width = 1100f, height = 680f;
-        var card = PanelWidgets.Card(canvas, "SaleMessagePanel", width, height);
-        var panel = card.AddComponent<SaleMessagePanel>();
+        var (card, panel, ball, title) = Headed<SaleMessagePanel>(canvas, "SaleMessagePanel", width, height, 110f);
+        (panel.countryBall, panel.subjectText) = (ball, title);
         panel.router = router;
-        panel.countryBall = PanelWidgets.Picture(card, "CountryBall", UiPlace.TopLeft(Pad, 24f, 110f, 110f));
-        panel.subjectText = PanelWidgets.Title(card, null, width, Pad + 130f);
-        PanelWidgets.Close(card, panel.CloseSaleMessagePanel);
         var good = UiBuilder.Image(card, "GoodCard", UiPlace.TopLeft(Pad, 160f, 220f, 220f), null, PanelStyle.Section);
         good.cornerRadius = 30f;
         panel.saleItem = PanelWidgets.Picture(good.gameObject, "Good", UiPlace.Fill(24f));
@@ -63,5 +57,16 @@ public static class CaravanPanels
         panel.messageText.wrap = true;
         HudWidgets.Primary(card, "Ok", "btn2", panel.CloseSaleMessagePanel, UiPlace.Bottom(Pad, 380f, HudStyle.ButtonHeight));
         return panel;
+    }
+
+    // A panel's card with the royal ball at the top left, the title beside it and the close button.
+    private static (SceneObject card, T panel, Image ball, Label title) Headed<T>(SceneObject canvas, string name, float width, float height, float ballSize) where T : Ui.Panels.ModalPanel, new()
+    {
+        var card = PanelWidgets.Card(canvas, name, width, height);
+        var panel = card.AddComponent<T>();
+        var ball = PanelWidgets.Picture(card, "CountryBall", UiPlace.TopLeft(Pad, 24f, ballSize, ballSize));
+        var title = PanelWidgets.Title(card, null, width, Pad + ballSize + 40f);
+        PanelWidgets.Close(card, panel.ClosePanel);
+        return (card, panel, ball, title);
     }
 }

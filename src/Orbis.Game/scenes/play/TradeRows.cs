@@ -16,24 +16,19 @@ public static class TradeRows
     {
         Strip(row, width);
         var sample = row.AddComponent<SampleBuyItemPanel>();
-        sample.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(12f, 104f, 104f));
-        sample.itemNameText = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(132f, 10f, 330f, 56f), 44f, HudStyle.Title);
+        (sample.iconImage, sample.itemNameText) = Good(row, 10f);
         PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(132f, 76f, 40f, 40f), "Hud/gold");
         sample.CPText = PanelWidgets.Line(row, "Price", UiPlace.TopLeft(180f, 70f, 280f, 50f), 40f, HudStyle.Gold);
         sample.ownedText = PanelWidgets.Line(row, "Owned", UiPlace.TopLeft(470f, 36f, 230f, 60f), 34f, HudStyle.Body, TextAnchor.MiddleCenter);
         sample.countText = CountField(row, 720f);
-        sample.buyButton = HudWidgets.Primary(row, "Buy", "mar11", sample.Buy, UiPlace.Right(298f, 200f, 84f));
-        PanelWidgets.Tip(sample.buyButton, "tip26", sample.WhyNot);
-        sample.buyAllButton = HudWidgets.Button(row, "BuyAll", "mar12", sample.BuyAll, UiPlace.Right(14f, 270f, 84f), fontSize: 40f);
-        PanelWidgets.Tip(sample.buyAllButton, "tip27", sample.WhyNot);
+        (sample.buyButton, sample.buyAllButton) = Actions(row, ("Buy", "mar11", "tip26", sample.Buy), ("BuyAll", "mar12", "tip27", sample.BuyAll), sample.WhyNot);
     });
 
     public static Template SellRow(float width) => new("SampleSellItemPanel", row =>
     {
         Strip(row, width);
         var sample = row.AddComponent<SampleSellItemPanel>();
-        sample.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(12f, 104f, 104f));
-        sample.itemNameText = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(132f, 8f, 330f, 52f), 44f, HudStyle.Title);
+        (sample.iconImage, sample.itemNameText) = Good(row, 8f);
         // The caption ends where the cost begins, whatever the language's length of it.
         sample.CPinfo = PanelWidgets.Line(row, "CostCaption", UiPlace.TopLeft(132f, 70f, 200f, 46f), 32f, PanelStyle.Muted, TextAnchor.MiddleRight);
         sample.CPText = PanelWidgets.Line(row, "Cost", UiPlace.TopLeft(342f, 70f, 124f, 46f), 34f, HudStyle.Body);
@@ -42,11 +37,23 @@ public static class TradeRows
         sample.SPText = PanelWidgets.Line(row, "SellPrice", UiPlace.TopLeft(548f, 50f, 160f, 52f), 42f, HudStyle.Body);
         sample.unitsPurchasedText = PanelWidgets.Line(row, "Units", UiPlace.BottomLeft(470f, 4f, 230f, 34f), 28f, HudStyle.Body, TextAnchor.MiddleCenter);
         sample.countText = CountField(row, 720f);
-        sample.sellButton = HudWidgets.Primary(row, "Sell", "mar14", sample.SellItem, UiPlace.Right(298f, 200f, 84f));
-        PanelWidgets.Tip(sample.sellButton, "tip28", sample.WhyNot);
-        sample.sellAllButton = HudWidgets.Button(row, "SellAll", "mar15", sample.SellAllItems, UiPlace.Right(14f, 270f, 84f), fontSize: 40f);
-        PanelWidgets.Tip(sample.sellAllButton, "tip29", sample.WhyNot);
+        (sample.sellButton, sample.sellAllButton) = Actions(row, ("Sell", "mar14", "tip28", sample.SellItem), ("SellAll", "mar15", "tip29", sample.SellAllItems), sample.WhyNot);
     });
+
+    // The good's picture and name at the row's left.
+    private static (Image icon, Label name) Good(SceneObject row, float nameTop) =>
+        (PanelWidgets.Picture(row, "Icon", UiPlace.Left(12f, 104f, 104f)),
+         PanelWidgets.Line(row, "Name", UiPlace.TopLeft(132f, nameTop, 330f, 54f), 44f, HudStyle.Title));
+
+    // The trade of the typed count and the trade of all at the row's right; both say why when they cannot be used.
+    private static (Button one, Button all) Actions(SceneObject row, (string name, string key, string tip, Action click) one, (string name, string key, string tip, Action click) all, Func<string?> whyNot)
+    {
+        var single = HudWidgets.Primary(row, one.name, one.key, one.click, UiPlace.Right(298f, 200f, 84f));
+        PanelWidgets.Tip(single, one.tip, whyNot);
+        var every = HudWidgets.Button(row, all.name, all.key, all.click, UiPlace.Right(14f, 270f, 84f), fontSize: 40f);
+        PanelWidgets.Tip(every, all.tip, whyNot);
+        return (single, every);
+    }
 
     public static Template HoldRow(float width) => new("SamplePurchasedItem", row =>
     {

@@ -84,7 +84,9 @@ public sealed partial class MarketPanel : ModalPanel
             OpenBuyPanel();
             return;
         }
-        HideSubPanels();
+        // Asked again every frame while shown: only the other views hide, so the travel view's own
+        // controls keep their hover from frame to frame.
+        HideSubPanels(except: travelPanel);
         SetTabs(null);
         travelPanel?.SetActive(true);
         string there = c.country is Country destination ? GameText.Get(destination.countryAb) : "";
@@ -138,14 +140,21 @@ public sealed partial class MarketPanel : ModalPanel
     {
         HideSubPanels();
         receiptPanel?.SetActive(false);
+        // A number pad still typing into one of this market's fields goes with it.
+        if (Router?.numPadPanel is { gameObject.activeSelfFlag: true, calledText: { } field } pad && IsMine(field.gameObject)) pad.CloseNumPadPanel();
     }
 
-    private void HideSubPanels()
+    private bool IsMine(SceneObject? obj)
     {
-        travelPanel?.SetActive(false);
-        analystPanel?.SetActive(false);
-        sellPanel?.SetActive(false);
-        buyPanel?.SetActive(false);
+        for (; obj is not null; obj = obj.parent)
+            if (ReferenceEquals(obj, gameObject)) return true;
+        return false;
+    }
+
+    private void HideSubPanels(SceneObject? except = null)
+    {
+        foreach (var view in new[] { travelPanel, analystPanel, sellPanel, buyPanel })
+            if (!ReferenceEquals(view, except)) view?.SetActive(false);
     }
 
     // The current tab's button is the one that cannot be pressed; none while the caravan is elsewhere.

@@ -53,6 +53,19 @@ public sealed class TradePanelTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_market_takes_away_a_number_pad_typing_into_its_field()
+    {
+        StandAtLanka();
+        OpenMarket();
+        var field = panel.buyContentPanel!.GetComponentsInChildren<SampleBuyItemPanel>().First().countText!;
+        router.OpenNumPadPanel(field);
+        Assert.True(router.CloseTopPanel());
+        Assert.False(panel.isShown);
+        Assert.False(router.numPadPanel!.gameObject.activeSelfFlag);
+        Assert.False(router.isBlocking);
+    }
+
+    [Fact]
     public void A_country_the_caravan_does_not_trade_with_opens_no_market()
     {
         router.OpenMarketPanel(hud["Nepal"], hud["Nepal"].market);

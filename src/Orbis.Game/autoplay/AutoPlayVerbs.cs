@@ -9,5 +9,7 @@ public static class AutoPlayVerbs
         new WarVerb(),
         new BuildVerb(),
         new HireVerb(),
+        new MissileVerb(),
+        new BonusVerb(),
     ];
 }

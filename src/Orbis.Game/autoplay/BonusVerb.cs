@@ -52,6 +52,8 @@ public sealed class BonusVerb : IAutoPlayVerb
     private static void TapPlane(AutoPlayTurn turn, Planes planes)
     {
         if (planes.fighter is not { isAlive: true, hasClicked: false } plane) return;
+        // Hands busy with the launch ritual leave the plane be.
+        if (UIControl.instance?.missilePanel is { gameObject.activeSelfFlag: true }) return;
         var at = plane.gameObject.position;
         var tap = turn.scene.FindComponent<CountryTapper>()?.claimTap ?? planes.TryTap;
         tap(at);

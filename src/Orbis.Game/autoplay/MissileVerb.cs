@@ -8,7 +8,7 @@ namespace Orbis.Game.Autoplay;
 /// Fires the missile once it is ready, by the launch ritual a player goes through: open the
 /// missile panel from the HUD, take the code, read it off the panel and type it on the keypad,
 /// pick a target from the list and press the red button; a bonus missile on offer is taken for a
-/// break. One step a turn, so a watcher sees each card. The report it brings back is read for a
+/// break. One press a turn, so a watcher sees each card and the code going in. The report it brings back is read for a
 /// moment and closed.
 /// </summary>
 public sealed class MissileVerb : IAutoPlayVerb
@@ -19,7 +19,7 @@ public sealed class MissileVerb : IAutoPlayVerb
     /// <summary>Turns a step may wait for the panel (a reward on its way) before the player gives up and closes it.</summary>
     public const int PATIENCE_TURNS = 5;
 
-    private enum Step { Idle, Code, Keypad, Targets, Launch, Flying }
+    private enum Step { Idle, Code, Keypad, Typed, Targets, Chosen, Launch, Flying }
 
     private Step step = Step.Idle;
     private int waited;
@@ -43,12 +43,16 @@ public sealed class MissileVerb : IAutoPlayVerb
     {
         if (UIControl.instance is not UIControl router || router.missilePanel is not MissilePanel panel || turn.admin.nuclearAttack is not NuclearAttack attack) return;
         CloseReportOnceRead(router);
+        // Closed mid-ritual by someone else (a watcher's Escape): start over when the missile is next worth it.
+        if (step is Step.Code or Step.Keypad or Step.Typed or Step.Chosen or Step.Launch && !panel.gameObject.activeSelfFlag) step = Step.Idle;
         switch (step)
         {
             case Step.Idle: Open(turn, router, panel, attack); break;
             case Step.Code: TakeCode(turn, panel); break;
             case Step.Keypad: TypeCode(turn, panel); break;
+            case Step.Typed: EnterCode(turn, panel); break;
             case Step.Targets: ChooseTarget(turn, panel); break;
+            case Step.Chosen: OpenLaunch(turn, panel); break;
             case Step.Launch: Press(turn, panel); break;
             case Step.Flying:
                 if (panel.warningPanel is { activeSelfFlag: true } && panel.gameObject.activeSelfFlag) GiveUp(turn, panel, "the launch was refused (" + panel.warningText?.text + ")");
@@ -82,6 +86,7 @@ public sealed class MissileVerb : IAutoPlayVerb
             return;
         }
         panel.GetCode();
+        turn.player.engine.log.Log($"autoplay: missile code taken at game second {turn.gameSeconds:0}");
         Wait(Step.Code);
     }
 
@@ -107,10 +112,15 @@ public sealed class MissileVerb : IAutoPlayVerb
             return;
         }
         foreach (char digit in code) panel.NumberPressed(digit - '0');
+        Wait(Step.Typed);
+    }
+
+    private void EnterCode(AutoPlayTurn turn, MissilePanel panel)
+    {
         panel.EnterCode();
         if (panel.selectCountryPanel is not { activeSelfFlag: true })
         {
-            GiveUp(turn, panel, "the code " + code + " opened no target list (" + panel.warningText?.text + ")");
+            GiveUp(turn, panel, "the code " + memorised + " opened no target list (" + panel.warningText?.text + ")");
             return;
         }
         Wait(Step.Targets);
@@ -132,10 +142,15 @@ public sealed class MissileVerb : IAutoPlayVerb
             return;
         }
         chosen.SetCountryTarget();
+        Wait(Step.Chosen);
+    }
+
+    private void OpenLaunch(AutoPlayTurn turn, MissilePanel panel)
+    {
         panel.OpenLaunchPanel();
         if (panel.launchPanel is not { activeSelfFlag: true })
         {
-            GiveUp(turn, panel, "the launch of " + best.countryName + " was refused (" + panel.warningText?.text + ")");
+            GiveUp(turn, panel, "the launch at " + turn.admin.CountryAt(panel.GetTargetCountryID())?.countryName + " was refused (" + panel.warningText?.text + ")");
             return;
         }
         Wait(Step.Launch);

@@ -19,6 +19,11 @@ public static class Program
             Console.Write(CommandLine.Usage());
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine("Orbis " + CommandLine.GameVersion());
+            return 0;
+        }
         if (!options.headless && DisplayCheck.MissingDisplayMessage(DisplayCheck.PlatformNeedsDisplayVariable, Environment.GetEnvironmentVariable) is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);

@@ -29,5 +29,6 @@ internal static class HudArt
         yield return art.Emoji(h + "expedition", Size, "compass");
         yield return art.Emoji(h + "satellite", Size, "satellite");
         yield return art.Emoji(h + "goldX2", Size, "money-bag");
+        yield return art.Emoji(h + "chronicle", Size, "chart-increasing");
     }
 }

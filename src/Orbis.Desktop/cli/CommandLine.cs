@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 
 namespace Orbis.Desktop.Cli;
@@ -21,8 +22,11 @@ public static class CommandLine
         ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
         ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
+        ("--tour", "DIR", "play a scripted session and write a picture of every panel and tab of the play scene to DIR, then exit"),
+        ("--language", "NAME", "start in language NAME (english, japanese, ... or its code: ja)"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
-        ("--bench", null, "report start-up time to the first drawn frame and frame-time percentiles"),
+        ("--bench", null, "report start-up time, frame-time percentiles against an empty raylib frame, and resident memory"),
+        ("--version", null, "print the game's version and exit"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
@@ -79,6 +83,8 @@ public static class CommandLine
                     if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key name and a frame number, as Escape@60, not {value}");
                     options = options with { presses = [.. options.presses, press] };
                     break;
+                case "--tour": options = options with { tourDirectory = value }; break;
+                case "--language": options = options with { language = value }; break;
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--autoplay": options = options with { autoplay = true }; break;
@@ -97,6 +103,7 @@ public static class CommandLine
                     options = options with { seed = seed };
                     break;
                 case "--help": options = options with { help = true }; break;
+                case "--version": options = options with { version = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
                 case "--bonus-stage":
                     if (Array.IndexOf(Orbis.Game.Services.BonusStage.Stages, value) < 0)
@@ -106,6 +113,8 @@ public static class CommandLine
             }
         }
 
+        if (options.headless && options.tourDirectory is not null)
+            return Fail("--tour takes pictures of the window and cannot be used with --headless");
         if (options.autoplay) options = options with { scene = AutoPlayScene };
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");
@@ -134,6 +143,16 @@ public static class CommandLine
         if (key == Platform.Input.Key.None) return false;
         press = new ScriptedPress(key, frame);
         return true;
+    }
+
+    /// <summary>The version the build was made with, without the commit it came from.</summary>
+    public static string GameVersion()
+    {
+        string? informational = typeof(CommandLine).Assembly
+            .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        string version = informational ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "unknown";
+        int plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? version[..plus] : version;
     }
 
     public static string Usage()

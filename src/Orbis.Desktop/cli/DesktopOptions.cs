@@ -27,6 +27,15 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>Print the game's version and exit, as a released build is checked.</summary>
+    public bool version { get; init; }
+
+    /// <summary>Where the screenshot tour writes its pictures; null runs no tour.</summary>
+    public string? tourDirectory { get; init; }
+
+    /// <summary>The language to start in, by name or code; null keeps the player's choice.</summary>
+    public string? language { get; init; }
+
     /// <summary>The built-in player plays a new game.</summary>
     public bool autoplay { get; init; }
 

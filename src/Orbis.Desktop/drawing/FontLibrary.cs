@@ -8,17 +8,23 @@ namespace Orbis.Desktop.Drawing;
 /// The TTF fonts the game draws with. A font's glyphs are rasterised up front, so the library
 /// keeps the set of code points the game has asked to show (every text drawn, every entry of a
 /// loaded translation table) and rebuilds a font when a text brings a character it lacks.
-/// Each font is kept at a few pixel sizes and the nearest larger one is scaled down.
+/// Each font is kept at pixel sizes a quarter apart and the nearest larger one is scaled down, so
+/// glyphs are drawn close to the size they were rasterised at. Glyphs are packed into the atlas
+/// by their real extents: accents and tall capitals reach past the nominal size and must not
+/// spill into the row below. A text falls back, character by character, to the fonts of
+/// <see cref="GameFonts.Fallbacks"/> for the characters its own font lacks.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private static readonly int[] PixelSizes = [20, 32, 48, 72, 108, 160];
+    private static readonly int[] PixelSizes = [16, 20, 25, 32, 40, 50, 64, 80, 100, 128, 160];
+    private const int GlyphPadding = 4;
 
     private readonly ResourceStore resources;
     private readonly DiagnosticLog log;
     private readonly SortedSet<int> codepoints = new();
     private readonly Dictionary<(string path, int size), LoadedFont> fonts = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontCoverage> coverage = new(StringComparer.Ordinal);
     private int codepointGeneration;
     private int[] codepointArray = [];
 
@@ -76,36 +82,83 @@ internal sealed class FontLibrary : IDisposable
     internal static int BucketFor(float pixelSize)
     {
         foreach (int size in PixelSizes)
-            if (pixelSize <= size * 1.05f) return size;
+            if (pixelSize <= size * 1.02f) return size;
         return PixelSizes[^1];
+    }
+
+    /// <summary>The characters the font at <paramref name="resourcePath"/> has glyphs for; a missing font has none.</summary>
+    public FontCoverage CoverageOf(string? resourcePath)
+    {
+        string path = string.IsNullOrEmpty(resourcePath) ? defaultFont : resourcePath;
+        if (coverage.TryGetValue(path, out var known)) return known;
+        var read = ReadFace(path) is byte[] face ? FontCoverage.Read(face) : FontCoverage.Everything;
+        coverage[path] = read;
+        return read;
+    }
+
+    /// <summary>The font to draw <paramref name="codepoint"/> with: the text's own, or the first fallback that has it.</summary>
+    public string FontFor(string? resourcePath, int codepoint)
+    {
+        string path = string.IsNullOrEmpty(resourcePath) ? defaultFont : resourcePath;
+        if (codepoint < 128 || CoverageOf(path).Has(codepoint)) return path;
+        foreach (string fallback in GameFonts.Fallbacks)
+            if (CoverageOf(fallback).Has(codepoint)) return fallback;
+        return path;
+    }
+
+    private byte[]? ReadFace(string resourcePath)
+    {
+        string? file = resources.FontFile(resourcePath);
+        if (file is null) return null;
+        try
+        {
+            byte[] data = File.ReadAllBytes(file);
+            // raylib reads only plain font files; a collection's first face is cut out into one.
+            return TrueTypeCollection.IsCollection(data) ? TrueTypeCollection.FirstFace(data) : data;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Log("font not read: " + resourcePath + ": " + e.Message);
+            return null;
+        }
     }
 
     private unsafe Font Load(string resourcePath, int size, out bool owns)
     {
         owns = false;
-        string? file = resources.FontFile(resourcePath);
-        if (file is null)
-        {
-            if (reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath);
-            return Raylib.GetFontDefault();
-        }
-        Font font;
-        if (file.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
-        {
-            // raylib reads only plain font files; a collection's first face is cut out into one.
-            byte[] face = TrueTypeCollection.FirstFace(File.ReadAllBytes(file));
-            font = Raylib.LoadFontFromMemory(".ttf", face, size, codepointArray, codepointArray.Length);
-        }
-        else font = Raylib.LoadFontEx(file, size, codepointArray, codepointArray.Length);
-
+        byte[]? face = ReadFace(resourcePath);
+        Font font = face is null ? default : Rasterise(face, size, codepointArray);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            if (reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + " could not be read");
+            if (reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (face is null ? "" : " could not be read"));
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         owns = true;
         return font;
+    }
+
+    // As raylib's own loading, except that the atlas is packed by each glyph's real size.
+    private static unsafe Font Rasterise(byte[] face, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = face)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 1);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
     }
 
     public void Dispose()

@@ -4,4 +4,7 @@ namespace Orbis.Desktop.Drawing;
 internal static class GameFonts
 {
     public const string Body = "Fonts/pompiere";
+
+    /// <summary>Where a character missing from a text's own font is looked for, in this order.</summary>
+    public static readonly string[] Fallbacks = ["Fonts/comfortaa", "Fonts/notosanssc", "Fonts/notosansjp", "Fonts/notosanskr"];
 }

@@ -9,7 +9,7 @@ using Image = Orbis.Platform.Ui.Image;
 namespace Orbis.Desktop.Drawing;
 
 /// <summary>Paints images: plain colours (square or rounded), pictures, nine-slice panels, bar and radial fills, shadows.</summary>
-internal sealed class ImagePainter
+internal sealed class ImagePainter : IDisposable
 {
     private const int RadialSegments = 48;
 
@@ -17,6 +17,7 @@ internal sealed class ImagePainter
     private readonly TextureCache textures;
     private readonly DiagnosticLog log;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly ShadowPainter shadows = new();
 
     public ImagePainter(ResourceStore resources, TextureCache textures, DiagnosticLog log)
     {
@@ -55,21 +56,8 @@ internal sealed class ImagePainter
         return true;
     }
 
-    /// <summary>A soft shadow: a few widening, fading rounded rectangles behind the panel.</summary>
-    public void PaintShadow(Panel panel, RectF rect, float scale, float alpha)
-    {
-        int steps = 4;
-        float radius = (panel.background?.cornerRadius ?? 0f) * scale;
-        Vector2 offset = panel.shadowOffset * scale;
-        float soft = panel.shadowSoftness * scale;
-        for (int i = steps; i >= 1; i--)
-        {
-            float grow = soft * i / steps;
-            var r = new RectF(rect.x + offset.X - grow / 2f, rect.y + offset.Y - grow / 2f, rect.width + grow, rect.height + grow);
-            var c = panel.shadowColor.WithAlpha(panel.shadowColor.a * alpha / steps).ToColor();
-            DrawRounded(r, radius + grow / 2f, c);
-        }
-    }
+    /// <summary>A soft shadow behind the panel, from the pictures of the shadow painter.</summary>
+    public void PaintShadow(Panel panel, RectF rect, float scale, float alpha) => shadows.Paint(panel, rect, scale, alpha);
 
     private static bool PaintColour(Image image, RectF rect, float scale, Color tint)
     {
@@ -82,17 +70,9 @@ internal sealed class ImagePainter
             return true;
         }
         RectF paint = image.GetPaintRect(rect, null);
-        if (image.cornerRadius > 0f) DrawRounded(paint, image.cornerRadius * scale, tint);
+        if (image.cornerRadius > 0f) RoundedRectangle.Draw(paint, image.cornerRadius * scale, tint);
         else Raylib.DrawRectangleRec(ToRectangle(paint), tint);
         return true;
-    }
-
-    private static void DrawRounded(RectF rect, float radius, Color tint)
-    {
-        float shortest = MathF.Min(rect.width, rect.height);
-        if (shortest <= 0f) return;
-        float roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
-        Raylib.DrawRectangleRounded(ToRectangle(rect), roundness, 12, tint);
     }
 
     /// <summary>Nine-slice: the corners keep their size (scaled with the layout), the edges and middle stretch.</summary>
@@ -167,4 +147,6 @@ internal sealed class ImagePainter
         image.fillClockwise ? (-90f, -90f + sweep) : (-90f - sweep, -90f);
 
     public static Rectangle ToRectangle(RectF r) => new(r.x, r.y, r.width, r.height);
+
+    public void Dispose() => shadows.Dispose();
 }

@@ -1,5 +1,4 @@
 using Orbis.Platform.Ui;
-using Raylib_cs;
 
 namespace Orbis.Desktop.Drawing;
 
@@ -14,6 +13,6 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     {
         if (text.Length == 0 || size <= 0f) return 0f;
         fonts.Require(text);
-        return Raylib.MeasureTextEx(fonts.Get(font, size), text, size, 0f).X;
+        return TextRuns.Measure(fonts, font, text, size);
     }
 }

@@ -3,6 +3,7 @@ using Orbis.Platform;
 using Orbis.Desktop.Map;
 using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
+using Orbis.Platform.Resources;
 using Orbis.Platform.Scene;
 using Raylib_cs;
 
@@ -20,20 +21,32 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly List<Drawable> drawables = new();
+    private readonly TiledSpritePainter tiles;
+    private GlobePainter? globes;
+    private readonly MapPreparation? mapPreparation;
     private MapDrawer? mapDrawer;
     private int framesWithHiddenMap;
     private const int FramesBeforeHiddenMapIsBuilt = 3;
 
-    public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts)
+    public SceneDrawer(Engine engine, TextureCache textures, FontLibrary fonts, MapPreparation? mapPreparation = null)
     {
+        this.mapPreparation = mapPreparation;
         this.engine = engine;
         this.textures = textures;
         this.fonts = fonts;
+        tiles = new TiledSpritePainter(engine.resources, textures, engine.log);
     }
 
     public int drawnLastFrame { get; private set; }
 
-    public void Draw()
+    /// <summary>How many times the map's picture has been painted afresh, and the globe's.</summary>
+    public (int map, int globe) paintCounts => (mapDrawer?.PaintCount ?? 0, globes?.PaintCount ?? 0);
+
+    /// <summary>
+    /// Draws the map layer over <paramref name="background"/>. The window is cleared to it only when
+    /// the first layer does not cover every pixel anyway; a covering layer is drawn without blending.
+    /// </summary>
+    public void Draw(Color background)
     {
         drawables.Clear();
         Collect(engine.scenes.persistent);
@@ -42,32 +55,82 @@ internal sealed class SceneDrawer : IDisposable
 
         var camera = engine.camera;
         var (min, max) = camera.VisibleWorldRect();
+        WorldMap? map = engine.GetService<WorldMap>();
+        // A sea that is the only thing under the map is drawn in the map's own pass.
+        TiledSprite? seaUnderMap = map is { sceneDrawsSea: true } ? SoleTiledSpriteBelowMap() : null;
+        SeaUnderlay? sea = seaUnderMap is null ? null : tiles.AsUnderlay(seaUnderMap, camera);
+        // The map's picture covers the window: its own sea is opaque, or the scene's sea is drawn into it.
+        bool mapCovers = mapDrawer is not null && map is not null && mapDrawer.Map == map && InView(map.Geometry.WorldBounds)
+            && (sea is not null || (!map.sceneDrawsSea && (drawables.Count == 0 || drawables[0].order >= 0)));
+        int covering = mapCovers ? -1 : CoveringLayer(min, max);
+        if (!mapCovers && covering < 0) Raylib.ClearBackground(background);
+
         int drawn = 0;
         bool mapDrawn = false;
-        foreach (var d in drawables)
+        for (int i = 0; i < drawables.Count; i++)
         {
+            var d = drawables[i];
             if (!mapDrawn && d.order >= 0)
             {
-                DrawWorldMap();
+                DrawWorldMapOrSea(map, sea, seaUnderMap, mapCovers);
                 mapDrawn = true;
             }
-            if (d.sprite is SpriteRenderer sprite) drawn += DrawSprite(sprite, camera, min, max) ? 1 : 0;
-            else if (d.text is WorldText text) drawn += DrawWorldText(text, camera) ? 1 : 0;
+            if (i == covering) OpaqueLayer.Begin();
+            drawn += d.item switch
+            {
+                SpriteRenderer sprite => DrawSprite(sprite, camera, min, max),
+                WorldText text => DrawWorldText(text, camera),
+                TiledSprite tiled => (sea is null || !ReferenceEquals(tiled, seaUnderMap)) && tiles.Draw(tiled, camera),
+                WorldGlobe globe => (globes ??= new GlobePainter()).Draw(globe, map, camera),
+                _ => false,
+            } ? 1 : 0;
+            if (i == covering) OpaqueLayer.End();
         }
-        if (!mapDrawn) DrawWorldMap();
+        if (!mapDrawn) DrawWorldMapOrSea(map, sea, seaUnderMap, mapCovers);
         drawnLastFrame = drawn;
     }
 
-    // The drawer follows the registered map: built when one appears, rebuilt when it is replaced.
-    private void DrawWorldMap()
+    /// <summary>
+    /// The first drawable when it is an opaque picture over the whole view, drawn before the map
+    /// (so nothing beneath it could show), or -1.
+    /// </summary>
+    private int CoveringLayer(Vector2 min, Vector2 max)
     {
-        WorldMap? map = engine.GetService<WorldMap>();
+        if (drawables.Count == 0 || (drawables[0].order >= 0 && engine.GetService<WorldMap>() is not null)) return -1;
+        var first = drawables[0];
+        if (first.tiled is TiledSprite tiled) return tiles.IsOpaque(tiled) ? 0 : -1;
+        if (first.sprite is not SpriteRenderer sprite || sprite.color.a < 1f || sprite.gameObject.rotation != 0f) return -1;
+        if (engine.resources.GetPicture(sprite.picture!) is not Picture picture || !textures.IsOpaque(picture.texturePath)) return -1;
+        Vector2 half = sprite.size * Vector2.Abs(sprite.gameObject.lossyScale) / 2f;
+        Vector2 centre = sprite.gameObject.position;
+        return centre.X - half.X <= min.X && centre.X + half.X >= max.X && centre.Y - half.Y <= min.Y && centre.Y + half.Y >= max.Y ? 0 : -1;
+    }
+
+    private TiledSprite? SoleTiledSpriteBelowMap()
+    {
+        if (drawables.Count == 0 || drawables[0].tiled is not TiledSprite first || first.sortingOrder >= 0) return null;
+        return drawables.Count == 1 || drawables[1].order >= 0 ? first : null;
+    }
+
+    private void DrawWorldMapOrSea(WorldMap? map, SeaUnderlay? sea, TiledSprite? seaUnderMap, bool mapCovers)
+    {
+        // The composed sea turns blending off itself.
+        bool opaque = mapCovers && sea is null;
+        if (opaque) OpaqueLayer.Begin();
+        bool drawn = DrawWorldMap(map, sea);
+        if (opaque) OpaqueLayer.End();
+        if (!drawn && sea is not null) tiles.Draw(seaUnderMap!, engine.camera);
+    }
+
+    // The drawer follows the registered map: built when one appears, rebuilt when it is replaced.
+    private bool DrawWorldMap(WorldMap? map, SeaUnderlay? sea)
+    {
         if (mapDrawer is not null && mapDrawer.Map != map)
         {
             mapDrawer.Dispose();
             mapDrawer = null;
         }
-        if (map is null) return;
+        if (map is null) return false;
         bool inView = InView(map.Geometry.WorldBounds);
         if (mapDrawer is null)
         {
@@ -75,11 +138,13 @@ internal sealed class SceneDrawer : IDisposable
             // it below the screen until the country list opens) waits a few frames, so the first
             // picture is on screen before that work is done.
             framesWithHiddenMap++;
-            if (!inView && framesWithHiddenMap < FramesBeforeHiddenMapIsBuilt) return;
-            mapDrawer = new MapDrawer(map);
+            if (!inView && framesWithHiddenMap < FramesBeforeHiddenMapIsBuilt) return false;
+            mapDrawer = new MapDrawer(map, mapPreparation?.TakeFor(map.Geometry));
         }
         framesWithHiddenMap = 0;
-        if (inView) mapDrawer.Draw(engine.camera);
+        if (!inView) return false;
+        mapDrawer.Draw(engine.camera, sea);
+        return true;
     }
 
     private bool InView(MapRect bounds)
@@ -88,14 +153,22 @@ internal sealed class SceneDrawer : IDisposable
         return bounds.MinX <= max.X && bounds.MaxX >= min.X && bounds.MinY <= max.Y && bounds.MaxY >= min.Y;
     }
 
-    public void Dispose() => mapDrawer?.Dispose();
+    public void Dispose()
+    {
+        mapDrawer?.Dispose();
+        globes?.Dispose();
+    }
 
     private void Collect(Platform.Scene.Scene scene)
     {
-        foreach (var sprite in scene.FindComponents<SpriteRenderer>())
-            if (sprite.isActiveAndEnabled && sprite.picture is not null) drawables.Add(new Drawable(sprite.sortingOrder, drawables.Count, sprite, null));
-        foreach (var text in scene.FindComponents<WorldText>())
-            if (text.isActiveAndEnabled && text.text.Length > 0) drawables.Add(new Drawable(text.sortingOrder, drawables.Count, null, text));
+        foreach (var sprite in scene.ComponentsOf<SpriteRenderer>())
+            if (sprite.isActiveAndEnabled && sprite.picture is not null) drawables.Add(new Drawable(sprite.sortingOrder, drawables.Count, sprite));
+        foreach (var text in scene.ComponentsOf<WorldText>())
+            if (text.isActiveAndEnabled && text.text.Length > 0) drawables.Add(new Drawable(text.sortingOrder, drawables.Count, text));
+        foreach (var tiled in scene.ComponentsOf<TiledSprite>())
+            if (tiled.isActiveAndEnabled && tiled.picture is not null) drawables.Add(new Drawable(tiled.sortingOrder, drawables.Count, tiled));
+        foreach (var globe in scene.ComponentsOf<WorldGlobe>())
+            if (globe.isActiveAndEnabled) drawables.Add(new Drawable(globe.sortingOrder, drawables.Count, globe));
     }
 
     private bool DrawSprite(SpriteRenderer sprite, OrthoCamera camera, Vector2 min, Vector2 max)
@@ -128,6 +201,7 @@ internal sealed class SceneDrawer : IDisposable
         float pixelsPerUnit = 1f / camera.unitsPerPixel;
         float pixelHeight = text.size * MathF.Abs(text.gameObject.lossyScale.Y) * pixelsPerUnit;
         if (pixelHeight < 3f || text.color.a <= 0f) return false;
+        pixelHeight = MathF.Max(pixelHeight, text.minPixelHeight);
         fonts.Require(text.text);
         Font font = fonts.Get(text.font, pixelHeight);
         Vector2 measured = Raylib.MeasureTextEx(font, text.text, pixelHeight, 0f);
@@ -147,5 +221,10 @@ internal sealed class SceneDrawer : IDisposable
         return true;
     }
 
-    private readonly record struct Drawable(int order, int sequence, SpriteRenderer? sprite, WorldText? text);
+    private readonly record struct Drawable(int order, int sequence, Component item)
+    {
+        public SpriteRenderer? sprite => item as SpriteRenderer;
+        public WorldText? text => item as WorldText;
+        public TiledSprite? tiled => item as TiledSprite;
+    }
 }

@@ -47,16 +47,15 @@ internal sealed class TextPainter
         var arranged = cached.arrangement;
         float pixelSize = arranged.fontSize * scale;
         if (pixelSize < 2f) return false;
-        Font font = fonts.Get(label.font, pixelSize);
         var tint = color.ToColor();
         float inset = (arranged.lineHeight - arranged.fontSize) / 2f;
         for (int i = 0; i < arranged.lines.Count; i++)
         {
             string line = arranged.lines[i];
             if (line.Length == 0) continue;
-            float width = Raylib.MeasureTextEx(font, line, pixelSize, 0f).X / scale;
+            float width = TextRuns.Measure(fonts, label.font, line, pixelSize) / scale;
             Vector2 origin = arranged.LineOrigin(i, width) + new Vector2(0f, inset);
-            Raylib.DrawTextEx(font, line, ToScreen(origin), pixelSize, 0f, tint);
+            TextRuns.Draw(fonts, label.font, line, ToScreen(origin), pixelSize, tint);
         }
         return true;
     }

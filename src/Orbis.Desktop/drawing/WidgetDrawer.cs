@@ -11,7 +11,7 @@ namespace Orbis.Desktop.Drawing;
 /// paints before its children and children in their order; a clipping widget limits its subtree
 /// to its rectangle with the scissor test.
 /// </summary>
-internal sealed class WidgetDrawer
+internal sealed class WidgetDrawer : IDisposable
 {
     private readonly Engine engine;
     private readonly ImagePainter images;
@@ -34,42 +34,45 @@ internal sealed class WidgetDrawer
     {
         width = windowWidth;
         height = windowHeight;
-        foreach (var canvas in UiCanvas.FindAll(engine)) canvas.SetScreenSize(width, height);
+        foreach (var canvas in UiCanvas.InDrawOrder(engine)) canvas.SetScreenSize(width, height);
     }
 
     public void Draw()
     {
         drawn = 0;
-        foreach (var canvas in UiCanvas.FindAll(engine))
+        foreach (var canvas in UiCanvas.InDrawOrder(engine))
         {
             if (!canvas.isActiveAndEnabled) continue;
             canvas.SetScreenSize(width, height);
             canvas.RebuildLayout();
-            DrawObject(canvas.gameObject, canvas);
+            DrawObject(canvas.gameObject, canvas, canvas.rootPlacement);
         }
         drawnLastFrame = drawn;
     }
 
-    private void DrawObject(SceneObject obj, UiCanvas canvas)
+    private void DrawObject(SceneObject obj, UiCanvas canvas, UiCanvas.Placement inherited)
     {
         if (!obj.activeInHierarchy) return;
-        var rect = obj.GetComponent<UiRect>();
-        if (rect is not null && rect.enabled) DrawGraphics(obj, rect, canvas);
+        var below = canvas.PlaceChildrenOf(obj, inherited, out var own, out var rect);
+        RectF screen = rect is null ? default : canvas.ScreenRectOf(own);
+        if (rect is not null && rect.enabled) DrawGraphics(obj, own.layout, screen, canvas);
 
         bool clipping = rect is not null && obj.GetComponent<UiClip>() is UiClip clip && clip.enabled;
-        if (clipping) PushClip(canvas.GetScreenRect(rect!));
-        foreach (var child in obj.Children) DrawObject(child, canvas);
+        if (clipping) PushClip(screen);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) DrawObject(children[i], canvas, below);
         if (clipping) PopClip();
     }
 
-    private void DrawGraphics(SceneObject obj, UiRect rect, UiCanvas canvas)
+    private void DrawGraphics(SceneObject obj, RectF layout, RectF screen, UiCanvas canvas)
     {
-        RectF screen = canvas.GetScreenRect(rect);
         // A row scrolled out of its list lies beside the clip in either direction.
         if (clips.Count > 0 && clips.Peek().Intersect(screen) is { width: <= 0f } or { height: <= 0f }) return;
         float scale = canvas.scaleFactor;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.enabled) continue;
             switch (component)
             {
@@ -79,8 +82,10 @@ internal sealed class WidgetDrawer
                 case Image image:
                     if (images.Paint(image, screen, scale, image.GetDrawColor())) drawn++;
                     break;
+                case Polyline line:
+                    if (PolylinePainter.Paint(line, screen, scale, line.GetDrawColor())) drawn++;
+                    break;
                 case Label label:
-                    RectF layout = canvas.GetLayoutRect(rect);
                     if (texts.Paint(label, layout, screen, label.GetDrawColor())) drawn++;
                     break;
             }
@@ -107,4 +112,6 @@ internal sealed class WidgetDrawer
         var a = clips.Peek();
         Raylib.BeginScissorMode((int)MathF.Floor(a.x), (int)MathF.Floor(a.y), Math.Max(0, (int)MathF.Ceiling(a.width)), Math.Max(0, (int)MathF.Ceiling(a.height)));
     }
+
+    public void Dispose() => images.Dispose();
 }

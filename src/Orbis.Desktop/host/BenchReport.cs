@@ -19,6 +19,15 @@ internal static class BenchReport
     {
         double baseline = empty.Percentile(50);
         double ratio = baseline <= 0 ? 0 : scene.Percentile(50) / baseline;
-        return string.Create(CultureInfo.InvariantCulture, $"bench: scene p50 / empty p50 = {ratio:0.00} (aim at most 2)");
+        return string.Create(CultureInfo.InvariantCulture, $"bench: scene p50 / empty p50 = {ratio:0.00} (aim at most 3)");
+    }
+
+    /// <summary>The process's resident memory now and at its largest so far.</summary>
+    public static string Memory()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        const double Mb = 1024 * 1024;
+        long managed = GC.GetGCMemoryInfo().HeapSizeBytes;
+        return string.Create(CultureInfo.InvariantCulture, $"bench: resident memory {process.WorkingSet64 / Mb:0} MB (managed heap {managed / Mb:0} MB), at most {process.PeakWorkingSet64 / Mb:0} MB");
     }
 }

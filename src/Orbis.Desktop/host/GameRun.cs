@@ -1,5 +1,7 @@
 using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
+using Orbis.Desktop.Drawing;
+using Orbis.Desktop.Map;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Persistence;
 using Orbis.Game.Scenes;
@@ -17,7 +19,10 @@ internal static class GameRun
 {
     public static int Start(DesktopOptions options)
     {
-        string dataDirectory = Path.GetFullPath(options.dataDirectory ?? AppServices.DefaultDataDirectory());
+        StartupClock.Mark("main");
+        // A tour plays a throwaway empire: unless told where, it keeps its save away from the player's.
+        string dataDirectory = Path.GetFullPath(options.dataDirectory
+            ?? (options.tourDirectory is not null ? Path.Combine(Path.GetTempPath(), "orbis-tour-" + Environment.ProcessId) : AppServices.DefaultDataDirectory()));
         using var log = new DiagnosticLog { WriteToStandardError = true };
         try
         {
@@ -33,12 +38,26 @@ internal static class GameRun
 
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
+        // The pictures decode on worker threads while the store, the engine, the window and the scene get ready.
+        var decoder = options.headless ? null : PictureDecoder.StartOpening(assets);
+        var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
         IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio, randomSeed = options.seed });
 
         SaveSystem.Install(engine, preferences);
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
+        StartupClock.Mark("engine");
+        if (options.tourDirectory is not null) options = options with { scene = Game.Scenes.SceneCatalog.Play };
+        if (options.language is string language)
+        {
+            if (Game.Localization.LanguageChoice.Find(engine, language) is not Game.Localization.LanguagePrefab chosen)
+            {
+                Console.Error.WriteLine($"Orbis: no language named {language} (languages: {string.Join(", ", Game.Localization.LanguageChoice.Names(engine))})");
+                return CommandLine.UsageExitCode;
+            }
+            Game.Localization.LanguageChoice.Apply(engine, chosen);
+        }
         if (!engine.scenes.SceneNames.Contains(options.scene))
         {
             Console.Error.WriteLine($"Orbis: no scene named {options.scene} (scenes: {string.Join(", ", engine.scenes.SceneNames.Order(StringComparer.Ordinal))})");
@@ -53,9 +72,11 @@ internal static class GameRun
                 LoadFirstScene(engine, options);
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
-            using var window = WindowLoop.Open(run);
+            using var window = WindowLoop.Open(run, decoder, mapPreparation);
             engine.AddService<IClipboard>(new Input.RaylibClipboard());
+            StartupClock.Mark("window");
             LoadFirstScene(engine, options);
+            StartupClock.Mark("scene built");
             int exit = window.Run();
             if (options.autoplay) AutoPlayRun.Report(run);
             return exit;
@@ -71,6 +92,13 @@ internal static class GameRun
     private static void LoadFirstScene(Engine engine, DesktopOptions options)
     {
         var scene = engine.scenes.LoadSceneImmediate(options.scene);
+        if (options.tourDirectory is string tour)
+        {
+            var tourSession = Loader.EnsureSession(scene);
+            tourSession.selectedCountry = options.country ?? Game.Core.CentralAdmin.DEFAULT_EMPIRE;
+            tourSession.startNew = true;
+            scene.CreateObject("ScreenshotTour").AddComponent<Game.Scenes.Play.ScreenshotTour>().directory = Path.GetFullPath(tour);
+        }
         if (options.autoplay || options.conquestTour is not null) AutoPlayRun.Attach(scene, options);
         if (options.bonusStage is string stage)
             engine.scheduler.Invoke(null, () => { if (!Orbis.Game.Services.BonusStage.Show(engine, stage)) engine.log.Log("bonus stage " + stage + " needs the play scene"); }, 1.5f);

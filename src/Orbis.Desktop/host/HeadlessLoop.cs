@@ -15,7 +15,8 @@ internal static class HeadlessLoop
         var engine = run.engine;
         var stats = new FrameStatistics();
         long frame = 0;
-        while (!engine.app.quitRequested && (run.options.frames is not int limit || frame < limit))
+        int? frames = run.options.frames ?? (run.options.bench ? BenchReport.DefaultFrames + BenchReport.WarmUpFrames : null);
+        while (!engine.app.quitRequested && (frames is not int limit || frame < limit))
         {
             long begin = Stopwatch.GetTimestamp();
             engine.input.BeginFrame();
@@ -29,6 +30,7 @@ internal static class HeadlessLoop
         {
             Console.WriteLine(BenchReport.Line("scene " + run.options.scene + " (headless, no drawing)", stats));
             Console.WriteLine("bench: empty raylib frame: not measured without a window");
+            Console.WriteLine(BenchReport.Memory());
         }
         engine.log.Log($"ran {frame} frames headless");
         return 0;

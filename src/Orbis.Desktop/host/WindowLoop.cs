@@ -17,6 +17,9 @@ internal sealed class WindowLoop : IDisposable
     public const int MinimumWidth = 960;
     public const int MinimumHeight = 540;
 
+    /// <summary>Frames after which opening pictures still not drawn are let go, to be decoded again if ever needed.</summary>
+    private const int DecodedPicturesKeptFrames = 600;
+
     private readonly RunSettings run;
     private readonly Engine engine;
     private readonly RaylibInputPump inputPump = new();
@@ -27,25 +30,26 @@ internal sealed class WindowLoop : IDisposable
     private readonly WidgetDrawer widgetDrawer;
     private readonly RaylibTextMeasurer measurer;
     private readonly WindowPlacement placement;
+    private readonly ScreenCapture capture = new();
     private bool wasMinimized;
 
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
     private bool borderless;
 
-    private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts)
+    private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts, Map.MapPreparation? mapPreparation)
     {
         this.run = run;
         engine = run.engine;
         this.textures = textures;
         this.fonts = fonts;
-        sceneDrawer = new SceneDrawer(engine, textures, fonts);
+        sceneDrawer = new SceneDrawer(engine, textures, fonts, mapPreparation);
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
         placement = new WindowPlacement(engine.app.DataPath(WindowPlacement.FileName));
     }
 
     /// <summary>Opens the window; the caller has made sure there is a display to open it on.</summary>
-    public static WindowLoop Open(RunSettings run)
+    public static WindowLoop Open(RunSettings run, PictureDecoder? decoder = null, Map.MapPreparation? mapPreparation = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -60,10 +64,11 @@ internal sealed class WindowLoop : IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var textures = new TextureCache(run.engine.log);
+        var textures = new TextureCache(run.engine.log, decoder);
         var fonts = new FontLibrary(run.engine.resources, run.engine.log, GameFonts.Body);
-        var loop = new WindowLoop(run, textures, fonts);
+        var loop = new WindowLoop(run, textures, fonts, mapPreparation);
         run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
+        run.engine.AddService<Platform.App.IScreenCapture>(loop.capture);
         run.engine.app.clipboardWriter = text =>
         {
             Raylib.SetClipboardText(text);
@@ -95,6 +100,7 @@ internal sealed class WindowLoop : IDisposable
             if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
             wasMinimized = minimized;
             inputPump.Pump(engine.input);
+            if (capture.heldPointer is System.Numerics.Vector2 held) engine.input.SetMouse(held);
             foreach (var press in options.presses)
                 if (press.frame == frame) engine.input.TapKey(press.key);
             if (engine.input.GetKeyDown(Platform.Input.Key.F11))
@@ -108,15 +114,21 @@ internal sealed class WindowLoop : IDisposable
             engine.Frame(frame == 0 ? 1f / 60f : seconds);
 
             bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
+            if (frame == 0) StartupClock.Mark("first update");
+            if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(engine.camera.backgroundColor.ToColor());
-            sceneDrawer.Draw();
+            // The scene clears the window itself, unless what it draws first covers every pixel.
+            sceneDrawer.Draw(engine.camera.backgroundColor.ToColor());
             widgetDrawer.Draw();
+            capture.WritePending(WriteScreenshot);
             if (last && options.screenshotPath is string path) WriteScreenshot(path);
             Raylib.EndDrawing();
 
             if (frame == 0 && options.bench)
+            {
                 Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first drawn frame of " + options.scene));
+                Console.WriteLine("bench: start-up steps: " + StartupClock.Marks());
+            }
             else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
             frame++;
             if (last) break;
@@ -126,9 +138,9 @@ internal sealed class WindowLoop : IDisposable
         return 0;
     }
 
-    private void WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
-        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return;
+        if (ScreenshotFile.Prepare(path, engine.log) is not string full) return false;
         // The picture is read back before the buffers swap, so it is exactly this frame; what is
         // still waiting in raylib's batch is drawn first.
         Rlgl.DrawRenderBatchActive();
@@ -136,11 +148,14 @@ internal sealed class WindowLoop : IDisposable
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         engine.log.Log(written ? "screenshot: " + full : "screenshot not written: " + full);
+        return written;
     }
 
     /// <summary>The same window drawing nothing but a cleared screen: what any raylib frame costs here.</summary>
     private void ReportBench(FrameStatistics scene, int frames)
     {
+        // Taken before the empty frames, which allocate nothing of the game's.
+        string memory = BenchReport.Memory();
         var empty = new FrameStatistics();
         for (int i = 0; i < frames + BenchReport.WarmUpFrames; i++)
         {
@@ -153,7 +168,8 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(BenchReport.Line("scene " + run.options.scene, scene));
         Console.WriteLine(BenchReport.Line("empty raylib frame", empty));
         Console.WriteLine(BenchReport.Ratio(scene, empty));
-        Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame");
+        Console.WriteLine(memory);
+        Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
     }
 
     public void Dispose()
@@ -161,6 +177,7 @@ internal sealed class WindowLoop : IDisposable
         if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
         sceneDrawer.Dispose();
+        widgetDrawer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -16,10 +16,9 @@ internal sealed class CountryPatches : IDisposable
     private readonly Mesh[] borders;
     private readonly byte[][] colours;
 
-    public CountryPatches(MapGeometry geometry, float outlineSnap)
+    public CountryPatches(MapGeometry geometry, MapOutlines outlines)
     {
         int count = geometry.Countries.Count;
-        MapOutlines outlines = MapOutlines.Build(geometry, outlineSnap);
         var coastLists = Enumerable.Range(0, count).Select(_ => new List<float>()).ToArray();
         var borderLists = Enumerable.Range(0, count).Select(_ => new List<float>()).ToArray();
         for (int s = 0; s < outlines.CoastOwners.Length; s++) coastLists[outlines.CoastOwners[s]].AddRange(outlines.Coasts.AsSpan(s * 4, 4));

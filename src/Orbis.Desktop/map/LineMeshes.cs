@@ -30,7 +30,7 @@ internal static class LineMeshes
             Put(positions, pushes, ref v, a, side, -1f);
             Put(positions, pushes, ref v, b, side, -2f);
         }
-        Raylib.UploadMesh(ref mesh, false);
+        GpuMesh.Upload(ref mesh, false);
         return mesh;
 
         // The normal holds the segment's left side and, in its third number, the corner: its sign

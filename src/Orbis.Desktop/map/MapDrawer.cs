@@ -24,7 +24,6 @@ public sealed class MapDrawer : IDisposable
     // The picture reaches this many pixels past each edge of the window, so that panning only
     // moves it until the pan passes the margin.
     private const int PanMargin = 256;
-    private const float FarOutlineSnap = 0.05f;
     private const int WorldPictureWidth = 2048;
     // The world picture's lines are drawn as wide as a window at this zoom would show them.
     private const float WorldPictureLineScale = 0.19f;
@@ -33,10 +32,15 @@ public sealed class MapDrawer : IDisposable
 
     private readonly WorldMap map;
     private readonly MapShaders shaders = new();
+    private readonly SeaComposer composer = new();
     private readonly MapPainter painter;
-    private readonly MapLevel[] levels;
-    private readonly CountryPatches farPatches;
+    private readonly MapLevel closeLevel;
     private readonly CountryPatches closePatches;
+    // The far level and its patches are uploaded the first time the view is far out: most games
+    // spend their first minutes close up, and the memory and start-up time go to what is seen.
+    private MapDrawing? farToUpload;
+    private MapLevel? farLevelUploaded;
+    private CountryPatches? farPatchesUploaded;
     private readonly List<int> changed = new();
 
     private readonly RepaintPolicy repaints = new();
@@ -58,18 +62,17 @@ public sealed class MapDrawer : IDisposable
     private readonly HashSet<int> worldPictureDirty = new();
     private bool disposed;
 
-    public MapDrawer(WorldMap map)
+    /// <summary>Uploads the map; <paramref name="drawing"/>, when given, was worked out beforehand for these very shapes.</summary>
+    public MapDrawer(WorldMap map, MapDrawing? drawing = null)
     {
         this.map = map;
         painter = new MapPainter(shaders);
         MapRect world = map.Geometry.WorldBounds;
-        levels = new[]
-        {
-            new MapLevel(map.Geometry, 15f, 0f, 0.06f),
-            new MapLevel(map.Geometry, 45f, FarOutlineSnap, float.MaxValue),
-        };
-        farPatches = new CountryPatches(map.Geometry, FarOutlineSnap);
-        closePatches = new CountryPatches(map.Geometry, 0f);
+        // Each detail of outline is worked out once, for the level and the patches that share it.
+        drawing ??= MapDrawing.Prepare(map.Geometry);
+        closeLevel = new MapLevel(map.Geometry, drawing.Close, drawing.CloseTiles, 0.06f);
+        farToUpload = drawing;
+        closePatches = new CountryPatches(map.Geometry, drawing.Close);
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
@@ -81,7 +84,40 @@ public sealed class MapDrawer : IDisposable
 
     public int TriangleCount => map.Geometry.TriangleCount;
 
-    public int SegmentCount => levels[0].SegmentCount;
+    public int SegmentCount => closeLevel.SegmentCount;
+
+    private MapLevel FarLevel
+    {
+        get
+        {
+            UploadFar();
+            return farLevelUploaded!;
+        }
+    }
+
+    private CountryPatches FarPatches
+    {
+        get
+        {
+            UploadFar();
+            return farPatchesUploaded!;
+        }
+    }
+
+    private void UploadFar()
+    {
+        if (farToUpload is not MapDrawing drawing) return;
+        farToUpload = null;
+        farLevelUploaded = new MapLevel(map.Geometry, drawing.Far, drawing.FarTiles, float.MaxValue);
+        farPatchesUploaded = new CountryPatches(map.Geometry, drawing.Far);
+        for (int i = 0; i < map.Geometry.Countries.Count; i++) farLevelUploaded.Recolour(i, DisplayColour(i));
+    }
+
+    private Color DisplayColour(int country)
+    {
+        System.Drawing.Color c = map.GetDisplayColor(country);
+        return new Color(c.R, c.G, c.B, (byte)255);
+    }
 
     /// <summary>Squares drawn by the last painting of the map.</summary>
     public int TilesDrawn { get; private set; }
@@ -89,8 +125,11 @@ public sealed class MapDrawer : IDisposable
     /// <summary>How many times the close map has been painted afresh.</summary>
     public int PaintCount { get; private set; }
 
-    /// <summary>Draws the map behind everything else, as the camera sees it.</summary>
-    public void Draw(OrthoCamera camera)
+    /// <summary>
+    /// Draws the map behind everything else, as the camera sees it; with <paramref name="sea"/>,
+    /// over that wrapped sea in the same pass, which then covers every pixel without blending.
+    /// </summary>
+    public void Draw(OrthoCamera camera, SeaUnderlay? sea = null)
     {
         RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
@@ -136,8 +175,10 @@ public sealed class MapDrawer : IDisposable
             if (next.Complete) use = ShowNext(window);
         }
         if (pictureDirty.Count > 0) PatchPicture();
+        if (sea is SeaUnderlay underlay) composer.Begin(underlay, camera);
         if (use == PictureUse.Shift) DrawPictureShifted(window);
         else DrawPictureScaled(window);
+        if (sea is not null) composer.End();
     }
 
     // A next picture is worth finishing only if it could be shown for this view, and once the zoom
@@ -155,7 +196,7 @@ public sealed class MapDrawer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private MapLevel LevelFor(float unitsPerPixel) => levels.First(l => unitsPerPixel <= l.MaxUnitsPerPixel);
+    private MapLevel LevelFor(float unitsPerPixel) => unitsPerPixel <= closeLevel.MaxUnitsPerPixel ? closeLevel : FarLevel;
 
     private PictureUse ShowNext(MapView window)
     {
@@ -220,7 +261,7 @@ public sealed class MapDrawer : IDisposable
         MapRect world = map.Geometry.WorldBounds;
         if (worldPicture.Id == 0) worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
         Raylib.BeginTextureMode(worldPicture);
-        painter.Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, levels[^1], OpenSea);
+        painter.Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, FarLevel, OpenSea);
         Raylib.EndTextureMode();
         worldPictureDirty.Clear();
         FinishWorldPicture();
@@ -252,7 +293,7 @@ public sealed class MapDrawer : IDisposable
     {
         MapRect world = map.Geometry.WorldBounds;
         Raylib.BeginTextureMode(worldPicture);
-        PaintPatches(farPatches, worldPictureDirty, world.Centre, world.Height * 0.5f, WorldPictureLineScale);
+        PaintPatches(FarPatches, worldPictureDirty, world.Centre, world.Height * 0.5f, WorldPictureLineScale);
         Raylib.EndTextureMode();
         worldPictureDirty.Clear();
         FinishWorldPicture();
@@ -286,7 +327,8 @@ public sealed class MapDrawer : IDisposable
         foreach (int i in changed)
         {
             System.Drawing.Color c = map.GetDisplayColor(i);
-            foreach (MapLevel level in levels) level.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
+            closeLevel.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
+            farLevelUploaded?.Recolour(i, new Color(c.R, c.G, c.B, (byte)255));
             worldPictureDirty.Add(i);
             pictureDirty.Add(i);
             if (next.Active) next.Recoloured.Add(i);
@@ -300,9 +342,11 @@ public sealed class MapDrawer : IDisposable
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         next.Dispose();
         if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
-        foreach (MapLevel level in levels) level.Dispose();
-        farPatches.Dispose();
+        closeLevel.Dispose();
+        farLevelUploaded?.Dispose();
+        farPatchesUploaded?.Dispose();
         closePatches.Dispose();
         shaders.Dispose();
+        composer.Dispose();
     }
 }

@@ -13,14 +13,13 @@ internal sealed class MapLevel : IDisposable
     private readonly List<(MapTileMeshes Tile, int First, int Count)>[] runsOf;
     private byte[] colourBuffer = Array.Empty<byte>();
 
-    public MapLevel(MapGeometry geometry, float tileSize, float outlineSnap, float maxUnitsPerPixel)
+    public MapLevel(MapGeometry geometry, MapOutlines outlines, IReadOnlyList<MapTile> tiles, float maxUnitsPerPixel)
     {
         MaxUnitsPerPixel = maxUnitsPerPixel;
-        MapOutlines outlines = MapOutlines.Build(geometry, outlineSnap);
         SegmentCount = outlines.CoastCount + outlines.BorderCount;
         runsOf = new List<(MapTileMeshes, int, int)>[geometry.Countries.Count];
         for (int i = 0; i < runsOf.Length; i++) runsOf[i] = new();
-        foreach (MapTile tile in MapTile.Split(geometry, outlines, tileSize))
+        foreach (MapTile tile in tiles)
         {
             var meshes = new MapTileMeshes(tile);
             Tiles.Add(meshes);

@@ -45,7 +45,7 @@ internal sealed class MapTileMeshes : IDisposable
             vertices[v * 3 + 2] = 0f;
         }
         mesh.ColorsAs<byte>().Fill(255);
-        Raylib.UploadMesh(ref mesh, true);
+        GpuMesh.Upload(ref mesh, true);
         return mesh;
     }
 

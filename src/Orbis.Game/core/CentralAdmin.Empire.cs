@@ -88,12 +88,16 @@ public sealed partial class CentralAdmin
             : countriesLeft > 0 ? 0f : 1f;
     }
 
-    /// <summary>Centres the camera closely on the country, leaving satellite view.</summary>
+    /// <summary>
+    /// Centres the camera on the country, leaving satellite view, at the size the game opened with
+    /// (the scene's zoom when the camera has none yet): a located country is seen whole, with its
+    /// neighbours, rather than as a close-up of its middle.
+    /// </summary>
     public void LocateCountry(Country country)
     {
         if (mapCamera is { satelliteView: true }) mapCamera.ChangeDisplay();
         if (country.caravanLocation is not null) engine.camera.position = country.caravanLocation.position;
-        engine.camera.orthographicSize = LOCATE_VIEW_SIZE;
+        engine.camera.orthographicSize = mapCamera?.startSize ?? (playSceneData is { ZoomSize: > 0f } tuning ? tuning.ZoomSize : LOCATE_VIEW_SIZE);
     }
 
     /// <summary>Shows every country's decorations again when the map leaves satellite view.</summary>

@@ -10,6 +10,12 @@ public sealed partial class CentralAdmin
     /// <summary>What the last continue found; null until a continue has run in this scene.</summary>
     public ContinueResult? continueResult;
 
+    /// <summary>
+    /// Raised inside every save's batch, after the game's records and before the save is marked
+    /// whole, so records of our own (the chronicle) are written all-or-nothing with the game.
+    /// </summary>
+    public event Action? savingWithGame;
+
     public void AutoSaveGame() => SaveGame();
 
     /// <summary>
@@ -34,6 +40,8 @@ public sealed partial class CentralAdmin
             using var batch = saves.BeginSave();
             WriteGame(saves);
             batch?.Commit();
+            // Only a save that has reached the store whole becomes a backup.
+            saves.KeepBackup(allCountries);
             return true;
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
@@ -82,6 +90,7 @@ public sealed partial class CentralAdmin
             SaveBeforeFight(saves, attacked, foreignAttack.tempArmyStrength, foreignAttack.tempNavyStrength, foreignAttack.tempAirForceStrength);
 
         saves.SaveCaravan();
+        savingWithGame?.Invoke();
         saves.SaveProgress(true, 0);
     }
 

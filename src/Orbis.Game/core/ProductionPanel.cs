@@ -1,4 +1,5 @@
 using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Core;
 
@@ -23,6 +24,10 @@ public sealed class ProductionPanel : Component
     public int maxTotalActs;
     public Country? country;
 
+    // The widgets that show the income line and the meter; a view without them keeps only the texts.
+    public Label? goldPerSecLabel;
+    public Image? productionMeter;
+
     public void SetCountry(Country shown)
     {
         country = shown;
@@ -44,8 +49,10 @@ public sealed class ProductionPanel : Component
         goldPerSec = GameText.Get(goldKey) + GameText.Get(secondKey) + GameText.TwoDecimals(country.goldPerSec, engine.app.deviceCulture);
         int built = 0;
         foreach (var act in country.productionActs) built += act.built;
-        productionFilled = (float)built / maxTotalActs;
+        productionFilled = maxTotalActs > 0 ? (float)built / maxTotalActs : 0f;
         if (country.productionFilled is not null) country.productionFilled.fillAmount = productionFilled;
+        if (goldPerSecLabel is not null) goldPerSecLabel.text = goldPerSec;
+        if (productionMeter is not null) productionMeter.fillAmount = productionFilled;
     }
 
     /// <summary>

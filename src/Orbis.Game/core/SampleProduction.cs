@@ -1,5 +1,6 @@
 using Orbis.Platform.Resources;
 using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Core;
 
@@ -7,6 +8,8 @@ namespace Orbis.Game.Core;
 public sealed class SampleProduction : Component
 {
     public const string ICON_FOLDER = "ProductionActs/";
+    public const string NOT_ENOUGH_GOLD = "tip11";
+    public const string BUILT_OUT = "tip13";
 
     public ProductionPanel? controller;
     public ProdAct? myAct;
@@ -23,6 +26,18 @@ public sealed class SampleProduction : Component
     public float filledBar;
     public string increaseKey = "";
 
+    /// <summary>The treasury pays for one more build; the button is disabled, and says why, while it does not.</summary>
+    public bool affordable;
+
+    // The widgets of the row; a row without them keeps only the texts.
+    public Image? iconImage;
+    public Label? nameLabel;
+    public Label? costLabel;
+    public Label? builtLabel;
+    public Label? goldPerSecLabel;
+    public Button? button;
+    public Image? bar;
+
     public void Setup(ProdAct act, ProductionPanel panel)
     {
         myAct = act;
@@ -32,6 +47,10 @@ public sealed class SampleProduction : Component
         costText = GameText.TwoDecimals(act.cost, culture);
         nameText = GameText.Get(act.name);
         goldPerSecText = GameText.Get(increaseKey) + GameText.TwoDecimals(act.goldPerSec, culture);
+        if (iconImage is not null) iconImage.picture = icon is null ? null : ICON_FOLDER + act.name;
+        if (nameLabel is not null) nameLabel.text = nameText.Length > 0 ? nameText : act.name;
+        if (costLabel is not null) costLabel.text = costText;
+        if (goldPerSecLabel is not null) goldPerSecLabel.text = goldPerSecText;
         UpdateDisplay();
     }
 
@@ -49,5 +68,19 @@ public sealed class SampleProduction : Component
         builtText = myAct.built + "/" + myAct.max;
         filledBar = (float)myAct.built / myAct.max;
         buildButton = myAct.built < myAct.max;
+        affordable = (CentralAdmin.instance?.GetGold() ?? 0f) >= myAct.cost;
+        if (builtLabel is not null) builtLabel.text = builtText;
+        if (bar is not null) bar.fillAmount = filledBar;
+        if (button is not null) button.interactable = buildButton && affordable;
     }
+
+    protected override void Update(float deltaTime)
+    {
+        if (myAct is null) return;
+        affordable = (CentralAdmin.instance?.GetGold() ?? 0f) >= myAct.cost;
+        if (button is not null) button.interactable = buildButton && affordable;
+    }
+
+    /// <summary>Why the build button is disabled: the key of the reason.</summary>
+    public string? BuildReason() => myAct is null ? null : myAct.built >= myAct.max ? BUILT_OUT : NOT_ENOUGH_GOLD;
 }

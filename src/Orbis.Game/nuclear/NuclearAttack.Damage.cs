@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Persistence;
@@ -53,6 +54,7 @@ public sealed partial class NuclearAttack
             missileColonies++;
         }
         else message.message += DamageLines(target);
+        EmpireChronicle.Record(ChronicleEventKind.STRIKE, target, destroyed ? ChronicleOutcome.TAKEN : ChronicleOutcome.DAMAGED);
         message.messageType = MessageType.SIMPLE;
         Report(message, admin);
         EndStrike(admin);

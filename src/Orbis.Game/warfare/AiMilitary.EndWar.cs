@@ -1,3 +1,4 @@
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
@@ -60,12 +61,18 @@ public sealed partial class AiMilitary
         }
         warStatus = WarStatus.STANDBY;
         if (report is null) return;
+        EmpireChronicle.Record(ChronicleEventKind.WAR, target, report.warResult?.overallWarResult switch
+        {
+            Constants.WAR_WON => ChronicleOutcome.WON,
+            Constants.WAR_LOST => ChronicleOutcome.LOST,
+            _ => ChronicleOutcome.RETREAT,
+        });
         engine.log.Log($"war on {target!.countryName} ended: {report.warResult?.overallWarResult switch { Constants.WAR_WON => "won", Constants.WAR_LOST => "lost", _ => "retreat" }}; report filed: {report.subject} {report.message.Replace('\n', ' ')}");
         warEnded?.Invoke(report);
     }
 
     // The country leaves its ruler, frees its own colonies, joins the empire and its forces disband.
-    private static void Colonise(Country target)
+    internal static void Colonise(Country target)
     {
         target.SetCountryStatus(CountryStatus.COLONIZED);
         if (target.myRuler is Country ruler)

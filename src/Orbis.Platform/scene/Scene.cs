@@ -17,6 +17,12 @@ public sealed class Scene
     private int staleSinceCompact;
     private int buildDepth;
 
+    // The live components of one type, kept until a component arrives, dies or moves scene; the
+    // drawers and the widget events look them up every frame, and walking thousands of map
+    // decorations for a handful of canvases each time would cost more than the game itself.
+    private readonly Dictionary<Type, (int version, object list)> byType = new();
+    private int membershipVersion;
+
     internal Scene(Engine engine, string name)
     {
         this.engine = engine;
@@ -58,6 +64,21 @@ public sealed class Scene
     public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();
 
     /// <summary>
+    /// The live components of type <typeparamref name="T"/> in creation order, as of now. The list
+    /// is shared and never changed afterwards: a later arrival or death makes a new one, so a caller
+    /// may keep it for a frame. Cheap to call every frame.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    {
+        if (byType.TryGetValue(typeof(T), out var known) && known.version == membershipVersion) return (List<T>)known.list;
+        var list = new List<T>();
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && BelongsHere(components[i])) list.Add(t);
+        byType[typeof(T)] = (membershipVersion, list);
+        return list;
+    }
+
+    /// <summary>
     /// Creates an object from a template under <paramref name="parent"/> (or as a root). Its
     /// components wake together once the whole object is built, so an Awake can already find the
     /// children and components the template gives it.
@@ -85,13 +106,18 @@ public sealed class Scene
 
     internal void Register(Component component)
     {
+        membershipVersion++;
         components.Add(component);
         if (component.hasFrameHooks) ticking.Add(component);
         if (isLive && buildDepth == 0) Wake(component);
         else waitingToWake.Add(component);
     }
 
-    internal void Unregister(int goneCount) => staleSinceCompact += goneCount;
+    internal void Unregister(int goneCount)
+    {
+        membershipVersion++;
+        staleSinceCompact += goneCount;
+    }
 
     // Moved and destroyed components stay in the list until the frame is over, so that a component
     // moving or dying in the middle of the per-frame walk never shifts the walk.
@@ -202,6 +228,7 @@ public sealed class Scene
             foreach (var root in roots.ToArray()) root.DestroyImmediate();
         toDestroy.Clear();
         components.Clear();
+        membershipVersion++;
         ticking.Clear();
         waitingToWake.Clear();
         staleSinceCompact = 0;
@@ -213,6 +240,8 @@ public sealed class Scene
     {
         if (root.parent is not null) throw new InvalidOperationException("only root objects survive scene changes");
         roots.Remove(root);
+        membershipVersion++;
+        target.membershipVersion++;
         root.MoveToScene(target);
         target.roots.Add(root);
         int moved = 0;

@@ -16,4 +16,7 @@ public sealed class WorldText : Component
 
     /// <summary>Hidden while the camera shows more than this many world units of height (0: always shown).</summary>
     public float hideAboveCameraSize;
+
+    /// <summary>While shown, drawn at least this many window pixels tall, so a small window keeps it readable (0: no floor).</summary>
+    public float minPixelHeight;
 }

@@ -67,12 +67,14 @@ public abstract class LayoutGroup : Component
     public static void RebuildTree(SceneObject root, UiCanvas canvas)
     {
         if (!root.activeInHierarchy) return;
-        foreach (var group in root.GetComponents<LayoutGroup>())
+        var components = root.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!group.enabled) continue;
+            if (components[i] is not LayoutGroup group || group.destroyed || !group.enabled) continue;
             var rect = root.GetComponent<UiRect>();
             group.Arrange(rect is null ? canvas.canvasRect : canvas.GetLayoutRect(rect));
         }
-        foreach (var child in root.Children) RebuildTree(child, canvas);
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) RebuildTree(children[i], canvas);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Platform.Ui;
@@ -57,6 +58,58 @@ public sealed class UiCanvas : Component
     /// <summary>A window-pixel motion expressed in reference pixels.</summary>
     public Vector2 ScreenToCanvasDelta(Vector2 screenDelta) => screenDelta / scaleFactor;
 
+    /// <summary>
+    /// Where a subtree's widgets are laid out: the layout rectangle of its nearest placed ancestor
+    /// and the scaling that ancestors apply. Walking a tree from its canvas down, each widget is
+    /// placed once from its parent's placement, instead of resolving every ancestor again for each
+    /// widget as <see cref="GetScreenRect(UiRect)"/> does.
+    /// </summary>
+    public readonly struct Placement
+    {
+        private readonly Affine toCanvas;
+
+        internal Placement(RectF layout, Affine toCanvas)
+        {
+            this.layout = layout;
+            this.toCanvas = toCanvas;
+        }
+
+        /// <summary>The unscaled layout rectangle in reference pixels, as <see cref="GetLayoutRect"/> gives it.</summary>
+        public RectF layout { get; }
+
+        internal Affine transform => toCanvas;
+    }
+
+    /// <summary>The placement the canvas gives its own children.</summary>
+    public Placement rootPlacement => new(canvasRect, Affine.Identity);
+
+    /// <summary>The placement of <paramref name="widget"/>, whose nearest placed ancestor has <paramref name="parent"/>.</summary>
+    public Placement Place(UiRect widget, Placement parent)
+    {
+        RectF layout = widget.ComputeRect(parent.layout);
+        Vector2 scale = widget.gameObject.localScale;
+        if (scale == Vector2.One) return new Placement(layout, parent.transform);
+        return new Placement(layout, parent.transform.Then(Affine.ScaleAbout(layout.PointAt(widget.pivot), scale)));
+    }
+
+    /// <summary>
+    /// The placement that the children of <paramref name="obj"/> inherit, given the one it
+    /// inherited: its own when it is a widget, the canvas's own below a canvas.
+    /// </summary>
+    public Placement PlaceChildrenOf(SceneObject obj, Placement inherited, out Placement own, out UiRect? rect)
+    {
+        rect = obj.GetComponent<UiRect>();
+        own = rect is null ? inherited : Place(rect, inherited);
+        return obj.GetComponent<UiCanvas>() is not null ? rootPlacement : own;
+    }
+
+    /// <summary>The placed widget's rectangle in window pixels, as <see cref="GetScreenRect(UiRect)"/> gives it.</summary>
+    public RectF ScreenRectOf(Placement placement)
+    {
+        Vector2 a = placement.transform.Apply(placement.layout.min), b = placement.transform.Apply(placement.layout.max);
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)).Scaled(scaleFactor);
+    }
+
     private (RectF layout, Affine toCanvas) Resolve(UiRect widget)
     {
         var parent = widget.parentRect;
@@ -78,20 +131,52 @@ public sealed class UiCanvas : Component
         return (layout, parentToCanvas.Then(Affine.ScaleAbout(pivotAt, scale)));
     }
 
-    /// <summary>Every live canvas of the active scene and of the survivors, bottom first.</summary>
-    public static List<UiCanvas> FindAll(Engine engine)
+    /// <summary>Every live canvas of the active scene and of the survivors, bottom first; a list of the caller's own.</summary>
+    public static List<UiCanvas> FindAll(Engine engine) => new(InDrawOrder(engine));
+
+    /// <summary>
+    /// Every live canvas of the active scene and of the survivors, bottom first, shared and never
+    /// changed afterwards: asked for every frame by the widget events and the drawer, it is sorted
+    /// again only when a canvas comes or goes or a sort order changes.
+    /// </summary>
+    public static IReadOnlyList<UiCanvas> InDrawOrder(Engine engine) => orders.GetValue(engine, static _ => new CanvasOrder()).Get(engine);
+
+    private static readonly ConditionalWeakTable<Engine, CanvasOrder> orders = new();
+
+    private sealed class CanvasOrder
     {
-        var all = engine.scenes.persistent.FindComponents<UiCanvas>()
-            .Concat(engine.scenes.activeScene.FindComponents<UiCanvas>())
-            .ToList();
-        // A stable sort keeps the scene order for equal sort orders.
-        return all.Select((c, i) => (c, i)).OrderBy(p => p.c.sortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        private IReadOnlyList<UiCanvas>? persistentCanvases, sceneCanvases;
+        private List<UiCanvas> sorted = new();
+        private int[] sortOrders = [];
+
+        public IReadOnlyList<UiCanvas> Get(Engine engine)
+        {
+            var persistent = engine.scenes.persistent.ComponentsOf<UiCanvas>();
+            var scene = engine.scenes.activeScene.ComponentsOf<UiCanvas>();
+            if (ReferenceEquals(persistent, persistentCanvases) && ReferenceEquals(scene, sceneCanvases) && OrdersUnchanged()) return sorted;
+            persistentCanvases = persistent;
+            sceneCanvases = scene;
+            var all = new List<UiCanvas>(persistent.Count + scene.Count);
+            all.AddRange(persistent);
+            all.AddRange(scene);
+            // A stable sort keeps the scene order for equal sort orders.
+            sorted = all.Select((c, i) => (c, i)).OrderBy(p => p.c.sortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+            sortOrders = sorted.Select(c => c.sortOrder).ToArray();
+            return sorted;
+        }
+
+        private bool OrdersUnchanged()
+        {
+            for (int i = 0; i < sorted.Count; i++)
+                if (sorted[i].sortOrder != sortOrders[i]) return false;
+            return true;
+        }
     }
 
     /// <summary>Positions the children of every active layout group, parents before children.</summary>
     public void RebuildLayout() => LayoutGroup.RebuildTree(gameObject, this);
 
-    private readonly record struct Affine(Vector2 scale, Vector2 offset)
+    internal readonly record struct Affine(Vector2 scale, Vector2 offset)
     {
         public static readonly Affine Identity = new(Vector2.One, Vector2.Zero);
         public static Affine ScaleAbout(Vector2 centre, Vector2 k) => new(k, centre * (Vector2.One - k));

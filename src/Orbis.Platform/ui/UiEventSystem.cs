@@ -15,7 +15,8 @@ namespace Orbis.Platform.Ui;
 public sealed class UiEventSystem : IFrameSystem
 {
     private readonly Dictionary<int, PointerTrack> tracks = new();
-    private List<UiCanvas> canvases = new();
+    private IReadOnlyList<UiCanvas> canvases = [];
+    private readonly HashSet<int> seen = new();
     private Vector2? screenSize;
 
     /// <summary>Window pixels a pressed pointer must move before a drag begins.</summary>
@@ -50,14 +51,14 @@ public sealed class UiEventSystem : IFrameSystem
 
     public void RunFrame(Engine engine)
     {
-        canvases = UiCanvas.FindAll(engine);
+        canvases = UiCanvas.InDrawOrder(engine);
         foreach (var canvas in canvases)
         {
             if (screenSize is Vector2 s) canvas.SetScreenSize(s.X, s.Y);
             canvas.RebuildLayout();
         }
         var input = engine.input;
-        var seen = new HashSet<int>();
+        seen.Clear();
         if (input.mousePresent)
         {
             seen.Add(PointerEvent.MouseId);
@@ -72,10 +73,15 @@ public sealed class UiEventSystem : IFrameSystem
             Step(Track(touch.fingerId), touch.position, touch.phase == TouchPhase.Began, !ended, ended,
                 touch.phase == TouchPhase.Canceled, 0f, hovers: false);
         }
+        if (tracks.Count > seen.Count) LetGoOfVanished();
+    }
+
+    // A finger that vanished without an end, or a mouse that left the window: let go without a click.
+    private void LetGoOfVanished()
+    {
         foreach (var id in tracks.Keys.ToArray())
         {
             if (seen.Contains(id)) continue;
-            // A finger that vanished without an end, or a mouse that left the window: let go without a click.
             var t = tracks[id];
             Step(t, t.position, false, false, t.isPressed, cancelled: true, 0f, hovers: false);
             tracks.Remove(id);

@@ -19,27 +19,28 @@ public static class UiRaycaster
         {
             var canvas = canvasesBottomFirst[i];
             if (!canvas.isActiveAndEnabled) continue;
-            if (Walk(canvas.gameObject, canvas, point) is SceneObject found) return new Hit(found, canvas);
+            if (Walk(canvas.gameObject, canvas, canvas.rootPlacement, point) is SceneObject found) return new Hit(found, canvas);
         }
         return null;
     }
 
-    private static SceneObject? Walk(SceneObject obj, UiCanvas canvas, Vector2 point)
+    private static SceneObject? Walk(SceneObject obj, UiCanvas canvas, UiCanvas.Placement inherited, Vector2 point)
     {
         if (!obj.activeInHierarchy) return null;
         if (obj.GetComponent<UiGroup>() is UiGroup group && group.enabled && !group.blocksRaycasts) return null;
-        var rect = obj.GetComponent<UiRect>();
-        bool clipped = obj.GetComponent<UiClip>() is UiClip clip && clip.enabled && rect is not null
-            && !canvas.GetScreenRect(rect).Contains(point);
+        var below = canvas.PlaceChildrenOf(obj, inherited, out var own, out var rect);
+        bool contains = rect is not null && canvas.ScreenRectOf(own).Contains(point);
+        bool clipped = rect is not null && !contains && obj.GetComponent<UiClip>() is UiClip clip && clip.enabled;
         if (!clipped)
         {
             var children = obj.Children;
             for (int i = children.Count - 1; i >= 0; i--)
-                if (Walk(children[i], canvas, point) is SceneObject found) return found;
+                if (Walk(children[i], canvas, below, point) is SceneObject found) return found;
         }
-        if (rect is null || !canvas.GetScreenRect(rect).Contains(point)) return null;
-        foreach (var graphic in obj.GetComponents<UiGraphic>())
-            if (graphic.raycastTarget && graphic.isActiveAndEnabled) return obj;
+        if (!contains) return null;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic graphic && graphic.raycastTarget && graphic.isActiveAndEnabled) return obj;
         return null;
     }
 

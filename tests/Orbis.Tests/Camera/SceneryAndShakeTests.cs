@@ -102,4 +102,24 @@ public sealed class SceneryAndShakeTests : IDisposable
             Assert.True(bottom <= camera.maxYBottom && top >= camera.maxYTop);
         }
     }
+
+    [Fact]
+    public void The_seen_sea_is_one_wrapped_picture_drifting_with_the_tiles_and_never_far_from_its_start()
+    {
+        var ocean = play.scene.Find("Ocean")!.GetComponent<Ocean>()!;
+        var sea = ocean.seaPicture!;
+        play.Step();
+        Assert.All(ocean.oceanImages, tile => Assert.False(tile.GetComponentsInChildren<SpriteRenderer>().Single().enabled));
+        Assert.Equal(new Vector2(ocean.imageWidth, ocean.imageWidth), sea.tileSize);
+        var start = sea.origin;
+        var tileBefore = ocean.oceanImages[0].position;
+        play.Step();
+        Assert.Equal(ocean.oceanImages[0].position.X - tileBefore.X, sea.origin.X - start.X, 4);
+
+        // Hours of drift: the picture's corner stays within one tile of where it began.
+        ocean.speed = new Vector2(ocean.imageWidth * 0.7f * 60f, 0f);
+        for (int i = 0; i < 50; i++) play.Step();
+        Assert.InRange(sea.origin.X - start.X, -0.01f, ocean.imageWidth + 0.01f);
+        Assert.Equal(start.Y, sea.origin.Y, 3);
+    }
 }

@@ -18,9 +18,11 @@ public class CommandLineTests
         { ["--no-reminders"], new DesktopOptions { noReminders = true } },
         { ["--scene", "PlayScene_Land", "--bonus-stage", "offer"], new DesktopOptions { scene = "PlayScene_Land", bonusStage = "offer" } },
         { ["--help"], new DesktopOptions { help = true } },
+        { ["--version"], new DesktopOptions { version = true } },
         { ["--frames", "1", "--frames", "9"], new DesktopOptions { frames = 9 } },
         { ["--size", "1920x1080"], new DesktopOptions { width = 1920, height = 1080 } },
         { ["--size=3840X2160"], new DesktopOptions { width = 3840, height = 2160 } },
+        { ["--tour", "shots/ja", "--language", "japanese"], new DesktopOptions { tourDirectory = "shots/ja", language = "japanese" } },
         { ["--headless", "--autoplay", "--game-seconds", "3600", "--seed", "1"], new DesktopOptions { headless = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 3600, seed = 1 } },
         { ["--autoplay", "--scene", "MainMenu_Land", "--seed=-7", "--game-seconds=0.5"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", seed = -7, gameSeconds = 0.5 } },
     };
@@ -64,6 +66,8 @@ public class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
+    [InlineData(new[] { "--tour", "shots", "--headless" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--language" }, "--language needs a value")]
     [InlineData(new[] { "--game-seconds", "0" }, "above 0")]
     [InlineData(new[] { "--game-seconds", "soon" }, "above 0")]
     [InlineData(new[] { "--game-seconds", "1e99" }, "above 0")]
@@ -81,7 +85,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--headless", "--bench", "--help", "--autoplay", "--game-seconds", "--seed" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--version", "--help", "--autoplay", "--game-seconds", "--seed" })
             Assert.Contains(option, usage);
     }
 }

@@ -95,4 +95,25 @@ public sealed class MainMenuShellTests : IDisposable
             Assert.Equal(label.fontSize, arranged.fontSize);
         }
     }
+
+    [Fact]
+    public void The_menu_globe_shows_the_worlds_map_and_turns_east_at_its_pace()
+    {
+        var globe = scene.Find("Backdrop/Globe/Sphere")!.GetComponent<Orbis.Platform.Map.WorldGlobe>()!;
+        Assert.NotNull(engine.GetService<Orbis.Platform.Map.WorldMap>());
+        float before = globe.longitude;
+        engine.RunFrames(60);
+        Assert.Equal(MenuBackdrop.GlobeTurnSpeed, globe.longitude - before, 1);
+    }
+
+    [Theory]
+    [InlineData(170f, 20f, -170f)]
+    [InlineData(-179f, -5f, 176f)]
+    [InlineData(0f, 720f, 0f)]
+    public void A_globe_turned_past_the_date_line_comes_round_the_other_side(float start, float turn, float expected)
+    {
+        var globe = new Orbis.Platform.Map.WorldGlobe { longitude = start };
+        globe.Turn(turn);
+        Assert.Equal(expected, globe.longitude, 3);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Orbis.Platform.App;
 using Orbis.Platform.Storage;
 using Orbis.StorageProbe;
@@ -28,7 +26,7 @@ public sealed class SaveCrashTests : IDisposable
         int lastSeen = 0;
         for (int run = 0; run < 10; run++)
         {
-            int reported = RunChildAndKill(storePath, killAfterRounds: random.Next(1, 4), extraDelayMs: random.Next(0, 5));
+            int reported = ProbeChild.RunAndKill(["game", storePath, directory.Path], reports: random.Next(1, 4), extraDelayMs: random.Next(0, 5));
 
             using var store = new SqlitePreferenceStore(storePath, log);
             var saves = new SaveSystem(store, log, directory.Path);
@@ -48,37 +46,6 @@ public sealed class SaveCrashTests : IDisposable
             Assert.Equal(40, continued.admin.colonizedCountries.Count);
         }
         Assert.Empty(log.Lines);
-    }
-
-    /// <summary>Starts the probe, waits for its reports of finished saves, kills it; the last round it reported.</summary>
-    private int RunChildAndKill(string storePath, int killAfterRounds, int extraDelayMs)
-    {
-        string probe = Path.Combine(AppContext.BaseDirectory, "Orbis.StorageProbe.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string argument in new[] { probe, "game", storePath, directory.Path }) start.ArgumentList.Add(argument);
-
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
-        int reported = 0;
-        try
-        {
-            for (int seen = 0; seen < killAfterRounds; seen++)
-            {
-                var reading = child.StandardOutput.ReadLineAsync();
-                Assert.True(reading.Wait(TimeSpan.FromMinutes(1)), "the probe stopped reporting saves");
-                string? line = reading.Result;
-                Assert.False(line is null, "the probe ended before it was killed");
-                reported = int.Parse(line, CultureInfo.InvariantCulture);
-            }
-            if (extraDelayMs > 0) Thread.Sleep(extraDelayMs);
-        }
-        finally
-        {
-            child.Kill(entireProcessTree: true);
-            child.WaitForExit();
-        }
-        return reported;
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using Orbis.Game.Military;
+using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Core;
 
@@ -16,6 +17,9 @@ public interface IConquestWar
     bool isFighting { get; }
 
     Country? warCountry { get; }
+
+    /// <summary>Where the war stands; the panels enable and hide their controls by it.</summary>
+    WarStatus warStatus => isFighting ? WarStatus.ATWAR : isUnderway ? WarStatus.GOINGTOWAR : WarStatus.STANDBY;
 
     float tempWarCountryArmyStrength { get; }
     float tempWarCountryNavyStrength { get; }
@@ -36,6 +40,12 @@ public interface IConquestWar
 
     void StartWar(Country country);
     void EndWar();
+
+    /// <summary>Calls the royal forces home from a war under way; outside a war nothing happens.</summary>
+    void Retreat()
+    {
+        if (isUnderway) EndWar();
+    }
 
     /// <summary>Writes the saved royal unit counts back into the royal rosters.</summary>
     void LoadMilitary(ISaveSystem saves);

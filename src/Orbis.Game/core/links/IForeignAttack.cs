@@ -20,4 +20,12 @@ public interface IForeignAttack
     float tempArmyStrength { get; }
     float tempNavyStrength { get; }
     float tempAirForceStrength { get; }
+
+    /// <summary>The attacking power; null while no attack is under way.</summary>
+    Country? foreignPower => null;
+
+    /// <summary>The strengths of the attacker's three forces; null for a force the attack does not have.</summary>
+    float? foreignArmyStrength => null;
+    float? foreignNavyStrength => null;
+    float? foreignAirForceStrength => null;
 }

@@ -11,6 +11,9 @@ public interface IMapCamera
 
     void MoveCameraToRoyalCountry();
 
+    /// <summary>The size the view opened with over the royal country; null before the game has started.</summary>
+    float? startSize => null;
+
     /// <summary>A short shake of the view, as under a blast.</summary>
     void ShakeCamera() { }
 }

@@ -38,6 +38,9 @@ public interface IPanelRouter
     void OpenForeignMilitaryPanel(Country country);
     void OpenRebelPanel(Country country);
 
+    /// <summary>Closes the panel opened last; false when none is open, so the key that asked does its usual work.</summary>
+    bool CloseTopPanel() => false;
+
     /// <summary>Shows the report of a war that has just ended, or of one opened from the log.</summary>
     void OpenWarResultPanel(MessageInfo messageInfo) { }
 

@@ -51,4 +51,7 @@ public interface ISaveSystem
 
     /// <summary>Copies the saved game that could not be read out of the way of the next save; where to, or null.</summary>
     string? KeepDamagedSaveAside(ContinueResult damaged) => null;
+
+    /// <summary>After a save has been committed: keeps a copy of it among the last good saves when it reads back whole.</summary>
+    void KeepBackup(IReadOnlyList<Country> world) { }
 }

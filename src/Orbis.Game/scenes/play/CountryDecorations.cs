@@ -80,12 +80,16 @@ public static class CountryDecorations
             label.color = LocalizationManager.instance?.countryFontColor ?? Rgba.White;
             label.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
             label.hideAboveCameraSize = DecorationZoom.LabelHideAbove(label.size);
+            label.minPixelHeight = DecorationZoom.MIN_READABLE_LABEL_PIXELS;
             label.gameObject.AddComponent<CountryNameLabel>().country = country;
         }
     }
 
-    /// <summary>The label sits between the ball and the force buttons and shrinks with them, down to what still reads up close.</summary>
-    public static float LabelSize(float clusterScale) => MathF.Max(0.6f * clusterScale, 0.22f);
+    /// <summary>
+    /// The label sits between the ball and the force buttons and shrinks with them, down to what
+    /// still reads up close; at the opening zoom on a window 720 high a name is about 40 pixels tall.
+    /// </summary>
+    public static float LabelSize(float clusterScale) => MathF.Max(0.84f * clusterScale, 0.3f);
 
     /// <summary>Sizes the holder's ball; a force button also wears a small badge of its service.</summary>
     private static void Ball(SceneObject? holder, float size, int order, string? picture = null, string? badge = null)

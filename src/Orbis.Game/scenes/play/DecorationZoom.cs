@@ -26,6 +26,9 @@ public sealed class DecorationZoom : Component
 
     /// <summary>A name smaller than this many pixels on a window 720 high is left out rather than drawn as a speck.</summary>
     public const float MIN_LABEL_PIXELS = 11f;
+
+    /// <summary>A shown name is drawn at least this many window pixels tall, whatever the window's size: smaller, its letters blur.</summary>
+    public const float MIN_READABLE_LABEL_PIXELS = 24f;
     private const float REFERENCE_SCREEN_HEIGHT = 720f;
 
     public float referenceSize = 7f;

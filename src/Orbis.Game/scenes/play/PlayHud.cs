@@ -28,11 +28,13 @@ public static class PlayHud
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
+        HudDock.Build(canvas, router, scene.FindComponent<Core.CentralAdmin>());
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
         router.savePanel = PlayPanels.BuildSavePanel(canvas);
         router.numPadPanel = PlayPanels.BuildNumPad(canvas);
         router.pausePanel = PlayPanels.BuildPausePanel(canvas, router);
+        GamePanels.Build(scene, canvas, router);
         FeedbackPanels.BuildToast(canvas);
         StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
@@ -45,11 +47,12 @@ public static class PlayHud
         var card = HudWidgets.Card(canvas, "TreasuryCard", UiPlace.TopLeft(HudStyle.Margin, HudStyle.Margin, 520f, 132f), radius: 30f).gameObject;
         var ball = UiBuilder.Image(card, "RoyalBall", UiPlace.Left(20f, 96f, 96f));
         ball.gameObject.AddComponent<RoyalBallImage>();
-        HudWidgets.Text(card, "GoldCaption", "hud1", UiPlace.TopLeft(136f, 12f, 360f, 34f), 30f, TextAnchor.MiddleLeft, HudStyle.Body);
+        // Big enough to read at 1280×720, where the layout is drawn at two thirds of its size.
+        HudWidgets.Text(card, "GoldCaption", "hud1", UiPlace.TopLeft(136f, 0f, 360f, 48f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
         UiBuilder.Image(card, "GoldIcon", UiPlace.TopLeft(132f, 46f, 50f, 50f), "Hud/gold");
         router.totalGoldText = HudWidgets.Text(card, "TotalGold", null, UiPlace.TopLeft(190f, 44f, 316f, 54f), 54f, TextAnchor.MiddleLeft, HudStyle.Gold, display: true);
         UiBuilder.Image(card, "IncomeIcon", UiPlace.TopLeft(142f, 96f, 30f, 30f), "Hud/income");
-        router.goldPerSecText = HudWidgets.Text(card, "GoldPerSec", null, UiPlace.TopLeft(190f, 94f, 316f, 32f), 30f, TextAnchor.MiddleLeft, HudStyle.Income);
+        router.goldPerSecText = HudWidgets.Text(card, "GoldPerSec", null, UiPlace.TopLeft(190f, 92f, 316f, 36f), 34f, TextAnchor.MiddleLeft, HudStyle.Income);
     }
 
     /// <summary>The row of controls along the top right: game speed, satellite view, save, pause.</summary>

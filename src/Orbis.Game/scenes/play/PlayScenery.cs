@@ -32,6 +32,12 @@ public static class PlayScenery
         ocean.rows = OCEAN_ROWS;
         ocean.speed = new Vector2(speed, 0f);
         float tile = MathF.Ceiling((bounds.maxYTop - bounds.maxYBottom) / OCEAN_ROWS) + 2f;
+        // The tiles keep the sea's layout and wrap; what is seen is one wrapped picture drifting
+        // with them, since overlapping tiles would cut the waves where they meet.
+        var sea = root.AddComponent<TiledSprite>();
+        sea.picture = OCEAN_TILE;
+        sea.sortingOrder = OCEAN_ORDER;
+        ocean.seaPicture = sea;
         for (int i = 0; i < OCEAN_ROWS * OCEAN_COLUMNS; i++)
         {
             // The tile's object is its lower left corner; the picture sits up and right of it, so a
@@ -43,6 +49,7 @@ public static class PlayScenery
             sprite.picture = OCEAN_TILE;
             sprite.size = new Vector2(tile, tile);
             sprite.sortingOrder = OCEAN_ORDER;
+            sprite.enabled = false;
             ocean.oceanImages.Add(corner);
         }
         ocean.oceanImages[0].position = new Vector2(bounds.maxXLeft - tile, bounds.maxYBottom - 1f);

@@ -125,7 +125,8 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
-        if (input.GetKeyUp(Key.Escape)) router?.OpenPausePanel();
+        // Escape closes the panel on top first; with none open it pauses.
+        if (input.GetKeyUp(Key.Escape) && !(router?.CloseTopPanel() ?? false)) router?.OpenPausePanel();
         // The desktop's shortcut for the HUD's satellite button.
         if (input.GetKeyDown(SATELLITE_KEY) && (router?.panEnabled ?? true)) ChangeDisplay();
         touchPanSpeed = PanFactor(cam.orthographicSize);

@@ -22,12 +22,24 @@ public sealed class Ocean : Component
 
     public CameraMovement? bounds;
 
+    /// <summary>
+    /// The picture the sea is drawn as: the tiles keep the layout and the wrap, and this one
+    /// wrapped picture drifts with them, so no seam shows where they overlap.
+    /// </summary>
+    public TiledSprite? seaPicture;
+    private Vector2 seaStart;
+
     protected override void Start()
     {
         rightMax = (bounds ?? CameraMovement.instance)?.maxXRight ?? rightMax;
         WrapCheck();
         imageWidth = oceanImages.Count > 0 ? WidthOf(oceanImages[0]) : 0f;
         LayOut();
+        if (seaPicture is not null && oceanImages.Count > 0 && imageWidth > 0f)
+        {
+            seaPicture.origin = seaStart = oceanImages[0].position;
+            seaPicture.tileSize = new Vector2(imageWidth, imageWidth);
+        }
     }
 
     /// <summary>Places every tile from tile 0: the rows above each other, the columns side by side.</summary>
@@ -47,6 +59,7 @@ public sealed class Ocean : Component
     protected override void Update(float deltaTime)
     {
         foreach (var tile in oceanImages) tile.localPosition += speed * deltaTime;
+        if (seaPicture is not null) seaPicture.origin = Drifted(seaPicture, speed * deltaTime);
         WrapCheck();
     }
 
@@ -64,6 +77,18 @@ public sealed class Ocean : Component
         oceanImages.RemoveRange(count - rows, rows);
         oceanImages.InsertRange(0, temp);
     }
+
+    // Kept within one tile of where it began, so hours of drift lose no precision.
+    private Vector2 Drifted(TiledSprite sea, Vector2 step)
+    {
+        Vector2 next = sea.origin + step;
+        Vector2 tile = sea.tileSize;
+        if (tile.X > 0f) next.X = seaStart.X + Wrapped(next.X - seaStart.X, tile.X);
+        if (tile.Y > 0f) next.Y = seaStart.Y + Wrapped(next.Y - seaStart.Y, tile.Y);
+        return next;
+    }
+
+    private static float Wrapped(float value, float period) => value - MathF.Floor(value / period) * period;
 
     private static float WidthOf(SceneObject obj)
     {

@@ -37,7 +37,7 @@ public static class LanguagePanelBuilder
             if (button.targetGraphic is Image image) image.cornerRadius = cellHeight / 2f;
             if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label label)
             {
-                label.font = language.fontFileName;
+                label.font = MenuStyle.LanguageNamesFont;
                 label.color = MenuStyle.ButtonText;
             }
             panel.buttons[language.languageType] = button;

@@ -14,7 +14,7 @@ namespace Orbis.Game.Ui.Menu;
 /// The menu's controller: one menu page at a time, the options, the music, the ways into the game
 /// (new, continue) and out of it (rate, quit).
 /// </summary>
-public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
+public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager>
 {
     /// <summary>The menu song, by its resource path; the first that exists plays.</summary>
     public static readonly string[] MusicClips = ["Sounds/Music/menu", "Music/menu"];
@@ -41,7 +41,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
     public IPreferenceStore? store;
 
     private IPreferenceStore Store => store ??= MenuOptions.Store(engine);
-    private IEnumerable<SceneObject?> AllPanels => [mainMenuPanel, optionsPanel, countrySelectPanel, howToPlayPanel, languagePanel, controlPanel, continuePanel];
+    private IEnumerable<SceneObject?> AllPanels => [mainMenuPanel, optionsPanel, countrySelectPanel, howToPlayPanel, languagePanel, controlPanel, continuePanel, backupsPanel, backupOfferPanel];
 
     protected override void Start()
     {
@@ -101,6 +101,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
         // Over the main panel, Escape closes the notice first.
         if (linkPanel is { gameObject.activeInHierarchy: true }) linkPanel.Close();
         else if (continuePanel is { activeInHierarchy: true }) CloseNoSavedGame();
+        else if (backupOfferPanel is { activeInHierarchy: true }) CloseBackupOffer();
         else Quit();
     }
 
@@ -124,6 +125,7 @@ public sealed class MainMenuManager : SingletonComponent<MainMenuManager>
     public void ContinueGame()
     {
         if (levelChanger is not null && levelChanger.LoadPreviousGame()) return;
+        if (OfferBackup(levelChanger?.lastContinue ?? ContinueStatus.NOSAVEDGAME)) return;
         if (levelChanger?.lastContinue == ContinueStatus.UNREADABLE) ShowMessage(MenuKeys.UnreadableSave, null);
         // A fresh store after a damaged one holds no game, but the player had one: never "no saved game yet".
         else if (StorageNotices.ForHealth(Store.health) is StorageNotice store) ShowMessage(store.key, store.place);

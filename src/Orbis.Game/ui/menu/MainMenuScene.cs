@@ -57,6 +57,7 @@ public static class MainMenuScene
         manager.languagePanel = LanguagePanelBuilder.Build(canvas, manager);
         manager.continuePanel = MenuPages.BuildNoSavedGame(canvas, manager);
         manager.linkPanel = MenuPages.BuildLink(canvas);
+        BackupPages.Build(canvas, manager, BackupShelf.For(engine));
         MenuPreview.Attach(scene, manager);
     }
 

@@ -1,17 +1,24 @@
 using System.Numerics;
 using Orbis.Platform;
+using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Ui.Menu;
 
 /// <summary>
-/// The sea behind the menu: a gradient that always fills the view, a lit globe on the right that
-/// floats gently, and faint lights that come and go.
+/// The sea behind the menu: a gradient that always fills the view, a lit globe of the real world
+/// map on the right that floats gently and turns, and faint lights that come and go.
 /// </summary>
 public sealed class MenuBackdrop : Component
 {
     private const int LightCount = 36;
     private const float GlobeDiameter = 9.4f;
+
+    /// <summary>Degrees the globe turns a second: a whole turn in two minutes.</summary>
+    public const float GlobeTurnSpeed = 3f;
+
+    // Africa and Europe face the viewer at first.
+    private const float GlobeStartLongitude = 15f;
 
     // The world map is drawn at order zero; the backdrop lies above it, so the map behind the
     // country choice never shows through the main menu.
@@ -19,6 +26,7 @@ public sealed class MenuBackdrop : Component
 
     private SpriteRenderer? gradient;
     private SceneObject? globe;
+    private WorldGlobe? sphere;
     private readonly List<(SpriteRenderer sprite, Vector2 place, float phase, float speed, float brightness)> lights = new();
 
     protected override void Awake()
@@ -35,7 +43,10 @@ public sealed class MenuBackdrop : Component
             lights.Add((sprite, place, (float)(random.NextDouble() * Math.PI * 2), 0.3f + (float)random.NextDouble() * 0.7f, 0.15f + (float)random.NextDouble() * 0.35f));
         }
         globe = root.CreateChild("Globe");
-        Sprite(globe, "Sphere", "menu/globe", GradientOrder + 2, new Vector2(GlobeDiameter, GlobeDiameter));
+        sphere = globe.CreateChild("Sphere").AddComponent<WorldGlobe>();
+        sphere.size = GlobeDiameter;
+        sphere.sortingOrder = GradientOrder + 2;
+        sphere.longitude = GlobeStartLongitude;
     }
 
     private static SpriteRenderer Sprite(SceneObject parent, string name, string picture, int order, Vector2 size)
@@ -60,6 +71,7 @@ public sealed class MenuBackdrop : Component
         // The globe sits in the right part of the view, clear of the menu column on the left.
         float drift = MathF.Sin(time * 0.45f) * 0.08f;
         globe!.position = new Vector2(min.X + span.X * 0.69f, camera.position.Y - 0.25f + drift);
+        sphere!.Turn(GlobeTurnSpeed * deltaTime);
 
         foreach (var (sprite, place, phase, speed, brightness) in lights)
         {

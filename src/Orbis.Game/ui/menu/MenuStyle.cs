@@ -10,6 +10,13 @@ public static class MenuStyle
     public const string TitleFont = "Fonts/rancho";
     public const string BodyFont = "Fonts/pompiere";
 
+    /// <summary>
+    /// Every language's name on the language page is set in this one face, which has Latin,
+    /// Turkish and Cyrillic letters; the drawer takes the characters it lacks (Chinese, Japanese,
+    /// Korean) from its fallback fonts.
+    /// </summary>
+    public const string LanguageNamesFont = "Fonts/comfortaa";
+
     public static readonly Rgba Ocean = Rgba.FromBytes(8, 30, 62);
     public static readonly Rgba TitleColor = Rgba.FromBytes(255, 236, 188);
     public static readonly Rgba TitleShadow = new(0f, 0.02f, 0.08f, 0.45f);

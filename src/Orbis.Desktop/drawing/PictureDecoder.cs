@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+
+namespace Orbis.Desktop.Drawing;
+
+/// <summary>
+/// Decodes picture files on worker threads while the main thread opens the window and builds the
+/// scene, so the first frame only uploads them. A file asked for before it is decoded is waited
+/// for; a file never asked for is decoded on the main thread as before.
+/// </summary>
+internal sealed class PictureDecoder : IDisposable
+{
+    private readonly ConcurrentDictionary<string, Task<DecodedPicture>> pending = new(StringComparer.Ordinal);
+
+    /// <summary>Starts decoding every file of <paramref name="files"/> that exists.</summary>
+    public void Start(IEnumerable<string> files)
+    {
+        foreach (string file in files)
+            if (File.Exists(file)) pending.TryAdd(file, Task.Run(() => DecodedPicture.Read(file)));
+    }
+
+    /// <summary>The decoded file, waiting for it if need be; null when it was never started here.</summary>
+    public DecodedPicture? Take(string file) => pending.TryRemove(file, out var task) ? task.GetAwaiter().GetResult() : null;
+
+    /// <summary>Starts decoding the <see cref="OpeningPictures"/>; raylib is told first to report only warnings.</summary>
+    public static PictureDecoder StartOpening(string assetsDirectory)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var decoder = new PictureDecoder();
+        decoder.Start(OpeningPictures(assetsDirectory));
+        return decoder;
+    }
+
+    /// <summary>
+    /// The picture files the opening frames of either scene draw: the atlases and the menu's,
+    /// scenery's, HUD's and markers' pictures; the panels' pictures wait until a panel needs them.
+    /// </summary>
+    public static IEnumerable<string> OpeningPictures(string assetsDirectory)
+    {
+        string pictures = Path.Combine(assetsDirectory, "pictures");
+        if (!Directory.Exists(pictures)) yield break;
+        // The largest first, so the longest decode starts soonest.
+        foreach (string file in Directory.EnumerateFiles(pictures, "*.png").OrderByDescending(f => new FileInfo(f).Length)) yield return file;
+        foreach (string folder in new[] { "menu", "scenery", "Hud", "Markers" })
+        {
+            string path = Path.Combine(pictures, folder);
+            if (Directory.Exists(path))
+                foreach (string file in Directory.EnumerateFiles(path, "*.png")) yield return file;
+        }
+    }
+
+    /// <summary>Lets go of every decoded picture nobody asked for, so memory is not held for pictures no frame draws.</summary>
+    public void DropUntaken()
+    {
+        foreach (var file in pending.Keys.ToArray())
+            if (pending.TryRemove(file, out var task)) task.GetAwaiter().GetResult().Dispose();
+    }
+
+    public void Dispose() => DropUntaken();
+}

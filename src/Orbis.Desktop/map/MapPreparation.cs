@@ -1,0 +1,57 @@
+using Orbis.Platform.Map;
+
+namespace Orbis.Desktop.Map;
+
+/// <summary>
+/// Reads the shipped world map and works out its drawing on a worker thread from the start of the
+/// run, so that the first frame that shows the map only uploads it. The drawing is handed out once,
+/// and only for a map of the very same shapes as the file's.
+/// </summary>
+public sealed class MapPreparation
+{
+    private readonly Task<(MapGeometry geometry, MapDrawing drawing)?> work;
+
+    private MapPreparation(Task<(MapGeometry, MapDrawing)?> work) => this.work = work;
+
+    /// <summary>Starts on <paramref name="file"/>; a missing or damaged file simply prepares nothing.</summary>
+    public static MapPreparation Start(string? file) => new(Task.Run<(MapGeometry, MapDrawing)?>(() =>
+    {
+        if (file is null) return null;
+        try
+        {
+            var geometry = MapGeometryFile.Read(file);
+            return (geometry, MapDrawing.Prepare(geometry));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }));
+
+    private bool taken;
+
+    /// <summary>The prepared drawing when <paramref name="geometry"/> holds the same shapes as the file; else null.</summary>
+    public MapDrawing? TakeFor(MapGeometry geometry)
+    {
+        if (taken) return null;
+        var prepared = work.GetAwaiter().GetResult();
+        if (prepared is not var (read, drawing) || !SameShapes(read, geometry)) return null;
+        taken = true;
+        return drawing;
+    }
+
+    public static bool SameShapes(MapGeometry a, MapGeometry b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a.WorldBounds != b.WorldBounds || a.Countries.Count != b.Countries.Count) return false;
+        for (int i = 0; i < a.Countries.Count; i++)
+        {
+            CountryShape x = a.Countries[i], y = b.Countries[i];
+            if (x.Name != y.Name || !x.Vertices.AsSpan().SequenceEqual(y.Vertices) || !x.Triangles.AsSpan().SequenceEqual(y.Triangles) || x.Outlines.Count != y.Outlines.Count)
+                return false;
+            for (int k = 0; k < x.Outlines.Count; k++)
+                if (!x.Outlines[k].AsSpan().SequenceEqual(y.Outlines[k])) return false;
+        }
+        return true;
+    }
+}

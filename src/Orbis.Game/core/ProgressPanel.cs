@@ -1,0 +1,86 @@
+using Orbis.Game.Ui.Panels;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Core;
+
+/// <summary>
+/// How far the conquest of the world has come: the empire's name and ball, a bar and a count of
+/// colonies out of every other country, and one row per country, the colonies first with their
+/// share of production built, then the lands still to take. It follows conquests while open.
+/// </summary>
+public sealed class ProgressPanel : ModalPanel
+{
+    public SceneObject? contentPanel;
+    public Template? sampleProgressPrefab;
+    public List<SampleProgress> sampleProgressList = new();
+    public Label? countryNameText;
+    public Image? countryBall;
+    public Image? progressForeground;
+    public Label? progressText;
+    public int count;
+
+    /// <summary>The header and one row for every country but the seat.</summary>
+    public void SetUp()
+    {
+        var admin = CentralAdmin.instance;
+        var royal = admin?.royalCountry;
+        if (countryNameText is not null) countryNameText.text = GameText.Get("empire") + (royal is null ? "" : GameText.Get(royal.countryAb));
+        if (countryBall is not null && royal is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName) is null ? null : royal.countryName;
+        if (contentPanel is null || sampleProgressPrefab is null || admin is null) return;
+        foreach (var child in contentPanel.Children.ToArray())
+        {
+            child.SetParent(null);
+            child.Destroy();
+        }
+        sampleProgressList.Clear();
+        for (int i = 0; i < admin.allCountries.Count - 1; i++)
+        {
+            var obj = gameObject.scene.Instantiate(sampleProgressPrefab, contentPanel);
+            sampleProgressList.Add(obj.GetComponent<SampleProgress>() ?? obj.AddComponent<SampleProgress>());
+        }
+    }
+
+    /// <summary>Called before the panel shows: rows are built the first time, then refilled.</summary>
+    public void GetReady()
+    {
+        if (sampleProgressList.Count <= 2) SetUp();
+        count = CentralAdmin.instance?.colonizedCountries.Count ?? 0;
+        UpdateProgressPanel();
+    }
+
+    public void UpdateProgressPanel()
+    {
+        var admin = CentralAdmin.instance;
+        if (admin is null) return;
+        var colonies = admin.colonizedCountries;
+        for (int i = 0; i < colonies.Count && i < sampleProgressList.Count; i++) sampleProgressList[i].SetupColonized(colonies[i]);
+        var free = admin.uncolonizedCountries;
+        for (int i = 0; i < free.Count; i++)
+        {
+            int position = count + i;
+            // Every country but the seat has its row; a list that lost rows says so rather than overflow.
+            if (position >= sampleProgressList.Count)
+            {
+                engine.log.Log("Progreess panel error");
+                break;
+            }
+            sampleProgressList[position].SetupNotColonized(free[i]);
+        }
+        if (progressForeground is not null) progressForeground.fillAmount = Share(colonies.Count, admin.allCountries.Count);
+        if (progressText is not null) progressText.text = GameText.Get("conq") + colonies.Count + "/" + (admin.allCountries.Count - 1);
+    }
+
+    /// <summary>The empire's share of the world: colonies out of every country but the seat.</summary>
+    public static float Share(int colonies, int allCountries) => allCountries <= 1 ? 0f : (float)colonies / (allCountries - 1);
+
+    protected override void PanelUpdate(float deltaTime)
+    {
+        int now = CentralAdmin.instance?.colonizedCountries.Count ?? 0;
+        if (now == count) return;
+        count = now;
+        UpdateProgressPanel();
+    }
+
+    public void CloseProgressPanel() => ClosePanel();
+}

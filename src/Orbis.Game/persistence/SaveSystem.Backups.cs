@@ -1,0 +1,143 @@
+using System.Data.Common;
+using Orbis.Game.Chronicles;
+using Orbis.Game.Core;
+using Orbis.Platform.App;
+using Orbis.Platform.Storage;
+
+namespace Orbis.Game.Persistence;
+
+/// <summary>A backup that continues as a whole game in this world, with what the check read of it.</summary>
+public sealed record GoodBackup(SaveBackup backup, SavedGame game)
+{
+    public int colonies => game.countries.Count(country => country?.countryStatus == CountryStatus.COLONIZED);
+}
+
+// The last five good saves kept beside the store, the newest good one offered when the saved game
+// cannot be read, and any of them restored on the player's word. The saved game's own keys and
+// records are copied as they are; nothing of their form changes.
+public sealed partial class SaveSystem
+{
+    private SaveBackups? backupShelf;
+
+    public SaveBackups backups => backupShelf ??= new SaveBackups(dataDirectory, log);
+
+    /// <summary>Every key a backup holds for a world of these countries: the saved game's and the chronicle's.</summary>
+    public static HashSet<string> BackupKeys(IEnumerable<string> countryKeys)
+    {
+        var keys = new HashSet<string>(ScalarKeys.Select(entry => entry.key), StringComparer.Ordinal)
+        {
+            SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA, SaveKeys.BONUS_VALUE, SaveKeys.REWARD_AVAILABLE, ChronicleStore.KEY,
+        };
+        foreach (string key in countryKeys) if (key.Length > 0) keys.Add(key);
+        return keys;
+    }
+
+    public void KeepBackup(IReadOnlyList<Country> world) => KeepBackup(SaveCheckWorld.FromScene(world, CentralAdmin.instance));
+
+    /// <summary>
+    /// After a save: when the store's saved game reads back whole, a copy of it becomes the newest
+    /// backup. A save that cannot be read back is not kept, so it never pushes a good backup out.
+    /// </summary>
+    public string? KeepBackup(SaveCheckWorld world)
+    {
+        try
+        {
+            var check = InspectSavedGame(world);
+            if (check.status != ContinueStatus.READY)
+            {
+                log.Log("backup: the save just written does not read back whole, so it is not kept; the earlier backups stay");
+                return null;
+            }
+            var keys = BackupKeys(world.countries.Select(country => country.saveKey));
+            return backups.Keep(StoredValues(store, keys), keys, backup => Check(backup, world) is not null);
+        }
+        catch (Exception failure) when (failure is DbException or IOException)
+        {
+            log.Log("backup: the saved game could not be read for its backup (" + failure.Message + ")");
+            return null;
+        }
+    }
+
+    /// <summary>The newest five backups that continue as whole games in this world, newest first, and how many files before them cannot.</summary>
+    public (IReadOnlyList<GoodBackup> good, int unreadable) GoodBackups(SaveCheckWorld world)
+    {
+        var keys = BackupKeys(world.countries.Select(country => country.saveKey));
+        var (readable, damaged) = backups.List(keys);
+        var good = new List<GoodBackup>();
+        foreach (var backup in readable)
+        {
+            // A save cut off before it let the oldest go leaves a sixth; the next save takes it away.
+            if (good.Count == SaveBackups.KEEP) break;
+            if (Check(backup, world) is SavedGame game) good.Add(new GoodBackup(backup, game));
+            else
+            {
+                damaged++;
+                log.Log($"backup: {Path.GetFileName(backup.path)} is not a whole game of this world");
+            }
+        }
+        return (good, damaged);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="chosen"/> the saved game, in one batch of the store. A saved game of
+    /// its own that reads back whole and is no backup yet is backed up first, and one that cannot
+    /// be read is copied aside, so that nothing is lost. False (logged) when the store cannot take it.
+    /// </summary>
+    public bool RestoreBackup(GoodBackup chosen, SaveCheckWorld world)
+    {
+        var keys = BackupKeys(world.countries.Select(country => country.saveKey));
+        try
+        {
+            var current = InspectSavedGame(world);
+            if (current.status == ContinueStatus.READY)
+            {
+                var values = StoredValues(store, keys).ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+                if (!backups.List(keys).readable.Any(backup => backup.SameGameAs(values))) backups.Keep(values.ToList(), keys, backup => Check(backup, world) is not null);
+            }
+            else if (current.status == ContinueStatus.UNREADABLE) KeepDamagedSaveAside(current);
+
+            using (var batch = store.BeginBatch())
+            {
+                foreach (string key in keys)
+                {
+                    if (!chosen.backup.records.TryGetValue(key, out var entry)) store.DeleteKey(key);
+                    else if (entry.kind == PreferenceKind.Int) store.SetInt(key, (int)(long)entry.value!);
+                    else if (entry.kind == PreferenceKind.Float) store.SetFloat(key, entry.value is double number ? (float)number : float.NaN);
+                    else store.SetString(key, (string)entry.value!);
+                }
+                batch.Commit();
+            }
+            BeginNewGame();
+            log.Log($"backup: {Path.GetFileName(chosen.backup.path)} of {chosen.backup.taken:u} restored as the saved game");
+            return true;
+        }
+        catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
+        {
+            log.Log("backup: could not be restored (" + failure.Message + "); the saved game is as it was");
+            return false;
+        }
+    }
+
+    // The backup's records in a store of their own, checked as a continue checks the saved game.
+    private static SavedGame? Check(SaveBackup backup, SaveCheckWorld world)
+    {
+        using var scratch = new MemoryPreferenceStore();
+        foreach (var (key, entry) in backup.records)
+        {
+            if (entry.kind == PreferenceKind.Int) scratch.SetInt(key, (int)(long)entry.value!);
+            else if (entry.kind == PreferenceKind.Float) scratch.SetFloat(key, entry.value is double number ? (float)number : float.NaN);
+            else scratch.SetString(key, (string)entry.value!);
+        }
+        // No data directory: the earlier version's files never stand in for a record the backup lacks.
+        using var quiet = new DiagnosticLog { WriteToStandardError = false };
+        var check = new SaveSystem(scratch, quiet, Path.Combine(Path.GetTempPath(), "orbis-no-files-" + Guid.NewGuid().ToString("N")));
+        return check.InspectSavedGame(world) is { status: ContinueStatus.READY, savedGame: SavedGame game } ? game : null;
+    }
+
+    private static List<KeyValuePair<string, PreferenceEntry>> StoredValues(IPreferenceStore store, IEnumerable<string> keys) =>
+        keys.Order(StringComparer.Ordinal)
+            .Select(key => (key, entry: store.ReadEntry(key)))
+            .Where(pair => pair.entry is { kind: not PreferenceKind.Other })
+            .Select(pair => new KeyValuePair<string, PreferenceEntry>(pair.key, pair.entry!))
+            .ToList();
+}

@@ -1,0 +1,14 @@
+using Orbis.Game.Core;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Ui.Hud;
+
+/// <summary>The treasury written on a panel that covers the HUD's, so the player sees what a purchase leaves.</summary>
+public sealed class TreasuryLabel : Component
+{
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (GetComponent<Label>() is Label label && CentralAdmin.instance is CentralAdmin admin) label.text = UIControl.FormatGold(admin.gold);
+    }
+}

@@ -13,9 +13,6 @@ namespace Orbis.Game.Autoplay;
 /// </summary>
 public sealed class MissileVerb : IAutoPlayVerb
 {
-    /// <summary>Turns the damage report stays up before the player closes it.</summary>
-    public const int REPORT_TURNS = 2;
-
     /// <summary>Turns a step may wait for the panel (a reward on its way) before the player gives up and closes it.</summary>
     public const int PATIENCE_TURNS = 5;
 
@@ -23,7 +20,7 @@ public sealed class MissileVerb : IAutoPlayVerb
 
     private Step step = Step.Idle;
     private int waited;
-    private int reportTurns;
+    private readonly ReportReading report = new();
     private string memorised = "";
 
     public void Register(AutoPlayCounters counters)
@@ -42,7 +39,7 @@ public sealed class MissileVerb : IAutoPlayVerb
     public void Act(AutoPlayTurn turn)
     {
         if (UIControl.instance is not UIControl router || router.missilePanel is not MissilePanel panel || turn.admin.nuclearAttack is not NuclearAttack attack) return;
-        CloseReportOnceRead(router);
+        if (router.strikeReportPanel is StrikeReportPanel shown) report.Turn(shown.gameObject.activeSelfFlag, shown.ClosePanel);
         // Closed mid-ritual by someone else (a watcher's Escape): start over when the missile is next worth it.
         if (step is Step.Code or Step.Keypad or Step.Typed or Step.Chosen or Step.Launch && !panel.gameObject.activeSelfFlag) step = Step.Idle;
         switch (step)
@@ -210,18 +207,6 @@ public sealed class MissileVerb : IAutoPlayVerb
 
     private static bool IsAtWarWith(CentralAdmin admin, Country country) =>
         admin.conquestWar is { isUnderway: true } war && ReferenceEquals(war.warCountry, country);
-
-    private void CloseReportOnceRead(UIControl router)
-    {
-        if (router.strikeReportPanel is not { } report || !report.gameObject.activeSelfFlag)
-        {
-            reportTurns = 0;
-            return;
-        }
-        if (++reportTurns < REPORT_TURNS) return;
-        report.ClosePanel();
-        reportTurns = 0;
-    }
 
     private void Wait(Step next)
     {

@@ -10,5 +10,7 @@ public static class AutoPlayVerbs
         new BuildVerb(),
         new HireVerb(),
         new TradeVerb(),
+        new MissileVerb(),
+        new BonusVerb(),
     ];
 }

@@ -10,5 +10,8 @@ public static class AutoPlayVerbs
         new WarVerb(),
         new BuildVerb(),
         new HireVerb(),
+        new TradeVerb(),
+        new MissileVerb(),
+        new BonusVerb(),
     ];
 }

@@ -46,6 +46,7 @@ public static class PlayScene
         var router = PlayHud.Build(scene, camera);
         ConquestScene.Build(scene, admin, router);
         ThreatScene.Build(scene, admin, router);
+        TradeScene.Build(scene, admin, router);
         PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
     }

@@ -33,7 +33,8 @@ internal static class PlaySceneBuilder
             ForeignWarTimeFactor = 1,
             ExpeditionSpeeds = new List<float> { 1, 3, 9 },
             RouteDotSpacing = 0.35f,
-            AnalystCost = 200,
+            // A tip is worth a hold of cheap goods sold at full price; it costs a fraction of that.
+            AnalystCost = 75,
             FighterPlaneSpeed = 4,
             CaravanSpeed = 4,
             CargoCapacity = 20,
@@ -47,7 +48,7 @@ internal static class PlaySceneBuilder
             FlightSpeed = 8,
             DetachSpeed = 12,
             ReachedDistance = 0.3f,
-            ZoomSize = 3,
+            ZoomSize = 7,
             DefaultMaxCamSize = 30,
             SatelliteMaxCamSize = 60,
             ShakeDuration = 0.6f,
@@ -57,7 +58,7 @@ internal static class PlaySceneBuilder
             ColonizedColor = DefaultEmpireColour,
             HiddenColor = HiddenColour,
             OceanColor = OceanColour,
-            StartingColor = 0,
+            StartingColor = 1,
         };
         scene.AllColors.Add(DefaultEmpireColour);
         foreach (string power in world.ForeignPowerCountries) scene.AllColors.Add(world.Countries.First(c => c.CountryName == power).Color);

@@ -16,6 +16,7 @@ public sealed class AutoPlayTurn
 
     public AutoPlayer player { get; }
     public CentralAdmin admin { get; }
+    public Orbis.Platform.Scene.Scene scene => player.gameObject.scene;
 
     /// <summary>The player's own random numbers, fixed by the run's seed.</summary>
     public Random random { get; }

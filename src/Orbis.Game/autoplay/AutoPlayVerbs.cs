@@ -6,8 +6,12 @@ public static class AutoPlayVerbs
     public static List<IAutoPlayVerb> All() =>
     [
         new ExploreVerb(),
+        new PropagandaVerb(), new DefendVerb(),
         new WarVerb(),
         new BuildVerb(),
         new HireVerb(),
+        new TradeVerb(),
+        new MissileVerb(),
+        new BonusVerb(),
     ];
 }

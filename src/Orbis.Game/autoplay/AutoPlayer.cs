@@ -29,6 +29,7 @@ public sealed class AutoPlayer : Component
 
     private Random random = new(0);
     private double untilTurn;
+    private double untilAnswer = TURN_SECONDS;
     private AiMilitary? watchedWar;
     private ExpeditionTeam? watchedExpedition;
 
@@ -61,6 +62,12 @@ public sealed class AutoPlayer : Component
             engine.app.Quit();
             return;
         }
+        if (engine.clock.timeScale == 0f)
+        {
+            AnswerWhileStill();
+            return;
+        }
+        untilAnswer = TURN_SECONDS;
         gameSeconds += deltaTime;
         untilTurn -= deltaTime;
         if (untilTurn > 1e-6) return;
@@ -68,16 +75,29 @@ public sealed class AutoPlayer : Component
         if (CentralAdmin.instance is not CentralAdmin admin) return;
         foreach (string failure in CountryInvariants.Check(admin)) ReportError("rule broken: " + failure);
         var turn = new AutoPlayTurn(this, admin, random);
-        foreach (var verb in verbs)
+        foreach (var verb in verbs) Ask(verb, verb.Act, turn);
+    }
+
+    // A card that stops the game clock would stop the player's turns with it; it is answered on the wall clock.
+    private void AnswerWhileStill()
+    {
+        untilAnswer -= engine.clock.unscaledDeltaTime;
+        if (untilAnswer > 1e-6) return;
+        untilAnswer = TURN_SECONDS;
+        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        var turn = new AutoPlayTurn(this, admin, random);
+        foreach (var verb in verbs) Ask(verb, verb.Answer, turn);
+    }
+
+    private void Ask(IAutoPlayVerb verb, Action<AutoPlayTurn> step, AutoPlayTurn turn)
+    {
+        try
         {
-            try
-            {
-                verb.Act(turn);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                ReportError(verb.GetType().Name + " failed: " + e);
-            }
+            step(turn);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ReportError(verb.GetType().Name + " failed: " + e);
         }
     }
 
@@ -98,6 +118,8 @@ public sealed class AutoPlayer : Component
             counters["income"] = Math.Round(admin.goldPerSecond, 2);
             counters["revealed"] = admin.allCountries.Count(c => !c.isHidden && c.countryStatus != CountryStatus.ROYALEMPIRE);
             counters["colonies"] = admin.colonizedCountries.Count;
+            var turn = new AutoPlayTurn(this, admin, random);
+            foreach (var verb in verbs) Ask(verb, verb.Tally, turn);
         }
         return counters;
     }

@@ -43,7 +43,7 @@ public static class ConquestPlan
         float bestDistance = float.MaxValue;
         foreach (var country in admin.uncolonizedCountries)
         {
-            if (country.isHidden || country.isInEmpire) continue;
+            if (country.isHidden || country.isInEmpire || IsUnderMissile(admin, country)) continue;
             double cost = CostToReach(royal, NeedsAgainst(country));
             float distance = Vector2.Distance(home, country.gameObject.position);
             // Costs within a few gold are a tie; the seed decides between equally near ones.
@@ -56,6 +56,10 @@ public static class ConquestPlan
         }
         return double.IsPositiveInfinity(bestCost) ? null : best;
     }
+
+    /// <summary>A country the missile is flying at now: no army is sent where the warhead is about to land.</summary>
+    public static bool IsUnderMissile(CentralAdmin admin, Country country) =>
+        admin.nuclearAttack is Nuclear.NuclearAttack { isUnderway: true } strike && ReferenceEquals(strike.targetCountry, country);
 
     /// <summary>
     /// Whether a battle under way is lost already: in some battle still fought the royal side has

@@ -1,11 +1,13 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Autoplay;
 
 /// <summary>
 /// Goes to war only when the royal forces already outweigh the target, and calls a war off as
-/// soon as a battle is going the enemy's way or the road takes far too long.
+/// soon as a battle is going the enemy's way or the road takes far too long. Each war's report
+/// is read and closed.
 /// </summary>
 public sealed class WarVerb : IAutoPlayVerb
 {
@@ -13,11 +15,13 @@ public sealed class WarVerb : IAutoPlayVerb
     public const double LONGEST_ROAD = 900;
 
     private double roadStarted = -1;
+    private readonly ReportReading report = new();
 
     public void Register(AutoPlayCounters counters) => counters.Register("warsStarted");
 
     public void Act(AutoPlayTurn turn)
     {
+        if (UIControl.instance?.warResultPanel is { } result) report.Turn(result.isShown, result.CloseToastPanel);
         if (turn.war is not AiMilitary war || turn.royal is not Country royal) return;
         if (war.isUnderway)
         {

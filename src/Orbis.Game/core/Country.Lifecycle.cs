@@ -44,6 +44,9 @@ public sealed partial class Country
             myColonies.Clear();
             admin.colonizedCountries.Add(this);
             myRuler = null;
+            // No uprising outlives a continue, and a colony's rebels are nobody's friends: a
+            // colony starts with none, never with the propaganda the country once had.
+            rebel.SetToZero();
         }
         else
         {

@@ -75,7 +75,11 @@ public static class CountryBuilder
 
         country.productionButton = WithBall(decorations, "ProductionButton", points.productionPoint);
         country.productionFilled = Meter(country.productionButton, "ProductionFilled");
-        country.marketButton = WithBall(decorations, "MarketButton", points.marketPoint);
+        if (setup.hasMarket)
+        {
+            country.marketButton = WithBall(decorations, "MarketButton", points.marketPoint);
+            country.market = new Trade.Market(setup.marketItems);
+        }
 
         (country.localArmyButton, country.armyStarFilled) = StarredButton(decorations, "LocalArmy", points.localArmyButton);
         if (setup.hasNavy) (country.localNavyButton, country.navyStarFilled) = StarredButton(decorations, "LocalNavy", points.localNavyButton);

@@ -40,6 +40,9 @@ public sealed record CountrySetup
 
     public IReadOnlyList<ProdAct> productionActs { get; init; } = [];
 
+    /// <summary>The country has a market the caravan trades with, and its market button on the map.</summary>
+    public bool hasMarket { get; init; } = true;
+
     /// <summary>Ids of the goods the country's market buys at full price.</summary>
     public IReadOnlyList<int> marketItems { get; init; } = [];
 

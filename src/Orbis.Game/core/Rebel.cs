@@ -28,15 +28,13 @@ public sealed class Rebel
     }
 
     /// <summary>
-    /// Makes this movement a copy of <paramref name="source"/>: its propagandas (names, pictures and
-    /// strengths, one new entry each) and its strength.
+    /// Makes this movement a snapshot of <paramref name="source"/>: one new, unnamed propaganda of
+    /// the same strength for each of its propagandas, and the strength they add up to.
     /// </summary>
     public void CopyAll(Rebel source)
     {
         propagandas.Clear();
-        foreach (var propaganda in source.propagandas)
-            propagandas.Add(new Propaganda { name = propaganda.name, iconName = propaganda.iconName, strength = propaganda.strength });
-        maxStrength = source.maxStrength;
-        currentStrength = source.currentStrength;
+        foreach (var propaganda in source.propagandas) propagandas.Add(new Propaganda { strength = propaganda.strength });
+        CalculateStrength();
     }
 }

@@ -7,7 +7,12 @@ namespace Orbis.Game.Core;
 /// <summary>Turns the countries of the world's data into the setups the country builder takes.</summary>
 public static class WorldSetups
 {
-    public static List<CountrySetup> FromWorld(WorldData world) => world.Countries.ConvertAll(FromWorld);
+    /// <summary>Every country of the world; only those the caravan trades with keep a market.</summary>
+    public static List<CountrySetup> FromWorld(WorldData world)
+    {
+        var markets = new HashSet<string>(world.MarketCountries, StringComparer.Ordinal);
+        return world.Countries.ConvertAll(c => FromWorld(c) with { hasMarket = markets.Contains(c.CountryName) });
+    }
 
     public static CountrySetup FromWorld(WorldCountry c) => new()
     {

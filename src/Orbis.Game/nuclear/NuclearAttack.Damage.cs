@@ -65,19 +65,36 @@ public sealed partial class NuclearAttack
     /// occupiers before the country's own: at most 50 a service a pass, 150 in all. True when
     /// every force is gone.
     /// </summary>
-    public bool SpendOn(Country target)
+    public bool SpendOn(Country target) => SpendOn(target, ref target.foreignAirForceStrength, ref target.airForce.currentStrength,
+        ref target.foreignNavyStrength, ref target.navy.currentStrength, ref target.foreignArmyStrength, ref target.army.currentStrength);
+
+    /// <summary>
+    /// Whether a strike on <paramref name="target"/> as it stands now would leave none of its
+    /// forces, so the country would fall to the missile. Weighed on copies: nothing changes.
+    /// </summary>
+    public bool WouldDestroy(Country target)
+    {
+        float foreignAir = target.foreignAirForceStrength, air = target.airForce.currentStrength;
+        float foreignNavy = target.foreignNavyStrength, navy = target.navy.currentStrength;
+        float foreignArmy = target.foreignArmyStrength, army = target.army.currentStrength;
+        // A scratch strike of the same warhead, so this strike's own report flags stay as they are.
+        var scratch = new NuclearAttack { totalStrengthToBeDeducted = totalStrengthToBeDeducted };
+        return scratch.SpendOn(target, ref foreignAir, ref air, ref foreignNavy, ref navy, ref foreignArmy, ref army);
+    }
+
+    private bool SpendOn(Country target, ref float foreignAir, ref float air, ref float foreignNavy, ref float navy, ref float foreignArmy, ref float army)
     {
         foreignAirForceDefeated = airForceDefeated = foreignNavyDefeated = navyDefeated = foreignArmyDefeated = armyDefeated = false;
         foreignAirForceExists = airForceExists = foreignNavyExists = navyExists = foreignArmyExists = armyExists = false;
         strengthLeft = totalStrengthToBeDeducted;
         for (int pass = 0; pass < MAX_PASSES && strengthLeft > 0f; pass++)
         {
-            HitService(Shown(target.forAirForceButton), ref target.foreignAirForceStrength, ref foreignAirForceDefeated, ref foreignAirForceExists,
-                target.localAirForceButton is not null, ref target.airForce.currentStrength, ref airForceDefeated, ref airForceExists);
-            HitService(Shown(target.forNavyButton), ref target.foreignNavyStrength, ref foreignNavyDefeated, ref foreignNavyExists,
-                target.localNavyButton is not null, ref target.navy.currentStrength, ref navyDefeated, ref navyExists);
-            HitService(Shown(target.forArmyButton), ref target.foreignArmyStrength, ref foreignArmyDefeated, ref foreignArmyExists,
-                target.localArmyButton is not null, ref target.army.currentStrength, ref armyDefeated, ref armyExists);
+            HitService(Shown(target.forAirForceButton), ref foreignAir, ref foreignAirForceDefeated, ref foreignAirForceExists,
+                target.localAirForceButton is not null, ref air, ref airForceDefeated, ref airForceExists);
+            HitService(Shown(target.forNavyButton), ref foreignNavy, ref foreignNavyDefeated, ref foreignNavyExists,
+                target.localNavyButton is not null, ref navy, ref navyDefeated, ref navyExists);
+            HitService(Shown(target.forArmyButton), ref foreignArmy, ref foreignArmyDefeated, ref foreignArmyExists,
+                target.localArmyButton is not null, ref army, ref armyDefeated, ref armyExists);
             if (foreignAirForceDefeated && airForceDefeated && foreignNavyDefeated && navyDefeated && foreignArmyDefeated && armyDefeated) return true;
         }
         return false;

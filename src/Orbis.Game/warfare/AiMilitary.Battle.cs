@@ -47,16 +47,7 @@ public sealed partial class AiMilitary
         if (!hasAirForceWarEnded) AirForceTick(target);
     }
 
-    private void SpawnExplosions(Country target)
-    {
-        if (explosionVFX is null) return;
-        foreach (var point in target.explosionPoints)
-        {
-            var burst = gameObject.scene.Instantiate(explosionVFX);
-            burst.position = point.position;
-            explosionVFXList.Add(burst);
-        }
-    }
+    private void SpawnExplosions(Country target) => BattleBursts.Spawn(gameObject.scene, explosionVFX, target, explosionVFXList);
 
     private void ArmyTick(Country target)
     {

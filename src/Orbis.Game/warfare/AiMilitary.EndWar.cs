@@ -131,8 +131,7 @@ public sealed partial class AiMilitary
     private void ClearExplosions()
     {
         if (!startExplosion) return;
-        foreach (var burst in explosionVFXList) burst.Destroy();
-        explosionVFXList.Clear();
+        BattleBursts.Clear(explosionVFXList);
         startExplosion = false;
     }
 }

@@ -13,13 +13,13 @@ public sealed partial class AiMilitary
     public const string EYES_NORMAL = "MilitaryPanel/eyesNormal";
 
     // The eyes a country's markers wear for the battle; they leave with it, so the quiet map carries none.
-    private readonly List<SceneObject> battleEyes = new();
+    private readonly BattleEyes battleEyes = new();
 
     private void FaceTheEnemy(Country target)
     {
         foreach (var marker in Glaring(target))
         {
-            if (marker != royalArmy && marker != royalNavy && marker != royalAirForce) GiveEyes(marker);
+            if (marker != royalArmy && marker != royalNavy && marker != royalAirForce) battleEyes.Give(marker);
             MakeEyesAngry(marker);
         }
         RotateNow(Face(royalArmy), target.localArmyButton);
@@ -50,20 +50,7 @@ public sealed partial class AiMilitary
             MakeEyesNormal(marker);
             SetToOriginal(Face(marker));
         }
-        foreach (var eyes in battleEyes) eyes.Destroy();
-        battleEyes.Clear();
-    }
-
-    // A pair of eyes on the marker's ball, as large as the ball and drawn just over it.
-    private void GiveEyes(SceneObject? marker)
-    {
-        if (marker?.Find("Ball")?.GetComponent<SpriteRenderer>() is not SpriteRenderer ball || ball.gameObject.Find(EYES_CHILD) is not null) return;
-        var eyes = ball.gameObject.CreateChild(EYES_CHILD);
-        var sprite = eyes.AddComponent<SpriteRenderer>();
-        sprite.size = ball.size;
-        sprite.sortingOrder = ball.sortingOrder + 2;
-        sprite.picture = EYES_NORMAL;
-        battleEyes.Add(eyes);
+        battleEyes.TakeBack();
     }
 
     // Everyone who takes part in the battle: the royal forces, the country's forces and rebels, and its occupiers.

@@ -13,7 +13,7 @@ namespace Orbis.Game.Warfare;
 /// and the war ends in a colony, a defeat or a retreat, with a war report in the log. It also
 /// restores the saved unit counts and moves the royal forces between the military bases.
 /// </summary>
-public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar
+public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar, IBattleFront
 {
     public Country? myCountry;
     public Country? warCountry { get; set; }
@@ -166,14 +166,7 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         warStatus = WarStatus.ATWAR;
         warSoundSource?.Play();
         SaveTempStats();
-        // The first blasts shake the view when the player is watching the front.
-        if (warCountry?.gameObject.position is System.Numerics.Vector2 front && InView(front)) CentralAdmin.instance?.mapCamera?.ShakeCamera();
-    }
-
-    private bool InView(System.Numerics.Vector2 point)
-    {
-        var (min, max) = engine.camera.VisibleWorldRect();
-        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
+        if (warCountry is Country front) FrontShake.IfWatched(engine, front.gameObject.position);
     }
 
     /// <summary>Calls off the war under way; during the approach it costs no units.</summary>

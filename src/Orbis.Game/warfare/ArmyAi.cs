@@ -32,8 +32,8 @@ public sealed class ArmyAi : Component
     public float finalDeltaTime;
     public WarStatus warStatus = WarStatus.STANDBY;
 
-    /// <summary>The conquest war whose battle the army's arrival starts.</summary>
-    public AiMilitary? war;
+    /// <summary>The fight whose battle the army's arrival starts; the conquest war when none is given.</summary>
+    public IBattleFront? war;
 
     public void GoingToWar(Country country)
     {
@@ -83,7 +83,7 @@ public sealed class ArmyAi : Component
         if (warStatus == WarStatus.GOINGTOWAR && hasReachedTargetArmy)
         {
             warStatus = WarStatus.ATWAR;
-            (war ?? AiMilitary.instance)?.BeginBattle();
+            (war ?? AiMilitary.instance as IBattleFront)?.BeginBattle();
         }
     }
 }

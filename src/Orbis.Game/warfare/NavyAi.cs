@@ -11,11 +11,8 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed class NavyAi : Component
 {
-    /// <summary>
-    /// Failed requests in a row after which the fleet sets a straight course for its target, so a
-    /// sea that cannot be charted never leaves the army on board for good.
-    /// </summary>
-    public const int STRAIGHT_COURSE_AFTER = 120;
+    /// <summary>Failed requests in a row after which the fleet sets a straight course for its target.</summary>
+    public const int STRAIGHT_COURSE_AFTER = SeaCourse.STRAIGHT_COURSE_AFTER;
 
     public SceneObject? aiArmyObject;
     public ArmyAi? armyAi;
@@ -24,34 +21,49 @@ public sealed class NavyAi : Component
     public SceneObject? homeTarget;
     public float updateRate = 2f;
 
-    /// <summary>Asks for a route from a start to an end; the answer comes back on the game thread in a later frame.</summary>
-    public Action<Vector2, Vector2, Action<PathResult>>? pathRequester;
+    /// <summary>The fleet's voyages: its course asked for, kept, drawn and followed.</summary>
+    public readonly SeaCourse course = new();
+
     public SceneObject? pathFinderObject;
-    public IReadOnlyList<Vector2>? path;
     public float speed = 5f;
     public float maxDeltaTime = MoverStep.MAX_DELTA_TIME;
     public float finalDeltaTime;
-    public bool pathIsEnded;
-    public bool pathCreated;
-    public float nextWaypointDistance = 0.3f;
-    public int currentWaypoint;
     public float offsetAngle;
     public bool hasWarStarted;
 
+    /// <summary>Asks for a route from a start to an end; the answer comes back on the game thread in a later frame.</summary>
+    public Action<Vector2, Vector2, Action<PathResult>>? pathRequester
+    {
+        get => course.pathRequester;
+        set => course.pathRequester = value;
+    }
+
     /// <summary>Where the fleet's course is drawn while it sails, so the player sees where it goes; none draws nothing.</summary>
-    public Trade.TempPath? routeDrawer;
+    public Trade.TempPath? routeDrawer
+    {
+        get => course.routeDrawer;
+        set => course.routeDrawer = value;
+    }
+
+    public IReadOnlyList<Vector2>? path => course.path;
+    public bool pathIsEnded => course.pathIsEnded;
+    public bool pathCreated => course.pathCreated;
+    public int currentWaypoint => course.currentWaypoint;
+
+    public float nextWaypointDistance
+    {
+        get => course.nextWaypointDistance;
+        set => course.nextWaypointDistance = value;
+    }
 
     /// <summary>Requests in a row that came back without a route, this trip.</summary>
-    public int failedRequests { get; private set; }
-
-    // An answer belongs to the trip it was asked for; a later trip ignores it.
-    private int trip;
-    private bool awaitingAnswer;
+    public int failedRequests => course.failedRequests;
 
     protected override void Start()
     {
         armyAi ??= aiArmyObject?.GetComponent<ArmyAi>();
         pathRequester ??= engine.GetService<SeaRoutes>() is SeaRoutes routes ? routes.RequestPath : null;
+        course.log = engine.log.Log;
     }
 
     public void GoingToWar(Country country)
@@ -85,72 +97,22 @@ public sealed class NavyAi : Component
     protected override void Update(float deltaTime)
     {
         if (warStatus is not (WarStatus.GOINGTOWAR or WarStatus.ENDWAR) || target is null) return;
-        if (!pathCreated) RequestRoute();
+        course.RequestCourse(gameObject.position, target.position);
 
-        if (armyAi is { hasReachedNavy: true } && !pathIsEnded && pathCreated && path is not null)
+        if (armyAi is { hasReachedNavy: true } && course.isUnderSail)
         {
             finalDeltaTime = MoverStep.StepTime(engine.clock, maxDeltaTime);
-            if (currentWaypoint < path.Count)
-            {
-                MoverStep.FaceAlong(gameObject.Find(AiMilitary.BODY_CHILD), MoverStep.MoveTowards(gameObject, path[currentWaypoint], speed, finalDeltaTime));
-                if (Vector2.Distance(gameObject.position, path[currentWaypoint]) < nextWaypointDistance) currentWaypoint++;
-            }
-            if (currentWaypoint >= path.Count && !pathIsEnded)
+            MoverStep.FaceAlong(gameObject.Find(AiMilitary.BODY_CHILD), course.Sail(gameObject, speed, finalDeltaTime));
+            if (course.EndIfArrived())
             {
                 engine.log.Log("End of path reached.");
-                pathIsEnded = true;
                 armyAi.hasReachedTargetCountry = true;
-                routeDrawer?.DestroyPath();
             }
         }
     }
 
     /// <summary>The path finder's answer: a route is kept for this trip, an error is ignored and asked again.</summary>
-    public void OnPathComplete(PathResult result) => Receive(result, trip);
+    public void OnPathComplete(PathResult result) => course.OnPathComplete(result);
 
-    private void RequestRoute()
-    {
-        if (awaitingAnswer) return;
-        if (pathRequester is null || failedRequests >= STRAIGHT_COURSE_AFTER)
-        {
-            SetCourse([gameObject.position, target!.position]);
-            return;
-        }
-        int askedFor = trip;
-        awaitingAnswer = true;
-        pathRequester(gameObject.position, target!.position, result => Receive(result, askedFor));
-    }
-
-    private void Receive(PathResult result, int forTrip)
-    {
-        if (forTrip != trip) return;
-        awaitingAnswer = false;
-        if (result.Error)
-        {
-            if (failedRequests == 0) engine.log.Log("We got a path.Did it have an error ?" + result.Error + " (" + result.Message + ")");
-            failedRequests++;
-            return;
-        }
-        engine.log.Log("We got a path.Did it have an error ?" + result.Error);
-        SetCourse(result.Waypoints);
-    }
-
-    private void SetCourse(IReadOnlyList<Vector2> waypoints)
-    {
-        path = waypoints;
-        currentWaypoint = 0;
-        pathCreated = true;
-        routeDrawer?.DestroyPath();
-        routeDrawer?.CreatePath(waypoints);
-    }
-
-    private void NewTrip()
-    {
-        trip++;
-        awaitingAnswer = false;
-        failedRequests = 0;
-        pathIsEnded = false;
-        pathCreated = false;
-        routeDrawer?.DestroyPath();
-    }
+    private void NewTrip() => course.NewVoyage();
 }

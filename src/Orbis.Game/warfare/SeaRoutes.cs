@@ -43,6 +43,8 @@ public sealed class SeaRoutes : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(onComplete);
         if (finder is not null) finder.RequestPath(start, end, onComplete);
+        // With no chart to read, a fleet is told so at once and, failing long enough, sails straight.
+        else if (settled) onComplete(PathResult.Failed("the sea has no chart"));
         else waiting.Add((start, end, onComplete));
     }
 

@@ -1,5 +1,6 @@
 using Orbis.Game.Autoplay;
 using Orbis.Game.Core;
+using Orbis.Game.Messages;
 using Orbis.Tests.Camera;
 
 namespace Orbis.Tests.Autoplay;
@@ -19,6 +20,7 @@ public sealed class AutoPlayerTests
         Assert.Equal(0, counters["errors"]);
         Assert.True(counters["colonies"] >= 3, first);
         Assert.True(counters["revealed"] >= 10, first);
+        Assert.True(counters["trades"] >= 5 && counters["tradeProfit"] > 0, first);
         string[] leading = ["gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors"];
         Assert.Equal(leading, counters.Names.Take(leading.Length));
     }
@@ -34,6 +36,24 @@ public sealed class AutoPlayerTests
 
         Assert.InRange(player.counters["errors"], 2, 4);
         Assert.All(CountryInvariants.Check(play.admin), failure => Assert.Contains(country.countryName, failure, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_war_report_and_a_strike_report_are_read_for_two_turns_and_closed()
+    {
+        using var play = new PlaySceneFixture(beforePlay: scene => AutoPlayer.Attach(scene, 1, null).verbs = [new WarVerb(), new MissileVerb()]);
+        play.engine.RunFor(0.5f);
+        play.router.OpenWarResultPanel(new MessageInfo("report", "", MessageType.WARREPORT));
+        play.router.OpenStrikeReport(new MessageInfo("strike", "", MessageType.SIMPLE));
+
+        play.engine.RunFor(1f);
+        Assert.True(play.router.warResultPanel!.isShown, "a report stays up long enough to be read");
+        Assert.True(play.router.strikeReportPanel!.gameObject.activeSelfFlag);
+
+        play.engine.RunFor(1.2f);
+        Assert.False(play.router.warResultPanel.isShown);
+        Assert.False(play.router.strikeReportPanel.gameObject.activeSelfFlag);
+        Assert.False(play.router.protectorPanel!.gameObject.activeSelfFlag);
     }
 
     [Fact]

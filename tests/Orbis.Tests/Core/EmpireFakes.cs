@@ -36,6 +36,14 @@ public sealed class FakeRouter : Component, IPanelRouter
     /// <summary>The war reports shown, in order.</summary>
     public List<MessageInfo> warReports = new();
     public void OpenWarResultPanel(MessageInfo messageInfo) => warReports.Add(messageInfo);
+
+    /// <summary>The results of uprisings and foreign attacks shown, in order, with their outcome and country.</summary>
+    public List<(MessageInfo message, bool isWon, Country country)> rebelResults = new();
+    public List<(MessageInfo message, bool isWon, Country country)> foreignResults = new();
+    public void OpenRebelResultPanel(MessageInfo messageInfo, bool isWon, Country country) => rebelResults.Add((messageInfo, isWon, country));
+    public void OpenForeignAttackResultPanel(MessageInfo messageInfo, bool isWon, Country country) => foreignResults.Add((messageInfo, isWon, country));
+    public int foreignAttackPanels;
+    public void OpenForeignAttackMilitaryPanel() => foreignAttackPanels++;
 }
 
 /// <summary>A world map that knows some countries by name and keeps each surface's colour.</summary>

@@ -45,7 +45,11 @@ public sealed class PlayWorldTests
             AssertAt(points, "royalArmyPos", country.royalArmyPos!.position);
             AssertAt(points, "royalNavyPos", country.royalNavyPos!.position);
             AssertAt(points, "royalAirForcePos", country.royalAirForcePos!.position);
-            AssertAt(points, "marketPoint", country.marketButton!.position);
+            // Only the countries the caravan trades with have a market, and its button on the map.
+            bool trades = admin.worldData!.MarketCountries.Contains(country.countryName);
+            Assert.Equal(trades, country.market is not null);
+            if (trades) AssertAt(points, "marketPoint", country.marketButton!.position);
+            else Assert.Null(country.marketButton);
             AssertAt(points, "productionPoint", country.productionButton!.position);
             AssertAt(points, "nameLabel", country.countryNameText!.gameObject.position);
             AssertAt(points, "localArmyButton", country.localArmyButton!.position);

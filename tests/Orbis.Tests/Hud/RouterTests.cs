@@ -33,6 +33,9 @@ public sealed class RouterTests : IDisposable
         { "WarResult", false, true, false },
         { "Simple", false, true, false },
         { "Victory", false, false, false },
+        { "Market", true, true, true },
+        { "Caravan", true, false, true },
+        { "SaleMessage", false, true, true },
     };
 
     private Orbis.Platform.Scene.Component Open(string operation)
@@ -56,6 +59,9 @@ public sealed class RouterTests : IDisposable
             case "Progress": router.OpenProgressPanel(); return router.progressPanel!;
             case "WarResult": router.OpenWarResultPanel(message); return router.warResultPanel!;
             case "Simple": router.OpenSimpleMessagePanel(message); return router.simpleMessagePanel!;
+            case "Market": router.OpenMarketPanel(hud["Sri Lanka"], hud["Sri Lanka"].market); return router.marketPanel!;
+            case "Caravan": router.OpenCaravanPanel(); return router.caravanPanel!;
+            case "SaleMessage": router.OpenSaleMessagePanel(new MessageInfo("sale", "text", MessageType.SALE)); return router.saleMessagePanel!;
             default: router.OpenVictoryPanel(); return router.victoryPanel!;
         }
     }

@@ -90,26 +90,3 @@ public sealed class MissileFlightTests : IDisposable
         Assert.Equal(camera, engine.camera.position);
     }
 }
-
-/// <summary>The built-in player's use of the missile, in the real play scene.</summary>
-public sealed class MissileAutoplayHookTests : IDisposable
-{
-    private readonly Camera.PlaySceneFixture play = new();
-
-    public void Dispose() => play.Dispose();
-
-    [Fact]
-    public void The_player_strikes_only_when_the_missile_is_ready_and_counts_the_colony()
-    {
-        var admin = play.admin;
-        admin.countriesLeft = 1;
-        Assert.False(MissileAutoplayHook.StrikeWhenReady(admin));
-        admin.countriesLeft = 0;
-        Assert.True(MissileAutoplayHook.StrikeWhenReady(admin));
-        Assert.False(MissileAutoplayHook.StrikeWhenReady(admin));
-        for (int frame = 0; frame < 60 * 30 && ((NuclearAttack)admin.nuclearAttack!).isUnderway; frame++) play.Step();
-        var (missiles, colonies) = MissileAutoplayHook.Counters(admin);
-        Assert.Equal(1, missiles);
-        Assert.Equal(1, colonies);
-    }
-}

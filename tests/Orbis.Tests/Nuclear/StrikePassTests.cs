@@ -17,6 +17,8 @@ public sealed class StrikePassTests
         { "army, navy and air force of 100 each spend the whole budget in one pass", new(100f, 100f, 100f), new(false, 50f, 50f, 50f, 0f) },
         { "occupiers absorb two passes before the own army is touched", new(100f, foreignArmy: 100f, occupied: true), new(false, 50f, 0f, 0f, 0f) },
         { "an army of 160 keeps 10: 150 at most, 50 a pass", new(160f), new(false, 10f, 0f, 0f, 0f) },
+        { "occupiers of 49.5 use up their pass, so 150 in all is not quite spent", new(100.5f, foreignArmy: 49.5f, occupied: true), new(false, 0.5f, 0f, 0f, 0f) },
+        { "army, navy and air force of 50 each fall in one pass", new(50f, 50f, 50f), new(true, 0f, 0f, 0f, 0f) },
     };
 
     [Theory]
@@ -27,7 +29,12 @@ public sealed class StrikePassTests
         var target = world["Target"];
         var attack = world.admin.gameObject.scene.CreateObject("Strike").AddComponent<NuclearAttack>();
 
+        // The built-in player weighs a strike before it flies; weighing must change nothing and agree with the blast.
+        bool foreseen = attack.WouldDestroy(target);
+        Assert.Equal(forces.army, target.army.currentStrength);
+        Assert.Equal(forces.foreignArmy, target.foreignArmyStrength);
         bool destroyed = attack.SpendOn(target);
+        Assert.True(foreseen == destroyed, because + ": foreseen " + foreseen);
 
         Assert.True(expected.destroyed == destroyed, because);
         Assert.Equal(expected.army, target.army.currentStrength, 3);

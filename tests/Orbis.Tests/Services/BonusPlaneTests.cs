@@ -247,26 +247,3 @@ public sealed class BonusPlaneTests : IDisposable
         Assert.False(router.protectorPanel!.gameObject.activeSelfFlag);
     }
 }
-
-public sealed class BonusAutoplayHookTests : IDisposable
-{
-    private readonly PlaySceneFixture play = new();
-
-    public void Dispose() => play.Dispose();
-
-    [Fact]
-    public void The_built_in_player_brings_planes_down_takes_the_offer_and_the_doubling()
-    {
-        play.admin.goldPerSecond = 3f;
-        for (int second = 0; second < 400; second++)
-        {
-            BonusAutoplayHook.Step(play.scene);
-            play.engine.RunFor(1f, 0.25f);
-        }
-        var (planes, planeGold, doublings) = BonusAutoplayHook.Counters(play.scene);
-        Assert.True(planes >= 10, "planes " + planes);
-        Assert.True(planeGold > 0);
-        Assert.Equal(2, doublings);
-        Assert.Equal(1f, play.engine.clock.timeScale);
-    }
-}

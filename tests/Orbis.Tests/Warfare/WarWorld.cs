@@ -24,16 +24,16 @@ public sealed class WarWorld : IDisposable
     public AiMilitary war = null!;
     public FakeRouter router = null!;
     public List<Country> countries = new();
-    public int pathRequests;
-    public bool failPaths;
-    private readonly Queue<Action> pendingAnswers = new();
+    public readonly DelayedSeaRoutes routes = new();
+    public int pathRequests => routes.requests;
+    public bool failPaths { get => routes.fail; set => routes.fail = value; }
 
     private WarWorld(IReadOnlyList<CountrySetup> setups, bool movers)
     {
         engine = new Orbis.Platform.Engine(new EngineOptions { randomSeed = 1 });
         engine.AddService<ISaveSystem>(saves);
         saves.world = () => admin.allCountries;
-        engine.AddSystem(new AnswerSystem(this));
+        engine.AddSystem(routes);
         engine.scenes.Register("Empty", _ => { });
         engine.scenes.Register(Scene, scene =>
         {
@@ -130,27 +130,13 @@ public sealed class WarWorld : IDisposable
         var navy = navyObject.AddComponent<NavyAi>();
         navy.aiArmyObject = armyObject;
         navy.speed = 5f;
-        navy.pathRequester = (from, to, answer) =>
-        {
-            pathRequests++;
-            var result = failPaths ? PathResult.Failed("no sea here") : PathResult.Found([from, (from + to) / 2f, to]);
-            pendingAnswers.Enqueue(() => answer(result));
-        };
+        navy.pathRequester = routes.Request;
         airObject.AddComponent<AirForceAI>();
         war.royalArmy = armyObject;
         war.royalNavy = navyObject;
         war.royalAirForce = airObject;
     }
 
-    // Answers arrive at the start of the next frame, before the movers run, as the sea's path finder delivers them.
-    private sealed class AnswerSystem(WarWorld world) : IFrameSystem
-    {
-        public void RunFrame(Orbis.Platform.Engine engine)
-        {
-            int count = world.pendingAnswers.Count;
-            for (int i = 0; i < count; i++) world.pendingAnswers.Dequeue()();
-        }
-    }
 
     public void Dispose()
     {

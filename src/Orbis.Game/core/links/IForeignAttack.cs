@@ -28,4 +28,8 @@ public interface IForeignAttack
     float? foreignArmyStrength => null;
     float? foreignNavyStrength => null;
     float? foreignAirForceStrength => null;
+
+    /// <summary>Announces an attack of the power on the colony, its forces to set out in <paramref name="foreignAttackInSec"/> seconds.</summary>
+    void RegisterForeignAttack(Country warCountry, Country foreignPower, float foreignAttackInSec, float foreignArmyStrength, float foreignNavyStrength,
+        float foreignAirForceStrength, Messages.MessageInfo messageInfo) { }
 }

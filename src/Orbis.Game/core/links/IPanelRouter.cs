@@ -44,6 +44,15 @@ public interface IPanelRouter
     /// <summary>Shows the report of a war that has just ended, or of one opened from the log.</summary>
     void OpenWarResultPanel(MessageInfo messageInfo) { }
 
+    /// <summary>Shows how an uprising ended; after a lost one it offers to find the freed colony on the map.</summary>
+    void OpenRebelResultPanel(MessageInfo messageInfo, bool isWon, Country country) { }
+
+    /// <summary>Shows how a foreign attack ended; after a lost one it offers to find the lost colony on the map.</summary>
+    void OpenForeignAttackResultPanel(MessageInfo messageInfo, bool isWon, Country country) { }
+
+    /// <summary>The forces of the power attacking a colony, from its forces on the map.</summary>
+    void OpenForeignAttackMilitaryPanel() { }
+
     /// <summary>The panel of one overseas base, from its marker on the map.</summary>
     void OpenBasePanel(MilitaryBase myMilitaryBase) { }
 

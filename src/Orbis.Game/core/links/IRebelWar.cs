@@ -17,4 +17,7 @@ public interface IRebelWar
     float tempArmyStrength { get; }
     float tempNavyStrength { get; }
     float tempAirForceStrength { get; }
+
+    /// <summary>Announces an uprising of <paramref name="strength"/> in the colony, to break out in <paramref name="startInTime"/> seconds.</summary>
+    void RegisterRebel(Country country, float startInTime, float strength, Messages.MessageInfo newMessageInfo) { }
 }

@@ -81,8 +81,8 @@ public static class ConquestScene
         (military.royalArmy, military.royalNavy, military.royalAirForce) = (army, navy, air);
     }
 
-    // A force on the map: its unit picture with the royal ball riding on it, eyes on the ball, and its star gauge beneath.
-    private static SceneObject Mover(SceneObject root, string name, string picture, float size, Rgba gauge, out SpriteRenderer ball, out SceneObject eyes, out FillMeter star)
+    // A force on the map: its unit picture with its owner's ball riding on it, eyes on the ball, and its star gauge beneath.
+    internal static SceneObject Mover(SceneObject root, string name, string picture, float size, Rgba gauge, out SpriteRenderer ball, out SceneObject eyes, out FillMeter star)
     {
         var mover = root.CreateChild(name);
         var body = mover.CreateChild(AiMilitary.BODY_CHILD);
@@ -99,7 +99,7 @@ public static class ConquestScene
         return mover;
     }
 
-    private static void BuildExplosion(SceneObject burst)
+    internal static void BuildExplosion(SceneObject burst)
     {
         var sprite = burst.AddComponent<SpriteRenderer>();
         sprite.picture = ExplosionEffect.Frames[0];
@@ -178,7 +178,7 @@ public static class ConquestScene
         return point;
     }
 
-    private static SpriteRenderer Sprite(SceneObject parent, string? name, string? picture, float size, int order, Vector2 offset)
+    internal static SpriteRenderer Sprite(SceneObject parent, string? name, string? picture, float size, int order, Vector2 offset)
     {
         var holder = name is null ? parent : parent.CreateChild(name);
         holder.localPosition = name is null ? holder.localPosition : offset;

@@ -20,8 +20,7 @@ public static class GamePanels
         router.warResultPanel = ReportPanels.BuildWarResultPanel(canvas, router);
         router.foreignAttackMilitaryPanel = ReportPanels.BuildForeignAttackPanel(canvas, router);
         router.simpleMessagePanel = MessagePanels.BuildSimpleMessagePanel(canvas, router);
-        router.rebelResultPanel = MessagePanels.BuildSimpleMessagePanel(canvas, router, "RebelResultPanel");
-        router.foreignAttackResultPanel = MessagePanels.BuildSimpleMessagePanel(canvas, router, "ForeignAttackResultPanel");
+        ThreatPanels.Build(canvas, router);
         router.victoryPanel = MessagePanels.BuildVictoryPanel(canvas, router);
         // The pause panel's how-to-play pages serve the HUD's tutorial button too; the map stays still under them.
         router.howToPlayPanel = router.pausePanel?.howToPlayPanel;

@@ -45,6 +45,8 @@ public static class PlayScene
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         var router = PlayHud.Build(scene, camera);
         ConquestScene.Build(scene, admin, router);
+        ThreatScene.Build(scene, admin, router);
+        TradeScene.Build(scene, admin, router);
         PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
     }

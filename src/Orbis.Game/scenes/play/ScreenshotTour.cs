@@ -16,7 +16,7 @@ namespace Orbis.Game.Scenes.Play;
 /// hired and acts built through the panels, and every panel and tab of the play scene is opened
 /// in turn and photographed into <see cref="directory"/>, named after it. Then the game quits.
 /// </summary>
-public sealed class ScreenshotTour : Component
+public sealed partial class ScreenshotTour : Component
 {
     /// <summary>Frames for the map to be drawn and the world to settle before the first picture.</summary>
     public const int START_FRAMES = 120;
@@ -97,7 +97,9 @@ public sealed class ScreenshotTour : Component
         foreach (int wait in CountryPanelShots()) yield return wait;
         foreach (int wait in VariantShots()) yield return wait;
         foreach (int wait in MessageShots()) yield return wait;
+        foreach (int wait in TradeShots()) yield return wait;
         foreach (int wait in OtherShots()) yield return wait;
+        foreach (int wait in ThreatShots.Shots(engine, Shot, SETTLE_FRAMES)) yield return wait;
     }
 
     private IEnumerable<int> CountryPanelShots()

@@ -45,6 +45,7 @@ public sealed class CountryTapper : Component
         var admin = CentralAdmin.instance;
         if (admin is null) return false;
         if (ConquestMarkers.Tap(gameObject.scene, point)) return true;
+        if (Warfare.ForeignForce.TapAt(gameObject.scene, point)) return true;
         foreach (var country in admin.allCountries)
             if (country.excessData is { activeInHierarchy: true } && TapMarker(country, point)) return true;
         // A small country's ball may stand out past its shores; the ball is the country.

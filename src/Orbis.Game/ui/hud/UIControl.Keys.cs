@@ -19,6 +19,7 @@ public sealed partial class UIControl
         if (isPaused) return;
         if (input.GetKeyDown(MESSAGES_KEY)) Shortcut(messagePanel, OpenMessagePanel, () => true);
         if (input.GetKeyDown(PROGRESS_KEY)) Shortcut(progressPanel, OpenProgressPanel, () => true);
+        if (input.GetKeyDown(CARAVAN_KEY)) Shortcut(caravanPanel, OpenCaravanPanel, () => true);
         if (input.GetKeyDown(CHRONICLE_KEY)) Shortcut(chroniclePanel, OpenChroniclePanel, () => true);
         if (input.GetKeyDown(ROYAL_ARMY_KEY))
             Shortcut(infoFoundPanel, OpenArmyPanel, () => infoFoundPanel is { indexView: InfoFoundPanel.ARMY_TAB, country.countryStatus: CountryStatus.ROYALEMPIRE });

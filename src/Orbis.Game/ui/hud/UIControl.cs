@@ -161,12 +161,6 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
     private void OpenCountryPanel(Country country, int tab) =>
         OpenModal(infoFoundPanel, ignoredWhilePanning: true, blocker: true, freeze: true, () => infoFoundPanel!.SetCountry(country, tab));
 
-    // The market and the caravan arrive with the trade; until then their requests are taken and dropped.
-    public void OpenMarketPanel(Country country, ICountryMarket? market) { }
-    public void OpenCaravanPanel() { }
-    public void OpenSaleMessagePanel(MessageInfo messageInfo) { }
-    public void OpenReceiptPanel(string receipt) { }
-
     public void OpenMessagePanel() => OpenModal(messagePanel, ignoredWhilePanning: true, blocker: false, freeze: true);
 
     public void OpenProgressPanel() =>

@@ -100,14 +100,7 @@ public sealed partial class InfoFoundPanel
         var admin = CentralAdmin.instance;
         if (country is null || admin is null) return;
         // The button of a service that cannot be upgraded now is hidden; a press that arrives anyway buys nothing.
-        if (countryStatus != CountryStatus.COLONIZED || IsFoughtIn(country) || !ForceStats.Has(country, kind)) return;
-        float cost = ForceStats.NextLevelCost(country, kind);
-        if (cost > 0f && cost <= admin.GetGold())
-        {
-            admin.ReduceGold(cost);
-            ForceStats.IncreaseLevel(country, kind);
-            if (ForceStats.MapStar(country, kind) is FillMeter star) star.fillAmount = ForceStats.Strength(country, kind) / 100f;
-        }
+        if (countryStatus == CountryStatus.COLONIZED) ColonyReinforcement.BuyLevel(admin, country, kind);
         FillServiceRow(kind);
     }
 
@@ -125,13 +118,7 @@ public sealed partial class InfoFoundPanel
     public string? UpgradeReason(ServiceKind kind) =>
         country is not null && ForceStats.NextLevelCost(country, kind) > (CentralAdmin.instance?.GetGold() ?? 0f) ? NOT_ENOUGH_GOLD : null;
 
-    // An uprising or a foreign attack being fought in this country: its colony's strength cannot be bought then.
-    private static bool IsFoughtIn(Country c)
-    {
-        var admin = CentralAdmin.instance;
-        return admin?.rebelWar is { isFighting: true, warCountry: Country uprising } && uprising.countryName == c.countryName
-            || admin?.foreignAttack is { isFighting: true, warCountry: Country attacked } && attacked.countryName == c.countryName;
-    }
+    private static bool IsFoughtIn(Country c) => ColonyReinforcement.IsFoughtIn(c);
 
     private void FillStrength(int row, float strength)
     {

@@ -89,14 +89,8 @@ public sealed class LocalMilitaryPanel : ForcesPanel
     private void Upgrade(ServiceKind kind)
     {
         var admin = CentralAdmin.instance;
-        if (country is null || admin is null || atWar || country.countryStatus != CountryStatus.COLONIZED) return;
-        if (kind != ServiceKind.ARMY && !ForceStats.Has(country, kind)) return;
-        float cost = ForceStats.NextLevelCost(country, kind);
-        if (cost > 0f && cost <= admin.GetGold())
-        {
-            admin.ReduceGold(cost);
-            ForceStats.IncreaseLevel(country, kind);
-        }
+        if (country is null || admin is null || atWar) return;
+        ColonyReinforcement.BuyLevel(admin, country, kind);
         RefreshUpgrades();
     }
 

@@ -2,7 +2,6 @@ using Orbis.Game.Core;
 using Orbis.Game.Localization;
 using Orbis.Game.Military;
 using Orbis.Game.Ui.Hud;
-using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -14,7 +13,7 @@ namespace Orbis.Game.Ui.Panels;
 /// </summary>
 public sealed class SampleRebelPanel : Component
 {
-    public const float FULL = 20f;
+    public const float FULL = PropagandaPurchase.FULL;
     public const string NOT_ENOUGH_GOLD = "tip11";
 
     public Country? country;
@@ -37,18 +36,9 @@ public sealed class SampleRebelPanel : Component
         myPropaganda = propaganda;
         if (icon is not null) icon.picture = propaganda.iconName;
         if (propagandaName is not null) propagandaName.text = Text(propaganda.name);
-        totalCost = TotalCost(index, PriceTable());
+        totalCost = PropagandaPurchase.TotalCost(index);
         CalculateCost();
         Refresh();
-    }
-
-    /// <summary>The price of a full propaganda: the army units at positions 2i and 2i + 1, each at its full stock.</summary>
-    public static float TotalCost(int index, Army table)
-    {
-        float sum = 0f;
-        for (int p = 2 * index; p <= 2 * index + 1 && p < table.myUnits.Count; p++)
-            sum += table.myUnits[p].cost * table.myUnits[p].maxUnits;
-        return sum;
     }
 
     protected override void Update(float deltaTime) => Refresh();
@@ -58,8 +48,8 @@ public sealed class SampleRebelPanel : Component
         if (myPropaganda is null) return;
         float strength = myPropaganda.strength;
         if (filledStar is not null) filledStar.fillAmount = strength / FULL;
-        if (CentralAdmin.instance?.conquestWar?.warStatus == WarStatus.ATWAR) Info(info1);
-        else if (FULL - strength > 0.01f)
+        if (CentralAdmin.instance is CentralAdmin admin && !PropagandaPurchase.IsAllowed(admin)) Info(info1);
+        else if (!PropagandaPurchase.IsFull(myPropaganda))
         {
             CalculateCost();
             if (costText is not null) costText.text = NumberText.TwoDecimals(requiredCost, engine.app.deviceCulture);
@@ -81,34 +71,12 @@ public sealed class SampleRebelPanel : Component
     /// <summary>Buys the propaganda up to 20, or as much of it as the treasury pays for.</summary>
     public void SpreadPropaganda()
     {
-        var admin = CentralAdmin.instance;
-        if (admin is null || myPropaganda is null || admin.conquestWar?.warStatus == WarStatus.ATWAR) return;
-        CalculateCost();
-        if (requiredCost <= 0f) return;
-        float gold = admin.GetGold();
-        if (gold <= 0f) return;
-        if (gold < requiredCost)
-        {
-            admin.ReduceGold(gold);
-            myPropaganda.strength = Math.Min(FULL, myPropaganda.strength + gold * (FULL - myPropaganda.strength) / requiredCost);
-        }
-        else
-        {
-            admin.ReduceGold(requiredCost);
-            myPropaganda.strength = FULL;
-        }
+        if (CentralAdmin.instance is not CentralAdmin admin || myPropaganda is null) return;
+        PropagandaPurchase.Spread(admin, myPropaganda, totalCost);
         CalculateCost();
     }
 
-    private void CalculateCost() => requiredCost = myPropaganda is null ? 0f : totalCost * (FULL - myPropaganda.strength) / FULL;
-
-    private static Army PriceTable()
-    {
-        if (CentralAdmin.instance?.conquestWar?.tempArmy is Army snapshot && snapshot.myUnits.Count > 0) return snapshot;
-        var table = new Army();
-        table.InitializeArmy();
-        return table;
-    }
+    private void CalculateCost() => requiredCost = myPropaganda is null ? 0f : PropagandaPurchase.RequiredCost(myPropaganda, totalCost);
 
     private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 }

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Orbis.Game.Messages;
+
+namespace Orbis.Game.Core;
+
+// The foreign powers' choice of a colony to attack and of the power that attacks it.
+public sealed partial class CentralAdmin
+{
+    partial void StartForeignAttack()
+    {
+        if (FindWeakCountry() is not Country colony || foreignAttack is null) return;
+        foreignWarCountry = colony;
+        if (FindForeignPower() is not Country power) return;
+
+        string name = GameText.Get(colony.countryAb);
+        string powerName = GameText.Get(power.countryAb);
+        float army = AttackStrength(colony.armyStrength, colony.originalForeignArmyStrength);
+        float navy = AttackStrength(colony.navyStrength, colony.originalForeignNavyStrength);
+        float airForce = AttackStrength(colony.airForceStrength, colony.originalForeignAirForceStrength);
+        var message = new MessageInfo(GameText.Get("for6") + name + "......" + GameText.Get("clic"),
+            GameText.Get("for7") + GameText.Get("foreignP") + "(" + powerName + ") :" + GameText.Get("for8") + name + "\n" + GameText.Get("for9")
+            + GameText.Get("up1") + Whole(army) + "\n" + GameText.Get("up2") + Whole(navy) + "\n" + GameText.Get("up3") + Whole(airForce),
+            MessageType.ATTACK)
+        {
+            warCountry = colony,
+            cost = WarningCost(),
+        };
+        AddToMessagesList(message);
+        foreignAttack.RegisterForeignAttack(colony, power, THREAT_WARNING_SECONDS, army, navy, airForce, message);
+    }
+
+    /// <summary>
+    /// The colony a foreign power attacks next: from a random colony onwards, the first where a
+    /// power once kept forces and no uprising is pending or under way. None while an attack is
+    /// pending or under way, or while the empire earns less than <see cref="THREAT_INCOME"/> a
+    /// second. Finding one draws the wait until the next attempt.
+    /// </summary>
+    public Country? FindWeakCountry()
+    {
+        if (foreignAttack is null || foreignAttack.isRegistered || foreignAttack.isTravelling || foreignAttack.isFighting || goldPerSecond < THREAT_INCOME) return null;
+        int n = colonizedCountries.Count;
+        if (n == 0) return null;
+        int start = engine.random.Range(0, n);
+        for (int k = 0; k < n; k++)
+        {
+            var colony = colonizedCountries[(start + k) % n];
+            if (colony.forArmyButton is null && colony.forNavyButton is null && colony.forAirForceButton is null) continue;
+            if (IsRisingUp(colony)) continue;
+            initialForeignAttackInterval = foreignAttackInterval + engine.random.Range(0f, THREAT_INTERVAL_SPREAD);
+            return colony;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The power that attacks: from a random power onwards, the first that still has standing and
+    /// is not the target of the royal forces' war under way; none when no power qualifies.
+    /// </summary>
+    public Country? FindForeignPower()
+    {
+        int m = foreignPowerCountries.Count;
+        if (m == 0) return null;
+        int start = engine.random.Range(0, m);
+        var target = conquestWar is { isUnderway: true } war ? war.warCountry : null;
+        for (int k = 0; k < m; k++)
+        {
+            var power = foreignPowerCountries[(start + k) % m];
+            if (!HasStanding(power)) continue;
+            if (target is not null && target.countryName == power.countryName) continue;
+            return power;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A power can attack while it stands outside the empire and rules at least one country. One
+    /// that has lost every colony, conquered, struck or stripped of them one by one, has fallen
+    /// for good: it cannot win a colony back without attacking. Read from the countries' own
+    /// statuses and rulers, the standing comes out the same in a continued game.
+    /// </summary>
+    public static bool HasStanding(Country power) => !power.isInEmpire && power.myColonies.Count > 0;
+
+    /// <summary>An attacker brings three fifths of what the colony and its old ruler kept of the service, in whole points.</summary>
+    public static float AttackStrength(float own, float occupiers) => MathF.Truncate((own + occupiers) * THREAT_STRENGTH_SHARE);
+
+    private static string Whole(float strength) => strength.ToString("0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,188 @@
+using Orbis.Game.Chronicles;
+using Orbis.Game.Core;
+using Orbis.Game.Messages;
+using Orbis.Game.Military;
+using Orbis.Platform.Audio;
+using Orbis.Platform.Scene;
+
+namespace Orbis.Game.Warfare;
+
+/// <summary>
+/// An uprising in a colony. Announced with two minutes' warning, during which the player may buy
+/// the colony's army stronger; then the colony's army and the rebels lose a point each every
+/// tick until one side is spent. The army that holds keeps the colony; rebels that win free it.
+/// It sits on the empire administrator's object.
+/// </summary>
+public sealed class RebelWar : Component, IRebelWar
+{
+    public Country? warCountry { get; set; }
+
+    /// <summary>Seconds per battle tick.</summary>
+    public float warTimeFactor = 1f;
+    public float currWarTimeCount;
+    public RebelWarStatus rebelWarStatus = RebelWarStatus.STANDBY;
+
+    /// <summary>The burst of the battle, taken from the conquest war's when the fight starts.</summary>
+    public Template? explosionVFX;
+    public List<SceneObject> explosionVFXList = new();
+    public bool wonWar;
+    public float startRebelInSec { get; set; } = 1f;
+
+    /// <summary>The announcement in the message log.</summary>
+    public MessageInfo? messageInfo;
+
+    /// <summary>The rebels' strength as announced.</summary>
+    public float registeredStrength;
+    public float tempArmyStrength { get; set; }
+    public float tempNavyStrength { get; set; }
+    public float tempAirForceStrength { get; set; }
+
+    /// <summary>The fight's sound; the scene wires the HUD's rebel-attack source.</summary>
+    public AudioSource? rebelAttackSoundSource;
+
+    /// <summary>Raised once an uprising is over and the colony's fate is settled: the colony, and whether the empire kept it.</summary>
+    public event Action<Country, bool>? uprisingEnded;
+
+    private readonly BattleEyes battleEyes = new();
+
+    public bool isFighting => rebelWarStatus == RebelWarStatus.ATWAR;
+    public bool isRegistered => rebelWarStatus == RebelWarStatus.REGISTERED;
+
+    public void RegisterRebel(Country country, float startInTime, float strength, MessageInfo newMessageInfo)
+    {
+        messageInfo = newMessageInfo;
+        warCountry = country;
+        rebelWarStatus = RebelWarStatus.REGISTERED;
+        startRebelInSec = startInTime;
+        registeredStrength = strength;
+        country.rebel.currentStrength = strength;
+        country.FillStars();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        // A colony that left the empire some other way has no uprising left to fight.
+        if (rebelWarStatus is RebelWarStatus.REGISTERED or RebelWarStatus.ATWAR && warCountry is not { countryStatus: CountryStatus.COLONIZED })
+        {
+            CallOff();
+            return;
+        }
+        switch (rebelWarStatus)
+        {
+            case RebelWarStatus.REGISTERED:
+                startRebelInSec -= deltaTime;
+                if (startRebelInSec >= 0f) return;
+                StartWar();
+                startRebelInSec = 1f;
+                break;
+            case RebelWarStatus.ATWAR:
+                BattleFrame(deltaTime);
+                break;
+        }
+    }
+
+    /// <summary>The warning has run out: the colony's army meets the rebels.</summary>
+    public void StartWar()
+    {
+        if (warCountry is not Country colony) return;
+        rebelAttackSoundSource?.Play();
+        tempArmyStrength = colony.army.currentStrength;
+        tempNavyStrength = colony.navy.currentStrength;
+        tempAirForceStrength = colony.airForce.currentStrength;
+        explosionVFX = AiMilitary.instance?.explosionVFX ?? explosionVFX;
+        currWarTimeCount = 0f;
+        rebelWarStatus = RebelWarStatus.ATWAR;
+        wonWar = false;
+        BattleBursts.Spawn(gameObject.scene, explosionVFX, colony, explosionVFXList);
+        if (colony.localArmyButton is not null && colony.rebelButton is not null)
+        {
+            AiMilitary.RotateNow(AiMilitary.Face(colony.localArmyButton), colony.rebelButton);
+            AiMilitary.RotateNow(AiMilitary.Face(colony.rebelButton), colony.localArmyButton);
+            foreach (var marker in new[] { colony.localArmyButton, colony.rebelButton })
+            {
+                battleEyes.Give(marker);
+                AiMilitary.MakeEyesAngry(marker);
+            }
+        }
+        FrontShake.IfWatched(engine, colony.gameObject.position);
+    }
+
+    // One tick every warTimeFactor seconds: both sides lose a point, and the first spent loses.
+    // A paused game (no seconds) fights no tick, even at a factor of 0.
+    private void BattleFrame(float deltaTime)
+    {
+        if (warCountry is not Country colony || deltaTime <= 0f) return;
+        currWarTimeCount += deltaTime;
+        if (currWarTimeCount < warTimeFactor) return;
+        currWarTimeCount = 0f;
+        // Neither side falls below nothing: a fraction left over is spent, not owed.
+        colony.army.currentStrength = Math.Max(0f, colony.army.currentStrength - Constants.STRENGTH_REDUCE);
+        colony.rebel.currentStrength = Math.Max(0f, colony.rebel.currentStrength - Constants.STRENGTH_REDUCE);
+        if (colony.armyStarFilled is not null) colony.armyStarFilled.fillAmount = colony.army.currentStrength / Constants.MAX_MILITARY_STRENGTH;
+        if (colony.rebelStarFilled is not null) colony.rebelStarFilled.fillAmount = colony.rebel.currentStrength / Constants.MAX_REBEL_STRENGTH;
+        if (colony.army.currentStrength > 0f && colony.rebel.currentStrength > 0f) return;
+        // Both spent on the same tick: the empire holds.
+        wonWar = colony.rebel.currentStrength <= 0f;
+        EndWar();
+    }
+
+    /// <summary>Closes the uprising: the colony is kept or freed, the result is shown and filed.</summary>
+    public void EndWar()
+    {
+        rebelAttackSoundSource?.Stop();
+        if (warCountry is not Country colony || rebelWarStatus != RebelWarStatus.ATWAR) return;
+        var admin = CentralAdmin.instance;
+        // The announcement is over; the result filed below refreshes a shown log.
+        if (messageInfo is not null) messageInfo.isRead = true;
+        rebelWarStatus = RebelWarStatus.ENDWAR;
+        ClearBattle(colony);
+
+        string name = GameText.Get(colony.countryAb);
+        string figures = ThreatReportText.Uprising(tempArmyStrength, registeredStrength, wonWar, engine.app.deviceCulture, GameText.Get);
+        var result = new MessageInfo { messageType = MessageType.SIMPLE, message = figures };
+        if (wonWar) result.subject = GameText.Get("reb3") + name;
+        else
+        {
+            admin?.RemoveColony(colony);
+            result.subject = GameText.Get("reb4") + " (" + name + "):" + GameText.Get("reb5");
+            colony.rebel.SetToZero();
+            colony.army.currentStrength = colony.armyStrength;
+            if (colony.localNavyButton is not null) colony.navy.currentStrength = colony.navyStrength;
+            if (colony.localAirForceButton is not null) colony.airForce.currentStrength = colony.airForceStrength;
+            colony.myRuler = null;
+            colony.SetCountryStatus(CountryStatus.FOUNDFREE);
+        }
+        rebelWarStatus = RebelWarStatus.STANDBY;
+        admin?.router?.OpenRebelResultPanel(result, wonWar, colony);
+
+        // Filed in the log, the outcome heads the figures.
+        result.message = result.subject + "\n\n" + figures;
+        result.subject = GameText.Get("reb6") + name;
+        admin?.AddToMessagesList(result);
+        engine.log.Log($"uprising in {colony.countryName} ended: {(wonWar ? "the colony held" : "the colony is free")}");
+        EmpireChronicle.Record(ChronicleEventKind.UPRISING, colony, wonWar ? ChronicleOutcome.WON : ChronicleOutcome.LOST);
+        uprisingEnded?.Invoke(colony, wonWar);
+    }
+
+    private void ClearBattle(Country? colony)
+    {
+        BattleBursts.Clear(explosionVFXList);
+        if (colony?.localArmyButton is null || colony.rebelButton is null) return;
+        foreach (var marker in new[] { colony.localArmyButton, colony.rebelButton })
+        {
+            AiMilitary.SetToOriginal(AiMilitary.Face(marker));
+            AiMilitary.MakeEyesNormal(marker);
+        }
+        battleEyes.TakeBack();
+    }
+
+    // The uprising's colony is no longer the empire's: nothing is fought, nothing is reported.
+    private void CallOff()
+    {
+        rebelAttackSoundSource?.Stop();
+        if (messageInfo is not null) messageInfo.isRead = true;
+        ClearBattle(warCountry);
+        rebelWarStatus = RebelWarStatus.STANDBY;
+        startRebelInSec = 1f;
+    }
+}

@@ -46,7 +46,8 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>
     /// Draws the map layer over <paramref name="background"/>. The window is cleared to it only when
     /// the first layer does not cover every pixel anyway; a covering layer is drawn without blending.
-    /// The map's picture leaves out <paramref name="hiddenByWidgets"/>, which the widgets paint over opaquely.
+    /// The map's picture leaves out <paramref name="hiddenByWidgets"/>, which the widgets paint over opaquely,
+    /// and sprites and names wholly under them are not drawn.
     /// </summary>
     public void Draw(Color background, IReadOnlyList<Platform.Ui.RectF>? hiddenByWidgets = null)
     {
@@ -193,9 +194,23 @@ internal sealed class SceneDrawer : IDisposable
         Vector2 screen = camera.WorldToScreenPoint(centre);
         Vector2 pixelSize = worldSize * pixelsPerUnit;
         var destination = new Rectangle(screen.X, screen.Y, pixelSize.X, pixelSize.Y);
+        // Turned or not, the sprite stays within the circle around its centre that holds its corners.
+        if (Hidden(screen, pixelSize.Length() / 2f)) return false;
         // The map turns counter-clockwise with y up; the screen's y points down.
         Raylib.DrawTexturePro(texture, source, destination, pixelSize / 2f, -obj.rotation, sprite.color.ToColor());
         return true;
+    }
+
+    /// <summary>Whether the circle of <paramref name="reach"/> pixels around <paramref name="centre"/> lies wholly under an opaque widget.</summary>
+    private bool Hidden(Vector2 centre, float reach)
+    {
+        if (hidden is null) return false;
+        for (int i = 0; i < hidden.Count; i++)
+        {
+            var area = hidden[i];
+            if (centre.X - reach >= area.x && centre.X + reach <= area.xMax && centre.Y - reach >= area.y && centre.Y + reach <= area.yMax) return true;
+        }
+        return false;
     }
 
     private bool DrawWorldText(WorldText text, OrthoCamera camera)
@@ -209,6 +224,7 @@ internal sealed class SceneDrawer : IDisposable
         Font font = fonts.Get(text.font, pixelHeight);
         Vector2 measured = Raylib.MeasureTextEx(font, text.text, pixelHeight, 0f);
         Vector2 screen = camera.WorldToScreenPoint(text.gameObject.position);
+        if (Hidden(screen, measured.Length() / 2f + MathF.Max(1f, pixelHeight / 24f))) return false;
         Vector2 origin = measured / 2f;
         float rotation = -text.gameObject.rotation;
         if (text.outlineColor.a > 0f)

@@ -44,7 +44,8 @@ public sealed class CountrySelectPanel : Component
         if (listCard is null || !listCard.activeInHierarchy || countryNames.Count == 0) return;
         var input = engine.input;
         int step = input.GetKeyDown(Platform.Input.Key.Down) ? 1 : input.GetKeyDown(Platform.Input.Key.Up) ? -1 : 0;
-        if (step != 0) Pick(Math.Clamp(selectedCountryID + step, 0, countryNames.Count - 1));
+        if (step != 0 && listCountryButton.Count > 0)
+            Pick(listCountryButton[Math.Clamp(RowIndexOf(selectedCountryID) + step, 0, listCountryButton.Count - 1)].countryID);
         foreach (char c in input.TypedCharacters)
             if (char.IsLetter(c) && FirstStartingWith(c) is int found) Pick(found);
         if (input.GetKeyDown(Platform.Input.Key.Enter)) OpenColorStep();
@@ -59,12 +60,25 @@ public sealed class CountrySelectPanel : Component
 
     private int? FirstStartingWith(char letter)
     {
+        // "A" finds Ägypten too: the language's alphabet decides, not the letter's code.
+        var compare = Localization.LanguageCulture.Current.CompareInfo;
         foreach (var row in listCountryButton)
         {
             string name = row.countryNameText?.text ?? row.myName;
-            if (name.Length > 0 && char.ToUpperInvariant(name[0]) == char.ToUpperInvariant(letter)) return row.countryID;
+            if (compare.IsPrefix(name, letter.ToString(), System.Globalization.CompareOptions.IgnoreCase | System.Globalization.CompareOptions.IgnoreNonSpace)) return row.countryID;
         }
         return null;
+    }
+
+    private int RowIndexOf(int id) => Math.Max(0, listCountryButton.FindIndex(row => row.countryID == id));
+
+    /// <summary>The rows in the alphabet of the language they are shown in, so Deutschland is under D.</summary>
+    private void SortRows()
+    {
+        var culture = Localization.LanguageCulture.Current;
+        var comparer = StringComparer.Create(culture, ignoreCase: true);
+        listCountryButton.Sort((a, b) => comparer.Compare(a.countryNameText?.text ?? a.myName, b.countryNameText?.text ?? b.myName));
+        foreach (var row in listCountryButton) row.gameObject.SetAsLastSibling();
     }
 
     protected override void OnEnable()
@@ -91,6 +105,7 @@ public sealed class CountrySelectPanel : Component
                 row.Setup(countrySelectList[i].countryAb, i, countryNames[i]);
                 listCountryButton.Add(row);
             }
+            SortRows();
         }
         selectedCountryID = StartingPick.IndexFor(systemLanguage, startingPickByLanguage, countryNames, selectedCountryID);
         if (selectedCountryID >= 0 && selectedCountryID < countryNames.Count)
@@ -104,6 +119,8 @@ public sealed class CountrySelectPanel : Component
     private void RefreshNames()
     {
         foreach (var row in listCountryButton) row.Setup(countrySelectList[row.countryID].countryAb, row.countryID, row.myName);
+        SortRows();
+        scrollPending = true;
         if (selectedCountryID >= 0 && selectedCountryID < countrySelectList.Count) ShowPick(selectedCountryID);
     }
 
@@ -168,7 +185,7 @@ public sealed class CountrySelectPanel : Component
     {
         if (contentPanel is null) return;
         float rowPitch = SampleCountryButton.ROW_HEIGHT + ListSpacing;
-        contentPanel.ScrollTo(new Vector2(0f, MathF.Max(0f, (selectedCountryID - 2) * rowPitch)));
+        contentPanel.ScrollTo(new Vector2(0f, MathF.Max(0f, (RowIndexOf(selectedCountryID) - 2) * rowPitch)));
     }
 
     public const float ListSpacing = 8f;

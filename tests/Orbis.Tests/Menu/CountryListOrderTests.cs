@@ -48,4 +48,19 @@ public sealed class CountryListOrderTests
         world.engine.Frame(1f / 60f);
         Assert.Equal(names[names.IndexOf(first) + 1], Picked());
     }
+
+    [Fact]
+    public void Letters_typed_in_quick_succession_find_the_name_they_begin()
+    {
+        using var world = new MenuWorld(seed: s => s.SetInt(LocalizationManager.LANGUAGE_PREFERENCE_KEY, (int)LanguageType.GERMAN));
+        world.manager.StartNew();
+        world.engine.RunFrames(2);
+        foreach (char c in "deu")
+        {
+            world.engine.input.BeginFrame();
+            world.engine.input.AddTypedCharacter(c);
+            world.engine.Frame(1f / 60f);
+        }
+        Assert.Equal("Germany", world.countries.selectedCountry);
+    }
 }

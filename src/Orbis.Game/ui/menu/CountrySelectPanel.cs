@@ -37,8 +37,9 @@ public sealed class CountrySelectPanel : Component
         ScrollToPick();
     }
 
-    // The keyboard walks the list: up and down move the pick, a letter jumps to the first country
-    // whose name starts with it, Enter goes on to the colours.
+    // The keyboard walks the list: up and down move the pick, letters typed in quick succession
+    // jump to the first country whose name starts with them ("De" finds Deutschland), Enter goes
+    // on to the colours.
     protected override void Update(float deltaTime)
     {
         if (listCard is null || !listCard.activeInHierarchy || countryNames.Count == 0) return;
@@ -47,7 +48,14 @@ public sealed class CountrySelectPanel : Component
         if (step != 0 && listCountryButton.Count > 0)
             Pick(listCountryButton[Math.Clamp(RowIndexOf(selectedCountryID) + step, 0, listCountryButton.Count - 1)].countryID);
         foreach (char c in input.TypedCharacters)
-            if (char.IsLetter(c) && FirstStartingWith(c) is int found) Pick(found);
+        {
+            if (!char.IsLetter(c)) continue;
+            double now = engine.clock.unscaledTime;
+            typed = now - lastTypedAt <= TypeAheadSeconds ? typed + c : c.ToString();
+            lastTypedAt = now;
+            if (FirstStartingWith(typed) is int found) Pick(found);
+            else if (FirstStartingWith(c.ToString()) is int single) { typed = c.ToString(); Pick(single); }
+        }
         if (input.GetKeyDown(Platform.Input.Key.Enter)) OpenColorStep();
     }
 
@@ -58,14 +66,18 @@ public sealed class CountrySelectPanel : Component
         scrollPending = true;
     }
 
-    private int? FirstStartingWith(char letter)
+    private const double TypeAheadSeconds = 1.0;
+    private string typed = "";
+    private double lastTypedAt = double.NegativeInfinity;
+
+    private int? FirstStartingWith(string start)
     {
         // "A" finds Ägypten too: the language's alphabet decides, not the letter's code.
         var compare = Localization.LanguageCulture.Current.CompareInfo;
         foreach (var row in listCountryButton)
         {
             string name = row.countryNameText?.text ?? row.myName;
-            if (compare.IsPrefix(name, letter.ToString(), System.Globalization.CompareOptions.IgnoreCase | System.Globalization.CompareOptions.IgnoreNonSpace)) return row.countryID;
+            if (compare.IsPrefix(name, start, System.Globalization.CompareOptions.IgnoreCase | System.Globalization.CompareOptions.IgnoreNonSpace)) return row.countryID;
         }
         return null;
     }

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Panels;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -6,7 +7,7 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Military;
 
 /// <summary>All five bases in one list: choosing one moves the forces there at once (home too, which also recentres the map).</summary>
-public sealed class ChangeBasePanel : Component
+public sealed class ChangeBasePanel : ModalPanel
 {
     public Label? currentBaseText;
     public Label? changeBaseToText;
@@ -15,16 +16,12 @@ public sealed class ChangeBasePanel : Component
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         militaryBase = MilitaryBase.HOME;
         string home = MilitaryBaseNames.Name(MilitaryBase.HOME) ?? "";
         if (homeBaseText is not null) homeBaseText.text = home;
         if (changeBaseToText is not null) changeBaseToText.text = home;
         if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) ?? "";
-    }
-
-    protected override void Update(float deltaTime)
-    {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
     }
 
     public void SelectHome() => Select(MilitaryBase.HOME);
@@ -40,11 +37,7 @@ public sealed class ChangeBasePanel : Component
         CloseChangeBasePanel();
     }
 
-    public void CloseChangeBasePanel()
-    {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = true;
-        gameObject.SetActive(false);
-    }
+    public void CloseChangeBasePanel() => ClosePanel();
 
     private void Select(MilitaryBase which)
     {

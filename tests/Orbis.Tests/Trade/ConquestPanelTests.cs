@@ -35,6 +35,36 @@ public sealed class ConquestPanelTests : IDisposable
         Assert.True(panel.alreadyGoingText!.activeSelfFlag);
     }
 
+    public static TheoryData<string> RoadPanels() => ["unknown", "expedition", "base", "bases"];
+
+    [Theory]
+    [MemberData(nameof(RoadPanels))]
+    public void Escape_closes_a_panel_of_the_road_and_frees_the_map_without_pausing(string which)
+    {
+        Orbis.Game.Ui.Panels.ModalPanel panel = which switch
+        {
+            "unknown" => Open(() => play.router.OpenInformationUnknownPanel(play.admin.allCountries.First(c => c.isHidden)), play.router.informationUnknownPanel!),
+            "expedition" => Open(play.router.OpenExpeditionPanel, play.router.expeditionPanel!),
+            "base" => Open(() => play.router.OpenBasePanel(MilitaryBase.ASIAN), play.router.basePanel!),
+            _ => Open(play.router.OpenChangeBasePanel, play.router.changeBasePanel!),
+        };
+        play.Step();
+        Assert.False(play.router.panEnabled);
+
+        play.Tap(Orbis.Platform.Input.Key.Escape);
+        Assert.False(panel.gameObject.activeSelfFlag);
+        Assert.False(play.router.isPaused);
+        Assert.True(play.router.panEnabled);
+        Assert.False(play.router.isBlocking);
+    }
+
+    private static Orbis.Game.Ui.Panels.ModalPanel Open(Action open, Orbis.Game.Ui.Panels.ModalPanel panel)
+    {
+        open();
+        Assert.True(panel.gameObject.activeSelfFlag);
+        return panel;
+    }
+
     [Fact]
     public void A_drag_in_progress_keeps_the_offer_closed()
     {
@@ -58,6 +88,8 @@ public sealed class ConquestPanelTests : IDisposable
         war.Retreat();
         play.Step();
         Assert.True(panel.changeButton.interactable);
+        // The retreat's report holds the map too until it is read.
+        play.router.warResultPanel!.ClosePanel();
         panel.militaryBase = MilitaryBase.HOME;
         var armyTarget = war.armyAi!.targetArmy;
         panel.ChangeBase();

@@ -14,6 +14,12 @@ public sealed class ChangeBasePanel : ModalPanel
     public MilitaryBase militaryBase;
     public Label? homeBaseText;
 
+    /// <summary>The five choices; while a war is under way the forces cannot move, and the buttons say so.</summary>
+    public List<Button> baseButtons = new();
+
+    /// <summary>Why a base cannot be chosen now: the key of the reason, or null in peace.</summary>
+    public static string? BusyReason() => AiMilitary.instance is { isUnderway: true } ? "atwar" : null;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -22,6 +28,12 @@ public sealed class ChangeBasePanel : ModalPanel
         if (homeBaseText is not null) homeBaseText.text = home;
         if (changeBaseToText is not null) changeBaseToText.text = home;
         if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) ?? "";
+    }
+
+    protected override void PanelUpdate(float deltaTime)
+    {
+        bool peace = BusyReason() is null;
+        foreach (var button in baseButtons) button.interactable = peace;
     }
 
     public void SelectHome() => Select(MilitaryBase.HOME);

@@ -66,6 +66,24 @@ public sealed class ConquestPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_list_of_bases_cannot_be_pressed_during_a_war_and_says_why()
+    {
+        var war = AiMilitary.instance!;
+        var target = play.admin.allCountries.First(c => c.countryStatus == CountryStatus.HIDDENFREE);
+        target.SetCountryStatus(CountryStatus.FOUNDFREE);
+        war.StartWar(target);
+        play.router.OpenChangeBasePanel();
+        var list = play.router.changeBasePanel!;
+        play.Step();
+        Assert.All(list.baseButtons, b => Assert.False(b.interactable));
+        Assert.Equal("Not during a war", list.baseButtons[1].GetComponent<Orbis.Game.Ui.Hud.HoverTip>()!.CurrentText());
+
+        war.Retreat();
+        play.Step();
+        Assert.All(list.baseButtons, b => Assert.True(b.interactable));
+    }
+
+    [Fact]
     public void A_drag_in_progress_keeps_the_offer_closed()
     {
         play.camera.panning = true;

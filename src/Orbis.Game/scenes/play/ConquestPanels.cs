@@ -95,6 +95,8 @@ public static class ConquestPanels
         {
             var (key, select) = bases[i];
             var button = HudWidgets.Button(card, "Base" + i, key, select(panel), UiPlace.Top(listTop + i * (Row + 14f), width - 2 * Pad - 80f, Row));
+            button.gameObject.AddComponent<HoverTip>().reason = ChangeBasePanel.BusyReason;
+            panel.baseButtons.Add(button);
             if (key is null) panel.homeBaseText = button.gameObject.Find("Text")?.GetComponent<Label>();
         }
         panel.changeBaseToText = HudWidgets.Text(card, "ChosenBase", null, UiPlace.Bottom(Pad + Row + 6f, width - 2 * Pad, 1f), 1f, TextAnchor.MiddleCenter, HudStyle.Body);

@@ -5,7 +5,7 @@ using Orbis.Tests.Camera;
 
 namespace Orbis.Tests.Hud;
 
-/// <summary>Escape closes the missile's panels like any other, instead of opening the pause card over them.</summary>
+/// <summary>Escape closes the missile's panels and the bonus offers like any other panel, instead of opening the pause card over them.</summary>
 public sealed class EscapeClosesTests : IDisposable
 {
     private readonly PlaySceneFixture play = new();
@@ -15,18 +15,30 @@ public sealed class EscapeClosesTests : IDisposable
     [Theory]
     [InlineData("missile")]
     [InlineData("strike")]
+    [InlineData("double")]
+    [InlineData("fiveTimes")]
     public void Escape_closes_the_panel_and_frees_the_map(string which)
     {
         ModalPanel panel;
-        if (which == "missile")
+        switch (which)
         {
-            play.router.OpenMissilePanel();
-            panel = play.router.missilePanel!;
-        }
-        else
-        {
-            play.router.OpenStrikeReport(new MessageInfo { subject = "Strike", message = "Hit" });
-            panel = play.router.strikeReportPanel!;
+            case "missile":
+                play.router.OpenMissilePanel();
+                panel = play.router.missilePanel!;
+                break;
+            case "strike":
+                play.router.OpenStrikeReport(new MessageInfo { subject = "Strike", message = "Hit" });
+                panel = play.router.strikeReportPanel!;
+                break;
+            case "double":
+                play.router.OpenX2Offer();
+                panel = play.router.popupX2Gold!;
+                break;
+            default:
+                var offer = play.scene.FindComponents<Orbis.Game.Services.Planes>().Single().popupVideo!;
+                offer.OnActive();
+                panel = offer;
+                break;
         }
         play.Step();
         Assert.True(panel.isShown);
@@ -37,5 +49,7 @@ public sealed class EscapeClosesTests : IDisposable
         Assert.False(play.router.isPaused);
         Assert.True(play.router.panEnabled);
         Assert.False(play.router.isBlocking);
+        // The five-times offer stops the clock; closing it any way lets it run again.
+        Assert.NotEqual(0f, play.engine.clock.timeScale);
     }
 }

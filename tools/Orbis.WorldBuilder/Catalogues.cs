@@ -55,7 +55,7 @@ internal static class Catalogues
     public static readonly (string Power, string Color, string[] Colonies)[] Powers =
     {
         ("United Kingdom", "#C0463E", new[] { "Ireland", "Canada", "India", "Australia", "South Africa", "Sri Lanka", "Guyana", "Jamaica", "New Zealand" }),
-        ("France", "#3F64B8", new[] { "Algeria", "Senegal", "Madagascar", "Guinea", "Mauritania" }),
+        ("France", "#A0603A", new[] { "Algeria", "Senegal", "Madagascar", "Guinea", "Mauritania" }),
         ("Spain", "#E2B53A", new[] { "Cuba", "Philippines", "Equatorial Guinea", "Western Sahara", "Puerto Rico" }),
         ("Portugal", "#3E9457", new[] { "Angola", "Mozambique", "Guinea-Bissau", "Timor-Leste" }),
         ("Netherlands", "#E8823A", new[] { "Indonesia", "Suriname", "Ghana" }),

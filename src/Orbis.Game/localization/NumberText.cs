@@ -17,6 +17,9 @@ public static class NumberText
     /// <summary>Up to one decimal, trailing zero dropped.</summary>
     public static string OneDecimal(float value, CultureInfo culture) => value.ToString("0.#", culture);
 
-    /// <summary>A number's default text, as war reports write strengths.</summary>
-    public static string Plain(float value, CultureInfo culture) => value.ToString(culture);
+    /// <summary>
+    /// A number's default text, as war reports write strengths: seven significant digits, so a sum
+    /// of unit strengths that lands a hair off (40.649998) reads as the 40.65 it stands for.
+    /// </summary>
+    public static string Plain(float value, CultureInfo culture) => value.ToString("G7", culture);
 }

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Panels;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -6,7 +7,7 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Military;
 
 /// <summary>The panel of one overseas base: where the forces stand now, and moving them here while there is peace.</summary>
-public sealed class BasePanel : Component
+public sealed class BasePanel : ModalPanel
 {
     public Label? currentBaseText;
     public Label? changeBaseText;
@@ -16,7 +17,11 @@ public sealed class BasePanel : Component
 
     public void Setup(MilitaryBase which) => militaryBase = which;
 
-    protected override void OnEnable() => ShowNames();
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowNames();
+    }
 
     /// <summary>The names of the current base and of this one; a value that is no base leaves its label as it was.</summary>
     public void ShowNames()
@@ -25,9 +30,8 @@ public sealed class BasePanel : Component
         if (changeBaseText is not null && MilitaryBaseNames.Name(militaryBase) is string offered) changeBaseText.text = offered;
     }
 
-    protected override void Update(float deltaTime)
+    protected override void PanelUpdate(float deltaTime)
     {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
         bool peace = AiMilitary.instance is not { warStatus: not WarStatus.STANDBY };
         if (changeButton is not null) changeButton.interactable = peace;
         if (changeButtonText is not null) changeButtonText.text = GameText.Get(peace ? "cha1" : "cha2");
@@ -40,9 +44,5 @@ public sealed class BasePanel : Component
         CloseBasePanel();
     }
 
-    public void CloseBasePanel()
-    {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = true;
-        gameObject.SetActive(false);
-    }
+    public void CloseBasePanel() => ClosePanel();
 }

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Panels;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -6,15 +7,22 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Military;
 
 /// <summary>All five bases in one list: choosing one moves the forces there at once (home too, which also recentres the map).</summary>
-public sealed class ChangeBasePanel : Component
+public sealed class ChangeBasePanel : ModalPanel
 {
     public Label? currentBaseText;
     public Label? changeBaseToText;
     public MilitaryBase militaryBase;
     public Label? homeBaseText;
 
+    /// <summary>The five choices; while a war is under way the forces cannot move, and the buttons say so.</summary>
+    public List<Button> baseButtons = new();
+
+    /// <summary>Why a base cannot be chosen now: the key of the reason, or null in peace.</summary>
+    public static string? BusyReason() => AiMilitary.instance is { isUnderway: true } ? "atwar" : null;
+
     protected override void OnEnable()
     {
+        base.OnEnable();
         militaryBase = MilitaryBase.HOME;
         string home = MilitaryBaseNames.Name(MilitaryBase.HOME) ?? "";
         if (homeBaseText is not null) homeBaseText.text = home;
@@ -22,9 +30,10 @@ public sealed class ChangeBasePanel : Component
         if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) ?? "";
     }
 
-    protected override void Update(float deltaTime)
+    protected override void PanelUpdate(float deltaTime)
     {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
+        bool peace = BusyReason() is null;
+        foreach (var button in baseButtons) button.interactable = peace;
     }
 
     public void SelectHome() => Select(MilitaryBase.HOME);
@@ -40,11 +49,7 @@ public sealed class ChangeBasePanel : Component
         CloseChangeBasePanel();
     }
 
-    public void CloseChangeBasePanel()
-    {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = true;
-        gameObject.SetActive(false);
-    }
+    public void CloseChangeBasePanel() => ClosePanel();
 
     private void Select(MilitaryBase which)
     {

@@ -141,10 +141,11 @@ public sealed partial class MissilePanel
             StartGetCodePanel();
             return;
         }
-        if (Admin?.router is IPanelRouter router) router.panEnabled = true;
-        HideAll();
-        gameObject.SetActive(false);
+        ClosePanel();
     }
+
+    // However the panel closes (its button, Escape), every step of the ritual goes with it.
+    protected override void OnClosing() => HideAll();
 
     public void RewardMissile()
     {

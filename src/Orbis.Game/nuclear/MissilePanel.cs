@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Anim;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
@@ -11,7 +12,7 @@ namespace Orbis.Game.Nuclear;
 /// types it on the keypad (or the keyboard), picks a country outside the empire and presses the
 /// big red button. A bonus missile on offer skips the code, for a watched video.
 /// </summary>
-public sealed partial class MissilePanel : Component
+public sealed partial class MissilePanel : ModalPanel
 {
     public const int CODE_DIGITS = 3;
     public const int CODE_MIN = 100;
@@ -61,9 +62,8 @@ public sealed partial class MissilePanel : Component
         else StartGetCodePanel();
     }
 
-    protected override void Update(float deltaTime)
+    protected override void PanelUpdate(float deltaTime)
     {
-        if (Admin?.router is IPanelRouter router) router.panEnabled = false;
         if (getCodePanel is { activeSelfFlag: true } && !gotCode) CheckAvailability();
         if (enterCodePanel is { activeSelfFlag: true } && warningPanel is not { activeSelfFlag: true }) ReadKeyboard();
     }

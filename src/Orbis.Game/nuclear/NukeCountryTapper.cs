@@ -20,7 +20,7 @@ public sealed class NukeCountryTapper : Component
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
-        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !IsOverWidgets(input.mousePosition);
+        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = engine.GetSystem<UiEventSystem>() is UiEventSystem events ? events.mousePressTarget is null : !IsOverWidgets(input.mousePosition);
         if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
         pressBeganOnMap = false;
         if (NukeCamera.instance is { panning: true } || NukeAdmin.instance is not { panEnabled: true } || IsOverWidgets(input.mousePosition)) return;

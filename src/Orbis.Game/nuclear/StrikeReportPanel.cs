@@ -1,12 +1,11 @@
-using Orbis.Game.Core;
 using Orbis.Game.Messages;
-using Orbis.Platform.Scene;
+using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Nuclear;
 
 /// <summary>The strike's message on screen: what was hit and what is left of it, or the new colony.</summary>
-public sealed class StrikeReportPanel : Component
+public sealed class StrikeReportPanel : ModalPanel
 {
     public Label? subjectText;
     public Label? messageText;
@@ -16,20 +15,5 @@ public sealed class StrikeReportPanel : Component
         messageInfo.isRead = true;
         if (subjectText is not null) subjectText.text = messageInfo.subject;
         if (messageText is not null) messageText.text = messageInfo.message;
-    }
-
-    protected override void Update(float deltaTime)
-    {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
-    }
-
-    public void ClosePanel()
-    {
-        if (CentralAdmin.instance?.router is IPanelRouter router)
-        {
-            router.SetProtectorPanel(false);
-            router.panEnabled = true;
-        }
-        gameObject.SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using Orbis.Game.Ui.Hud;
+using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -6,20 +7,17 @@ namespace Orbis.Game.Services;
 
 /// <summary>
 /// What the two bonus offers share: a modal card over the map (the touch blocker on, the map frozen
-/// while it is shown) whose watch button asks the reward gateway for a sponsored break.
+/// while it is shown) whose watch button asks the reward gateway for a sponsored break. Like every
+/// modal it comes to the front and Escape closes it, as "No thanks" does.
 /// </summary>
-public abstract class BonusOffer : Component
+public abstract class BonusOffer : ModalPanel
 {
     public const string WATCH_KEY = "bon4";
     public const string TAKE_KEY = "bon7";
 
     public Label? amountText;
     public TranslatedLabel? watchCaption;
-    public UIControl? router;
-
     public bool isOpen => gameObject.activeSelfFlag;
-
-    protected UIControl? Router => router ?? UIControl.instance;
 
     protected void Show()
     {
@@ -30,25 +28,11 @@ public abstract class BonusOffer : Component
             watchCaption.key = atOnce ? TAKE_KEY : WATCH_KEY;
             watchCaption.Refresh();
         }
-        Router?.SetProtectorPanel(true);
-        gameObject.SetActive(true);
+        if (Router is UIControl owner) owner.OpenModal(this, ignoredWhilePanning: false, blocker: true, freeze: true);
+        else gameObject.SetActive(true);
     }
 
-    protected void Hide()
-    {
-        if (!gameObject.activeSelfFlag) return;
-        gameObject.SetActive(false);
-        if (Router is UIControl owner)
-        {
-            owner.SetProtectorPanel(false);
-            owner.panEnabled = true;
-        }
-    }
-
-    protected override void Update(float deltaTime)
-    {
-        if (Router is UIControl owner) owner.panEnabled = false;
-    }
+    protected void Hide() => ClosePanel();
 
     /// <summary>Asks for the break; with none ready the offer simply stays open.</summary>
     protected bool AskForBreak(Action onDone)

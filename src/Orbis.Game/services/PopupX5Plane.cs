@@ -17,11 +17,10 @@ public sealed class PopupX5Plane : BonusOffer
         engine.clock.timeScale = 0f;
     }
 
-    public void OnCloseClick()
-    {
-        Hide();
-        RunClock();
-    }
+    public void OnCloseClick() => Hide();
+
+    // However the offer closes (a button, Escape), the clock runs again.
+    protected override void OnClosing() => RunClock();
 
     /// <summary>
     /// The offer closes as soon as the break is asked for and the clock runs again, so the reward,
@@ -31,7 +30,6 @@ public sealed class PopupX5Plane : BonusOffer
     {
         if (!AskForBreak(OnAdsDone)) return;
         Hide();
-        RunClock();
     }
 
     public void OnAdsDone()

@@ -1,11 +1,12 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Trade;
 
 /// <summary>Whose expedition team this is, with the royal ball, and what the team is doing now.</summary>
-public sealed class ExpeditionPanel : Component
+public sealed class ExpeditionPanel : ModalPanel
 {
     public Label? countryName;
     public Image? countryBall;
@@ -18,15 +19,14 @@ public sealed class ExpeditionPanel : Component
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (CentralAdmin.instance?.royalCountry is not Country royal) return;
         if (countryName is not null) countryName.text = GameText.Get(key) + " " + GameText.Get(royal.countryAb);
         if (countryBall is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
     }
 
-    protected override void Update(float deltaTime)
+    protected override void PanelUpdate(float deltaTime)
     {
-        var router = CentralAdmin.instance?.router;
-        if (router is not null) router.panEnabled = false;
         if (statusText is not null) statusText.text = Status(CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>());
     }
 
@@ -39,10 +39,5 @@ public sealed class ExpeditionPanel : Component
         _ => GameText.Get("exp2"),
     };
 
-    public void CloseExpeditionPanel()
-    {
-        var router = CentralAdmin.instance?.router;
-        if (router is not null) router.panEnabled = true;
-        gameObject.SetActive(false);
-    }
+    public void CloseExpeditionPanel() => ClosePanel();
 }

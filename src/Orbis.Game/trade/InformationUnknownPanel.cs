@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -8,7 +9,7 @@ namespace Orbis.Game.Trade;
 /// Offered when the player taps a hidden country: its one button sends the expedition there. It
 /// closes by itself once the country is discovered, whatever discovered it.
 /// </summary>
-public sealed class InformationUnknownPanel : Component
+public sealed class InformationUnknownPanel : ModalPanel
 {
     public Country? country;
 
@@ -24,17 +25,10 @@ public sealed class InformationUnknownPanel : Component
         CloseInformationUnknownPanel();
     }
 
-    public void CloseInformationUnknownPanel()
-    {
-        var router = CentralAdmin.instance?.router;
-        router?.SetProtectorPanel(false);
-        if (router is not null) router.panEnabled = true;
-        gameObject.SetActive(false);
-    }
+    public void CloseInformationUnknownPanel() => ClosePanel();
 
-    protected override void Update(float deltaTime)
+    protected override void PanelUpdate(float deltaTime)
     {
-        if (CentralAdmin.instance?.router is IPanelRouter router) router.panEnabled = false;
         if (country is not { isHidden: true })
         {
             CloseInformationUnknownPanel();

@@ -46,6 +46,13 @@ public sealed class UiEventSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// The widget the mouse's latest press landed on (null when it landed on the map), as it stood at
+    /// the press. A click quicker than a frame may already have closed that widget's panel by the time
+    /// the map asks, so the map asks this rather than what lies under the pointer now.
+    /// </summary>
+    public SceneObject? mousePressTarget { get; private set; }
+
     /// <summary>The widget under a window point, using the canvases of the last frame.</summary>
     public SceneObject? HitTest(Vector2 screenPoint) => UiRaycaster.Raycast(canvases, screenPoint)?.target;
 
@@ -140,6 +147,7 @@ public sealed class UiEventSystem : IFrameSystem
         var target = hit?.target;
         t.isPressed = true;
         t.pressedOnUi = target is not null;
+        if (t.ev.pointerId == PointerEvent.MouseId) mousePressTarget = target;
         t.ev.pressPosition = t.position;
         t.ev.dragging = false;
         t.ev.delta = Vector2.Zero;

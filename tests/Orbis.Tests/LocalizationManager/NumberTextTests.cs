@@ -50,6 +50,9 @@ public class NumberTextTests
     [InlineData(45f, "en-US", "45")]
     [InlineData(33.5f, "de-DE", "33,5")]
     [InlineData(0.05f, "en-US", "0.05")]
+    // A sum of unit strengths lands a hair below the number it stands for.
+    [InlineData(40.649998f, "en-US", "40.65")]
+    [InlineData(0.1f + 0.2f, "en-US", "0.3")]
     public void Plain_numbers_use_the_default_text(float value, string culture, string text)
     {
         Assert.Equal(text, NumberText.Plain(value, CultureInfo.GetCultureInfo(culture)));

@@ -57,4 +57,21 @@ public sealed class NumPadTests : IDisposable
         Assert.True(play.router.protectorPanel.gameObject.activeSelfFlag);
         Assert.Equal("8", field.text);
     }
+
+    [Fact]
+    public void The_keyboard_types_takes_back_and_enters()
+    {
+        var (pad, field) = Open("0");
+        play.engine.input.BeginFrame();
+        foreach (char c in "4a2") play.engine.input.AddTypedCharacter(c);
+        play.engine.Frame(PlaySceneFixture.Frame);
+        Assert.Equal("42", field.text);
+
+        play.Tap(Orbis.Platform.Input.Key.Backspace);
+        Assert.Equal("4", field.text);
+
+        play.Tap(Orbis.Platform.Input.Key.Enter);
+        Assert.False(pad.gameObject.activeSelfFlag);
+        Assert.Equal("4", field.text);
+    }
 }

@@ -35,6 +35,54 @@ public sealed class ConquestPanelTests : IDisposable
         Assert.True(panel.alreadyGoingText!.activeSelfFlag);
     }
 
+    public static TheoryData<string> RoadPanels() => ["unknown", "expedition", "base", "bases"];
+
+    [Theory]
+    [MemberData(nameof(RoadPanels))]
+    public void Escape_closes_a_panel_of_the_road_and_frees_the_map_without_pausing(string which)
+    {
+        Orbis.Game.Ui.Panels.ModalPanel panel = which switch
+        {
+            "unknown" => Open(() => play.router.OpenInformationUnknownPanel(play.admin.allCountries.First(c => c.isHidden)), play.router.informationUnknownPanel!),
+            "expedition" => Open(play.router.OpenExpeditionPanel, play.router.expeditionPanel!),
+            "base" => Open(() => play.router.OpenBasePanel(MilitaryBase.ASIAN), play.router.basePanel!),
+            _ => Open(play.router.OpenChangeBasePanel, play.router.changeBasePanel!),
+        };
+        play.Step();
+        Assert.False(play.router.panEnabled);
+
+        play.Tap(Orbis.Platform.Input.Key.Escape);
+        Assert.False(panel.gameObject.activeSelfFlag);
+        Assert.False(play.router.isPaused);
+        Assert.True(play.router.panEnabled);
+        Assert.False(play.router.isBlocking);
+    }
+
+    private static Orbis.Game.Ui.Panels.ModalPanel Open(Action open, Orbis.Game.Ui.Panels.ModalPanel panel)
+    {
+        open();
+        Assert.True(panel.gameObject.activeSelfFlag);
+        return panel;
+    }
+
+    [Fact]
+    public void The_list_of_bases_cannot_be_pressed_during_a_war_and_says_why()
+    {
+        var war = AiMilitary.instance!;
+        var target = play.admin.allCountries.First(c => c.countryStatus == CountryStatus.HIDDENFREE);
+        target.SetCountryStatus(CountryStatus.FOUNDFREE);
+        war.StartWar(target);
+        play.router.OpenChangeBasePanel();
+        var list = play.router.changeBasePanel!;
+        play.Step();
+        Assert.All(list.baseButtons, b => Assert.False(b.interactable));
+        Assert.Equal("Not during a war", list.baseButtons[1].GetComponent<Orbis.Game.Ui.Hud.HoverTip>()!.CurrentText());
+
+        war.Retreat();
+        play.Step();
+        Assert.All(list.baseButtons, b => Assert.True(b.interactable));
+    }
+
     [Fact]
     public void A_drag_in_progress_keeps_the_offer_closed()
     {
@@ -58,6 +106,8 @@ public sealed class ConquestPanelTests : IDisposable
         war.Retreat();
         play.Step();
         Assert.True(panel.changeButton.interactable);
+        // The retreat's report holds the map too until it is read.
+        play.router.warResultPanel!.ClosePanel();
         panel.militaryBase = MilitaryBase.HOME;
         var armyTarget = war.armyAi!.targetArmy;
         panel.ChangeBase();

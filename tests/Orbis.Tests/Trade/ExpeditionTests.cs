@@ -92,7 +92,6 @@ public sealed class ExpeditionTests : IDisposable
         panel.SetCountry(tibet);
         world.engine.RunFrames(1, 1f / 60f);
         Assert.True(panel.gameObject.activeSelfFlag);
-        Assert.False(world.router.panEnabled);
 
         team.SendExpedition(tibet);
         RunUntil(() => !tibet.isHidden);

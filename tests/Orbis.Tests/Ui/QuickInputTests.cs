@@ -60,4 +60,30 @@ public class QuickInputTests
         play.Step();
         Assert.True(speed.isHeld);
     }
+
+    [Fact]
+    public void A_quick_click_that_closes_a_panel_does_not_reach_the_country_beneath()
+    {
+        using var play = new PlaySceneFixture();
+        play.admin.allCountries.First(c => c.isHidden).OpenInfoPanel();
+        var panel = play.router.informationUnknownPanel!;
+        play.Step();
+        var close = panel.gameObject.FindDeep("CloseButton")!;
+        var canvas = close.GetComponentInParent<UiCanvas>()!;
+        Vector2 onClose = canvas.GetScreenRect(close.GetComponent<UiRect>()!).center;
+        // The home country lies right under the close button.
+        var home = play.admin.allCountries.First(c => c.countryStatus == Orbis.Game.Core.CountryStatus.ROYALEMPIRE);
+        play.view.position += home.location!.position - play.view.ScreenToWorldPoint(onClose);
+        play.Step(onClose);
+
+        play.engine.input.BeginFrame();
+        play.engine.input.SetMouse(onClose);
+        play.engine.input.SetMouseButton(MouseButton.Left, true);
+        play.engine.input.SetMouseButton(MouseButton.Left, false);
+        play.engine.Frame(PlaySceneFixture.Frame);
+        play.Step(onClose);
+
+        Assert.False(panel.gameObject.activeSelfFlag);
+        Assert.False(play.router.infoFoundPanel!.gameObject.activeSelfFlag);
+    }
 }

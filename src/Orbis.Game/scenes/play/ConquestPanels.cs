@@ -7,7 +7,7 @@ using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Scenes.Play;
 
-/// <summary>Builds the panels of the road to a conquest: the hidden country's, the expedition's and the two base panels.</summary>
+/// <summary>Builds the panels of the road to a conquest: the hidden country's, the expedition's and the two base panels, on opaque cards like every modal.</summary>
 public static class ConquestPanels
 {
     private const float Row = HudStyle.ButtonHeight;
@@ -24,7 +24,7 @@ public static class ConquestPanels
     private static InformationUnknownPanel BuildUnknownPanel(SceneObject canvas)
     {
         const float width = 860f, height = 520f;
-        var card = HudWidgets.Card(canvas, "InformationUnknownPanel", UiPlace.Center(width, height)).gameObject;
+        var card = HudWidgets.ModalCard(canvas, "InformationUnknownPanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<InformationUnknownPanel>();
         UiBuilder.Image(card, "HiddenBall", UiPlace.Top(Pad, 150f, 150f), Core.GameAsset.HIDDEN_BALL);
         Title(card, "unk1", Pad + 160f);
@@ -43,7 +43,7 @@ public static class ConquestPanels
     private static ExpeditionPanel BuildExpeditionPanel(SceneObject canvas)
     {
         const float width = 760f, height = 470f;
-        var card = HudWidgets.Card(canvas, "ExpeditionPanel", UiPlace.Center(width, height)).gameObject;
+        var card = HudWidgets.ModalCard(canvas, "ExpeditionPanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<ExpeditionPanel>();
         panel.countryBall = UiBuilder.Image(card, "CountryBall", UiPlace.Top(Pad, 130f, 130f));
         UiBuilder.Image(card, "Badge", UiPlace.Top(Pad + 70f, 70f, 70f, 70f), ConquestScene.EXPEDITION_BADGE);
@@ -59,7 +59,7 @@ public static class ConquestPanels
     private static BasePanel BuildBasePanel(SceneObject canvas)
     {
         const float width = 760f, height = 430f;
-        var card = HudWidgets.Card(canvas, "BasePanel", UiPlace.Center(width, height)).gameObject;
+        var card = HudWidgets.ModalCard(canvas, "BasePanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<BasePanel>();
         panel.changeBaseText = HudWidgets.Text(card, "BaseName", null, UiPlace.TopStrip(110f, 14f), 72f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         panel.changeBaseText.bestFit = true;
@@ -87,7 +87,7 @@ public static class ConquestPanels
         ];
         float listTop = Pad + 250f;
         float height = listTop + bases.Length * (Row + 14f) + Row + 2 * Pad;
-        var card = HudWidgets.Card(canvas, "ChangeBasePanel", UiPlace.Center(width, height)).gameObject;
+        var card = HudWidgets.ModalCard(canvas, "ChangeBasePanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<ChangeBasePanel>();
         HudWidgets.Text(card, "Title", "hud16", UiPlace.TopStrip(110f, 14f), 72f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         panel.currentBaseText = CurrentBaseRow(card, Pad + 100f, width);
@@ -95,6 +95,8 @@ public static class ConquestPanels
         {
             var (key, select) = bases[i];
             var button = HudWidgets.Button(card, "Base" + i, key, select(panel), UiPlace.Top(listTop + i * (Row + 14f), width - 2 * Pad - 80f, Row));
+            button.gameObject.AddComponent<HoverTip>().reason = ChangeBasePanel.BusyReason;
+            panel.baseButtons.Add(button);
             if (key is null) panel.homeBaseText = button.gameObject.Find("Text")?.GetComponent<Label>();
         }
         panel.changeBaseToText = HudWidgets.Text(card, "ChosenBase", null, UiPlace.Bottom(Pad + Row + 6f, width - 2 * Pad, 1f), 1f, TextAnchor.MiddleCenter, HudStyle.Body);

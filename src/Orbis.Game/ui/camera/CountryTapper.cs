@@ -28,7 +28,7 @@ public sealed class CountryTapper : Component
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
-        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !IsOverWidgets(input.mousePosition);
+        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !PressedOnWidget(input.mousePosition);
         if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
         pressBeganOnMap = false;
         var camera = CameraMovement.instance;
@@ -82,6 +82,14 @@ public sealed class CountryTapper : Component
         var ball = button.Find("Ball")?.GetComponent<SpriteRenderer>();
         float reach = (ball?.size.X ?? 0.4f) * MathF.Abs(ball?.gameObject.lossyScale.X ?? 1f) * MARKER_REACH;
         return Vector2.DistanceSquared(button.position, point) <= reach * reach;
+    }
+
+    // The event system has already handled this frame's press, and a click quicker than a frame may
+    // have closed the panel it landed on: what it landed on counts, not what lies there now.
+    private bool PressedOnWidget(Vector2 pointer)
+    {
+        if (engine.GetSystem<UiEventSystem>() is not UiEventSystem events) return IsOverWidgets(pointer);
+        return events.mousePressTarget is SceneObject hit && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel);
     }
 
     private bool IsOverWidgets(Vector2 pointer)

@@ -1,7 +1,6 @@
 using Orbis.Game.Core;
 using Orbis.Game.Military;
 using Orbis.Game.Trade;
-using Orbis.Game.Ui.Camera;
 
 namespace Orbis.Game.Ui.Hud;
 
@@ -13,39 +12,21 @@ public sealed partial class UIControl
     public BasePanel? basePanel;
     public ChangeBasePanel? changeBasePanel;
 
-    private static bool isPanning => CameraMovement.instance is { panning: true };
+    // Like every modal panel they come to the front, hold the map while shown and close with Escape.
 
     /// <summary>Offers the expedition for a hidden country; ignored while the map is dragged.</summary>
-    public void OpenInformationUnknownPanel(Country country)
-    {
-        if (isPanning || informationUnknownPanel is null) return;
-        SetProtectorPanel(true);
-        panEnabled = false;
-        informationUnknownPanel.SetCountry(country);
-        informationUnknownPanel.gameObject.SetActive(true);
-    }
+    public void OpenInformationUnknownPanel(Country country) =>
+        OpenModal(informationUnknownPanel, ignoredWhilePanning: true, blocker: true, freeze: true, () => informationUnknownPanel!.SetCountry(country));
 
-    public void OpenExpeditionPanel()
-    {
-        if (isPanning || expeditionPanel is null) return;
-        panEnabled = false;
-        expeditionPanel.gameObject.SetActive(true);
-    }
+    public void OpenExpeditionPanel() => OpenModal(expeditionPanel, ignoredWhilePanning: true, blocker: false, freeze: true);
 
-    public void OpenChangeBasePanel()
-    {
-        if (changeBasePanel is null) return;
-        panEnabled = false;
-        changeBasePanel.gameObject.SetActive(true);
-    }
+    public void OpenChangeBasePanel() => OpenModal(changeBasePanel, ignoredWhilePanning: false, blocker: false, freeze: true);
 
-    public void OpenBasePanel(MilitaryBase myMilitaryBase)
-    {
-        if (basePanel is null) return;
-        basePanel.militaryBase = myMilitaryBase;
-        panEnabled = false;
-        // Shown again for another base while open, it names the new one.
-        if (basePanel.gameObject.activeSelfFlag) basePanel.ShowNames();
-        basePanel.gameObject.SetActive(true);
-    }
+    public void OpenBasePanel(MilitaryBase myMilitaryBase) =>
+        OpenModal(basePanel, ignoredWhilePanning: false, blocker: false, freeze: true, () =>
+        {
+            basePanel!.militaryBase = myMilitaryBase;
+            // Shown again for another base while open, it names the new one.
+            if (basePanel.gameObject.activeSelfFlag) basePanel.ShowNames();
+        });
 }

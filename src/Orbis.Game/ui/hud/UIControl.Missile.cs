@@ -20,9 +20,7 @@ public sealed partial class UIControl : IMissileHud
     /// <summary>The HUD's missile button; the map stays free to pan underneath only once the panel closes.</summary>
     public void OpenMissilePanel()
     {
-        if (missilePanel is null) return;
-        panEnabled = false;
-        missilePanel.Open();
+        if (OpenModal(missilePanel, ignoredWhilePanning: false, blocker: false, freeze: true)) missilePanel!.Open();
     }
 
     /// <summary>The missile button swells a few times to say the missile, or a bonus one, is ready.</summary>
@@ -36,13 +34,8 @@ public sealed partial class UIControl : IMissileHud
         admin.FillMissileButtonImage();
     }
 
-    public void OpenStrikeReport(MessageInfo messageInfo)
-    {
-        if (strikeReportPanel is null) return;
-        SetProtectorPanel(true);
-        strikeReportPanel.SetText(messageInfo);
-        strikeReportPanel.gameObject.SetActive(true);
-    }
+    public void OpenStrikeReport(MessageInfo messageInfo) =>
+        OpenModal(strikeReportPanel, ignoredWhilePanning: false, blocker: true, freeze: true, () => strikeReportPanel!.SetText(messageInfo));
 
     public void PlayColonisedSound() => colonisedSound?.Play();
 

@@ -37,16 +37,25 @@ public sealed class CountrySelectPanel : Component
         ScrollToPick();
     }
 
-    // The keyboard walks the list: up and down move the pick, a letter jumps to the first country
-    // whose name starts with it, Enter goes on to the colours.
+    // The keyboard walks the list: up and down move the pick, letters typed in quick succession
+    // jump to the first country whose name starts with them ("De" finds Deutschland), Enter goes
+    // on to the colours.
     protected override void Update(float deltaTime)
     {
         if (listCard is null || !listCard.activeInHierarchy || countryNames.Count == 0) return;
         var input = engine.input;
         int step = input.GetKeyDown(Platform.Input.Key.Down) ? 1 : input.GetKeyDown(Platform.Input.Key.Up) ? -1 : 0;
-        if (step != 0) Pick(Math.Clamp(selectedCountryID + step, 0, countryNames.Count - 1));
+        if (step != 0 && listCountryButton.Count > 0)
+            Pick(listCountryButton[Math.Clamp(RowIndexOf(selectedCountryID) + step, 0, listCountryButton.Count - 1)].countryID);
         foreach (char c in input.TypedCharacters)
-            if (char.IsLetter(c) && FirstStartingWith(c) is int found) Pick(found);
+        {
+            if (!char.IsLetter(c)) continue;
+            double now = engine.clock.unscaledTime;
+            typed = now - lastTypedAt <= TypeAheadSeconds ? typed + c : c.ToString();
+            lastTypedAt = now;
+            if (FirstStartingWith(typed) is int found) Pick(found);
+            else if (FirstStartingWith(c.ToString()) is int single) { typed = c.ToString(); Pick(single); }
+        }
         if (input.GetKeyDown(Platform.Input.Key.Enter)) OpenColorStep();
     }
 
@@ -57,14 +66,31 @@ public sealed class CountrySelectPanel : Component
         scrollPending = true;
     }
 
-    private int? FirstStartingWith(char letter)
+    private const double TypeAheadSeconds = 1.0;
+    private string typed = "";
+    private double lastTypedAt = double.NegativeInfinity;
+
+    private int? FirstStartingWith(string start)
     {
+        // "A" finds Ägypten too: the language's alphabet decides, not the letter's code.
+        var compare = Localization.LanguageCulture.Current.CompareInfo;
         foreach (var row in listCountryButton)
         {
             string name = row.countryNameText?.text ?? row.myName;
-            if (name.Length > 0 && char.ToUpperInvariant(name[0]) == char.ToUpperInvariant(letter)) return row.countryID;
+            if (compare.IsPrefix(name, start, System.Globalization.CompareOptions.IgnoreCase | System.Globalization.CompareOptions.IgnoreNonSpace)) return row.countryID;
         }
         return null;
+    }
+
+    private int RowIndexOf(int id) => Math.Max(0, listCountryButton.FindIndex(row => row.countryID == id));
+
+    /// <summary>The rows in the alphabet of the language they are shown in, so Deutschland is under D.</summary>
+    private void SortRows()
+    {
+        var culture = Localization.LanguageCulture.Current;
+        var comparer = StringComparer.Create(culture, ignoreCase: true);
+        listCountryButton.Sort((a, b) => comparer.Compare(a.countryNameText?.text ?? a.myName, b.countryNameText?.text ?? b.myName));
+        foreach (var row in listCountryButton) row.gameObject.SetAsLastSibling();
     }
 
     protected override void OnEnable()
@@ -91,6 +117,7 @@ public sealed class CountrySelectPanel : Component
                 row.Setup(countrySelectList[i].countryAb, i, countryNames[i]);
                 listCountryButton.Add(row);
             }
+            SortRows();
         }
         selectedCountryID = StartingPick.IndexFor(systemLanguage, startingPickByLanguage, countryNames, selectedCountryID);
         if (selectedCountryID >= 0 && selectedCountryID < countryNames.Count)
@@ -104,6 +131,8 @@ public sealed class CountrySelectPanel : Component
     private void RefreshNames()
     {
         foreach (var row in listCountryButton) row.Setup(countrySelectList[row.countryID].countryAb, row.countryID, row.myName);
+        SortRows();
+        scrollPending = true;
         if (selectedCountryID >= 0 && selectedCountryID < countrySelectList.Count) ShowPick(selectedCountryID);
     }
 
@@ -168,7 +197,7 @@ public sealed class CountrySelectPanel : Component
     {
         if (contentPanel is null) return;
         float rowPitch = SampleCountryButton.ROW_HEIGHT + ListSpacing;
-        contentPanel.ScrollTo(new Vector2(0f, MathF.Max(0f, (selectedCountryID - 2) * rowPitch)));
+        contentPanel.ScrollTo(new Vector2(0f, MathF.Max(0f, (RowIndexOf(selectedCountryID) - 2) * rowPitch)));
     }
 
     public const float ListSpacing = 8f;

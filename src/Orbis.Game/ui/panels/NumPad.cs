@@ -1,3 +1,4 @@
+using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -5,7 +6,8 @@ namespace Orbis.Game.Ui.Panels;
 
 /// <summary>
 /// The number pad that types quantities of at most three digits into another panel's field. The
-/// field shows every change at once; there is no separate confirmation.
+/// field shows every change at once; there is no separate confirmation. The keyboard types too:
+/// digits from the row or the keypad, Backspace takes the last one back, Enter closes the pad.
 /// </summary>
 public sealed class NumPad : Component
 {
@@ -21,6 +23,20 @@ public sealed class NumPad : Component
     {
         countString = calledText is null || calledText.text == "0" ? "" : Digits(calledText.text);
         Refresh();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        var input = engine.input;
+        foreach (char c in input.TypedCharacters)
+            if (char.IsAsciiDigit(c)) NumberPressed(c - '0');
+        if (input.GetKeyDown(Key.Backspace) && countString.Length > 0)
+        {
+            countString = countString[..^1];
+            Refresh();
+        }
+        if (input.GetKeyDown(Key.Delete)) ClearButton();
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) EnterButton();
     }
 
     public void NumberPressed(int pressed)

@@ -63,7 +63,7 @@ public sealed class PacingVerb : IAutoPlayVerb
         if (now >= (loggedHours + 1) * HOUR)
         {
             loggedHours++;
-            turn.player.engine.log.Log($"pacing: hour {loggedHours} colonies {colonies} gold {admin.gold:0} income {admin.goldPerSecond:0.##} next {NextNeedsPrice(turn):0}");
+            turn.player.engine.log.Log($"pacing: hour {loggedHours} colonies {colonies} gold {admin.gold:0} income {admin.goldPerSecond:0.##} next {NextNeedsPrice(turn):0}{WarLine(turn)}");
         }
     }
 
@@ -77,6 +77,16 @@ public sealed class PacingVerb : IAutoPlayVerb
         counters["affordShare"] = turns > 0 ? Math.Round(affordTurns / turns, 2) : 0;
         counters["earnedProduction"] = Math.Round(earnedProduction);
         counters["earnedDoubling"] = Math.Round(earnedDoubling);
+    }
+
+    // A war that runs on for hours is worth seeing in the log: where, and how both sides stand.
+    private static string WarLine(AutoPlayTurn turn)
+    {
+        if (turn.war is not { isUnderway: true, warCountry: Country target } war || turn.royal is not Country royal) return "";
+        return $" war {war.warStatus} on {target.countryName}: royal {royal.army.currentStrength:0.##}/{royal.navy.currentStrength:0.##}/{royal.airForce.currentStrength:0.##}"
+            + $" against {target.army.currentStrength:0.##}/{target.navy.currentStrength:0.##}/{target.airForce.currentStrength:0.##}"
+            + $" occupiers {target.foreignArmyStrength:0.##}/{target.foreignNavyStrength:0.##}/{target.foreignAirForceStrength:0.##} rebels {target.rebel.currentStrength:0.##}"
+            + $" ended {war.hasArmyWarEnded}/{war.hasNavyWarEnded}/{war.hasAirForceWarEnded}";
     }
 
     private static void Mark(AutoPlayCounters counters, string name, double now)

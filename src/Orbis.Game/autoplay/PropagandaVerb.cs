@@ -31,6 +31,8 @@ public sealed class PropagandaVerb : IAutoPlayVerb
             var propaganda = target.rebel.propagandas[index];
             float totalCost = PropagandaPurchase.TotalCost(index);
             if (PropagandaPurchase.IsFull(propaganda) || totalCost / PropagandaPurchase.FULL >= armyPointPrice) continue;
+            // A point at a time or more: the treasury's last pennies would buy thousandths of a point.
+            if (turn.admin.GetGold() < totalCost / PropagandaPurchase.FULL) return;
             float spent = PropagandaPurchase.Spread(turn.admin, propaganda, totalCost);
             if (spent <= 0f) return;
             target.rebel.CalculateStrength();

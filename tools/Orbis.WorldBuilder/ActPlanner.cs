@@ -11,7 +11,7 @@ internal static class ActPlanner
     /// the empire's income grows with the number of its lands, not with one lucky build, and the
     /// wars stay dear beside it.
     /// </summary>
-    public static readonly float[] FullIncome = { 0.2f, 0.4f, 0.65f, 1.0f, 1.5f };
+    public static readonly float[] FullIncome = { 0.07f, 0.13f, 0.21f, 0.32f, 0.48f };
 
     /// <summary>Game seconds each tier takes to repay a build: the first quickly, the last in an hour and a half.</summary>
     public static readonly float[] PaybackSeconds = { 600f, 1200f, 2400f, 3600f, 5400f };

@@ -8,13 +8,15 @@ namespace Orbis.WorldBuilder;
 /// units, and the dearer unit types come in above each ten points, so these figures set what every
 /// conquest costs: the small lands a few hundred gold, the middling ones some thousands, the great
 /// ones a good part of a full royal force. A middling land is out of a missile's reach once its
-/// services add up to more than the warhead's 150. The 1830s powers stand stronger than their size.
+/// services add up to more than the warhead's 150. The 1830s powers stand stronger than their size,
+/// and every land stands up to 30 % above or below its class, so that lands of one size are not
+/// all alike and the cheapest first conquest is a small, weak one.
 /// </summary>
 internal static class StartStrengths
 {
     private static readonly float[][][] Table =
     {
-        new[] { new[] { 32f }, new[] { 24f, 20f }, new[] { 18f, 16f, 14f } },
+        new[] { new[] { 36f }, new[] { 26f, 22f }, new[] { 20f, 18f, 16f } },
         new[] { new[] { 55f }, new[] { 45f, 40f }, new[] { 40f, 36f, 32f } },
         new[] { new[] { 75f }, new[] { 64f, 58f }, new[] { 58f, 54f, 48f } },
         new[] { new[] { 88f }, new[] { 82f, 78f }, new[] { 72f, 68f, 64f } },
@@ -24,9 +26,13 @@ internal static class StartStrengths
     /// <summary>What a power of the age adds to each of its services.</summary>
     public const float PowerBonus = 25f;
 
+    /// <summary>How far a land may stand above or below its class.</summary>
+    public const float Spread = 0.3f;
+
     public static void Apply(WorldCountry c, bool isPower = false)
     {
-        float[] values = Table[c.SizeClass - 1][c.Markers.MilitaryType - 1];
+        float luck = 1f + Spread * (float)(2 * StableHash.Unit(c.CountryName + "strength") - 1);
+        float[] values = Table[c.SizeClass - 1][c.Markers.MilitaryType - 1].Select(v => Even(v * luck)).ToArray();
         float army = values[0], navy = 0, air = 0;
         if (values.Length == 2)
         {
@@ -48,6 +54,9 @@ internal static class StartStrengths
         (c.NavyStrength, c.OriginalForeignNavyStrength) = Split(navy, c.Markers.ForeignNavy);
         (c.AirForceStrength, c.OriginalForeignAirForceStrength) = Split(air, c.Markers.ForeignAirForce);
     }
+
+    // Even whole numbers, so that a service shared with occupiers splits into whole halves.
+    private static float Even(float value) => Math.Clamp(2f * MathF.Round(value / 2f), 2f, 100f);
 
     private static float Strengthen(float value) => value > 0 ? Math.Min(100f, value + PowerBonus) : 0f;
 

@@ -18,7 +18,7 @@ public sealed class BuildVerb : IAutoPlayVerb
         for (int builds = 0; builds < 8; builds++)
         {
             var (country, act) = BestAct(turn.admin);
-            if (country is null || act is null || turn.admin.GetGold() < act.cost) return;
+            if (country is null || act is null || turn.spendable < act.cost) return;
             panel.SetCountry(country);
             panel.BuildAct(act);
             turn.counters.Add("builds");

@@ -24,12 +24,17 @@ public sealed class PacingVerb : IAutoPlayVerb
     private int lastColonies;
     private double lastColonyAt = -1, longestWait;
     private int loggedHours;
+    private bool worldHeld;
+    private double conquestProduction, conquestDoubling, conquestTrade, conquestPlanes;
+
+    /// <summary>Where the gold of the conquest came from (until the world is held), as shares of all of it.</summary>
+    public static readonly string[] ShareNames = ["productionShare", "doublingShare", "tradeShare", "planeShare"];
 
     public void Register(AutoPlayCounters counters)
     {
         foreach (string name in new[] { "firstColonyAt", "tenthColonyAt" }.Concat(Milestones.Select(m => m.name)))
             counters[name] = -1;
-        foreach (string name in new[] { "longestColonyWait", "meanTreasury", "treasuryIncomeSeconds", "affordShare", "earnedProduction", "earnedDoubling" })
+        foreach (string name in new[] { "longestColonyWait", "meanTreasury", "treasuryIncomeSeconds", "affordShare", "earnedProduction", "earnedDoubling" }.Concat(ShareNames))
             counters.Register(name);
     }
 
@@ -59,6 +64,14 @@ public sealed class PacingVerb : IAutoPlayVerb
             lastColonyAt = now;
         }
         lastColonies = colonies;
+        worldHeld |= admin.uncolonizedCountries.Count == 0;
+        if (!worldHeld)
+        {
+            conquestProduction = earnedProduction;
+            conquestDoubling = earnedDoubling;
+            conquestTrade = Math.Max(0, turn.counters["tradeProfit"]);
+            conquestPlanes = turn.scene.FindComponent<Services.Planes>()?.planeGold ?? 0;
+        }
 
         if (now >= (loggedHours + 1) * HOUR)
         {
@@ -77,6 +90,9 @@ public sealed class PacingVerb : IAutoPlayVerb
         counters["affordShare"] = turns > 0 ? Math.Round(affordTurns / turns, 2) : 0;
         counters["earnedProduction"] = Math.Round(earnedProduction);
         counters["earnedDoubling"] = Math.Round(earnedDoubling);
+        double[] sources = [conquestProduction, conquestDoubling, conquestTrade, conquestPlanes];
+        double all = sources.Sum();
+        for (int i = 0; i < ShareNames.Length; i++) counters[ShareNames[i]] = all > 0 ? Math.Round(sources[i] / all, 3) : 0;
     }
 
     // A war that runs on for hours is worth seeing in the log: where, and how both sides stand.

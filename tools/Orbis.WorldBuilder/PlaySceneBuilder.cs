@@ -15,7 +15,7 @@ internal static class PlaySceneBuilder
     {
         var scene = new PlaySceneData
         {
-            Gold = 0,
+            Gold = 100,
             GoldPerSecond = 1.23f,
             Year = 1830,
             InitialRebelInterval = 420,
@@ -36,7 +36,7 @@ internal static class PlaySceneBuilder
             // A tip is worth a hold of cheap goods sold at full price; it costs a fraction of that.
             AnalystCost = 75,
             FighterPlaneSpeed = 4,
-            CaravanSpeed = 4,
+            CaravanSpeed = 3,
             CargoCapacity = 20,
             MaxCargoCapacity = 100,
             QuantityCargoCapacityIncrease = 10,

@@ -16,8 +16,8 @@ internal static class StartStrengths
 {
     private static readonly float[][][] Table =
     {
-        new[] { new[] { 36f }, new[] { 26f, 22f }, new[] { 20f, 18f, 16f } },
-        new[] { new[] { 55f }, new[] { 45f, 40f }, new[] { 40f, 36f, 32f } },
+        new[] { new[] { 44f }, new[] { 32f, 28f }, new[] { 26f, 22f, 20f } },
+        new[] { new[] { 62f }, new[] { 50f, 46f }, new[] { 46f, 42f, 38f } },
         new[] { new[] { 75f }, new[] { 64f, 58f }, new[] { 58f, 54f, 48f } },
         new[] { new[] { 88f }, new[] { 82f, 78f }, new[] { 72f, 68f, 64f } },
         new[] { new[] { 98f }, new[] { 98f, 96f }, new[] { 100f, 98f, 98f } },

@@ -46,11 +46,15 @@ public sealed class PacingVerb : IAutoPlayVerb
         earnedProduction += income;
         if (admin.isX2) earnedDoubling += income;
 
-        double gold = Math.Max(0, admin.gold);
-        turns++;
-        treasurySum += gold;
-        treasurySecondsSum += gold / Math.Max(0.01, admin.goldPerSecond * (admin.isX2 ? 2 : 1));
-        if (NextNeedsPrice(turn) is double price && gold >= price) affordTurns++;
+        // The treasury is judged while there is land to take; once the world is held gold piles up by design.
+        if (!worldHeld)
+        {
+            double gold = Math.Max(0, admin.gold);
+            turns++;
+            treasurySum += gold;
+            treasurySecondsSum += gold / Math.Max(0.01, admin.goldPerSecond * (admin.isX2 ? 2 : 1));
+            if (NextNeedsPrice(turn) is double price && gold >= price) affordTurns++;
+        }
 
         int colonies = admin.colonizedCountries.Count;
         if (colonies > lastColonies)
@@ -135,7 +139,7 @@ public sealed class PacingVerb : IAutoPlayVerb
         {
             if (have >= need - 1e-6) break;
             double perUnit = Constants.MAX_UNIT_STRENGTH / (double)unit.maxUnits;
-            int wanted = Math.Min(unit.maxUnits, (int)Math.Ceiling((need - have) / perUnit - 1e-9));
+            int wanted = Math.Min(unit.maxUnits, (int)Math.Ceiling((need - have) / perUnit - 1e-6));
             price += wanted * (double)unit.cost;
             have += wanted * perUnit;
         }

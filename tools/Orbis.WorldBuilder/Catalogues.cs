@@ -28,18 +28,17 @@ internal static class Catalogues
 
     /// <summary>
     /// Goods: key, base price, own discount fraction, game-icons source. The cheaper a good, the
-    /// deeper its discount: early on, when gold is short, cheap goods earn most on the gold put in;
-    /// later, when the hold is what is short, dear goods earn most on the room they take.
+    /// deeper its discount (from 30 % down to 15 %): early on, when gold is short, cheap goods earn
+    /// most on the gold put in; later, when the hold is what is short, dear goods earn most on the
+    /// room they take. A trip pays a share of a war, not a war.
     /// </summary>
     public static readonly (string Key, float Price, float Discount, string IconSource)[] Goods =
     {
-        ("good1", 8, 0.40f, "wheat"), ("good2", 10, 0.38f, "fish-cooked"), ("good3", 12, 0.36f, "log"),
-        ("good4", 14, 0.35f, "powder"), ("good5", 18, 0.33f, "wool"), ("good6", 22, 0.32f, "cotton-flower"),
-        ("good7", 25, 0.32f, "sugar-cane"), ("good8", 30, 0.30f, "cigar"), ("good9", 35, 0.30f, "coffee-beans"),
-        ("good10", 40, 0.28f, "tea"), ("good11", 28, 0.30f, "metal-bar"), ("good12", 16, 0.35f, "coal-pile"),
-        ("good13", 55, 0.26f, "fox-head"), ("good14", 45, 0.28f, "wine-bottle"), ("good15", 38, 0.28f, "square-bottle"),
-        ("good16", 50, 0.26f, "powder-bag"), ("good17", 70, 0.25f, "pepper-mill"), ("good18", 90, 0.24f, "rolled-cloth"),
-        ("good19", 110, 0.22f, "porcelain-vase"), ("good20", 150, 0.20f, "gold-nuggets"),
+        ("good1", 8, 0.30f, "wheat"), ("good2", 10, 0.29f, "fish-cooked"), ("good3", 12, 0.28f, "log"), ("good4", 14, 0.27f, "powder"),
+        ("good5", 18, 0.26f, "wool"), ("good6", 22, 0.25f, "cotton-flower"), ("good7", 25, 0.24f, "sugar-cane"), ("good8", 30, 0.23f, "cigar"),
+        ("good9", 35, 0.22f, "coffee-beans"), ("good10", 40, 0.22f, "tea"), ("good11", 28, 0.24f, "metal-bar"), ("good12", 16, 0.26f, "coal-pile"),
+        ("good13", 55, 0.20f, "fox-head"), ("good14", 45, 0.21f, "wine-bottle"), ("good15", 38, 0.22f, "square-bottle"), ("good16", 50, 0.21f, "powder-bag"),
+        ("good17", 70, 0.19f, "pepper-mill"), ("good18", 90, 0.18f, "rolled-cloth"), ("good19", 110, 0.17f, "porcelain-vase"), ("good20", 150, 0.15f, "gold-nuggets"),
     };
 
 

@@ -4,23 +4,35 @@ namespace Orbis.WorldBuilder;
 
 /// <summary>
 /// Start strengths by size class and military type, split half and half with the occupiers where a
-/// foreign power keeps that service. The largest army-only and two-service countries get 90, not the
-/// near-empty 2 the old table had, so that the great land powers are not the weakest on the map.
+/// foreign power keeps that service. A war costs the royal side about the enemy's strength in
+/// units, and the dearer unit types come in above each ten points, so these figures set what every
+/// conquest costs: the small lands a few hundred gold, the middling ones some thousands, the great
+/// ones a good part of a full royal force. A middling land is out of a missile's reach once its
+/// services add up to more than the warhead's 150. The 1830s powers stand stronger than their size,
+/// and every land stands up to 30 % above or below its class, so that lands of one size are not
+/// all alike and the cheapest first conquest is a small, weak one.
 /// </summary>
 internal static class StartStrengths
 {
     private static readonly float[][][] Table =
     {
-        new[] { new[] { 10f }, new[] { 6f, 6f }, new[] { 4f, 4f, 4f } },
-        new[] { new[] { 42f }, new[] { 34f, 32f }, new[] { 30f, 30f, 26f } },
-        new[] { new[] { 70f }, new[] { 56f, 50f }, new[] { 50f, 46f, 40f } },
-        new[] { new[] { 80f }, new[] { 70f, 70f }, new[] { 60f, 60f, 60f } },
-        new[] { new[] { 90f }, new[] { 90f, 90f }, new[] { 98f, 98f, 98f } },
+        new[] { new[] { 44f }, new[] { 32f, 28f }, new[] { 26f, 22f, 20f } },
+        new[] { new[] { 62f }, new[] { 50f, 46f }, new[] { 46f, 42f, 38f } },
+        new[] { new[] { 75f }, new[] { 64f, 58f }, new[] { 58f, 54f, 48f } },
+        new[] { new[] { 88f }, new[] { 82f, 78f }, new[] { 72f, 68f, 64f } },
+        new[] { new[] { 98f }, new[] { 98f, 96f }, new[] { 100f, 98f, 98f } },
     };
 
-    public static void Apply(WorldCountry c)
+    /// <summary>What a power of the age adds to each of its services.</summary>
+    public const float PowerBonus = 25f;
+
+    /// <summary>How far a land may stand above or below its class.</summary>
+    public const float Spread = 0.3f;
+
+    public static void Apply(WorldCountry c, bool isPower = false)
     {
-        float[] values = Table[c.SizeClass - 1][c.Markers.MilitaryType - 1];
+        float luck = 1f + Spread * (float)(2 * StableHash.Unit(c.CountryName + "strength") - 1);
+        float[] values = Table[c.SizeClass - 1][c.Markers.MilitaryType - 1].Select(v => Even(v * luck)).ToArray();
         float army = values[0], navy = 0, air = 0;
         if (values.Length == 2)
         {
@@ -32,10 +44,21 @@ internal static class StartStrengths
             navy = values[1];
             air = values[2];
         }
+        if (isPower)
+        {
+            army = Strengthen(army);
+            navy = Strengthen(navy);
+            air = Strengthen(air);
+        }
         (c.ArmyStrength, c.OriginalForeignArmyStrength) = Split(army, c.Markers.ForeignArmy);
         (c.NavyStrength, c.OriginalForeignNavyStrength) = Split(navy, c.Markers.ForeignNavy);
         (c.AirForceStrength, c.OriginalForeignAirForceStrength) = Split(air, c.Markers.ForeignAirForce);
     }
+
+    // Even whole numbers, so that a service shared with occupiers splits into whole halves.
+    private static float Even(float value) => Math.Clamp(2f * MathF.Round(value / 2f), 2f, 100f);
+
+    private static float Strengthen(float value) => value > 0 ? Math.Min(100f, value + PowerBonus) : 0f;
 
     private static (float Own, float Occupiers) Split(float value, bool occupied) => occupied ? (value * 0.5f, value * 0.5f) : (value, 0f);
 }

@@ -75,7 +75,7 @@ internal static class WorldDataBuilder
                 ProductionActs = ActPlanner.Acts(source, size, markers.LocalNavy),
                 Points = planner.Plan(source, i),
             };
-            StartStrengths.Apply(country);
+            StartStrengths.Apply(country, isPower);
             if (world.MarketCountries.Contains(source.Name)) country.Market.ItemsToSell = MarketPlanner.ItemsFor(source.Name, world.MarketCountries, world.Goods.Count);
             world.Countries.Add(country);
         }

@@ -26,6 +26,16 @@ public sealed class AutoPlayTurn
     public AiMilitary? war => AiMilitary.instance;
     public ExpeditionTeam? expedition => admin.expeditionTeam?.GetComponent<ExpeditionTeam>();
 
+    /// <summary>
+    /// The gold kept in hand against the next uprising, reckoned once a turn; a player starts
+    /// keeping it once the empire has fought its first uprising or attack.
+    /// </summary>
+    public double reserve => reserveAmount ??= counters["uprisings"] + counters["foreignAttacks"] > 0 ? DefenceReserve.Amount(admin) : 0;
+    private double? reserveAmount;
+
+    /// <summary>What wars, builds and propaganda may spend: the treasury above the reserve.</summary>
+    public double spendable => Math.Max(0, admin.gold - reserve);
+
     /// <summary>Game seconds since the player started.</summary>
     public double gameSeconds => player.gameSeconds;
 }

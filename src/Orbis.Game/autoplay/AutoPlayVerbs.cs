@@ -13,5 +13,6 @@ public static class AutoPlayVerbs
         new TradeVerb(),
         new MissileVerb(),
         new BonusVerb(),
+        new PacingVerb(),
     ];
 }

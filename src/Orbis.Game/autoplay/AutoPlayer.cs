@@ -49,7 +49,11 @@ public sealed class AutoPlayer : Component
         engine.GetService<SeaRoutes>()?.WaitUntilLoaded(engine);
         foreach (string name in new[] { "gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors" })
             counters.Register(name);
-        foreach (var verb in verbs) verb.Register(counters);
+        foreach (var verb in verbs)
+        {
+            verb.Register(counters);
+            counters.Register(SpentName(verb));
+        }
         untilTurn = TURN_SECONDS;
     }
 
@@ -75,7 +79,19 @@ public sealed class AutoPlayer : Component
         if (CentralAdmin.instance is not CentralAdmin admin) return;
         foreach (string failure in CountryInvariants.Check(admin)) ReportError("rule broken: " + failure);
         var turn = new AutoPlayTurn(this, admin, random);
-        foreach (var verb in verbs) Ask(verb, verb.Act, turn);
+        foreach (var verb in verbs)
+        {
+            double before = admin.gold;
+            Ask(verb, verb.Act, turn);
+            if (admin.gold != before) counters.Add(SpentName(verb), Math.Round(before - admin.gold, 2));
+        }
+    }
+
+    /// <summary>The tally of the gold a verb's turns took from the treasury (less what they brought in), as "spentOnBuild".</summary>
+    public static string SpentName(IAutoPlayVerb verb)
+    {
+        string name = verb.GetType().Name;
+        return "spentOn" + (name.EndsWith("Verb", StringComparison.Ordinal) ? name[..^4] : name);
     }
 
     // A card that stops the game clock would stop the player's turns with it; it is answered on the wall clock.

@@ -5,8 +5,8 @@ namespace Orbis.Game.Autoplay;
 /// <summary>Builds, in the royal country and the colonies, the production act that pays for itself soonest, when it pays within a while.</summary>
 public sealed class BuildVerb : IAutoPlayVerb
 {
-    /// <summary>An act is worth building when its income repays its cost within this many game seconds.</summary>
-    public const float PAYBACK_SECONDS = 240f;
+    /// <summary>An act is worth building when its income repays its cost within this many game seconds: the slowest tier repays in an hour and a half, well inside a game of many hours.</summary>
+    public const float PAYBACK_SECONDS = 6000f;
 
     private ProductionPanel? panel;
 
@@ -18,7 +18,7 @@ public sealed class BuildVerb : IAutoPlayVerb
         for (int builds = 0; builds < 8; builds++)
         {
             var (country, act) = BestAct(turn.admin);
-            if (country is null || act is null || turn.admin.GetGold() < act.cost) return;
+            if (country is null || act is null || turn.spendable < act.cost) return;
             panel.SetCountry(country);
             panel.BuildAct(act);
             turn.counters.Add("builds");

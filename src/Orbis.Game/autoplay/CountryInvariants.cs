@@ -9,8 +9,12 @@ namespace Orbis.Game.Autoplay;
 /// </summary>
 public static class CountryInvariants
 {
-    /// <summary>A battle may leave a strength a little below nothing, never a whole point below.</summary>
-    public const float STRENGTH_FLOOR = -1f;
+    /// <summary>
+    /// A battle may leave a strength below nothing by one tick's blow at most: a point from the
+    /// royal units, or just under two when friendly rebels pay it, landing on what may already be
+    /// nothing (a service a missile emptied).
+    /// </summary>
+    public const float STRENGTH_FLOOR = -2f;
 
     public static List<string> Check(CentralAdmin admin)
     {

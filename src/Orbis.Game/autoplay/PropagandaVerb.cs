@@ -31,6 +31,12 @@ public sealed class PropagandaVerb : IAutoPlayVerb
             var propaganda = target.rebel.propagandas[index];
             float totalCost = PropagandaPurchase.TotalCost(index);
             if (PropagandaPurchase.IsFull(propaganda) || totalCost / PropagandaPurchase.FULL >= armyPointPrice) continue;
+            // A purchase that falls short takes the whole treasury, so it waits until what lies above
+            // the reserve pays it all; with nothing to keep, a point or more of it (the last pennies
+            // would buy thousandths of a point).
+            float required = PropagandaPurchase.RequiredCost(propaganda, totalCost);
+            bool affordable = turn.spendable >= required || turn.reserve <= 0 && turn.spendable >= totalCost / PropagandaPurchase.FULL;
+            if (!affordable) return;
             float spent = PropagandaPurchase.Spread(turn.admin, propaganda, totalCost);
             if (spent <= 0f) return;
             target.rebel.CalculateStrength();

@@ -12,7 +12,10 @@ namespace Orbis.Game.Autoplay;
 /// </summary>
 public sealed class TradeVerb : IAutoPlayVerb
 {
-    /// <summary>The share of the treasury a purchase may take: the wars and the builds come first.</summary>
+    /// <summary>
+    /// The share of the treasury a purchase may take beyond the takings of the stop's sales: the
+    /// wars and the builds come first, but the caravan keeps working with what it earned.
+    /// </summary>
     public const double SPENDING_SHARE = 0.3;
 
     /// <summary>The hold grows only while the treasury holds this many times an upgrade's price.</summary>
@@ -35,8 +38,10 @@ public sealed class TradeVerb : IAutoPlayVerb
         if (markets.Count == 0) return;
         if (caravan.standingAt is Country here && here.market is Market market)
         {
+            double before = turn.admin.gold;
             Sell(turn, caravan, market);
-            Buy(turn, caravan, here, market, markets);
+            double takings = Math.Max(0, turn.admin.gold - before);
+            Buy(turn, caravan, here, market, markets, takings + SPENDING_SHARE * Math.Max(0, before));
         }
         while (caravan.cargoCapacity < caravan.maxCargoCapacity && turn.admin.gold > caravan.costCargoCapacityIncrease * UPGRADE_RESERVE && caravan.UpgradeCargo())
             turn.counters.Add("holdUpgrades");
@@ -61,7 +66,7 @@ public sealed class TradeVerb : IAutoPlayVerb
 
     // The market's offer as the buy tab shows it, then the good that earns most on the hold's free
     // space where it sells at full price.
-    private void Buy(AutoPlayTurn turn, Caravan caravan, Country here, Market market, List<Country> markets)
+    private void Buy(AutoPlayTurn turn, Caravan caravan, Country here, Market market, List<Country> markets, double budget)
     {
         panel ??= HiddenPanel(turn);
         panel.SetCountryAndMarket(here, market);
@@ -76,7 +81,7 @@ public sealed class TradeVerb : IAutoPlayVerb
             if (gain > bestGain) (best, bestGain) = (good, gain);
         }
         if (best is null) return;
-        int units = (int)Math.Min(caravan.freeSpace, Math.Floor(turn.admin.gold * SPENDING_SHARE / best.costPrice));
+        int units = (int)Math.Min(caravan.freeSpace, Math.Floor(Math.Min(budget, turn.admin.gold) / best.costPrice));
         if (units <= 0) return;
         if (MarketTrade.Buy(caravan, turn.admin, best, best.costPrice, units).isDone) turn.counters.Add("trades");
     }

@@ -51,7 +51,10 @@ public sealed partial class AiMilitary
 
     private void ArmyTick(Country target)
     {
-        float paid = target.rebel.currentStrength > 0f ? PayWithRebels(target) : PayWithUnits(army?.myUnits);
+        float paid = target.rebel.currentStrength > 0f ? PayWithRebels(target) : 0f;
+        // Rebels left with crumbs too small to give (thousandths of a point) cannot hold the line:
+        // the army pays, or the battle would stand still for ever with neither side losing.
+        if (paid <= 0f) paid = PayWithUnits(army?.myUnits);
         Strike(Damage(paid), target.forArmyButton, ref target.foreignArmyStrength, ref target.army.currentStrength);
         army?.CalculateStrength();
         ShowGauges(target.armyStarFilled, target.army.currentStrength, royalArmyStar, army?.currentStrength, target.forArmyStarFilled, target.foreignArmyStrength);

@@ -8,7 +8,8 @@ namespace Orbis.Tests.Autoplay;
 /// <summary>The built-in player on the real world: it plays by the rules, conquers, and plays the same game again from the same seed.</summary>
 public sealed class AutoPlayerTests
 {
-    private const double Seconds = 420;
+    // Long enough for a few conquests at the game's pace (the first comes in about four minutes).
+    private const double Seconds = 720;
 
     [Fact]
     public void From_the_same_seed_the_player_plays_the_same_rule_abiding_game_and_conquers()

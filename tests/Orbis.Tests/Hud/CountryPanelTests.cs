@@ -42,8 +42,8 @@ public sealed class CountryPanelTests : IDisposable
         Assert.False(Shown(info.foreignMilitaryBall));
         Assert.True(Shown(info.colonizeButton?.gameObject));
         Assert.False(Shown(info.productionView?.gameObject));
-        Assert.Equal("Strength : 42/100", info.textStrength[0]!.text);
-        Assert.Equal(0.42f, info.imgStars[0]!.fillAmount, 4);
+        Assert.Equal($"Strength : {nepal.armyStrength.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}/100", info.textStrength[0]!.text);
+        Assert.Equal(nepal.armyStrength / 100f, info.imgStars[0]!.fillAmount, 4);
         // No rebels yet, no ruler: those rows stay hidden.
         Assert.False(Shown(info.rebelView));
         Assert.False(Shown(info.forArmyView));

@@ -12,6 +12,9 @@ public sealed class VariantPanelTests : IDisposable
 
     private MilitaryVariants set => hud.router.GetComponent<MilitaryVariants>()!;
 
+    // The world's start strengths are whole numbers, shown without decimals.
+    private static string Whole(float strength) => strength.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void A_country_s_forces_read_with_spaces_round_the_slash_and_a_missing_navy_reads_zero()
     {
@@ -20,7 +23,7 @@ public sealed class VariantPanelTests : IDisposable
         hud.Step();
         var panel = set.enemyMilitaryPanel!;
         Assert.Equal("Military : Nepal", panel.nameText!.text);
-        Assert.Equal("Strength : 42 / 100", panel.strengthTexts[0]!.text);
+        Assert.Equal($"Strength : {Whole(nepal.armyStrength)} / 100", panel.strengthTexts[0]!.text);
         Assert.Equal("Strength :  0 / 100", panel.strengthTexts[1]!.text);
         Assert.Equal("Strength : 0 / 100", panel.strengthTexts[2]!.text);
         panel.Change();
@@ -37,7 +40,7 @@ public sealed class VariantPanelTests : IDisposable
         var panel = set.foreignMilitaryPanel!;
         Assert.Equal("Occupying forces (United Kingdom)", panel.nameText!.text);
         Assert.True(panel.military!.activeSelfFlag);
-        Assert.Equal("Strength : 17 / 100", panel.strengthTexts[0]!.text);
+        Assert.Equal($"Strength : {Whole(lanka.originalForeignArmyStrength)} / 100", panel.strengthTexts[0]!.text);
         panel.ClosePanel();
         set.Open(panel, hud.Revealed("Nepal"));
         Assert.Equal("Independent", panel.nameText.text);

@@ -61,6 +61,24 @@ public sealed class ConquestWarTests
     }
 
     [Fact]
+    public void Rebels_with_only_crumbs_left_let_the_royal_army_pay_so_the_battle_goes_on()
+    {
+        using var world = WarWorld.Start();
+        var bhutan = world["Bhutan"];
+        bhutan.rebel.SetToZero();
+        foreach (var propaganda in bhutan.rebel.propagandas) propaganda.strength = 0.0005f;
+        bhutan.rebel.CalculateStrength();
+        WarWorld.Hire(world.royal.army, 200);
+        world.StartBattle(bhutan);
+        bhutan.army.currentStrength = 30f;
+
+        world.engine.RunFrames(1, WarWorld.TICK);
+
+        Assert.Equal(29f, bhutan.army.currentStrength, 4);
+        Assert.Equal(99f, world.royal.army.currentStrength, 4);
+    }
+
+    [Fact]
     public void A_tie_counts_for_the_royal_side()
     {
         using var world = WarWorld.Start();

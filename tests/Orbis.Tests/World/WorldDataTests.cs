@@ -87,6 +87,35 @@ public sealed class WorldDataTests
     }
 
     [Fact]
+    public void Whichever_seat_is_picked_its_first_act_is_no_bargain_beside_the_seat_s_own_three()
+    {
+        // The seat keeps its first act and builds it for 5 gold like infra, tech and tax, which earn 0.2 a build.
+        var problems = WorldFiles.World.Countries.Where(c => c.ProductionActs[0].GoldPerSec > 0.2f)
+            .Select(c => $"{c.CountryName}'s first act earns {c.ProductionActs[0].GoldPerSec} a build").ToList();
+        // Incomes show with two decimals: a build earns a whole number of hundredths.
+        problems.AddRange(WorldFiles.World.Countries.SelectMany(c => c.ProductionActs.Where(a => Math.Abs(a.GoldPerSec * 100 - MathF.Round(a.GoldPerSec * 100)) > 1e-3 || a.GoldPerSec <= 0f)
+            .Select(a => $"{c.CountryName}'s {a.Name} earns {a.GoldPerSec}")));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void A_service_shared_with_occupiers_splits_into_whole_halves_and_the_powers_outstand_their_size()
+    {
+        WorldData world = WorldFiles.World;
+        var problems = world.Countries.SelectMany(c => new[] { c.ArmyStrength, c.NavyStrength, c.AirForceStrength, c.OriginalForeignArmyStrength, c.OriginalForeignNavyStrength, c.OriginalForeignAirForceStrength }
+            .Where(s => s != MathF.Round(s) || s is < 0f or > 100f).Select(s => $"{c.CountryName} stands at {s}")).ToList();
+        foreach (string power in world.ForeignPowerCountries)
+        {
+            var country = world.Countries.First(c => c.CountryName == power);
+            float total = country.ArmyStrength + country.NavyStrength + country.AirForceStrength;
+            var peers = world.Countries.Where(c => c.SizeClass == country.SizeClass && c.Markers.MilitaryType == country.Markers.MilitaryType && !world.ForeignPowerCountries.Contains(c.CountryName)).ToList();
+            if (peers.Count > 0 && total <= peers.Average(c => c.ArmyStrength + c.OriginalForeignArmyStrength + c.NavyStrength + c.OriginalForeignNavyStrength + c.AirForceStrength + c.OriginalForeignAirForceStrength))
+                problems.Add($"{power} is no stronger than the lands of its size");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void No_country_keeps_its_record_under_a_key_the_game_keeps_its_own_values_under()
     {
         var clashes = WorldFiles.World.Countries.Select(c => c.OriginalCountryName).Where(Orbis.Game.Persistence.SaveKeys.IsReserved);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Platform;
+using Orbis.Desktop.Drawing.Names;
 using Orbis.Desktop.Map;
 using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
@@ -19,9 +20,11 @@ internal sealed class SceneDrawer : IDisposable
 {
     private readonly Engine engine;
     private readonly TextureCache textures;
-    private readonly FontLibrary fonts;
     private readonly List<Drawable> drawables = new();
     private readonly TiledSpritePainter tiles;
+    private readonly NamePainter names;
+    private readonly List<WorldText> texts = new();
+    private readonly Func<Vector2, float, bool> hiddenTest;
     private GlobePainter? globes;
     private readonly MapPreparation? mapPreparation;
     private MapDrawer? mapDrawer;
@@ -34,8 +37,9 @@ internal sealed class SceneDrawer : IDisposable
         this.mapPreparation = mapPreparation;
         this.engine = engine;
         this.textures = textures;
-        this.fonts = fonts;
         tiles = new TiledSpritePainter(engine.resources, textures, engine.log);
+        names = new NamePainter(fonts);
+        hiddenTest = Hidden;
     }
 
     public int drawnLastFrame { get; private set; }
@@ -59,6 +63,11 @@ internal sealed class SceneDrawer : IDisposable
 
         var camera = engine.camera;
         var (min, max) = camera.VisibleWorldRect();
+        // Names are baked before anything reaches the window.
+        texts.Clear();
+        foreach (var d in drawables)
+            if (d.item is WorldText text) texts.Add(text);
+        names.Prepare(texts, camera, hiddenTest);
         WorldMap? map = engine.GetService<WorldMap>();
         // A sea that is the only thing under the map is drawn in the map's own pass.
         TiledSprite? seaUnderMap = map is { sceneDrawsSea: true } ? SoleTiledSpriteBelowMap() : null;
@@ -76,20 +85,23 @@ internal sealed class SceneDrawer : IDisposable
             var d = drawables[i];
             if (!mapDrawn && d.order >= 0)
             {
+                names.EndRun();
                 DrawWorldMapOrSea(map, sea, seaUnderMap, mapCovers);
                 mapDrawn = true;
             }
+            if (d.item is not WorldText) names.EndRun();
             if (i == covering) OpaqueLayer.Begin();
             drawn += d.item switch
             {
                 SpriteRenderer sprite => DrawSprite(sprite, camera, min, max),
-                WorldText text => DrawWorldText(text, camera),
+                WorldText text => names.Draw(text),
                 TiledSprite tiled => (sea is null || !ReferenceEquals(tiled, seaUnderMap)) && tiles.Draw(tiled, camera),
                 WorldGlobe globe => (globes ??= new GlobePainter()).Draw(globe, map, camera),
                 _ => false,
             } ? 1 : 0;
             if (i == covering) OpaqueLayer.End();
         }
+        names.EndRun();
         if (!mapDrawn) DrawWorldMapOrSea(map, sea, seaUnderMap, mapCovers);
         drawnLastFrame = drawn;
     }
@@ -161,6 +173,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         mapDrawer?.Dispose();
         globes?.Dispose();
+        names.Dispose();
     }
 
     private void Collect(Platform.Scene.Scene scene)
@@ -211,33 +224,6 @@ internal sealed class SceneDrawer : IDisposable
             if (centre.X - reach >= area.x && centre.X + reach <= area.xMax && centre.Y - reach >= area.y && centre.Y + reach <= area.yMax) return true;
         }
         return false;
-    }
-
-    private bool DrawWorldText(WorldText text, OrthoCamera camera)
-    {
-        if (text.hideAboveCameraSize > 0f && camera.orthographicSize > text.hideAboveCameraSize) return false;
-        float pixelsPerUnit = 1f / camera.unitsPerPixel;
-        float pixelHeight = text.size * MathF.Abs(text.gameObject.lossyScale.Y) * pixelsPerUnit;
-        if (pixelHeight < 3f || text.color.a <= 0f) return false;
-        pixelHeight = MathF.Max(pixelHeight, text.minPixelHeight);
-        fonts.Require(text.text);
-        Font font = fonts.Get(text.font, pixelHeight);
-        Vector2 measured = Raylib.MeasureTextEx(font, text.text, pixelHeight, 0f);
-        Vector2 screen = camera.WorldToScreenPoint(text.gameObject.position);
-        if (Hidden(screen, measured.Length() / 2f + MathF.Max(1f, pixelHeight / 24f))) return false;
-        Vector2 origin = measured / 2f;
-        float rotation = -text.gameObject.rotation;
-        if (text.outlineColor.a > 0f)
-        {
-            var outline = text.outlineColor.ToColor(text.color.a);
-            float o = MathF.Max(1f, pixelHeight / 24f);
-            for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0)
-                        Raylib.DrawTextPro(font, text.text, screen + new Vector2(dx * o, dy * o), origin, rotation, pixelHeight, 0f, outline);
-        }
-        Raylib.DrawTextPro(font, text.text, screen, origin, rotation, pixelHeight, 0f, text.color.ToColor());
-        return true;
     }
 
     private readonly record struct Drawable(int order, int sequence, Component item)

@@ -48,6 +48,9 @@ internal sealed class BakedName
     public int page = -1;
     public int x, y;
 
+    public NameLook measuredLook;
+    public Vector2 measuredSize;
+
     public NameLook lastWanted;
     public Vector2 lastPhase;
     public bool wantedBefore;

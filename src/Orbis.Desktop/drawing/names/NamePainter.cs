@@ -44,13 +44,13 @@ internal sealed partial class NamePainter : IDisposable
     /// anything is drawn to the window, so the trips to the atlas never wait for the map's pixels.
     /// <paramref name="hidden"/> says whether a circle on screen lies wholly under an opaque widget.
     /// </summary>
-    public void Prepare(IEnumerable<WorldText> texts, OrthoCamera camera, Func<Vector2, float, bool> hidden)
+    public void Prepare(List<WorldText> texts, OrthoCamera camera, Func<Vector2, float, bool> hidden)
     {
         frame++;
         wanted.Clear();
         toBake.Clear();
         float pixelsPerUnit = 1f / camera.unitsPerPixel;
-        int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
+        int screenWidth = camera.pixelWidth, screenHeight = camera.pixelHeight;
         foreach (var text in texts)
         {
             if (text.hideAboveCameraSize > 0f && camera.orthographicSize > text.hideAboveCameraSize) continue;
@@ -64,7 +64,9 @@ internal sealed partial class NamePainter : IDisposable
             name.screen = camera.WorldToScreenPoint(text.gameObject.position);
             name.rotation = -text.gameObject.rotation;
             bool turned = name.rotation != 0f;
-            Vector2 measured = name.placed && look.SameAs(name.look) ? name.measured : Measure(look);
+            // Measuring walks the font's glyphs: a name keeps the size it measured while its look stays.
+            if (!name.measuredLook.SameAs(look)) (name.measuredLook, name.measuredSize) = (look, Measure(look));
+            Vector2 measured = name.measuredSize;
             Vector2 phase = NameSlot.PhaseOf(name.screen - measured / 2f);
             float reach = measured.Length() / 2f + OutlineOf(pixelHeight);
             bool offScreen = name.screen.X + reach < 0f || name.screen.X - reach > screenWidth || name.screen.Y + reach < 0f || name.screen.Y - reach > screenHeight;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbis.Platform;
 using Orbis.Desktop.Drawing.Names;
-using Orbis.Desktop.Drawing.Sprites;
 using Orbis.Desktop.Map;
 using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
@@ -24,7 +23,6 @@ internal sealed class SceneDrawer : IDisposable
     private readonly List<Drawable> drawables = new();
     private readonly TiledSpritePainter tiles;
     private readonly NamePainter names;
-    private readonly SpriteAtlas smallPictures;
     private readonly List<WorldText> texts = new();
     private readonly Func<Vector2, float, bool> hiddenTest;
     private GlobePainter? globes;
@@ -41,7 +39,6 @@ internal sealed class SceneDrawer : IDisposable
         this.textures = textures;
         tiles = new TiledSpritePainter(engine.resources, textures, engine.log);
         names = new NamePainter(fonts);
-        smallPictures = new SpriteAtlas(textures);
         hiddenTest = Hidden;
     }
 
@@ -66,8 +63,7 @@ internal sealed class SceneDrawer : IDisposable
 
         var camera = engine.camera;
         var (min, max) = camera.VisibleWorldRect();
-        // Names are baked and new small pictures copied before anything reaches the window.
-        smallPictures.CopyPending();
+        // Names are baked before anything reaches the window.
         texts.Clear();
         foreach (var d in drawables)
             if (d.item is WorldText text) texts.Add(text);
@@ -178,7 +174,6 @@ internal sealed class SceneDrawer : IDisposable
         mapDrawer?.Dispose();
         globes?.Dispose();
         names.Dispose();
-        smallPictures.Dispose();
     }
 
     private void Collect(Platform.Scene.Scene scene)
@@ -215,8 +210,7 @@ internal sealed class SceneDrawer : IDisposable
         // Turned or not, the sprite stays within the circle around its centre that holds its corners.
         if (Hidden(screen, pixelSize.Length() / 2f)) return false;
         // The map turns counter-clockwise with y up; the screen's y points down.
-        var (from, part) = smallPictures.Find(picture.texturePath, texture, source);
-        Raylib.DrawTexturePro(from, part, destination, pixelSize / 2f, -obj.rotation, sprite.color.ToColor());
+        Raylib.DrawTexturePro(texture, source, destination, pixelSize / 2f, -obj.rotation, sprite.color.ToColor());
         return true;
     }
 

@@ -60,42 +60,33 @@ internal sealed partial class NamePainter
         foreach (var name in toBake)
         {
             if (name.page != page) continue;
-            DrawWithOutline(name.look, new Vector2(name.x, name.y) + name.slot.textAt);
+            DrawWithOutline(name.look, new Vector2(name.x, name.y) + name.slot.textAt, Vector2.Zero, 0f);
             bakedLastFrame++;
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
-    // The outline is the text shifted a pixel or more each way, beneath the text itself.
-    private void DrawWithOutline(in NameLook look, Vector2 topLeft)
-    {
-        Font font = fonts.Get(look.font, look.pixelHeight);
-        if (look.outline.A > 0)
-        {
-            float o = OutlineOf(look.pixelHeight);
-            for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0)
-                        Raylib.DrawTextEx(font, look.text, topLeft + new Vector2(dx * o, dy * o), look.pixelHeight, 0f, look.outline);
-        }
-        Raylib.DrawTextEx(font, look.text, topLeft, look.pixelHeight, 0f, look.fill);
-    }
-
     // Text the atlas cannot hold (several lines, or no page to be had) is drawn as it always was.
     private void DrawGlyphByGlyph(in NameLook look, Vector2 screen, float rotation)
     {
+        Vector2 origin = Raylib.MeasureTextEx(fonts.Get(look.font, look.pixelHeight), look.text, look.pixelHeight, 0f) / 2f;
+        DrawWithOutline(look, screen, origin, rotation);
+    }
+
+    // The outline is the text shifted a pixel or more each way, beneath the text itself.
+    private void DrawWithOutline(in NameLook look, Vector2 position, Vector2 origin, float rotation)
+    {
         Font font = fonts.Get(look.font, look.pixelHeight);
-        Vector2 origin = Raylib.MeasureTextEx(font, look.text, look.pixelHeight, 0f) / 2f;
         if (look.outline.A > 0)
         {
             float o = OutlineOf(look.pixelHeight);
             for (int dx = -1; dx <= 1; dx++)
                 for (int dy = -1; dy <= 1; dy++)
                     if (dx != 0 || dy != 0)
-                        Raylib.DrawTextPro(font, look.text, screen + new Vector2(dx * o, dy * o), origin, rotation, look.pixelHeight, 0f, look.outline);
+                        Raylib.DrawTextPro(font, look.text, position + new Vector2(dx * o, dy * o), origin, rotation, look.pixelHeight, 0f, look.outline);
         }
-        Raylib.DrawTextPro(font, look.text, screen, origin, rotation, look.pixelHeight, 0f, look.fill);
+        Raylib.DrawTextPro(font, look.text, position, origin, rotation, look.pixelHeight, 0f, look.fill);
     }
 
     private void LetGoOfUnseen()

@@ -10,19 +10,20 @@ internal sealed partial class NamePainter
     {
         bakedLastFrame = 0;
         if (toBake.Count == 0) return;
-        if (!PlaceAll())
+        if (!PlaceAll() && frame - lastRepack >= FramesBetweenRepacks)
         {
             // Every page is full of places given up along the way: start again with just this frame's names.
+            lastRepack = frame;
             atlas.Clear();
             toBake.Clear();
+            foreach (var name in names.Values) name.page = -1;
             foreach (var (_, name) in wanted)
             {
-                name.page = -1;
                 if (name.direct) continue;
                 name.use = NameUse.Bake;
                 toBake.Add(Planned(name, name.lastWanted, name.rotation != 0f ? default : name.lastPhase, Measure(name.lastWanted)));
             }
-            // What does not fit even now is drawn glyph by glyph.
+            // What does not fit even now is drawn glyph by glyph, and the pages are not started again for a while.
             PlaceAll();
         }
         for (int page = 0; page < atlas.pageCount; page++) BakePage(page);

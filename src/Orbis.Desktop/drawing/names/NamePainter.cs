@@ -20,6 +20,7 @@ internal sealed partial class NamePainter : IDisposable
 {
     private const int FramesKeptUnseen = 120;
     private const int FramesBeforePagesGo = 600;
+    private const int FramesBetweenRepacks = 60;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly FontLibrary fonts;
@@ -29,7 +30,7 @@ internal sealed partial class NamePainter : IDisposable
     private readonly List<BakedName> toBake = new();
     private readonly List<(int index, RectF rect)> placedGlyphs = new();
     private readonly List<WorldText> gone = new();
-    private long frame, lastFrameWithNames;
+    private long frame, lastFrameWithNames, lastRepack = -FramesBetweenRepacks;
     private bool inRun;
 
     public NamePainter(FontLibrary fonts) => this.fonts = fonts;

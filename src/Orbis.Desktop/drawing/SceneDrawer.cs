@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Platform;
 using Orbis.Desktop.Drawing.Names;
+using Orbis.Desktop.Drawing.Sprites;
 using Orbis.Desktop.Map;
 using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
@@ -209,8 +210,12 @@ internal sealed class SceneDrawer : IDisposable
         var destination = new Rectangle(screen.X, screen.Y, pixelSize.X, pixelSize.Y);
         // Turned or not, the sprite stays within the circle around its centre that holds its corners.
         if (Hidden(screen, pixelSize.Length() / 2f)) return false;
+        Vector2 origin = pixelSize / 2f;
+        bool wholeTexture = picture.x == 0 && picture.y == 0 && picture.width == texture.Width && picture.height == texture.Height;
+        if (wholeTexture && textures.InkOf(picture.texturePath) is Rectangle ink)
+            (source, destination, origin) = SpriteCut.ToInk(ink, texture.Width, texture.Height, source, screen, pixelSize);
         // The map turns counter-clockwise with y up; the screen's y points down.
-        Raylib.DrawTexturePro(texture, source, destination, pixelSize / 2f, -obj.rotation, sprite.color.ToColor());
+        Raylib.DrawTexturePro(texture, source, destination, origin, -obj.rotation, sprite.color.ToColor());
         return true;
     }
 

@@ -32,6 +32,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Whether every texel of the file is fully opaque, so it may be drawn without blending.</summary>
     public bool IsOpaque(string file) => Find(file)?.opaque ?? false;
 
+    /// <summary>
+    /// The texels of a small file that are not wholly clear, or null for a large file or one
+    /// whose every border texel shows: a quad cut to them blends the same pixels for less.
+    /// </summary>
+    public Rectangle? InkOf(string file) => Find(file)?.ink;
+
     /// <summary>Whether the file's texture has its mipmaps (and is filtered trilinearly).</summary>
     public bool IsMipmapped(string file) => Find(file)?.mipmapped ?? false;
 
@@ -78,7 +84,7 @@ internal sealed class TextureCache : IDisposable
                 return null;
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new Entry(texture, picture.opaque);
+            return new Entry(texture, picture.opaque) { ink = picture.opaque ? null : InkOf(picture.image) };
         }
     }
 
@@ -90,8 +96,20 @@ internal sealed class TextureCache : IDisposable
         decoder?.Dispose();
     }
 
+    private const int LargestInkSearch = 512;
+
+    private static Rectangle? InkOf(Image image)
+    {
+        if (image.Width > LargestInkSearch || image.Height > LargestInkSearch) return null;
+        var ink = Raylib.GetImageAlphaBorder(image, 0f);
+        bool within = ink.Width > 0 && ink.Height > 0 && ink.X >= 0 && ink.Y >= 0 && ink.X + ink.Width <= image.Width && ink.Y + ink.Height <= image.Height;
+        bool smaller = ink.Width < image.Width || ink.Height < image.Height;
+        return within && smaller ? ink : null;
+    }
+
     private sealed class Entry(Texture2D texture, bool opaque)
     {
+        public Rectangle? ink;
         public Texture2D texture = texture;
         public readonly bool opaque = opaque;
         public bool mipmapped;

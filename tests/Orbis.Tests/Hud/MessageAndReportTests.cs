@@ -160,7 +160,7 @@ public sealed class MessageAndReportTests : IDisposable
         float fill = nepal.productionFilled!.fillAmount;
         Assert.Equal((fill * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%", panel.sampleProgressList[0].progressPercentText!.text);
         Assert.True(panel.sampleProgressList[2].notColonizedTick!.activeSelfFlag);
-        Assert.Equal("0 %", panel.sampleProgressList[2].progressPercentText!.text);
+        Assert.Equal("0%", panel.sampleProgressList[2].progressPercentText!.text);
         // The last country of the world has its row too.
         Assert.NotNull(panel.sampleProgressList[^1].shown);
 

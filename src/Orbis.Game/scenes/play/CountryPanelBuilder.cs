@@ -175,7 +175,7 @@ public static class CountryPanelBuilder
     // The question when the forces are busy elsewhere, and the notice while a missile flies at the country.
     private static void BuildPrompts(SceneObject card, InfoFoundPanel panel)
     {
-        var (promptRoot, prompt) = Prompt(card, "ColonizeOptionsPanel", UiPlace.Center(980f, 420f));
+        var (promptRoot, prompt) = PanelWidgets.Prompt(card, "ColonizeOptionsPanel", UiPlace.Center(980f, 420f), PanelStyle.SolidCard);
         panel.optionsText = PanelWidgets.Line(prompt, "OptionsText", UiPlace.Stretch(50f, 40f, 50f, 150f), 40f, HudStyle.Body, TextAnchor.MiddleCenter);
         panel.optionsText.wrap = true;
         HudWidgets.Primary(prompt, "RetreatAndColonize", "btn3", panel.RetreatAndColonize, UiPlace.Bottom(40f, 360f, HudStyle.ButtonHeight, -200f));
@@ -183,7 +183,7 @@ public static class CountryPanelBuilder
         promptRoot.SetActive(false);
         panel.colonizeOptionsPanel = promptRoot;
 
-        var (missileRoot, missile) = Prompt(card, "MissileOptionsPanel", UiPlace.Center(900f, 360f));
+        var (missileRoot, missile) = PanelWidgets.Prompt(card, "MissileOptionsPanel", UiPlace.Center(900f, 360f), PanelStyle.SolidCard);
         UiBuilder.Image(missile, "Icon", UiPlace.TopLeft(40f, 40f, 96f, 96f), "Hud/missile").preserveAspect = true;
         var text = PanelWidgets.Line(missile, "Text", UiPlace.Stretch(160f, 30f, 40f, 130f), 40f, HudStyle.Body, key: "col3");
         text.wrap = true;
@@ -192,11 +192,4 @@ public static class CountryPanelBuilder
         panel.missileOptionsPanel = missileRoot;
     }
 
-    // A question asked over the whole panel: the panel beneath dims and takes no press until it is answered.
-    private static (SceneObject root, SceneObject card) Prompt(SceneObject panelCard, string name, UiPlace place)
-    {
-        var dim = UiBuilder.Blocker(panelCard, name, HudStyle.Dim);
-        dim.cornerRadius = panelCard.GetComponent<Image>()?.cornerRadius ?? 0f;
-        return (dim.gameObject, HudWidgets.Card(dim.gameObject, "Card", place, PanelStyle.SolidCard).gameObject);
-    }
 }

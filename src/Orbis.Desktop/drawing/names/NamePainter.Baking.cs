@@ -8,7 +8,6 @@ internal sealed partial class NamePainter
 {
     private void Bake()
     {
-        bakedLastFrame = 0;
         if (toBake.Count == 0) return;
         if (!PlaceAll() && frame - lastRepack >= FramesBetweenRepacks)
         {
@@ -62,7 +61,6 @@ internal sealed partial class NamePainter
         {
             if (name.page != page) continue;
             DrawWithOutline(name.look, new Vector2(name.x, name.y) + name.slot.textAt, Vector2.Zero, 0f);
-            bakedLastFrame++;
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

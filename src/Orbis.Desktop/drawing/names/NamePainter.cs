@@ -35,11 +35,6 @@ internal sealed partial class NamePainter : IDisposable
 
     public NamePainter(FontLibrary fonts) => this.fonts = fonts;
 
-    /// <summary>How many names were baked in the last frame, and in how many atlas pages the names live.</summary>
-    public (int baked, int pages) lastFrame => (bakedLastFrame, atlas.pageCount);
-
-    private int bakedLastFrame;
-
     /// <summary>
     /// Works out how each of the frame's names is drawn and bakes those that need it. Runs before
     /// anything is drawn to the window, so the trips to the atlas never wait for the map's pixels.

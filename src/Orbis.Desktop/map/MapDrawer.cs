@@ -40,7 +40,8 @@ public sealed class MapDrawer : IDisposable
     private readonly CountryPatches closePatches;
     // The far level and its patches are uploaded the first time the view is far out: most games
     // spend their first minutes close up, and the memory and start-up time go to what is seen.
-    private MapDrawing? farToUpload;
+    // Only the far detail is kept for later: the close one is uploaded and let go.
+    private (MapOutlines outlines, List<MapTile> tiles)? farToUpload;
     private MapLevel? farLevelUploaded;
     private CountryPatches? farPatchesUploaded;
     private readonly List<int> changed = new();
@@ -73,7 +74,7 @@ public sealed class MapDrawer : IDisposable
         // Each detail of outline is worked out once, for the level and the patches that share it.
         drawing ??= MapDrawing.Prepare(map.Geometry);
         closeLevel = new MapLevel(map.Geometry, drawing.Close, drawing.CloseTiles, 0.06f);
-        farToUpload = drawing;
+        farToUpload = (drawing.Far, drawing.FarTiles);
         closePatches = new CountryPatches(map.Geometry, drawing.Close);
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
@@ -108,10 +109,10 @@ public sealed class MapDrawer : IDisposable
 
     private void UploadFar()
     {
-        if (farToUpload is not MapDrawing drawing) return;
+        if (farToUpload is not var (outlines, tiles)) return;
         farToUpload = null;
-        farLevelUploaded = new MapLevel(map.Geometry, drawing.Far, drawing.FarTiles, float.MaxValue);
-        farPatchesUploaded = new CountryPatches(map.Geometry, drawing.Far);
+        farLevelUploaded = new MapLevel(map.Geometry, outlines, tiles, float.MaxValue);
+        farPatchesUploaded = new CountryPatches(map.Geometry, outlines);
         for (int i = 0; i < map.Geometry.Countries.Count; i++) farLevelUploaded.Recolour(i, DisplayColour(i));
     }
 
@@ -255,7 +256,7 @@ public sealed class MapDrawer : IDisposable
     {
         if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return;
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-        picture = Raylib.LoadRenderTexture(width, height);
+        picture = MapTarget.Load(width, height);
         pictureFilter = TextureFilter.Point;
     }
 
@@ -263,7 +264,7 @@ public sealed class MapDrawer : IDisposable
     private void PaintWorldPicture()
     {
         MapRect world = map.Geometry.WorldBounds;
-        if (worldPicture.Id == 0) worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
+        if (worldPicture.Id == 0) worldPicture = MapTarget.Load(worldWidthTexels, worldHeightTexels);
         Raylib.BeginTextureMode(worldPicture);
         painter.Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, FarLevel, OpenSea);
         Raylib.EndTextureMode();

@@ -9,7 +9,8 @@ namespace Orbis.Desktop.Map;
 /// </summary>
 public sealed class MapPreparation
 {
-    private readonly Task<(MapGeometry geometry, MapDrawing drawing)?> work;
+    // Let go once handed out: the drawer keeps what it uploads, and the file's copy of the shapes is not needed.
+    private Task<(MapGeometry geometry, MapDrawing drawing)?>? work;
 
     private MapPreparation(Task<(MapGeometry, MapDrawing)?> work) => this.work = work;
 
@@ -28,15 +29,13 @@ public sealed class MapPreparation
         }
     }));
 
-    private bool taken;
-
     /// <summary>The prepared drawing when <paramref name="geometry"/> holds the same shapes as the file; else null.</summary>
     public MapDrawing? TakeFor(MapGeometry geometry)
     {
-        if (taken) return null;
+        if (work is null) return null;
         var prepared = work.GetAwaiter().GetResult();
         if (prepared is not var (read, drawing) || !SameShapes(read, geometry)) return null;
-        taken = true;
+        work = null;
         return drawing;
     }
 

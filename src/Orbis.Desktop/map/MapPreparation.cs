@@ -9,25 +9,31 @@ namespace Orbis.Desktop.Map;
 /// </summary>
 public sealed class MapPreparation
 {
-    // Let go once handed out: the drawer keeps what it uploads, and the file's copy of the shapes is not needed.
+    // Let go once handed out: the drawer keeps what it uploads.
     private Task<(MapGeometry geometry, MapDrawing drawing)?>? work;
 
     private MapPreparation(Task<(MapGeometry, MapDrawing)?> work) => this.work = work;
 
     /// <summary>Starts on <paramref name="file"/>; a missing or damaged file simply prepares nothing.</summary>
-    public static MapPreparation Start(string? file) => new(Task.Run<(MapGeometry, MapDrawing)?>(() =>
+    public static MapPreparation Start(string? file)
     {
-        if (file is null) return null;
-        try
+        if (file is null) return new(Task.FromResult<(MapGeometry, MapDrawing)?>(null));
+        // The scenes' maps take the very shapes read here, so the drawing is known to fit them.
+        var reading = SharedMapGeometry.Start(file);
+        return new(reading.ContinueWith<(MapGeometry, MapDrawing)?>(read =>
         {
-            var geometry = MapGeometryFile.Read(file);
-            return (geometry, MapDrawing.Prepare(geometry));
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }));
+            if (read.Result is not MapGeometry geometry) return null;
+            try
+            {
+                return (geometry, MapDrawing.Prepare(geometry));
+            }
+            catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException)
+            {
+                // Shapes the drawer cannot work out here it works out itself, and reports.
+                return null;
+            }
+        }, TaskScheduler.Default));
+    }
 
     /// <summary>The prepared drawing when <paramref name="geometry"/> holds the same shapes as the file; else null.</summary>
     public MapDrawing? TakeFor(MapGeometry geometry)

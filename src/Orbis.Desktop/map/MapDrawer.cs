@@ -37,7 +37,10 @@ public sealed class MapDrawer : IDisposable
     private IReadOnlyList<Platform.Ui.RectF> hidden = [];
     private readonly MapPainter painter;
     private readonly MapLevel closeLevel;
-    private readonly CountryPatches closePatches;
+    // The close patches are uploaded on the map's second drawing, not its first: the first paints
+    // the whole picture, and the first frame of a scene comes that much sooner.
+    private CountryPatches? closePatchesUploaded;
+    private MapOutlines? closeOutlinesToUpload;
     // The far level and its patches are uploaded the first time the view is far out: most games
     // spend their first minutes close up, and the memory and start-up time go to what is seen.
     // Only the far detail is kept for later: the close one is uploaded and let go.
@@ -75,7 +78,7 @@ public sealed class MapDrawer : IDisposable
         drawing ??= MapDrawing.Prepare(map.Geometry);
         closeLevel = new MapLevel(map.Geometry, drawing.Close, drawing.CloseTiles, 0.06f);
         farToUpload = (drawing.Far, drawing.FarTiles);
-        closePatches = new CountryPatches(map.Geometry, drawing.Close);
+        closeOutlinesToUpload = drawing.Close;
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
@@ -97,6 +100,22 @@ public sealed class MapDrawer : IDisposable
             return farLevelUploaded!;
         }
     }
+
+    private CountryPatches ClosePatches
+    {
+        get
+        {
+            if (closeOutlinesToUpload is MapOutlines outlines)
+            {
+                closePatchesUploaded = new CountryPatches(map.Geometry, outlines);
+                closeOutlinesToUpload = null;
+            }
+            return closePatchesUploaded!;
+        }
+    }
+
+    /// <summary>Whether the drawer has drawn before: what only later drawings need is uploaded from the second one on.</summary>
+    private bool drawnBefore;
 
     private CountryPatches FarPatches
     {
@@ -136,6 +155,8 @@ public sealed class MapDrawer : IDisposable
     public void Draw(OrthoCamera camera, SeaUnderlay? sea = null, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null)
     {
         hidden = hiddenByPanels ?? [];
+        if (drawnBefore) _ = ClosePatches;
+        drawnBefore = true;
         RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
         bool far = unitsPerPixel > FarUnitsPerPixel;
@@ -275,7 +296,7 @@ public sealed class MapDrawer : IDisposable
     private void PatchPicture()
     {
         Raylib.BeginTextureMode(picture);
-        PaintPatches(closePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
+        PaintPatches(ClosePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
         Raylib.EndTextureMode();
         pictureDirty.Clear();
     }
@@ -350,7 +371,7 @@ public sealed class MapDrawer : IDisposable
         closeLevel.Dispose();
         farLevelUploaded?.Dispose();
         farPatchesUploaded?.Dispose();
-        closePatches.Dispose();
+        closePatchesUploaded?.Dispose();
         shaders.Dispose();
         composer.Dispose();
     }

@@ -21,26 +21,35 @@ internal sealed class PictureDecoder : IDisposable
     /// <summary>The decoded file, waiting for it if need be; null when it was never started here.</summary>
     public DecodedPicture? Take(string file) => pending.TryRemove(file, out var task) ? task.GetAwaiter().GetResult() : null;
 
-    /// <summary>Starts decoding the <see cref="OpeningPictures"/>; raylib is told first to report only warnings.</summary>
-    public static PictureDecoder StartOpening(string assetsDirectory)
+    /// <summary>Starts decoding the <see cref="OpeningPictures"/> of <paramref name="firstScene"/>; raylib is told first to report only warnings.</summary>
+    public static PictureDecoder StartOpening(string assetsDirectory, string firstScene)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var decoder = new PictureDecoder();
-        decoder.Start(OpeningPictures(assetsDirectory));
+        decoder.Start(OpeningPictures(assetsDirectory, OpeningFolders(firstScene)));
         return decoder;
     }
 
     /// <summary>
-    /// The picture files the opening frames of either scene draw: the atlases and the menu's,
-    /// scenery's, HUD's and markers' pictures; the panels' pictures wait until a panel needs them.
+    /// The folders whose pictures the opening frames of a scene draw: the menu's for the menu; the
+    /// scenery's, HUD's and markers' for the others. A scene that comes later decodes its own as it
+    /// draws them, instead of holding them decoded through the first one.
     /// </summary>
-    public static IEnumerable<string> OpeningPictures(string assetsDirectory)
+    public static IReadOnlyList<string> OpeningFolders(string firstScene) =>
+        firstScene == Game.Scenes.SceneCatalog.MainMenu ? ["menu"] : ["scenery", "Hud", "Markers"];
+
+    /// <summary>
+    /// The picture files the opening frames draw: the atlases (the menu's country list uses the
+    /// balls soon after), then the pictures of <paramref name="folders"/>; the panels' pictures
+    /// wait until a panel needs them.
+    /// </summary>
+    public static IEnumerable<string> OpeningPictures(string assetsDirectory, IEnumerable<string> folders)
     {
         string pictures = Path.Combine(assetsDirectory, "pictures");
         if (!Directory.Exists(pictures)) yield break;
         // The largest first, so the longest decode starts soonest.
         foreach (string file in Directory.EnumerateFiles(pictures, "*.png").OrderByDescending(f => new FileInfo(f).Length)) yield return file;
-        foreach (string folder in new[] { "menu", "scenery", "Hud", "Markers" })
+        foreach (string folder in folders)
         {
             string path = Path.Combine(pictures, folder);
             if (Directory.Exists(path))

@@ -42,7 +42,7 @@ internal static class GameRun
 
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
-        var decoder = options.headless ? null : PictureDecoder.StartOpening(assets);
+        var decoder = options.headless ? null : PictureDecoder.StartOpening(assets, options.tourDirectory is not null ? SceneCatalog.Play : options.scene);
         var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
         WorldPreload.Start(files.Resolve(WorldDataLoader.WORLD_PATH, [".json"]));
         IAudioBackend audio = options.headless ? new SilentAudioBackend()

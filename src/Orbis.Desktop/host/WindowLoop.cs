@@ -134,6 +134,7 @@ internal sealed class WindowLoop : IDisposable
             {
                 Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first drawn frame of " + options.scene));
                 Console.WriteLine("bench: start-up steps: " + StartupClock.Marks());
+                Console.WriteLine(BenchReport.Compiled());
             }
             else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
             if (frame == BenchReport.WarmUpFrames - 1 && options.bench) processorTime.Start(frame);

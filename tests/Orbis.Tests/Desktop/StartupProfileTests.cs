@@ -6,13 +6,14 @@ namespace Orbis.Tests.Desktop;
 public class StartupProfileTests
 {
     [Theory]
-    [InlineData("MainMenu_Land", "start-MainMenu_Land.jit")]
-    [InlineData("PlayScene_Land", "start-PlayScene_Land.jit")]
-    [InlineData("../../etc/passwd", "start-other.jit")]
-    [InlineData("Play Scene", "start-other.jit")]
-    [InlineData("", "start-other.jit")]
-    public void Each_first_scene_has_a_note_of_its_own_and_an_odd_name_shares_one(string scene, string file) =>
-        Assert.Equal(file, StartupProfile.FileName(scene));
+    [InlineData("MainMenu_Land", false, "start-MainMenu_Land.jit")]
+    [InlineData("PlayScene_Land", false, "start-PlayScene_Land.jit")]
+    [InlineData("PlayScene_Land", true, "start-PlayScene_Land-headless.jit")]
+    [InlineData("../../etc/passwd", false, "start-other.jit")]
+    [InlineData("Play Scene", true, "start-other-headless.jit")]
+    [InlineData("", false, "start-other.jit")]
+    public void Each_first_scene_has_a_note_of_its_own_and_an_odd_name_shares_one(string scene, bool headless, string file) =>
+        Assert.Equal(file, StartupProfile.FileName(scene, headless));
 
     [Fact]
     public void The_note_lives_in_the_cache_folder_the_system_names()

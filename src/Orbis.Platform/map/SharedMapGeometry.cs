@@ -1,3 +1,5 @@
+using Orbis.Platform.Resources;
+
 namespace Orbis.Platform.Map;
 
 /// <summary>
@@ -16,7 +18,7 @@ public static class SharedMapGeometry
     public static Task<MapGeometry?> Start(string file)
     {
         string full = Path.GetFullPath(file);
-        var stamp = Stamp(full);
+        var stamp = FileStamp.Of(full);
         var work = Task.Run<MapGeometry?>(() =>
         {
             try
@@ -38,7 +40,7 @@ public static class SharedMapGeometry
         Shared? known;
         lock (gate) known = shared;
         if (known is not null && string.Equals(known.file, Path.GetFullPath(path), StringComparison.Ordinal)
-            && known.work.GetAwaiter().GetResult() is MapGeometry geometry && Stamp(known.file) == known.stamp)
+            && known.work.GetAwaiter().GetResult() is MapGeometry geometry && FileStamp.Of(known.file) == known.stamp)
             return geometry;
         return MapGeometryFile.Read(path);
     }
@@ -49,11 +51,5 @@ public static class SharedMapGeometry
         lock (gate) shared = null;
     }
 
-    private static (long length, DateTime written) Stamp(string file)
-    {
-        var info = new FileInfo(file);
-        return info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1, default);
-    }
-
-    private sealed record Shared(string file, (long length, DateTime written) stamp, Task<MapGeometry?> work);
+    private sealed record Shared(string file, FileStamp stamp, Task<MapGeometry?> work);
 }

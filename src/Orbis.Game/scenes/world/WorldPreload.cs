@@ -1,3 +1,5 @@
+using Orbis.Platform.Resources;
+
 namespace Orbis.Game.Scenes.World;
 
 /// <summary>
@@ -17,7 +19,7 @@ public static class WorldPreload
     {
         if (file is null || !File.Exists(file)) return;
         string full = Path.GetFullPath(file);
-        var stamp = Stamp(full);
+        var stamp = FileStamp.Of(full);
         var work = Task.Run(() =>
         {
             // Whatever goes wrong here is found again, and reported, by the read that takes its place.
@@ -38,7 +40,7 @@ public static class WorldPreload
             pending = null;
         }
         WorldData? world = taken.work.GetAwaiter().GetResult();
-        return world is not null && Stamp(taken.file) == taken.stamp ? world : null;
+        return world is not null && FileStamp.Of(taken.file) == taken.stamp ? world : null;
     }
 
     /// <summary>Drops a read nobody took (for tests and runs that never open a world).</summary>
@@ -47,11 +49,5 @@ public static class WorldPreload
         lock (gate) pending = null;
     }
 
-    private static (long length, DateTime written) Stamp(string file)
-    {
-        var info = new FileInfo(file);
-        return info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1, default);
-    }
-
-    private sealed record Pending(string file, (long length, DateTime written) stamp, Task<WorldData?> work);
+    private sealed record Pending(string file, FileStamp stamp, Task<WorldData?> work);
 }

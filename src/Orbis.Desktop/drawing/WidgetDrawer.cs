@@ -28,6 +28,7 @@ internal sealed class WidgetDrawer : IDisposable
     private readonly Action<int, RectF> drawLineWithin;
     private readonly WidgetLayer layer = new();
     private readonly List<RectF> opaque = new();
+    private readonly List<Component> steps = new();
     private int width = 1280, height = 720;
     private int drawn;
 
@@ -131,15 +132,13 @@ internal sealed class WidgetDrawer : IDisposable
         // A row scrolled out of its list lies beside the clip in either direction.
         if (clips.Count > 0 && clips.Peek().Intersect(screen) is { width: <= 0f } or { height: <= 0f }) return;
         float scale = canvas.scaleFactor;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        PaintSteps(obj, steps);
+        for (int i = 0; i < steps.Count; i++)
         {
-            var component = components[i];
-            if (!component.enabled) continue;
-            switch (component)
+            switch (steps[i])
             {
-                case Panel panel when panel.dropShadow && panel.background is Image background:
-                    images.PaintShadow(panel, screen, scale, background.GetDrawColor().a);
+                case Panel panel:
+                    images.PaintShadow(panel, screen, scale, panel.background!.GetDrawColor().a);
                     break;
                 case Image image:
                     if (images.Paint(image, screen, scale, image.GetDrawColor())) drawn++;
@@ -156,6 +155,20 @@ internal sealed class WidgetDrawer : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// What of <paramref name="obj"/> paints, in painting order: a panel (its shadow) before all the
+    /// rest, whichever order its parts were added in, for a shadow painted after its card would
+    /// darken the card and cover whatever the card lies over; then the other graphics in their order.
+    /// </summary>
+    internal static void PaintSteps(SceneObject obj, List<Component> steps)
+    {
+        steps.Clear();
+        var components = obj.Components;
+        if (obj.GetComponent<Panel>() is { enabled: true, dropShadow: true, background.enabled: true } shadowed) steps.Add(shadowed);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic { enabled: true } graphic) steps.Add(graphic);
     }
 
     // A chart's line is raylib's own strip, drawn in its place with the scissor of its clip and of the area being painted.

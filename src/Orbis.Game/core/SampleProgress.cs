@@ -30,7 +30,7 @@ public sealed class SampleProgress : Component
         shown = country;
         if (countryNameText is not null) countryNameText.text = GameText.Get(country.countryAb);
         if (productionFilled is not null) productionFilled.fillAmount = 0f;
-        if (progressPercentText is not null) progressPercentText.text = "0 %";
+        if (progressPercentText is not null) progressPercentText.text = "0%";
         colonizedTick?.SetActive(false);
         notColonizedTick?.SetActive(true);
         if (ball is not null) ball.picture = country.isHidden ? GameAsset.HIDDEN_BALL : BallOf(country);

@@ -107,7 +107,8 @@ public sealed class MessagePanel : ModalPanel
         attackMessagePanel?.SetAsLastSibling();
         attackMessagePanel?.SetActive(true);
         if (actualMessageText is not null) actualMessageText.text = actualMessage;
-        if (dontKnowText is not null) dontKnowText.text = Text("loc1") + " (" + Text(country.countryAb) + ")?" + Text("loc3");
+        // The promise of a short video is only made when there is a break to watch.
+        if (dontKnowText is not null) dontKnowText.text = Text("loc1") + " (" + Text(country.countryAb) + ")?" + (Rewards.grantsAtOnce ? "" : Text("loc3"));
     }
 
     /// <summary>Asks for the rewarded video; once it has been watched, the map flies to the country and the log closes.</summary>

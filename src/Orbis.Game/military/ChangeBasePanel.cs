@@ -17,6 +17,9 @@ public sealed class ChangeBasePanel : ModalPanel
     /// <summary>The five choices; while a war is under way the forces cannot move, and the buttons say so.</summary>
     public List<Button> baseButtons = new();
 
+    /// <summary>The base each of <see cref="baseButtons"/> moves the forces to; the one they stand at is lit.</summary>
+    public List<MilitaryBase> buttonBases = new();
+
     /// <summary>Why a base cannot be chosen now: the key of the reason, or null in peace.</summary>
     public static string? BusyReason() => AiMilitary.instance is { isUnderway: true } ? "atwar" : null;
 
@@ -33,7 +36,19 @@ public sealed class ChangeBasePanel : ModalPanel
     protected override void PanelUpdate(float deltaTime)
     {
         bool peace = BusyReason() is null;
-        foreach (var button in baseButtons) button.interactable = peace;
+        var current = AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME;
+        for (int i = 0; i < baseButtons.Count; i++)
+        {
+            baseButtons[i].interactable = peace;
+            if (i < buttonBases.Count) ShowAsCurrent(baseButtons[i], buttonBases[i] == current);
+        }
+    }
+
+    // The base the forces stand at wears the gold of a chosen item, so the list says where they are.
+    private static void ShowAsCurrent(Button button, bool current)
+    {
+        if (button.targetGraphic is Image image) image.color = current ? Ui.Hud.HudStyle.Chosen : Ui.Hud.HudStyle.Button;
+        if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label caption) caption.color = current ? Ui.Hud.HudStyle.PrimaryText : Ui.Hud.HudStyle.ButtonText;
     }
 
     public void SelectHome() => Select(MilitaryBase.HOME);

@@ -108,9 +108,20 @@ public sealed class NukeAdmin : SingletonComponent<NukeAdmin>
     protected override void Update(float deltaTime)
     {
         playlist.Step(musicSource);
-        if (!engine.input.GetKeyUp(Key.Escape) || pausePanel is null) return;
-        if (pausePanel.isShown) pausePanel.Resume();
-        else pausePanel.Show();
+        if (engine.input.GetKeyUp(Key.Escape)) EscapePressed();
+    }
+
+    /// <summary>
+    /// Escape closes what lies on top, as in the play scene: the pause card, else the welcome, the
+    /// country card, the missile panel; with nothing open it pauses.
+    /// </summary>
+    public void EscapePressed()
+    {
+        if (pausePanel is { isShown: true }) pausePanel.Resume();
+        else if (tutorialPanel is { activeSelfFlag: true }) CloseTutorial();
+        else if (informationPanel is { gameObject.activeSelfFlag: true }) informationPanel.CloseInfoPanel();
+        else if (missilePanel is { gameObject.activeSelfFlag: true }) missilePanel.CloseMissilePanel();
+        else OpenPausePanel();
     }
 
     public void OpenInfoPanel(int id)

@@ -27,6 +27,8 @@ public sealed class NukePausePanel : Component
         }
         engine.clock.timeScale = 0f;
         if (NukeAdmin.instance is NukeAdmin admin) admin.panEnabled = false;
+        // Over whatever else is open, so the card that stopped the clock is the one in front.
+        gameObject.SetAsLastSibling();
         gameObject.SetActive(true);
     }
 

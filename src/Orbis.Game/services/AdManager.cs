@@ -107,6 +107,8 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
     /// <summary>A break can be shown now; not before the gateway listens for its reward, so no reward is ever lost.</summary>
     public bool IsReady() => callbacksRegistered && (videos?.IsRewardedVideoAvailable() ?? false);
 
+    public bool grantsAtOnce => videos is SponsoredBreaks { rewardsWithoutBreaks: true };
+
     /// <summary>Shows a break whose reward runs <paramref name="actionDone"/>; with none ready nothing happens and nothing is kept.</summary>
     public void ShowRewardVideo(Action actionDone, string position)
     {

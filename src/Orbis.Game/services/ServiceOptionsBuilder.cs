@@ -17,6 +17,8 @@ public static class ServiceOptionsBuilder
     {
         var root = UiBuilder.Rect(parent, "ServiceOptions", UiPlace.Center(Width, Height, offsetX, offsetY)).gameObject;
         var panel = root.AddComponent<ServiceOptionsPanel>();
+        // The cards it opens over (the options beside the pause card) dim and take no press: this card is the one to answer.
+        UiBuilder.Image(root, "Dim", UiPlace.Center(3f * UiCanvas.ReferenceResolution.X, 3f * UiCanvas.ReferenceResolution.Y), null, HudStyle.Dim, raycastTarget: true);
         // Opaque, so the options card beneath does not show through.
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Fill()).gameObject;
         card.GetComponent<Image>()!.raycastTarget = true;

@@ -208,6 +208,14 @@ public sealed class SceneObject
         parent.children.Add(this);
     }
 
+    /// <summary>Moves this object to place <paramref name="index"/> among its parent's children (clamped), so it draws and is hit above those before it.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public void Destroy() => scene.MarkForDestroy(this);
 

@@ -87,12 +87,21 @@ public sealed class ScrollList : Scene.Component, IDragHandler, IScrollHandler
         {
             verticalScrollBar.size = ViewFraction(1);
             verticalScrollBar.SetValueWithoutNotify(verticalNormalizedPosition);
+            ShowWhileScrollable(verticalScrollBar);
         }
         if (horizontalScrollBar is not null)
         {
             horizontalScrollBar.size = ViewFraction(0);
             horizontalScrollBar.SetValueWithoutNotify(horizontalNormalizedPosition);
+            ShowWhileScrollable(horizontalScrollBar);
         }
+    }
+
+    // A bar over a list that shows all its rows has nothing to do: it shows only while there is more to scroll to.
+    private static void ShowWhileScrollable(ScrollBar bar)
+    {
+        bool scrollable = bar.size < 1f;
+        if (bar.gameObject.activeSelfFlag != scrollable) bar.gameObject.SetActive(scrollable);
     }
 
     private float ViewFraction(int axis)

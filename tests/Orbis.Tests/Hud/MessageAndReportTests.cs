@@ -79,6 +79,26 @@ public sealed class MessageAndReportTests : IDisposable
         Assert.False(log.attackMessagePanel.activeSelfFlag);
     }
 
+    [Theory]
+    [InlineData(true, "Can't find (Sri Lanka)?")]
+    [InlineData(false, "Can't find (Sri Lanka)? Watch a short video and we'll show you on the map.")]
+    public void A_warning_speaks_of_a_video_only_when_there_is_a_break_to_watch(bool atOnce, string offer)
+    {
+        var lanka = hud.Revealed("Sri Lanka");
+        log.rewards = new Rewards(atOnce);
+        hud.admin.AddToMessagesList(new MessageInfo("Warning!", "They come", MessageType.ATTACK) { warCountry = lanka, cost = 12f });
+        hud.router.OpenMessagePanel();
+        log.sampleMessagePrefabsList[0].OpenActualMessage();
+        Assert.Equal(offer, log.dontKnowText!.text);
+    }
+
+    private sealed class Rewards(bool atOnce) : IRewardedVideos
+    {
+        public bool IsReady() => true;
+        public void ShowRewardVideo(Action actionDone, string position) => actionDone();
+        public bool grantsAtOnce => atOnce;
+    }
+
     [Fact]
     public void Locate_shows_the_threatened_country_whole_at_the_opening_view_once_the_reward_is_earned()
     {
@@ -160,7 +180,7 @@ public sealed class MessageAndReportTests : IDisposable
         float fill = nepal.productionFilled!.fillAmount;
         Assert.Equal((fill * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%", panel.sampleProgressList[0].progressPercentText!.text);
         Assert.True(panel.sampleProgressList[2].notColonizedTick!.activeSelfFlag);
-        Assert.Equal("0 %", panel.sampleProgressList[2].progressPercentText!.text);
+        Assert.Equal("0%", panel.sampleProgressList[2].progressPercentText!.text);
         // The last country of the world has its row too.
         Assert.NotNull(panel.sampleProgressList[^1].shown);
 

@@ -120,6 +120,22 @@ public sealed class RouterTests : IDisposable
     }
 
     [Fact]
+    public void The_blocker_lies_under_the_topmost_panel_that_asked_for_it_and_goes_back_under_the_one_beneath_when_it_closes()
+    {
+        router.OpenInfoFoundPanel(hud.Revealed("Nepal"));
+        router.OpenWarResultPanel(new MessageInfo("report", "", MessageType.WARREPORT));
+        var blocker = router.protectorPanel!.gameObject;
+        var info = router.infoFoundPanel!.gameObject;
+        var report = router.warResultPanel!.gameObject;
+        Assert.Equal(report.siblingIndex - 1, blocker.siblingIndex);
+        Assert.True(info.siblingIndex < blocker.siblingIndex, "the country panel is dimmed and takes no pointer under the report");
+
+        router.warResultPanel.CloseToastPanel();
+        hud.Step();
+        Assert.Equal(info.siblingIndex - 1, blocker.siblingIndex);
+    }
+
+    [Fact]
     public void A_panel_that_drops_the_blocker_by_itself_leaves_the_one_beneath_guarded()
     {
         router.OpenInfoFoundPanel(hud.Revealed("Nepal"));

@@ -42,6 +42,30 @@ public sealed class NukeModeTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_card_on_top_before_it_pauses_and_the_pause_card_lies_over_the_rest()
+    {
+        var admin = Enter();
+        Assert.True(admin.tutorialPanel!.activeSelfFlag, "the welcome greets the player");
+        admin.EscapePressed();
+        Assert.False(admin.tutorialPanel.activeSelfFlag);
+        Assert.False(admin.pausePanel!.isShown);
+
+        admin.OpenMissilePanel();
+        admin.EscapePressed();
+        Assert.False(admin.missilePanel!.gameObject.activeSelfFlag);
+        Assert.True(admin.panEnabled);
+
+        admin.tutorialPanel.SetActive(true);
+        admin.OpenPausePanel();
+        var pause = admin.pausePanel.gameObject;
+        Assert.Equal(pause.parent!.Children.Count - 1, pause.siblingIndex);
+        admin.EscapePressed();
+        Assert.False(admin.pausePanel.isShown);
+        Assert.True(admin.tutorialPanel.activeSelfFlag, "resuming leaves the card that lay under the pause");
+        Assert.Equal(1f, engine.clock.timeScale);
+    }
+
+    [Fact]
     public void One_missile_flies_at_a_time_and_the_panels_say_so()
     {
         var admin = Enter();

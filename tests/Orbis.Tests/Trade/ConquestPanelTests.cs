@@ -84,6 +84,23 @@ public sealed class ConquestPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_list_of_bases_lights_the_one_the_forces_stand_at()
+    {
+        play.router.OpenChangeBasePanel();
+        var list = play.router.changeBasePanel!;
+        play.Step();
+        Orbis.Platform.Rgba Look(MilitaryBase where) => ((Orbis.Platform.Ui.Image)list.baseButtons[list.buttonBases.IndexOf(where)].targetGraphic!).color;
+        Assert.Equal(Orbis.Game.Ui.Hud.HudStyle.Chosen, Look(MilitaryBase.HOME));
+        Assert.Equal(Orbis.Game.Ui.Hud.HudStyle.Button, Look(MilitaryBase.ASIAN));
+
+        list.SelectAsia();
+        play.router.OpenChangeBasePanel();
+        play.Step();
+        Assert.Equal(Orbis.Game.Ui.Hud.HudStyle.Chosen, Look(MilitaryBase.ASIAN));
+        Assert.Equal(Orbis.Game.Ui.Hud.HudStyle.Button, Look(MilitaryBase.HOME));
+    }
+
+    [Fact]
     public void A_drag_in_progress_keeps_the_offer_closed()
     {
         play.camera.panning = true;

@@ -66,6 +66,38 @@ public sealed class TradePanelTests : IDisposable
     }
 
     [Fact]
+    public void The_number_pad_over_the_market_takes_the_tip_off_the_field_beneath_and_its_presses()
+    {
+        StandAtLanka();
+        OpenMarket();
+        var rows = panel.buyContentPanel!.GetComponentsInChildren<SampleBuyItemPanel>().ToList();
+        var canvas = router.GetComponent<Orbis.Platform.Ui.UiCanvas>()!;
+        System.Numerics.Vector2 Centre(SampleBuyItemPanel row) =>
+            canvas.GetScreenRect(row.countText!.gameObject.parent!.GetComponent<Orbis.Platform.Ui.UiRect>()!).center;
+        hud.play.Step(Centre(rows[0]));
+        hud.play.Step(Centre(rows[0]));
+        Assert.Equal(Text("tip30"), HudTooltip.instance!.shownText);
+
+        hud.play.Step(Centre(rows[0]), button: true);
+        hud.play.Step(Centre(rows[0]));
+        var pad = router.numPadPanel!;
+        Assert.True(pad.gameObject.activeSelfFlag);
+        hud.play.Step(Centre(rows[0]));
+        Assert.Equal("", HudTooltip.instance.shownText);
+
+        // The market beneath takes no press while the pad is up: the other field does not take the pad over.
+        hud.play.Step(Centre(rows[1]), button: true);
+        hud.play.Step(Centre(rows[1]));
+        Assert.Same(rows[0].countText, pad.calledText);
+
+        pad.EnterButton();
+        hud.Step();
+        hud.play.Step(Centre(rows[1]), button: true);
+        hud.play.Step(Centre(rows[1]));
+        Assert.Same(rows[1].countText, pad.calledText);
+    }
+
+    [Fact]
     public void A_country_the_caravan_does_not_trade_with_opens_no_market()
     {
         router.OpenMarketPanel(hud["Nepal"], hud["Nepal"].market);

@@ -38,6 +38,24 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void The_bar_shows_only_while_the_rows_do_not_all_fit()
+    {
+        var (ui, list, _) = Build();
+        using var _ui = ui;
+        var bar = list.verticalScrollBar!.gameObject;
+        Assert.True(bar.activeSelfFlag);
+
+        foreach (var row in list.content!.gameObject.Children.Skip(2).ToList()) row.DestroyImmediate();
+        ui.Frame();
+        Assert.False(bar.activeSelfFlag);
+
+        UiBuilder.Button(list.content.gameObject, "Row2", "", null, UiPlace.Sized(0, 100));
+        UiBuilder.Button(list.content.gameObject, "Row3", "", null, UiPlace.Sized(0, 100));
+        ui.Frame();
+        Assert.True(bar.activeSelfFlag);
+    }
+
+    [Fact]
     public void Wheel_scrolls_and_stops_at_the_top()
     {
         var (ui, list, _) = Build();

@@ -10,6 +10,9 @@ public interface IRewardedVideos
 
     /// <summary>Shows a video when one is ready and runs <paramref name="actionDone"/> after it; otherwise does nothing.</summary>
     void ShowRewardVideo(Action actionDone, string position);
+
+    /// <summary>True when a reward comes at once, with no break to sit through: an offer then need not speak of one.</summary>
+    bool grantsAtOnce => false;
 }
 
 /// <summary>Until a rewards gateway is registered, every reward is granted at once, with no video.</summary>
@@ -20,4 +23,6 @@ public sealed class InstantRewards : IRewardedVideos
     public bool IsReady() => true;
 
     public void ShowRewardVideo(Action actionDone, string position) => actionDone();
+
+    public bool grantsAtOnce => true;
 }

@@ -17,7 +17,7 @@ public static class NukeMissilePanelBuilder
     {
         var root = HudWidgets.Backdrop(canvas, "NukeMissilePanel").gameObject;
         var panel = root.AddComponent<NukeMissilePanel>();
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(Width, Height)).gameObject;
+        var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(Width, Height)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.PanelTitle, UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Button(card, "CloseButton", MissileKeys.Close, panel.CloseMissilePanel, UiPlace.Bottom(HudStyle.CardPadding, 360f, Row));
 

@@ -39,7 +39,7 @@ public static class NukePanels
         var root = HudWidgets.Backdrop(canvas, "NukeInfoPanel", HudStyle.Dim.WithAlpha(0.25f)).gameObject;
         var panel = root.AddComponent<NukeInfoPanel>();
         root.AddComponent<Button>().onClick.AddListener(panel.CloseInfoPanel);
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(640f, 560f)).gameObject;
+        var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(640f, 560f)).gameObject;
         panel.countryBall = UiBuilder.Image(card, "Ball", UiPlace.Top(HudStyle.CardPadding, 180f, 180f));
         panel.countryBall.preserveAspect = true;
         panel.countryNameText = HudWidgets.Text(card, "Name", null, UiPlace.Top(230f, 560f, 90f), 64f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
@@ -63,7 +63,7 @@ public static class NukePanels
         var root = HudWidgets.Backdrop(canvas, "PausePanel").gameObject;
         var pause = root.AddComponent<NukePausePanel>();
         const float width = 640f;
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(width, 720f)).gameObject;
+        var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(width, 300f + 3 * Row + 2 * 20f + HudStyle.CardPadding)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.Paused, UiPlace.TopStrip(130f, 12f), 96f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Text(card, "VolumeCaption", MissileKeys.Volume, UiPlace.Top(150f, width - 120f, 50f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
         pause.volumeSlider = UiBuilder.Slider(card, "VolumeSlider", UiPlace.Top(220f, width - 140f, 26f), 0f, 1f, 0.5f);
@@ -79,7 +79,7 @@ public static class NukePanels
     private static SceneObject BuildWelcome(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "TutorialPanel").gameObject;
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(900f, 460f)).gameObject;
+        var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(900f, 460f)).gameObject;
         UiBuilder.Image(card, "Icon", UiPlace.TopLeft(HudStyle.CardPadding, HudStyle.CardPadding, 110f, 110f), "Hud/missile");
         HudWidgets.Text(card, "Title", MissileKeys.NukeMode, UiPlace.TopLeft(170f, HudStyle.CardPadding, 680f, 110f), 76f, TextAnchor.MiddleLeft, HudStyle.Title, display: true);
         var body = HudWidgets.Text(card, "Body", MissileKeys.SandboxWelcome, UiPlace.Stretch(HudStyle.CardPadding + 10f, 160f, HudStyle.CardPadding + 10f, 130f), 40f, TextAnchor.UpperLeft, HudStyle.Body);

@@ -18,7 +18,7 @@ public static class ChroniclePanels
     private const float ChartWidth = 580f, ChartHeight = 400f, Gap = 22f;
     private const float ChartsTop = 130f;
     private const int ValueTicks = 5, TimeTicks = 6;
-    private static readonly Rgba ChartCard = Rgba.FromBytes(10, 20, 38, 235);
+    private static readonly Rgba ChartCard = Rgba.FromBytes(8, 18, 36);
     private static readonly Rgba GridLine = new(1f, 1f, 1f, 0.12f);
     private static readonly Rgba RevealedLine = Rgba.FromBytes(206, 218, 236);
 
@@ -50,7 +50,7 @@ public static class ChroniclePanels
         var panel = root.AddComponent<ChroniclePanel>();
         panel.router = router;
         panel.chronicle = keeper;
-        var card = HudWidgets.Card(root, "Card", UiPlace.Center(CardWidth, CardHeight), HudStyle.Card.WithAlpha(0.97f)).gameObject;
+        var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(CardWidth, CardHeight)).gameObject;
         HudWidgets.Text(card, "Title", "chr1", UiPlace.TopStrip(112f, 12f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Button(card, "CloseButton", "chr15", panel.ClosePanel, UiPlace.TopRight(HudStyle.CardPadding, 26f, 240f, HudStyle.ButtonHeight));
 

@@ -77,13 +77,13 @@ public static class ConquestPanels
     private static ChangeBasePanel BuildChangeBasePanel(SceneObject canvas)
     {
         const float width = 760f;
-        (string? key, System.Func<ChangeBasePanel, System.Action> select)[] bases =
+        (string? key, System.Func<ChangeBasePanel, System.Action> select, MilitaryBase where)[] bases =
         [
-            (null, p => p.SelectHome),
-            ("ameP", p => p.SelectAmerica),
-            ("eurP", p => p.SelectEurope),
-            ("afrP", p => p.SelectAfrica),
-            ("asiP", p => p.SelectAsia),
+            (null, p => p.SelectHome, MilitaryBase.HOME),
+            ("ameP", p => p.SelectAmerica, MilitaryBase.AMERICAN),
+            ("eurP", p => p.SelectEurope, MilitaryBase.EUROPEAN),
+            ("afrP", p => p.SelectAfrica, MilitaryBase.AFRICAN),
+            ("asiP", p => p.SelectAsia, MilitaryBase.ASIAN),
         ];
         float listTop = Pad + 250f;
         float height = listTop + bases.Length * (Row + 14f) + Row + 2 * Pad;
@@ -93,10 +93,11 @@ public static class ConquestPanels
         panel.currentBaseText = CurrentBaseRow(card, Pad + 100f, width);
         for (int i = 0; i < bases.Length; i++)
         {
-            var (key, select) = bases[i];
+            var (key, select, where) = bases[i];
             var button = HudWidgets.Button(card, "Base" + i, key, select(panel), UiPlace.Top(listTop + i * (Row + 14f), width - 2 * Pad - 80f, Row));
             button.gameObject.AddComponent<HoverTip>().reason = ChangeBasePanel.BusyReason;
             panel.baseButtons.Add(button);
+            panel.buttonBases.Add(where);
             if (key is null) panel.homeBaseText = button.gameObject.Find("Text")?.GetComponent<Label>();
         }
         panel.changeBaseToText = HudWidgets.Text(card, "ChosenBase", null, UiPlace.Bottom(Pad + Row + 6f, width - 2 * Pad, 1f), 1f, TextAnchor.MiddleCenter, HudStyle.Body);

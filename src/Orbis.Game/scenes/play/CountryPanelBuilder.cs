@@ -175,20 +175,21 @@ public static class CountryPanelBuilder
     // The question when the forces are busy elsewhere, and the notice while a missile flies at the country.
     private static void BuildPrompts(SceneObject card, InfoFoundPanel panel)
     {
-        var prompt = HudWidgets.Card(card, "ColonizeOptionsPanel", UiPlace.Center(980f, 420f), PanelStyle.SolidCard).gameObject;
+        var (promptRoot, prompt) = PanelWidgets.Prompt(card, "ColonizeOptionsPanel", UiPlace.Center(980f, 420f), PanelStyle.SolidCard);
         panel.optionsText = PanelWidgets.Line(prompt, "OptionsText", UiPlace.Stretch(50f, 40f, 50f, 150f), 40f, HudStyle.Body, TextAnchor.MiddleCenter);
         panel.optionsText.wrap = true;
         HudWidgets.Primary(prompt, "RetreatAndColonize", "btn3", panel.RetreatAndColonize, UiPlace.Bottom(40f, 360f, HudStyle.ButtonHeight, -200f));
         HudWidgets.Button(prompt, "Cancel", "btn4", panel.CloseColonizeOptionsPanel, UiPlace.Bottom(40f, 360f, HudStyle.ButtonHeight, 200f));
-        prompt.SetActive(false);
-        panel.colonizeOptionsPanel = prompt;
+        promptRoot.SetActive(false);
+        panel.colonizeOptionsPanel = promptRoot;
 
-        var missile = HudWidgets.Card(card, "MissileOptionsPanel", UiPlace.Center(900f, 360f), PanelStyle.SolidCard).gameObject;
+        var (missileRoot, missile) = PanelWidgets.Prompt(card, "MissileOptionsPanel", UiPlace.Center(900f, 360f), PanelStyle.SolidCard);
         UiBuilder.Image(missile, "Icon", UiPlace.TopLeft(40f, 40f, 96f, 96f), "Hud/missile").preserveAspect = true;
         var text = PanelWidgets.Line(missile, "Text", UiPlace.Stretch(160f, 30f, 40f, 130f), 40f, HudStyle.Body, key: "col3");
         text.wrap = true;
         HudWidgets.Primary(missile, "Close", "btn2", panel.CloseMissileOptionsPanel, UiPlace.Bottom(40f, 360f, HudStyle.ButtonHeight));
-        missile.SetActive(false);
-        panel.missileOptionsPanel = missile;
+        missileRoot.SetActive(false);
+        panel.missileOptionsPanel = missileRoot;
     }
+
 }

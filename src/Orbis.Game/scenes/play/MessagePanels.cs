@@ -26,7 +26,7 @@ public static class MessagePanels
         var empty = PanelWidgets.Line(card, "Empty", UiPlace.Center(width - 200f, 100f), 40f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "msg1");
         panel.emptyNotice = empty.gameObject;
 
-        var attack = HudWidgets.Card(card, "AttackMessagePanel", UiPlace.Center(width - 120f, 560f), PanelStyle.Notice).gameObject;
+        var (attackRoot, attack) = PanelWidgets.Prompt(card, "AttackMessagePanel", UiPlace.Center(width - 120f, 560f), PanelStyle.Notice);
         PanelWidgets.Picture(attack, "Icon", UiPlace.TopLeft(34f, 34f, 90f, 90f), "Markers/foreignArmy");
         panel.actualMessageText = PanelWidgets.Line(attack, "ActualMessage", UiPlace.Stretch(150f, 30f, 40f, 290f), 38f, HudStyle.Title);
         panel.actualMessageText.wrap = true;
@@ -35,8 +35,8 @@ public static class MessagePanels
         panel.locateButton = HudWidgets.Primary(attack, "Locate", "btn6", panel.Locate, UiPlace.Bottom(34f, 360f, HudStyle.ButtonHeight, -200f));
         PanelWidgets.Tip(panel.locateButton, "", () => "tip21");
         HudWidgets.Button(attack, "Close", "btn1", panel.CloseActualMessagePanel, UiPlace.Bottom(34f, 360f, HudStyle.ButtonHeight, 200f));
-        attack.SetActive(false);
-        panel.attackMessagePanel = attack;
+        attackRoot.SetActive(false);
+        panel.attackMessagePanel = attackRoot;
         return panel;
     }
 

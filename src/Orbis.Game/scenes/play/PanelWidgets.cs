@@ -113,4 +113,15 @@ internal static class PanelWidgets
     }
 
     public static Vector2 Size(UiPlace place) => place.size;
+
+    /// <summary>
+    /// A card asked over the whole of <paramref name="panelCard"/> (a question, a notice): the panel
+    /// beneath dims and takes no press until it is answered. Show and hide the returned root; build into the card.
+    /// </summary>
+    public static (SceneObject root, SceneObject card) Prompt(SceneObject panelCard, string name, UiPlace place, Rgba color)
+    {
+        var dim = UiBuilder.Blocker(panelCard, name, HudStyle.Dim);
+        dim.cornerRadius = panelCard.GetComponent<Image>()?.cornerRadius ?? 0f;
+        return (dim.gameObject, HudWidgets.Card(dim.gameObject, "Card", place, color).gameObject);
+    }
 }

@@ -68,11 +68,11 @@ public static class TradeRows
     });
 
     // The pad opens over the rows' buttons at the right, so the good, its price and the field it
-    // types into stay in sight.
+    // types into stay in sight; it covers the list's scroll bar and starts below the hold's strip.
     private static void PadBesideTheList()
     {
         if (UIControl.instance?.numPadPanel?.GetComponent<UiRect>() is UiRect pad)
-            pad.anchoredPosition = new Vector2(TradePanels.MarketWidth / 2f - pad.sizeDelta.X / 2f - 40f, 40f);
+            pad.anchoredPosition = new Vector2(TradePanels.MarketWidth / 2f - pad.sizeDelta.X / 2f - 24f, 100f);
     }
 
     private static void Strip(SceneObject row, float width, float height = RowHeight)

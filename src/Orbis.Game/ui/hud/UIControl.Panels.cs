@@ -46,6 +46,7 @@ public sealed partial class UIControl
         if (freeze) panEnabled = false;
         panel.gameObject.SetAsLastSibling();
         panel.gameObject.SetActive(true);
+        if (blocker) PlaceBlocker();
         return true;
     }
 
@@ -60,8 +61,9 @@ public sealed partial class UIControl
     /// <summary>A panel has closed: the blocker and the map go free unless an open panel still holds them.</summary>
     public void Released(Component panel)
     {
-        blockingPanels.Remove(panel.gameObject);
+        bool wasBlocking = blockingPanels.Remove(panel.gameObject);
         ReconcileBlocker();
+        if (wasBlocking) PlaceBlocker();
         panEnabled = !openPanels.Any(p => p.freezesMap && p.isShown);
     }
 
@@ -96,8 +98,29 @@ public sealed partial class UIControl
     // still shown; a panel that switches it off before it hides is caught at the end of the frame.
     private void ReconcileBlocker()
     {
-        blockingPanels.RemoveWhere(obj => obj.isDestroyed || !obj.activeInHierarchy);
+        bool closed = blockingPanels.RemoveWhere(obj => obj.isDestroyed || !obj.activeInHierarchy) > 0;
         SetProtectorPanelRaw(blockedByHand || blockingPanels.Count > 0);
+        if (closed) PlaceBlocker();
+    }
+
+    // The blocker lies right under the topmost panel that asked for it, so whatever that panel
+    // opened over (the map, the HUD, the panel whose field the number pad fills) is dimmed and
+    // takes no pointer, and a tip shown on it goes, until the panel closes.
+    private void PlaceBlocker()
+    {
+        if (protectorPanel?.gameObject is not { parent: SceneObject layer } blocker) return;
+        SceneObject? top = null;
+        foreach (var panel in blockingPanels)
+        {
+            var own = panel;
+            while (own.parent is SceneObject up && up != layer) own = up;
+            if (own.parent != layer || own == blocker || !own.activeInHierarchy) continue;
+            if (top is null || own.siblingIndex > top.siblingIndex) top = own;
+        }
+        if (top is null) return;
+        int under = top.siblingIndex;
+        if (blocker.siblingIndex < under) under--;
+        blocker.SetSiblingIndex(under);
     }
 
     private void SetProtectorPanelRaw(bool shown)

@@ -77,13 +77,17 @@ public static class HowToPlayBuilder
     {
         var page = UiBuilder.Rect(view, "Topic" + topic + "Page", UiPlace.Fill()).gameObject;
         Badge(page, topic, UiPlace.TopLeft(110f, 0f, 84f, 84f));
-        var title = MenuWidgets.Text(page, "Title", MenuKeys.TopicTitlePrefix + topic, UiPlace.TopLeft(214f, 0f, CardWidth - 120f - 214f - 110f, 84f), 60f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton, MenuFont.Display);
+        var title = MenuWidgets.Text(page, "Title", MenuKeys.TopicTitlePrefix + topic, UiPlace.TopLeft(214f, 0f, CardWidth - 120f - 214f - 110f - 120f, 84f), 60f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton, MenuFont.Display);
         title.wrap = false;
         title.bestFit = true;
         var body = MenuWidgets.Text(page, "Body", MenuKeys.TopicPagePrefix + topic, UiPlace.Stretch(110f, 110f, 110f, 10f), 48f, TextAnchor.UpperLeft, MenuStyle.ButtonText);
         body.bestFit = true;
         body.minFontSize = 24f;
         body.lineSpacing = 1.1f;
+        // Where the page stands among the topics, so the arrows' reach is plain.
+        var counter = UiBuilder.Label(page, "PageNumber", topic.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + MenuKeys.TopicCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            UiPlace.TopRight(110f, 0f, 110f, 84f), 36f, TextAnchor.MiddleRight, MenuStyle.ButtonText);
+        counter.font = MenuStyle.TitleFont;
         if (topic > 1) MenuWidgets.Arrow(page, "PreviousButton", pointsRight: false, () => panel.OpenContentIndex(topic - 1), UiPlace.Left(0f, 84f, 84f, 40f));
         if (topic < MenuKeys.TopicCount) MenuWidgets.Arrow(page, "NextButton", pointsRight: true, () => panel.OpenContentIndex(topic + 1), UiPlace.Right(0f, 84f, 84f, 40f));
         page.SetActive(false);

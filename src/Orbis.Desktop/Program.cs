@@ -29,6 +29,7 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return DisplayCheck.NoDisplayExitCode;
         }
+        StartupProfile.Begin(options.scene, options.headless);
         return GameRun.Start(options);
     }
 }

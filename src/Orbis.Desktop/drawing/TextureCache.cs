@@ -60,6 +60,9 @@ internal sealed class TextureCache : IDisposable
         return entry.texture;
     }
 
+    /// <summary>Starts decoding the pictures the first frame did not need but the next ones may.</summary>
+    public void DecodeAfterFirstFrame() => decoder?.StartAfterFirstFrame();
+
     /// <summary>Lets go of the decoded pictures no frame has drawn yet.</summary>
     public void DropUndecoded() => decoder?.DropUntaken();
 

@@ -22,6 +22,10 @@ internal static class BenchReport
         return string.Create(CultureInfo.InvariantCulture, $"bench: scene p50 / empty p50 = {ratio:0.00} (aim at most 3)");
     }
 
+    /// <summary>How much of the start went to compiling the game's code, on every thread (the main one and the cores that compile ahead of it).</summary>
+    public static string Compiled() => string.Create(CultureInfo.InvariantCulture,
+        $"bench: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled by the first frame, {System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:0.000} s of compiling on all threads");
+
     /// <summary>The process's resident memory now and at its largest so far.</summary>
     public static string Memory()
     {

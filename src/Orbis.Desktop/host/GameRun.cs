@@ -3,8 +3,10 @@ using Orbis.Desktop.Cli;
 using Orbis.Desktop.Drawing;
 using Orbis.Desktop.Map;
 using Orbis.Game.Core.Session;
+using Orbis.Game.Core;
 using Orbis.Game.Persistence;
 using Orbis.Game.Scenes;
+using Orbis.Game.Scenes.World;
 using Orbis.Platform;
 using Orbis.Platform.App;
 using Orbis.Platform.Audio;
@@ -33,30 +35,29 @@ internal static class GameRun
             log.Log("log file not opened in " + dataDirectory + ": " + e.Message);
         }
 
-        // Declared before the engine so that it closes after the play scene's last save.
-        using var preferences = new SqlitePreferenceStore(Path.Combine(dataDirectory, SaveSystem.STORE_FILE_NAME), log);
+        // Declared before the engine so that it closes after the play scene's last save. The store,
+        // the sound device, the pictures, the map's drawing and the world's data all get ready on
+        // worker threads while the window opens.
+        using var preferences = new PreferenceOpening(Path.Combine(dataDirectory, SaveSystem.STORE_FILE_NAME), log);
 
         string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
         var files = new ResourceStore(assets);
-        // The pictures decode on worker threads while the store, the engine, the window and the scene get ready.
-        var decoder = options.headless ? null : PictureDecoder.StartOpening(assets);
+        var decoder = options.headless ? null : PictureDecoder.StartOpening(assets, options.tourDirectory is not null ? SceneCatalog.Play : options.scene);
         var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
-        IAudioBackend audio = options.headless ? new SilentAudioBackend() : RaylibAudioBackend.TryOpen(files.Resolve, log);
+        WorldPreload.Start(files.Resolve(WorldDataLoader.WORLD_PATH, [".json"]));
+        IAudioBackend audio = options.headless ? new SilentAudioBackend()
+            : new DeferredAudioBackend(Task.Run(() => RaylibAudioBackend.TryOpen(files.Resolve, log)));
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio, randomSeed = options.seed });
 
-        SaveSystem.Install(engine, preferences);
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
         StartupClock.Mark("engine");
         if (options.tourDirectory is not null) options = options with { scene = Game.Scenes.SceneCatalog.Play };
-        if (options.language is string language)
+        Game.Localization.LanguagePrefab? language = null;
+        if (options.language is string languageName && (language = Game.Localization.LanguageChoice.Find(engine, languageName)) is null)
         {
-            if (Game.Localization.LanguageChoice.Find(engine, language) is not Game.Localization.LanguagePrefab chosen)
-            {
-                Console.Error.WriteLine($"Orbis: no language named {language} (languages: {string.Join(", ", Game.Localization.LanguageChoice.Names(engine))})");
-                return CommandLine.UsageExitCode;
-            }
-            Game.Localization.LanguageChoice.Apply(engine, chosen);
+            Console.Error.WriteLine($"Orbis: no language named {languageName} (languages: {string.Join(", ", Game.Localization.LanguageChoice.Names(engine))})");
+            return CommandLine.UsageExitCode;
         }
         if (!engine.scenes.SceneNames.Contains(options.scene))
         {
@@ -69,12 +70,14 @@ internal static class GameRun
             var run = new RunSettings(options, engine);
             if (options.headless)
             {
+                Install(engine, preferences.store, language);
                 LoadFirstScene(engine, options);
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run, decoder, mapPreparation);
             engine.AddService<IClipboard>(new Input.RaylibClipboard());
             StartupClock.Mark("window");
+            Install(engine, preferences.store, language);
             LoadFirstScene(engine, options);
             StartupClock.Mark("scene built");
             int exit = window.Run();
@@ -86,6 +89,13 @@ internal static class GameRun
             log.Log("crash: " + e);
             return 70;
         }
+    }
+
+    /// <summary>The saves in the opened store, and the language asked for, which may read it.</summary>
+    private static void Install(Engine engine, SqlitePreferenceStore store, Game.Localization.LanguagePrefab? language)
+    {
+        SaveSystem.Install(engine, store);
+        if (language is not null) Game.Localization.LanguageChoice.Apply(engine, language);
     }
 
     /// <summary>The first scene; a country asked for is handed to the session before the empire sets up in the first frame.</summary>

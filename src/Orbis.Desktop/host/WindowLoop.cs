@@ -117,6 +117,7 @@ internal sealed class WindowLoop : IDisposable
 
             bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
             if (frame == 0) StartupClock.Mark("first update");
+            if (frame == 1) textures.DecodeAfterFirstFrame();
             if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
             Raylib.BeginDrawing();
             // The scene clears the window itself, unless what it draws first covers every pixel.
@@ -134,6 +135,7 @@ internal sealed class WindowLoop : IDisposable
             {
                 Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first drawn frame of " + options.scene));
                 Console.WriteLine("bench: start-up steps: " + StartupClock.Marks());
+                Console.WriteLine(BenchReport.Compiled());
             }
             else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
             if (frame == BenchReport.WarmUpFrames - 1 && options.bench) processorTime.Start(frame);

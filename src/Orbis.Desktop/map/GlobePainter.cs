@@ -79,7 +79,7 @@ internal sealed unsafe class GlobePainter : IDisposable
         if (picture.Id == 0 || picture.Texture.Width != side)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-            picture = Raylib.LoadRenderTexture(side, side);
+            picture = MapTarget.Load(side, side);
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
         }
         Rlgl.DrawRenderBatchActive();

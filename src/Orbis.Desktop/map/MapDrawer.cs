@@ -37,10 +37,14 @@ public sealed class MapDrawer : IDisposable
     private IReadOnlyList<Platform.Ui.RectF> hidden = [];
     private readonly MapPainter painter;
     private readonly MapLevel closeLevel;
-    private readonly CountryPatches closePatches;
+    // The close patches are uploaded on the map's second drawing, not its first: the first paints
+    // the whole picture, and the first frame of a scene comes that much sooner.
+    private CountryPatches? closePatchesUploaded;
+    private MapOutlines? closeOutlinesToUpload;
     // The far level and its patches are uploaded the first time the view is far out: most games
     // spend their first minutes close up, and the memory and start-up time go to what is seen.
-    private MapDrawing? farToUpload;
+    // Only the far detail is kept for later: the close one is uploaded and let go.
+    private (MapOutlines outlines, List<MapTile> tiles)? farToUpload;
     private MapLevel? farLevelUploaded;
     private CountryPatches? farPatchesUploaded;
     private readonly List<int> changed = new();
@@ -73,8 +77,8 @@ public sealed class MapDrawer : IDisposable
         // Each detail of outline is worked out once, for the level and the patches that share it.
         drawing ??= MapDrawing.Prepare(map.Geometry);
         closeLevel = new MapLevel(map.Geometry, drawing.Close, drawing.CloseTiles, 0.06f);
-        farToUpload = drawing;
-        closePatches = new CountryPatches(map.Geometry, drawing.Close);
+        farToUpload = (drawing.Far, drawing.FarTiles);
+        closeOutlinesToUpload = drawing.Close;
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
@@ -97,6 +101,22 @@ public sealed class MapDrawer : IDisposable
         }
     }
 
+    private CountryPatches ClosePatches
+    {
+        get
+        {
+            if (closeOutlinesToUpload is MapOutlines outlines)
+            {
+                closePatchesUploaded = new CountryPatches(map.Geometry, outlines);
+                closeOutlinesToUpload = null;
+            }
+            return closePatchesUploaded!;
+        }
+    }
+
+    /// <summary>Whether the drawer has drawn before: what only later drawings need is uploaded from the second one on.</summary>
+    private bool drawnBefore;
+
     private CountryPatches FarPatches
     {
         get
@@ -108,10 +128,10 @@ public sealed class MapDrawer : IDisposable
 
     private void UploadFar()
     {
-        if (farToUpload is not MapDrawing drawing) return;
+        if (farToUpload is not var (outlines, tiles)) return;
         farToUpload = null;
-        farLevelUploaded = new MapLevel(map.Geometry, drawing.Far, drawing.FarTiles, float.MaxValue);
-        farPatchesUploaded = new CountryPatches(map.Geometry, drawing.Far);
+        farLevelUploaded = new MapLevel(map.Geometry, outlines, tiles, float.MaxValue);
+        farPatchesUploaded = new CountryPatches(map.Geometry, outlines);
         for (int i = 0; i < map.Geometry.Countries.Count; i++) farLevelUploaded.Recolour(i, DisplayColour(i));
     }
 
@@ -135,6 +155,8 @@ public sealed class MapDrawer : IDisposable
     public void Draw(OrthoCamera camera, SeaUnderlay? sea = null, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null)
     {
         hidden = hiddenByPanels ?? [];
+        if (drawnBefore) _ = ClosePatches;
+        drawnBefore = true;
         RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
         bool far = unitsPerPixel > FarUnitsPerPixel;
@@ -255,7 +277,7 @@ public sealed class MapDrawer : IDisposable
     {
         if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return;
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-        picture = Raylib.LoadRenderTexture(width, height);
+        picture = MapTarget.Load(width, height);
         pictureFilter = TextureFilter.Point;
     }
 
@@ -263,7 +285,7 @@ public sealed class MapDrawer : IDisposable
     private void PaintWorldPicture()
     {
         MapRect world = map.Geometry.WorldBounds;
-        if (worldPicture.Id == 0) worldPicture = Raylib.LoadRenderTexture(worldWidthTexels, worldHeightTexels);
+        if (worldPicture.Id == 0) worldPicture = MapTarget.Load(worldWidthTexels, worldHeightTexels);
         Raylib.BeginTextureMode(worldPicture);
         painter.Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, FarLevel, OpenSea);
         Raylib.EndTextureMode();
@@ -274,7 +296,7 @@ public sealed class MapDrawer : IDisposable
     private void PatchPicture()
     {
         Raylib.BeginTextureMode(picture);
-        PaintPatches(closePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
+        PaintPatches(ClosePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
         Raylib.EndTextureMode();
         pictureDirty.Clear();
     }
@@ -349,7 +371,7 @@ public sealed class MapDrawer : IDisposable
         closeLevel.Dispose();
         farLevelUploaded?.Dispose();
         farPatchesUploaded?.Dispose();
-        closePatches.Dispose();
+        closePatchesUploaded?.Dispose();
         shaders.Dispose();
         composer.Dispose();
     }

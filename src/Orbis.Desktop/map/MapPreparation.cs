@@ -9,34 +9,39 @@ namespace Orbis.Desktop.Map;
 /// </summary>
 public sealed class MapPreparation
 {
-    private readonly Task<(MapGeometry geometry, MapDrawing drawing)?> work;
+    // Let go once handed out: the drawer keeps what it uploads.
+    private Task<(MapGeometry geometry, MapDrawing drawing)?>? work;
 
     private MapPreparation(Task<(MapGeometry, MapDrawing)?> work) => this.work = work;
 
     /// <summary>Starts on <paramref name="file"/>; a missing or damaged file simply prepares nothing.</summary>
-    public static MapPreparation Start(string? file) => new(Task.Run<(MapGeometry, MapDrawing)?>(() =>
+    public static MapPreparation Start(string? file)
     {
-        if (file is null) return null;
-        try
+        if (file is null) return new(Task.FromResult<(MapGeometry, MapDrawing)?>(null));
+        // The scenes' maps take the very shapes read here, so the drawing is known to fit them.
+        var reading = SharedMapGeometry.Start(file);
+        return new(reading.ContinueWith<(MapGeometry, MapDrawing)?>(read =>
         {
-            var geometry = MapGeometryFile.Read(file);
-            return (geometry, MapDrawing.Prepare(geometry));
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }));
-
-    private bool taken;
+            if (read.Result is not MapGeometry geometry) return null;
+            try
+            {
+                return (geometry, MapDrawing.Prepare(geometry));
+            }
+            catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException)
+            {
+                // Shapes the drawer cannot work out here it works out itself, and reports.
+                return null;
+            }
+        }, TaskScheduler.Default));
+    }
 
     /// <summary>The prepared drawing when <paramref name="geometry"/> holds the same shapes as the file; else null.</summary>
     public MapDrawing? TakeFor(MapGeometry geometry)
     {
-        if (taken) return null;
+        if (work is null) return null;
         var prepared = work.GetAwaiter().GetResult();
         if (prepared is not var (read, drawing) || !SameShapes(read, geometry)) return null;
-        taken = true;
+        work = null;
         return drawing;
     }
 

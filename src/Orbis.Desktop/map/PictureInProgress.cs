@@ -31,7 +31,7 @@ internal sealed class PictureInProgress : IDisposable
             Raylib.UnloadRenderTexture(texture);
             texture = default;
         }
-        if (texture.Id == 0) texture = Raylib.LoadRenderTexture(view.Width, view.Height);
+        if (texture.Id == 0) texture = MapTarget.Load(view.Width, view.Height);
         View = view;
         LayersPainted = 0;
         Active = true;

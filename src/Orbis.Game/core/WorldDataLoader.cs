@@ -18,6 +18,7 @@ public static class WorldDataLoader
     /// <summary>The world's data, checked for names, keys and references that play relies on; null when unusable.</summary>
     public static WorldData? LoadWorld(ResourceStore resources, DiagnosticLog log)
     {
+        if (resources.Resolve(WORLD_PATH, [".json", ".txt"]) is string file && WorldPreload.Take(file) is WorldData read) return read;
         var world = Read<WorldData>(resources, WORLD_PATH, log);
         if (world is null) return null;
         try

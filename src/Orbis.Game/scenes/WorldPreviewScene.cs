@@ -59,7 +59,7 @@ public static class WorldPreviewScene
     {
         Engine engine = scene.engine;
         string mapFile = engine.resources.Resolve("world/map.bin", Array.Empty<string>()) ?? throw new FileNotFoundException("world/map.bin is missing from the assets");
-        var map = new WorldMap(MapGeometryFile.Read(mapFile));
+        var map = new WorldMap(SharedMapGeometry.Read(mapFile));
         string? worldFile = engine.resources.Resolve("world/world.json", Array.Empty<string>());
         if (worldFile is not null)
         {

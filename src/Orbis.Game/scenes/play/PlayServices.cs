@@ -38,7 +38,7 @@ public static class PlayServices
     {
         string path = engine.resources.Resolve("world/map", [".bin"]) ?? throw new FileNotFoundException("the world map is missing", "world/map.bin");
         // The play scene's drifting sea tiles lie under the map, so the map leaves the open sea clear.
-        var map = new WorldMap(MapGeometryFile.Read(path)) { sceneDrawsSea = true };
+        var map = new WorldMap(SharedMapGeometry.Read(path)) { sceneDrawsSea = true };
         WorldMapSurfaces.Register(engine, map);
         return map;
     }

@@ -13,7 +13,11 @@ public static class WorldLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
-    public static WorldData LoadWorld(string path)
+    /// <summary>The checked world of <paramref name="path"/>, taken from the start's background read when that read this very file.</summary>
+    public static WorldData LoadWorld(string path) => WorldPreload.Take(path) ?? ReadWorld(path);
+
+    /// <summary>Reads and checks the file itself.</summary>
+    internal static WorldData ReadWorld(string path)
     {
         WorldData world = Read<WorldData>(path);
         Validate(world);

@@ -41,7 +41,7 @@ public sealed class MenuWorldMap : Component
         }
         try
         {
-            return new WorldMap(MapGeometryFile.Read(file)) { BaseColor = Land };
+            return new WorldMap(SharedMapGeometry.Read(file)) { BaseColor = Land };
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
         {

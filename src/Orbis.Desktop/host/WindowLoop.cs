@@ -113,7 +113,7 @@ internal sealed class WindowLoop : IDisposable
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.camera.SetViewport(width, height);
             widgetDrawer.SetScreenSize(width, height);
-            engine.Frame(frame == 0 ? 1f / 60f : seconds);
+            engine.Frame(FrameStep.Seconds(frame, seconds, options.seed));
 
             bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
             if (frame == 0) StartupClock.Mark("first update");

@@ -28,7 +28,7 @@ public sealed partial class CentralAdmin
         rebelWarCountry = colony;
         string name = GameText.Get(colony.countryAb);
         float strength = RebelStrengthFor(colony);
-        var message = new MessageInfo(GameText.Get("reb1") + " " + name + "...." + GameText.Get("clic"),
+        var message = new MessageInfo(GameText.Named("tit7", name) + "...." + GameText.Get("clic"),
             GameText.Get("for7") + name + GameText.Get("reb2") + strength.ToString(CultureInfo.InvariantCulture) + "\n(" + name + ")",
             MessageType.ATTACK)
         {

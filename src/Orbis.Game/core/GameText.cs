@@ -9,5 +9,16 @@ internal static class GameText
     /// <summary>The text of a key; empty when the key is missing or no language is loaded.</summary>
     public static string Get(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 
+    /// <summary>
+    /// A format text with a name (a country's, mostly) in its "{0}", so that each language puts the
+    /// name where its grammar wants it. A text that has lost its place gets the name after it.
+    /// </summary>
+    public static string Named(string key, string name)
+    {
+        string format = Get(key);
+        string text = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", name, StringComparison.Ordinal) : format + " " + name;
+        return text.Trim();
+    }
+
     public static string TwoDecimals(float value, CultureInfo culture) => NumberText.TwoDecimals(value, culture);
 }

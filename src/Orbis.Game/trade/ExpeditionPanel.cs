@@ -11,8 +11,8 @@ public sealed class ExpeditionPanel : ModalPanel
     public Label? countryName;
     public Image? countryBall;
 
-    /// <summary>The words before the royal country's name.</summary>
-    public string key = "exp1";
+    /// <summary>The title around the royal country's name.</summary>
+    public string key = "tit6";
 
     /// <summary>What the team is doing: at home, on the way to a country, coming home.</summary>
     public Label? statusText;
@@ -21,7 +21,7 @@ public sealed class ExpeditionPanel : ModalPanel
     {
         base.OnEnable();
         if (CentralAdmin.instance?.royalCountry is not Country royal) return;
-        if (countryName is not null) countryName.text = GameText.Get(key) + " " + GameText.Get(royal.countryAb);
+        if (countryName is not null) countryName.text = GameText.Named(key, GameText.Get(royal.countryAb));
         if (countryBall is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
     }
 

@@ -13,11 +13,12 @@ namespace Orbis.Tests.Hud;
 /// </summary>
 public sealed class HudPlay : IDisposable
 {
-    public readonly PlaySceneFixture play = new(saves: new FakeSaves());
+    public readonly PlaySceneFixture play;
     public readonly FakeConquestWar war;
 
-    public HudPlay()
+    public HudPlay(string? language = null)
     {
+        play = new(saves: new FakeSaves(), language: language);
         war = play.scene.CreateObject("ConquestWar").AddComponent<FakeConquestWar>();
         admin.conquestWar = war;
         play.Step();

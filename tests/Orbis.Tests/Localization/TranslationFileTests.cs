@@ -32,6 +32,22 @@ public sealed class TranslationFileTests
         Assert.True(extra.Count == 0, $"{language} has keys English lacks: {string.Join(", ", extra)}");
     }
 
+    // A text the game fills in ("{0} Army", "Rebels in {0}") must keep every place the English has,
+    // or the name it carries goes missing from the title in that language.
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void Every_language_keeps_the_places_the_english_text_fills_in(string language)
+    {
+        var these = GameAssets.ReadItems(language).ToDictionary(i => i.key, i => i.value, StringComparer.Ordinal);
+        var lost = GameAssets.ReadItems("english")
+            .Where(e => these.TryGetValue(e.key, out string? text) && !Places(e.value).SequenceEqual(Places(text)))
+            .Select(e => e.key).ToList();
+        Assert.True(lost.Count == 0, $"{language} fills in other places than English in: {string.Join(", ", lost)}");
+    }
+
+    private static IEnumerable<string> Places(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, @"\{[0-9]\}").Select(m => m.Value).Distinct().Order(StringComparer.Ordinal);
+
     [Theory]
     [MemberData(nameof(AllLanguages))]
     public void Every_character_is_drawn_by_both_fonts_of_the_language(string language)

@@ -23,9 +23,9 @@ public static class VariantPanels
         set.foreignMilitaryPanel.military = foreignCard.Find("Military");
         HudWidgets.Button(foreignCard, "Change", "inf3", set.foreignMilitaryPanel.Change, UiPlace.Bottom(Pad, 420f, HudStyle.ButtonHeight));
         set.localMilitaryPanel = BuildLocal(canvas, router);
-        set.royalArmyPanel = Standalone<RoyalArmyPanel, RoyalArmyView>(canvas, "RoyalArmyPanel", router, "hud13", "up1");
-        set.royalNavyPanel = Standalone<RoyalNavyPanel, RoyalNavyView>(canvas, "RoyalNavyPanel", router, "hud14", "up2");
-        set.royalAirForcePanel = Standalone<RoyalAirForcePanel, RoyalAirForceView>(canvas, "RoyalAirForcePanel", router, "hud15", "up3");
+        set.royalArmyPanel = Standalone<RoyalArmyPanel, RoyalArmyView>(canvas, "RoyalArmyPanel", router, "tit1", "up1");
+        set.royalNavyPanel = Standalone<RoyalNavyPanel, RoyalNavyView>(canvas, "RoyalNavyPanel", router, "tit2", "up2");
+        set.royalAirForcePanel = Standalone<RoyalAirForcePanel, RoyalAirForceView>(canvas, "RoyalAirForcePanel", router, "tit3", "up3");
         return set;
     }
 

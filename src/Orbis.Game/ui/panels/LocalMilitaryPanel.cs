@@ -16,7 +16,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
     public List<Button?> upgrades = new();
     public List<Label?> costs = new();
     public List<Label?> atWarTexts = new();
-    public string key = "localP";
+    public string key = "tit5";
     public string strengthKey = "strengthP";
     public string costKey = "costP";
     public Country? country;
@@ -28,7 +28,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
     {
         base.OnEnable();
         if (country is null) return;
-        if (countryNameText is not null) countryNameText.text = Text(key).TrimEnd() + " " + Text(country.countryAb);
+        if (countryNameText is not null) countryNameText.text = GameText.Named(key, Text(country.countryAb));
         SetBalls(country.countryName);
         RefreshUpgrades();
     }

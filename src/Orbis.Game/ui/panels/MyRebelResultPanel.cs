@@ -26,7 +26,7 @@ public sealed class MyRebelResultPanel : Component, IResultLocator
         country = aCountry;
         btLocate?.gameObject.SetActive(!isWon);
         locateRow?.SetActive(!isWon);
-        if (textLocation is not null) textLocation.text = Text("loc1") + " " + Text(aCountry.countryAb);
+        if (textLocation is not null) textLocation.text = GameText.Named("tit8", Text(aCountry.countryAb));
     }
 
     /// <summary>Asks for the rewarded video; once watched, the map shows the country and the panel closes.</summary>

@@ -20,7 +20,7 @@ public sealed class RebelColonizedPanel : ModalPanel
     public void SetCountry(Country shown)
     {
         country = shown;
-        if (titleText is not null) titleText.text = Text("rebelD2") + " " + Text(shown.countryAb);
+        if (titleText is not null) titleText.text = GameText.Named("tit4", Text(shown.countryAb));
         Refresh();
     }
 

@@ -15,13 +15,13 @@ public sealed class RebelIndependentPanel : ModalPanel
     public RebelIndependentView? rows;
     public Label? titleText;
     public Label? strengthText;
-    public string titleKey = "rebelD2";
+    public string titleKey = "tit4";
     public string strengthKey = "strengthP";
 
     public void SetCountry(Country shown)
     {
         country = shown;
-        if (titleText is not null) titleText.text = Text(titleKey) + " " + Text(shown.countryAb);
+        if (titleText is not null) titleText.text = GameText.Named(titleKey, Text(shown.countryAb));
         rows?.SetCountry(shown);
         Refresh();
     }

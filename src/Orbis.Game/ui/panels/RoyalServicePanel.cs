@@ -26,7 +26,7 @@ public abstract class RoyalServicePanel : ModalPanel
         else if (view is RoyalNavyView navy) navy.SetupRoyalNavyPanel(null);
         else if (view is RoyalAirForceView air) air.SetupRoyalAirForcePanel();
         var royal = CentralAdmin.instance?.royalCountry;
-        if (nameText is not null) nameText.text = (royal is null ? "" : Text(royal.countryAb)) + " " + Text(titleKey);
+        if (nameText is not null) nameText.text = GameText.Named(titleKey, royal is null ? "" : Text(royal.countryAb));
         strengthString = Text(streKey);
     }
 

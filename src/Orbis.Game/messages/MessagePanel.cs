@@ -125,6 +125,9 @@ public sealed class MessagePanel : ModalPanel
 
     private IRewardedVideos Rewards => rewards ?? engine.GetService<IRewardedVideos>() ?? InstantRewards.Instance;
 
+    /// <summary>Why Locate cannot be pressed yet, in the words that fit how rewards come.</summary>
+    public string locateNotReadyKey => RewardTexts.NotReadyKey(Rewards);
+
     // No video to be had: the button says so instead of doing nothing.
     protected override void PanelUpdate(float deltaTime)
     {

@@ -37,6 +37,9 @@ public static class MissileKeys
     public const string BonusTitle = "nuke31";
     public const string SandboxWelcome = "nuke32";
     public const string BonusOffer = "ad5";
+    public const string BonusOfferAtOnce = "ad6";
+    public const string BonusNotReadyAtOnce = "ad7";
+    public const string TakeBonus = "bon7";
     public const string Missile = "hud5";
     public const string Pause = "hud10";
     public const string Close = "btn1";

@@ -103,7 +103,16 @@ public sealed partial class MissilePanel
         bool ready = Rewards.IsReady();
         watchAdButton?.SetActive(ready);
         checkAndFetchButton?.SetActive(!ready);
-        SetText(bonusInfoText, GameText.Get(ready ? MissileKeys.BonusOffer : MissileKeys.NoVideo));
+        // With rewards at once there is no video to sit through: the offer and its buttons say so.
+        bool atOnce = Rewards.grantsAtOnce;
+        string offer = atOnce ? (ready ? MissileKeys.BonusOfferAtOnce : MissileKeys.BonusNotReadyAtOnce) : (ready ? MissileKeys.BonusOffer : MissileKeys.NoVideo);
+        SetText(bonusInfoText, GameText.Get(offer));
+        foreach (var button in new[] { watchAdButton, checkAndFetchButton })
+            if (button?.Find("Text")?.GetComponent<Ui.Hud.TranslatedLabel>() is Ui.Hud.TranslatedLabel caption)
+            {
+                caption.key = atOnce ? MissileKeys.TakeBonus : MissileKeys.WatchVideo;
+                caption.Refresh();
+            }
     }
 
     public void WatchAd()

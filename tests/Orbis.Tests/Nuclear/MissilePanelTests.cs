@@ -164,6 +164,31 @@ public sealed class MissilePanelTests : IDisposable
         Assert.False(play.router.bonusMissileImage!.gameObject.activeSelfFlag);
     }
 
+    [Theory]
+    [InlineData(true, true, "Fire a bonus missile right now: no code, no waiting!", "Claim it")]
+    [InlineData(false, true, "Watch a short video and fire a bonus missile: no code, no waiting!", "Watch video")]
+    [InlineData(true, false, "Your bonus is almost ready. Try again in a moment.", "Claim it")]
+    [InlineData(false, false, "No video is ready just now. Try again in a moment.", "Watch video")]
+    public void The_bonus_offer_speaks_of_a_video_only_when_there_is_one_to_watch(bool atOnce, bool ready, string offer, string button)
+    {
+        panel.rewards = new Rewards(atOnce, ready);
+        attack.TriggerBonusMissileOffer();
+        play.router.OpenMissilePanel();
+        play.Step();
+        Assert.True(panel.bonusMissilePanel!.activeSelfFlag);
+        Assert.Equal(offer, panel.bonusInfoText!.text);
+        var shown = ready ? panel.watchAdButton! : panel.checkAndFetchButton!;
+        Assert.True(shown.activeSelfFlag);
+        Assert.Equal(button, shown.Find("Text")!.GetComponent<Orbis.Platform.Ui.Label>()!.text);
+    }
+
+    private sealed class Rewards(bool atOnce, bool ready) : IRewardedVideos
+    {
+        public bool IsReady() => ready;
+        public void ShowRewardVideo(Action actionDone, string position) => actionDone();
+        public bool grantsAtOnce => atOnce;
+    }
+
     [Fact]
     public void A_save_made_while_the_missile_flies_keeps_the_missile_ready()
     {

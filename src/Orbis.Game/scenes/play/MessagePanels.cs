@@ -33,7 +33,7 @@ public static class MessagePanels
         panel.dontKnowText = PanelWidgets.Line(attack, "DontKnow", UiPlace.Stretch(40f, 280f, 40f, 130f), 34f, HudStyle.Body, TextAnchor.MiddleCenter);
         panel.dontKnowText.wrap = true;
         panel.locateButton = HudWidgets.Primary(attack, "Locate", "btn6", panel.Locate, UiPlace.Bottom(34f, 360f, HudStyle.ButtonHeight, -200f));
-        PanelWidgets.Tip(panel.locateButton, "", () => "tip21");
+        PanelWidgets.Tip(panel.locateButton, "", () => panel.locateNotReadyKey);
         HudWidgets.Button(attack, "Close", "btn1", panel.CloseActualMessagePanel, UiPlace.Bottom(34f, 360f, HudStyle.ButtonHeight, 200f));
         attackRoot.SetActive(false);
         panel.attackMessagePanel = attackRoot;

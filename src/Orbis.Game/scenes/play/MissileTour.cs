@@ -9,12 +9,13 @@ namespace Orbis.Game.Scenes.Play;
 /// <summary>
 /// The play scene walked to one step of the missile, for looking at it: "MissileTour_Code" shows
 /// the code, "_Keypad" a code half typed, "_Targets" the target list, "_Launch" the red button,
-/// "_Flight" a missile on its way and "_Report" the damage report after it lands.
+/// "_Flight" a missile on its way, "_Report" the damage report after it lands and "_Bonus" the
+/// bonus missile's offer.
 /// </summary>
 public sealed class MissileTour : Component
 {
     public const string Prefix = "MissileTour_";
-    public static readonly string[] Stages = ["Code", "Keypad", "Targets", "Launch", "Flight", "Report"];
+    public static readonly string[] Stages = ["Code", "Keypad", "Targets", "Launch", "Flight", "Report", "Bonus"];
 
     public string stage = "";
     private bool done;
@@ -32,6 +33,8 @@ public sealed class MissileTour : Component
     protected override void Update(float deltaTime)
     {
         if (done || UIControl.instance is not UIControl router || CentralAdmin.instance is not CentralAdmin admin || router.missilePanel is not MissilePanel panel) return;
+        // The offer comes seconds after a strike in play, when the rewards have long been ready.
+        if (stage == "Bonus" && engine.GetService<IRewardedVideos>() is { } rewards && !rewards.IsReady()) return;
         done = true;
         router.MakeCountriesLeftZero();
         // A neighbour of the seat with forces that outlast one warhead, so the report has lines.
@@ -43,7 +46,9 @@ public sealed class MissileTour : Component
             (admin.nuclearAttack as NuclearAttack)?.StartAttack(target.id);
             return;
         }
+        if (stage == "Bonus") (admin.nuclearAttack as NuclearAttack)?.TriggerBonusMissileOffer();
         router.OpenMissilePanel();
+        if (stage == "Bonus") return;
         panel.GetCode();
         if (stage == "Code") return;
         panel.OpenEnterCodePanel();

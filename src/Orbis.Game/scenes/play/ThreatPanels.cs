@@ -44,7 +44,7 @@ public static class ThreatPanels
         PanelWidgets.Picture(row, "Pin", UiPlace.Left(22f, 70f, 70f), "Hud/satellite");
         locator.textLocation = PanelWidgets.Line(row, "Location", UiPlace.Stretch(110f, 10f, 330f, 10f), 38f, HudStyle.Title);
         locator.btLocate = HudWidgets.Primary(row, "Locate", "btn6", locator.OnLocateClick, UiPlace.Right(22f, 280f, HudStyle.ButtonHeight));
-        PanelWidgets.Tip(locator.btLocate, "", () => "tip21");
+        PanelWidgets.Tip(locator.btLocate, "", () => locator.locateNotReadyKey);
         HudWidgets.Primary(card, "Ok", "btn2", panel.ClosePanel, UiPlace.Bottom(Pad, 380f, HudStyle.ButtonHeight));
         return (panel, locator);
     }

@@ -48,5 +48,8 @@ public sealed class MyRebelResultPanel : Component, IResultLocator
 
     private IRewardedVideos Rewards => rewards ?? engine.GetService<IRewardedVideos>() ?? InstantRewards.Instance;
 
+    /// <summary>Why Locate cannot be pressed yet, in the words that fit how rewards come.</summary>
+    public string locateNotReadyKey => RewardTexts.NotReadyKey(Rewards);
+
     private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 }

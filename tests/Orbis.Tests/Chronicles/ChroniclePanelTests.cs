@@ -51,6 +51,23 @@ public sealed class ChroniclePanelTests
     }
 
     [Fact]
+    public void In_the_first_minute_each_chart_says_its_line_is_coming_and_the_note_goes_once_there_are_two_samples()
+    {
+        using var play = new PlaySceneFixture();
+        var keeper = EmpireChronicle.instance!;
+        play.router.OpenChroniclePanel();
+        play.Step();
+        var panel = play.router.chroniclePanel!;
+        Assert.True(keeper.chronicle.Samples.Count < 2);
+        Assert.All(panel.charts, chart => Assert.True(chart.waitingNote!.activeInHierarchy));
+        Assert.Equal("The line starts after your reign's first minute.", panel.charts[0].waitingNote!.Find("Text")!.GetComponent<Label>()!.text);
+
+        play.engine.RunFrames(60 * (int)Chronicle.SAMPLE_PERIOD + 60, 1f / 60f);
+        Assert.True(keeper.chronicle.Samples.Count >= 2);
+        Assert.All(panel.charts, chart => Assert.False(chart.waitingNote!.activeSelfFlag));
+    }
+
+    [Fact]
     public void A_continued_chronicle_with_a_damaged_sample_leaves_it_out_and_the_panel_says_so()
     {
         var kept = new Dictionary<string, Orbis.Platform.Storage.PreferenceEntry>();

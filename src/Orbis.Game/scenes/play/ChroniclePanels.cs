@@ -127,8 +127,15 @@ public static class ChroniclePanels
             legendLeft += 152f;
         }
 
+        // The note sits on a patch of the card's own colour, so no grid line runs through its words.
+        var waiting = UiBuilder.Image(plot.gameObject, "Waiting", UiPlace.Center(456f, 64f), null, ChartCard).gameObject;
+        var note = HudWidgets.Text(waiting, "Text", "chr31", UiPlace.Stretch(8f, 0f, 8f, 0f), 30f, TextAnchor.MiddleCenter, HudStyle.Body);
+        note.bestFit = true;
+        note.minFontSize = 20f;
+
         return new ChronicleChart
         {
+            waitingNote = waiting,
             plot = plot,
             series = series.Select(s => s.value).ToArray(),
             lines = lines,

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbis.Game.Chronicles;
 using Orbis.Platform;
+using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;
@@ -29,6 +30,9 @@ public sealed class ChronicleChart
     /// <summary>Counts draw whole-number ticks; the forces' chart always spans a service's 0 to 100.</summary>
     public bool wholeNumbers;
     public float? fixedHigh;
+
+    /// <summary>Said in the plot until it has two samples to join: bare axes would look broken.</summary>
+    public SceneObject? waitingNote;
 
     public void Show(IReadOnlyList<ChronicleSample> samples, Rgba empire, string hours, string minutes, CultureInfo culture)
     {
@@ -58,6 +62,7 @@ public sealed class ChronicleChart
         }
         PlaceValueTicks(low, high, step, culture);
         PlaceTimeTicks(start, end, hours, minutes);
+        waitingNote?.SetActive(samples.Count < 2);
     }
 
     // Evenly spread samples, always with the first and the newest, so a long reign draws as quickly as a short one.

@@ -15,6 +15,7 @@ public static class ThreatPanels
     private const float Pad = HudStyle.CardPadding;
     private const float ResultWidth = 1100f;
     private const float ResultHeight = 660f;
+    private const float ResultMaxHeight = 1000f;
 
     public static void Build(SceneObject canvas, UIControl router)
     {
@@ -46,6 +47,19 @@ public static class ThreatPanels
         locator.btLocate = HudWidgets.Primary(row, "Locate", "btn6", locator.OnLocateClick, UiPlace.Right(22f, 280f, HudStyle.ButtonHeight));
         PanelWidgets.Tip(locator.btLocate, "", () => locator.locateNotReadyKey);
         HudWidgets.Primary(card, "Ok", "btn2", panel.ClosePanel, UiPlace.Bottom(Pad, 380f, HudStyle.ButtonHeight));
+        var fit = card.AddComponent<ResultCardFit>();
+        fit.subject = panel.subjectText;
+        fit.body = panel.toastText;
+        fit.locateRow = row;
+        fit.left = Pad + 150f;
+        fit.subjectRight = Pad + PanelWidgets.CloseSize + 20f;
+        fit.bodyRight = Pad;
+        fit.top = 34f;
+        fit.iconHeight = 120f;
+        fit.gap = 24f;
+        fit.bottomWithoutRow = 36f + HudStyle.ButtonHeight + Pad;
+        fit.rowHeight = 120f + 26f;
+        fit.maxHeight = ResultMaxHeight;
         return (panel, locator);
     }
 

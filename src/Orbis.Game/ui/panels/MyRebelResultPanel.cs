@@ -27,6 +27,7 @@ public sealed class MyRebelResultPanel : Component, IResultLocator
         btLocate?.gameObject.SetActive(!isWon);
         locateRow?.SetActive(!isWon);
         if (textLocation is not null) textLocation.text = GameText.Named("tit8", Text(aCountry.countryAb));
+        GetComponent<ResultCardFit>()?.Fit();
     }
 
     /// <summary>Asks for the rewarded video; once watched, the map shows the country and the panel closes.</summary>

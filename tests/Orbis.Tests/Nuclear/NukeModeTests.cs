@@ -29,6 +29,25 @@ public sealed class NukeModeTests : IDisposable
         return NukeAdmin.instance!;
     }
 
+    // The sandbox writes names as the play scene does: Russian ones in the font that has Cyrillic,
+    // a large country's as large as in play, and none smaller than still reads on a large window.
+    [Fact]
+    public void Names_take_the_language_s_country_font_the_play_scene_s_size_and_its_readable_floor()
+    {
+        Orbis.Game.Localization.LanguageChoice.Apply(engine, Orbis.Game.Localization.LanguageChoice.Find(engine, "russian")!);
+        var admin = Enter();
+        var labels = admin.allCountries.Select(c => c.countryNameText!).ToList();
+        Assert.All(labels, label =>
+        {
+            Assert.Equal("Fonts/lobster", label.font);
+            Assert.Equal(Orbis.Game.Scenes.Play.DecorationZoom.MIN_READABLE_LABEL_PIXELS, label.minPixelHeight);
+        });
+        var india = admin.allCountries.Single(c => c.countryName == "India");
+        Assert.Equal("Индия", india.countryNameText!.text);
+        // India's cluster has the full spread: its name is all but the play scene's largest.
+        Assert.InRange(india.countryNameText.size, 0.8f, Orbis.Game.Scenes.Play.CountryDecorations.LabelSize(1f));
+    }
+
     [Fact]
     public void Only_the_players_country_wears_the_players_colour()
     {

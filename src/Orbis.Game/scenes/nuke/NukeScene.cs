@@ -128,9 +128,11 @@ public static class NukeScene
             var label = obj.CreateChild("CountryName");
             label.position = data.Points.NameLabel.ToVector();
             var text = label.AddComponent<WorldText>();
-            text.size = 0.42f;
+            // As large as the play scene writes the name at the same place, so neighbours keep apart as they do there.
+            text.size = Play.CountryDecorations.LabelSize(Play.CountryDecorations.ClusterScale(data.Points.Location.ToVector(), data.Points.ProductionPoint.ToVector()));
             text.sortingOrder = LABEL_ORDER;
             text.hideAboveCameraSize = LABEL_HIDE_ABOVE;
+            Play.CountryNameStyle.Apply(text);
             country.countryNameText = text;
             built.Add(country);
         }

@@ -43,9 +43,12 @@ public static class CountryDecorations
     public static float ClusterScale(Country country)
     {
         if (country.location is null || country.productionButton is null) return 1f;
-        float spread = MathF.Abs(country.productionButton.position.X - country.location.position.X);
-        return Math.Clamp(spread / FULL_SPREAD, 0.25f, 1f);
+        return ClusterScale(country.location.position, country.productionButton.position);
     }
+
+    /// <summary>The same scale from the map's points: the production marker's distance across from the ball.</summary>
+    public static float ClusterScale(Vector2 location, Vector2 production) =>
+        Math.Clamp(MathF.Abs(production.X - location.X) / FULL_SPREAD, 0.25f, 1f);
 
     /// <summary>Dresses the country's decorations, sized for the room its cluster has.</summary>
     public static void Dress(Country country)
@@ -76,11 +79,8 @@ public static class CountryDecorations
         {
             label.size = LabelSize(k);
             label.sortingOrder = LABEL_ORDER;
-            label.font = LocalizationManager.instance?.countryFont ?? LocalizationManager.DEFAULT_COUNTRY_FONT;
-            label.color = LocalizationManager.instance?.countryFontColor ?? Rgba.White;
-            label.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
+            CountryNameStyle.Apply(label);
             label.hideAboveCameraSize = DecorationZoom.LabelHideAbove(label.size);
-            label.minPixelHeight = DecorationZoom.MIN_READABLE_LABEL_PIXELS;
             label.gameObject.AddComponent<CountryNameLabel>().country = country;
         }
     }

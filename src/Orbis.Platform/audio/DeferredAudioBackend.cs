@@ -15,6 +15,7 @@ public sealed class DeferredAudioBackend : IAudioBackend
     private readonly List<ClipRequest> clips = new();
     private readonly Dictionary<(string path, bool stream), int> clipsByKey = new();
     private readonly Dictionary<int, VoiceRequest> voices = new();
+    private const int ForgetAbove = 32;
     private int nextVoice = 1;
     private float master = 1f;
     private bool disposed;
@@ -23,6 +24,9 @@ public sealed class DeferredAudioBackend : IAudioBackend
 
     /// <summary>Whether the device has been opened (or found missing) and taken over.</summary>
     public bool settled => Device() is not null;
+
+    /// <summary>The voices it still keeps track of: those playing, paused or waiting for the device.</summary>
+    public int trackedVoices => voices.Count;
 
     // Until the device is known, a device is expected.
     public bool isAvailable => Device()?.isAvailable ?? true;
@@ -84,7 +88,21 @@ public sealed class DeferredAudioBackend : IAudioBackend
         return Device() is IAudioBackend open ? v.inner >= 0 && open.IsPlaying(v.inner) : !v.paused;
     }
 
-    public void Update() => Device()?.Update();
+    public void Update()
+    {
+        if (Device() is not IAudioBackend open) return;
+        open.Update();
+        ForgetFinished(open);
+    }
+
+    // Voices that ended by themselves are forgotten, so hours of battle and coin sounds do not pile
+    // up here; a paused voice is kept, since the device does not count it as playing.
+    private void ForgetFinished(IAudioBackend open)
+    {
+        if (voices.Count < ForgetAbove) return;
+        foreach (var (id, v) in voices.ToArray())
+            if (!v.paused && (v.inner < 0 || !open.IsPlaying(v.inner))) voices.Remove(id);
+    }
 
     /// <summary>The device once its opening has finished, taken over on the first call after that; else null.</summary>
     private IAudioBackend? Device()

@@ -64,6 +64,30 @@ public sealed class DeferredAudioTests
         audio.Dispose();
     }
 
+    [Fact]
+    public void Effects_that_ended_are_forgotten_while_paused_and_playing_voices_are_kept()
+    {
+        var device = new RecordingDevice();
+        var audio = new DeferredAudioBackend(Task.FromResult<IAudioBackend>(device));
+        int coin = audio.LoadClip("Sounds/coin", stream: false);
+        int song = audio.LoadClip("Sounds/menu", stream: true);
+        int music = audio.Play(song, 1f, loop: true);
+        int hum = audio.Play(coin, 1f, loop: true);
+        audio.Pause(hum);
+        for (int i = 0; i < 500; i++)
+        {
+            audio.Play(coin, 1f, loop: false);
+            // Every effect ends before the next frame.
+            device.playing.RemoveWhere(v => v > 1);
+            audio.Update();
+        }
+
+        Assert.True(audio.trackedVoices < 40);
+        Assert.True(audio.IsPlaying(music));
+        audio.Resume(hum);
+        Assert.True(audio.IsPlaying(hum));
+    }
+
     /// <summary>A device that knows every clip but "missing", two seconds long, and keeps what it was asked.</summary>
     private sealed class RecordingDevice : IAudioBackend
     {

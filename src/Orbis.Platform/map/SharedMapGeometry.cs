@@ -11,45 +11,19 @@ namespace Orbis.Platform.Map;
 /// </summary>
 public static class SharedMapGeometry
 {
-    private static readonly object gate = new();
-    private static Shared? shared;
+    private static BackgroundRead<MapGeometry>? shared;
 
     /// <summary>Starts reading <paramref name="file"/>; the read is what <see cref="Read"/> hands out for that file.</summary>
     public static Task<MapGeometry?> Start(string file)
     {
-        string full = Path.GetFullPath(file);
-        var stamp = FileStamp.Of(full);
-        var work = Task.Run<MapGeometry?>(() =>
-        {
-            try
-            {
-                return MapGeometryFile.Read(full);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
-            {
-                return null;
-            }
-        });
-        lock (gate) shared = new Shared(full, stamp, work);
-        return work;
+        var read = BackgroundRead<MapGeometry>.Start(file, MapGeometryFile.Read);
+        Volatile.Write(ref shared, read);
+        return read.work;
     }
 
     /// <summary>The shapes of <paramref name="path"/>: the shared copy when it was read from this very file, else read now.</summary>
-    public static MapGeometry Read(string path)
-    {
-        Shared? known;
-        lock (gate) known = shared;
-        if (known is not null && string.Equals(known.file, Path.GetFullPath(path), StringComparison.Ordinal)
-            && known.work.GetAwaiter().GetResult() is MapGeometry geometry && FileStamp.Of(known.file) == known.stamp)
-            return geometry;
-        return MapGeometryFile.Read(path);
-    }
+    public static MapGeometry Read(string path) => Volatile.Read(ref shared)?.ResultFor(path) ?? MapGeometryFile.Read(path);
 
     /// <summary>Forgets the shared copy (for tests).</summary>
-    public static void Forget()
-    {
-        lock (gate) shared = null;
-    }
-
-    private sealed record Shared(string file, FileStamp stamp, Task<MapGeometry?> work);
+    public static void Forget() => Volatile.Write(ref shared, null);
 }

@@ -11,43 +11,24 @@ namespace Orbis.Game.Scenes.World;
 /// </summary>
 public static class WorldPreload
 {
-    private static readonly object gate = new();
-    private static Pending? pending;
+    private static BackgroundRead<WorldData>? pending;
 
     /// <summary>Starts reading <paramref name="file"/>; null, or a file that is not there, starts nothing.</summary>
     public static void Start(string? file)
     {
         if (file is null || !File.Exists(file)) return;
-        string full = Path.GetFullPath(file);
-        var stamp = FileStamp.Of(full);
-        var work = Task.Run(() =>
-        {
-            // Whatever goes wrong here is found again, and reported, by the read that takes its place.
-            try { return WorldLoader.ReadWorld(full); }
-            catch (Exception) { return null; }
-        });
-        lock (gate) pending = new Pending(full, stamp, work);
+        Volatile.Write(ref pending, BackgroundRead<WorldData>.Start(file, WorldLoader.ReadWorld));
     }
 
     /// <summary>The world read from <paramref name="file"/> in the background, waiting for it if need be; null when there is none to hand out.</summary>
     public static WorldData? Take(string file)
     {
-        Pending? taken;
-        lock (gate)
-        {
-            taken = pending;
-            if (taken is null || !string.Equals(taken.file, Path.GetFullPath(file), StringComparison.Ordinal)) return null;
-            pending = null;
-        }
-        WorldData? world = taken.work.GetAwaiter().GetResult();
-        return world is not null && FileStamp.Of(taken.file) == taken.stamp ? world : null;
+        var read = Volatile.Read(ref pending);
+        if (read?.ResultFor(file) is not WorldData world) return null;
+        // Handed out once: whoever takes it changes it.
+        return Interlocked.CompareExchange(ref pending, null, read) == read ? world : null;
     }
 
     /// <summary>Drops a read nobody took (for tests and runs that never open a world).</summary>
-    public static void Forget()
-    {
-        lock (gate) pending = null;
-    }
-
-    private sealed record Pending(string file, FileStamp stamp, Task<WorldData?> work);
+    public static void Forget() => Volatile.Write(ref pending, null);
 }

@@ -11,12 +11,15 @@ public static class FeedbackPanels
     public const float ToastWidth = 900f;
     public const float ToastHeight = 84f;
 
-    /// <summary>The toast along the bottom of the screen, above everything and catching no pointer.</summary>
+    /// <summary>Where the toast's card stands from the bottom: just above the dock, so it covers none of its buttons.</summary>
+    public const float ToastBottom = HudStyle.Margin + HudDock.ButtonHeight + 20f;
+
+    /// <summary>The toast near the bottom of the screen, above everything and catching no pointer.</summary>
     public static Toast BuildToast(SceneObject canvas)
     {
         var root = UiBuilder.Rect(canvas, "Toast", UiPlace.Fill()).gameObject;
         var toast = root.AddComponent<Toast>();
-        var card = HudWidgets.Card(root, "Card", UiPlace.Bottom(70f, ToastWidth, ToastHeight), HudStyle.ModalCard, ToastHeight / 2f);
+        var card = HudWidgets.Card(root, "Card", UiPlace.Bottom(ToastBottom, ToastWidth, ToastHeight), HudStyle.ModalCard, ToastHeight / 2f);
         var background = card.GetComponent<Image>()!;
         background.raycastTarget = false;
         var group = card.gameObject.AddComponent<UiGroup>();

@@ -25,6 +25,19 @@ internal static class GameRun
     public static int Start(DesktopOptions options)
     {
         StartupClock.Mark("main");
+        string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
+        var files = new ResourceStore(assets);
+        if (options.country is not null || options.conquestTour is not null)
+        {
+            var checkedOptions = CountryChoice.Check(options, CountryChoice.Names(files.Resolve(WorldDataLoader.WORLD_PATH, [".json"])), out string? refusal);
+            if (checkedOptions is null)
+            {
+                Console.Error.WriteLine("Orbis: " + refusal);
+                return CommandLine.UsageExitCode;
+            }
+            options = checkedOptions;
+        }
+
         // Taken before anything in the folder is read or written, the log included, and let go last.
         using var folder = RunFolder.Open(options);
         string dataDirectory = folder.directory;
@@ -46,8 +59,6 @@ internal static class GameRun
         // worker threads while the window opens.
         using var preferences = alreadyRunning ? null : new PreferenceOpening(Path.Combine(dataDirectory, SaveSystem.STORE_FILE_NAME), log);
 
-        string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
-        var files = new ResourceStore(assets);
         var decoder = options.headless ? null : PictureDecoder.StartOpening(assets, options.tourDirectory is not null ? SceneCatalog.Play : options.scene);
         var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
         WorldPreload.Start(files.Resolve(WorldDataLoader.WORLD_PATH, [".json"]));

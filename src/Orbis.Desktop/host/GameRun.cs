@@ -53,6 +53,11 @@ internal static class GameRun
         foreach (string note in folder.Notes()) log.Log(note);
         bool alreadyRunning = folder.choice.alreadyRunning;
         if (alreadyRunning && options.headless) return AlreadyRunningExitCode;
+        if (!options.headless && DisplayCheck.WindowProblem() is string noDisplay)
+        {
+            log.Log(noDisplay);
+            return DisplayCheck.NoDisplayExitCode;
+        }
 
         // Declared before the engine so that it closes after the play scene's last save. The store,
         // the sound device, the pictures, the map's drawing and the world's data all get ready on

@@ -38,6 +38,10 @@ internal static class GameRun
             options = checkedOptions;
         }
 
+        // Heard from the start, so that a stop asked while the game sets up is not a kill: every
+        // loop then quits through the save, as closing the window does.
+        using var stopSignals = new StopSignals();
+
         // Taken before anything in the folder is read or written, the log included, and let go last.
         using var folder = RunFolder.Open(options);
         string dataDirectory = folder.directory;
@@ -89,12 +93,13 @@ internal static class GameRun
 
         try
         {
-            var run = new RunSettings(options, engine);
+            var run = new RunSettings(options, engine, stopSignals);
             if (alreadyRunning || preferences is null) return ShowAlreadyRunning(run, language, folder.playerFolder);
             if (options.headless)
             {
                 Install(engine, preferences.store, language);
                 LoadFirstScene(engine, options);
+                log.Log($"playing {options.scene} headless");
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run, decoder, mapPreparation);
@@ -103,6 +108,7 @@ internal static class GameRun
             Install(engine, preferences.store, language);
             LoadFirstScene(engine, options);
             StartupClock.Mark("scene built");
+            log.Log($"playing {options.scene} in a window");
             int exit = window.Run();
             if (options.autoplay) AutoPlayRun.Report(run);
             return exit;

@@ -32,7 +32,6 @@ internal sealed class WindowLoop : IDisposable
     private readonly WindowPlacement placement;
     private readonly ScreenCapture capture = new();
     private readonly ProcessorTime processorTime = new();
-    private readonly StopSignals stopSignals = new();
     private bool wasMinimized;
 
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
@@ -89,7 +88,7 @@ internal sealed class WindowLoop : IDisposable
         inputPump.ListenToButtons(engine.log);
         while (true)
         {
-            if (Raylib.WindowShouldClose() || stopSignals.requested || run.gameTimeIsUp) engine.app.Quit();
+            if (Raylib.WindowShouldClose() || run.stopAsked) engine.app.Quit();
             if (engine.app.quitRequested) break;
             focus.Report(engine.app);
 
@@ -188,7 +187,6 @@ internal sealed class WindowLoop : IDisposable
     {
         if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
-        stopSignals.Dispose();
         sceneDrawer.Dispose();
         widgetDrawer.Dispose();
         fonts.Dispose();

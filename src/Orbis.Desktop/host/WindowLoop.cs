@@ -46,7 +46,7 @@ internal sealed class WindowLoop : IDisposable
         sceneDrawer = new SceneDrawer(engine, textures, fonts, mapPreparation);
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
-        placement = new WindowPlacement(engine.app.DataPath(WindowPlacement.FileName));
+        placement = new WindowPlacement(engine.app.ConfigPath(WindowPlacement.FileName));
     }
 
     /// <summary>Opens the window; the caller has made sure there is a display to open it on.</summary>
@@ -59,7 +59,7 @@ internal sealed class WindowLoop : IDisposable
         Raylib.SetConfigFlags(flags);
         // A screenshot or a benchmark needs the size it asks for, not the player's last one.
         var remembered = run.options.screenshotPath is null && !run.options.bench && run.options.width is null
-            ? WindowPlacement.Read(run.engine.app.DataPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
+            ? WindowPlacement.Read(run.engine.app.ConfigPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
             : null;
         Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);

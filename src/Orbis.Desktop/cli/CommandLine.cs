@@ -28,6 +28,9 @@ public static class CommandLine
         ("--bench", null, "report start-up time, frame-time percentiles against an empty raylib frame, and resident memory"),
         ("--version", null, "print the game's version and exit"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
+        ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds) or idle (nothing for the first hour)"),
+        ("--series", "PATH", "the built-in player writes the empire's figures once a game minute, and its conquests, to PATH as JSON"),
+        ("--soak", null, "the built-in player plus random input, saving and continuing every few minutes and comparing; memory sampled; with --game-seconds"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number); a window then steps the clock 1/60 s a frame"),
@@ -89,6 +92,13 @@ public static class CommandLine
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--autoplay": options = options with { autoplay = true }; break;
+                case "--style":
+                    if (Orbis.Game.Autoplay.PlayStyle.Find(value!) is null)
+                        return Fail($"--style needs one of {string.Join(", ", Orbis.Game.Autoplay.PlayStyle.Names)}, not {value}");
+                    options = options with { style = value!.ToLowerInvariant() };
+                    break;
+                case "--series": options = options with { seriesPath = value }; break;
+                case "--soak": options = options with { soak = true, autoplay = true }; break;
                 case "--conquest-tour":
                     if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
                     options = options with { conquestTour = value, scene = AutoPlayScene };
@@ -121,6 +131,10 @@ public static class CommandLine
 
         if (options.headless && options.tourDirectory is not null)
             return Fail("--tour takes pictures of the window and cannot be used with --headless");
+        if ((options.style ?? options.seriesPath) is not null && !options.autoplay)
+            return Fail("--style and --series tell the built-in player how to play; add --autoplay");
+        if (options.soak && options.gameSeconds is null)
+            return Fail("--soak needs --game-seconds N: how long to play");
         if (options.autoplay) options = options with { scene = AutoPlayScene };
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");

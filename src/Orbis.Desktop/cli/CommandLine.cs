@@ -101,6 +101,8 @@ public static class CommandLine
                 case "--soak": options = options with { soak = true, autoplay = true }; break;
                 case "--conquest-tour":
                     if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
+                    if (!IsTourStage(value[(value.LastIndexOf('@') + 1)..]))
+                        return Fail($"--conquest-tour needs a stage after the @: {string.Join(", ", Game.Autoplay.ConquestTour.Stages)} (sea may carry the share of the voyage sailed, as sea:0.4), not {value[(value.LastIndexOf('@') + 1)..]}");
                     options = options with { conquestTour = value, scene = AutoPlayScene };
                     break;
                 case "--game-seconds":
@@ -144,6 +146,15 @@ public static class CommandLine
     }
 
     private static ParsedCommandLine Fail(string message) => new(null, message);
+
+    // "sea:SHARE" takes a share of the voyage from 0 to 1; the other stages take nothing after them.
+    private static bool IsTourStage(string stage)
+    {
+        int colon = stage.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 0) return Array.IndexOf(Game.Autoplay.ConquestTour.Stages, stage) >= 0;
+        return stage[..colon] == "sea"
+            && float.TryParse(stage[(colon + 1)..], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float share) && share is >= 0f and <= 1f;
+    }
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

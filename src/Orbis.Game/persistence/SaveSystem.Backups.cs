@@ -68,7 +68,12 @@ public sealed partial class SaveSystem
         {
             // A save cut off before it let the oldest go leaves a sixth; the next save takes it away.
             if (good.Count == SaveBackups.KEEP) break;
-            if (Check(backup, world) is SavedGame game) good.Add(new GoodBackup(backup, game));
+            if (Check(backup, world, out var chronicle) is SavedGame game)
+            {
+                good.Add(new GoodBackup(backup, game));
+                if (chronicle is ChronicleReadStatus.PARTLY or ChronicleReadStatus.UNREADABLE or ChronicleReadStatus.OTHEREMPIRE)
+                    log.Log($"backup: {Path.GetFileName(backup.path)} holds a damaged chronicle; what cannot be read of it is left out when that backup is continued");
+            }
             else
             {
                 damaged++;
@@ -123,8 +128,11 @@ public sealed partial class SaveSystem
     }
 
     // The backup's records in a store of their own, checked as a continue checks the saved game.
-    private static SavedGame? Check(SaveBackup backup, SaveCheckWorld world)
+    private static SavedGame? Check(SaveBackup backup, SaveCheckWorld world) => Check(backup, world, out _);
+
+    private static SavedGame? Check(SaveBackup backup, SaveCheckWorld world, out ChronicleReadStatus chronicle)
     {
+        chronicle = ChronicleReadStatus.FRESH;
         using var scratch = new MemoryPreferenceStore();
         foreach (var (key, entry) in backup.records)
         {
@@ -135,7 +143,11 @@ public sealed partial class SaveSystem
         // No data directory: the earlier version's files never stand in for a record the backup lacks.
         using var quiet = new DiagnosticLog { WriteToStandardError = false };
         var check = new SaveSystem(scratch, quiet, Path.Combine(Path.GetTempPath(), "orbis-no-files-" + Guid.NewGuid().ToString("N")));
-        return check.InspectSavedGame(world) is { status: ContinueStatus.READY, savedGame: SavedGame game } ? game : null;
+        if (check.InspectSavedGame(world) is not { status: ContinueStatus.READY, savedGame: SavedGame game }) return null;
+        // The chronicle is checked as a continue checks it; a damaged one is mended then, and does not spoil the game.
+        if (backup.records.ContainsKey(ChronicleStore.KEY) && game.admin.royalCountryId >= 0 && game.admin.royalCountryId < world.countries.Count)
+            chronicle = new ChronicleStore(scratch, quiet).Read(world.countries[game.admin.royalCountryId].saveKey).status;
+        return game;
     }
 
     private static List<KeyValuePair<string, PreferenceEntry>> StoredValues(IPreferenceStore store, IEnumerable<string> keys) =>

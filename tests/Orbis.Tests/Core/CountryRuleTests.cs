@@ -6,6 +6,23 @@ namespace Orbis.Tests.Core;
 public sealed class CountryRuleTests
 {
     [Theory]
+    [InlineData(CountryStatus.HIDDENFREE, CountryStatus.FOUNDFREE, true)]
+    [InlineData(CountryStatus.HIDDENNOTFREE, CountryStatus.FOUNDNOTFREE, true)]
+    [InlineData(CountryStatus.FOUNDFREE, CountryStatus.FOUNDFREE, false)]
+    [InlineData(CountryStatus.FOUNDNOTFREE, CountryStatus.FOUNDNOTFREE, false)]
+    [InlineData(CountryStatus.COLONIZED, CountryStatus.COLONIZED, false)]
+    public void Revealing_a_country_shows_a_hidden_one_as_it_stands_and_leaves_a_known_one(CountryStatus before, CountryStatus after, bool revealed)
+    {
+        using var world = EmpireWorld.Start();
+        var oman = world["Oman"];
+        oman.SetCountryStatus(before);
+
+        Assert.Equal(revealed, Discovery.Reveal(oman));
+        Assert.Equal(after, oman.countryStatus);
+        Assert.Equal(world["Persia"], oman.myRuler);
+    }
+
+    [Theory]
     [InlineData(CountryStatus.HIDDENNOTFREE, CountryStatus.HIDDENFREE)]
     [InlineData(CountryStatus.FOUNDNOTFREE, CountryStatus.FOUNDFREE)]
     [InlineData(CountryStatus.FOUNDFREE, CountryStatus.FOUNDFREE)]

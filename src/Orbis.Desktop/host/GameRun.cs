@@ -167,6 +167,7 @@ internal static class GameRun
         if (options.autoplay || options.conquestTour is not null) AutoPlayRun.Attach(scene, options);
         if (options.bonusStage is string stage)
             engine.scheduler.Invoke(null, () => { if (!Orbis.Game.Services.BonusStage.Show(engine, stage)) engine.log.Log("bonus stage " + stage + " needs the play scene"); }, 1.5f);
+        if (options.continueSaved) Loader.EnsureSession(scene).startNew = false;
         if (options.country is not string country) return;
         var session = Loader.EnsureSession(scene);
         session.selectedCountry = country;

@@ -63,6 +63,7 @@ internal sealed class WindowLoop : IDisposable
             : null;
         Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Integration.WindowIcon.Set(run.engine.resources, run.engine.log);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         var textures = new TextureCache(run.engine.log, decoder);
@@ -180,6 +181,8 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(processorTime.Line("scene " + run.options.scene));
         Console.WriteLine(memory);
         Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
+        var pieces = sceneDrawer.pieceStats;
+        Console.WriteLine($"bench: map pieces: {(pieces.composed ? "painted into the map's picture" : "drawn over the map")}, last frame {pieces.repaintedPixels} pixels of it painted again, the whole of it {pieces.wholeRepaints} times; the drawables sorted {pieces.sorts} times");
         Console.WriteLine($"bench: widgets: {widgetDrawer.quadsLastFrame} quads in {widgetDrawer.batchesLastFrame} draws, {widgetDrawer.atlasPages} atlas pages; last frame {widgetDrawer.repaintedPixels} pixels of the widget picture painted again and {widgetDrawer.laidParts} parts of it laid, {widgetDrawer.opaqueAreas.Count} opaque areas left out of the map");
     }
 

@@ -65,7 +65,7 @@ public sealed class ExpeditionTeam : Component, IExpeditionTeam
     public void SendExpedition(Country target)
     {
         country = target;
-        Vector2 destination = target.location?.position ?? target.gameObject.position;
+        Vector2 destination = target.location?.position ?? target.position;
         targetLocation = destination;
         expedStatus = ExpedStatus.GOING;
         route?.DestroyPath();
@@ -133,10 +133,6 @@ public sealed class ExpeditionTeam : Component, IExpeditionTeam
 
     private void Reveal()
     {
-        if (country is not Country found) return;
-        if (found.countryStatus == CountryStatus.HIDDENFREE) found.SetCountryStatus(CountryStatus.FOUNDFREE);
-        else if (found.countryStatus == CountryStatus.HIDDENNOTFREE) found.SetCountryStatus(CountryStatus.FOUNDNOTFREE);
-        else return;
-        revealed?.Invoke(found);
+        if (country is Country found && Discovery.Reveal(found)) revealed?.Invoke(found);
     }
 }

@@ -45,8 +45,8 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
 
     protected override void Start()
     {
-        volumeSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.VOLUME, MenuOptions.DEFAULT_VOLUME));
-        zoomSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+        volumeSlider?.SetValueWithoutNotify(StoredSettings.Volume(Store, engine.log, MenuOptions.DEFAULT_VOLUME));
+        zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
         StartMusic();
         if (levelChanger is not null && !levelChanger.gameObject.activeSelfFlag) levelChanger.gameObject.SetActive(true);
 
@@ -126,7 +126,11 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
     {
         if (levelChanger is not null && levelChanger.LoadPreviousGame()) return;
         if (OfferBackup(levelChanger?.lastContinue ?? ContinueStatus.NOSAVEDGAME)) return;
-        if (levelChanger?.lastContinue == ContinueStatus.UNREADABLE) ShowMessage(MenuKeys.UnreadableSave, null);
+        if (levelChanger?.lastContinue == ContinueStatus.UNREADABLE)
+        {
+            if (DamagedSaveKept) ShowMessage(MenuKeys.UnreadableSave, null);
+            else ShowMessage(MenuKeys.UnreadableSaveNotCopied, engine.app.dataDirectory);
+        }
         // A fresh store after a damaged one holds no game, but the player had one: never "no saved game yet".
         else if (StorageNotices.ForHealth(Store.health) is StorageNotice store) ShowMessage(store.key, store.place);
         else ShowMessage(MenuKeys.NoSavedGame, null);
@@ -164,7 +168,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
 
     public void CloseControlPanel()
     {
-        zoomSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+        zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
         OpenOptions();
     }
 

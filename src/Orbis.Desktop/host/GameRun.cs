@@ -72,6 +72,7 @@ internal static class GameRun
             {
                 Install(engine, preferences.store, language);
                 LoadFirstScene(engine, options);
+                if (options.soak) return SoakRun.RunHeadless(run);
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run, decoder, mapPreparation);
@@ -79,6 +80,7 @@ internal static class GameRun
             StartupClock.Mark("window");
             Install(engine, preferences.store, language);
             LoadFirstScene(engine, options);
+            if (options.soak) SoakRun.HookWindow(run);
             StartupClock.Mark("scene built");
             int exit = window.Run();
             if (options.autoplay) AutoPlayRun.Report(run);

@@ -36,6 +36,7 @@ public static class CommandLine
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number); a window then steps the clock 1/60 s a frame"),
         ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
         ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages or pause; for --bench and --screenshot"),
+        ("--continue", null, "continue the saved game of the data directory in the play scene, as the menu's Continue does"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
     ];
@@ -101,6 +102,8 @@ public static class CommandLine
                 case "--soak": options = options with { soak = true, autoplay = true }; break;
                 case "--conquest-tour":
                     if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
+                    if (!IsTourStage(value[(value.LastIndexOf('@') + 1)..]))
+                        return Fail($"--conquest-tour needs a stage after the @: {string.Join(", ", Game.Autoplay.ConquestTour.Stages)} (sea may carry the share of the voyage sailed, as sea:0.4), not {value[(value.LastIndexOf('@') + 1)..]}");
                     options = options with { conquestTour = value, scene = AutoPlayScene };
                     break;
                 case "--game-seconds":
@@ -116,6 +119,7 @@ public static class CommandLine
                 case "--help": options = options with { help = true }; break;
                 case "--version": options = options with { version = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--continue": options = options with { continueSaved = true, scene = AutoPlayScene }; break;
                 case "--panel":
                     if (Array.IndexOf(Orbis.Game.Scenes.Play.PanelStage.Stages, value) < 0)
                         return Fail($"--panel needs one of {string.Join(", ", Orbis.Game.Scenes.Play.PanelStage.Stages)}, not {value}");
@@ -136,6 +140,8 @@ public static class CommandLine
         if (options.soak && options.gameSeconds is null)
             return Fail("--soak needs --game-seconds N: how long to play");
         if (options.autoplay) options = options with { scene = AutoPlayScene };
+        if (options.continueSaved && (options.autoplay || options.tourDirectory is not null || options.panelStage is not null || options.conquestTour is not null || options.country is not null))
+            return Fail("--continue plays the saved game and cannot be used with a new game's options (--autoplay, --tour, --panel, --conquest-tour, --country)");
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");
         if (options.screenshotPath is not null && !options.screenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -144,6 +150,15 @@ public static class CommandLine
     }
 
     private static ParsedCommandLine Fail(string message) => new(null, message);
+
+    // "sea:SHARE" takes a share of the voyage from 0 to 1; the other stages take nothing after them.
+    private static bool IsTourStage(string stage)
+    {
+        int colon = stage.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 0) return Array.IndexOf(Game.Autoplay.ConquestTour.Stages, stage) >= 0;
+        return stage[..colon] == "sea"
+            && float.TryParse(stage[(colon + 1)..], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float share) && share is >= 0f and <= 1f;
+    }
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

@@ -66,6 +66,9 @@ public sealed record DesktopOptions
     /// <summary>A panel of the play scene held open over a sample empire, for a benchmark or a screenshot.</summary>
     public string? panelStage { get; init; }
 
+    /// <summary>The play scene continues the saved game, as the menu's Continue does.</summary>
+    public bool continueSaved { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

@@ -15,7 +15,7 @@ public static class CommandLine
 
     private static readonly (string name, string? value, string meaning)[] Options =
     [
-        ("--data-dir", "DIR", "keep saves and the log in DIR instead of the per-user data directory"),
+        ("--data-dir", "DIR", "keep saves, settings and the log in DIR instead of the per-user folders"),
         ("--frames", "N", "exit after N frames"),
         ("--screenshot", "PATH", "write the last frame to PATH as a PNG picture"),
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),

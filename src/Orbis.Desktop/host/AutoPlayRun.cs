@@ -33,6 +33,12 @@ internal static class AutoPlayRun
         var clock = Stopwatch.StartNew();
         while (!engine.app.quitRequested && (run.options.frames is not int limit || frame < limit))
         {
+            if (run.stopAsked)
+            {
+                // Nothing runs after the quit's save, as in the window.
+                engine.app.Quit();
+                break;
+            }
             engine.input.BeginFrame();
             try
             {

@@ -16,11 +16,15 @@ internal static class SoakRun
     {
         var engine = run.engine;
         var soak = Find(run);
-        using var stopSignals = new StopSignals();
         long frame = 0;
         while (!engine.app.quitRequested)
         {
-            if (stopSignals.requested) engine.app.Quit();
+            if (run.stopAsked)
+            {
+                // Nothing runs after the quit's save, as in the window.
+                engine.app.Quit();
+                break;
+            }
             engine.input.BeginFrame();
             try
             {

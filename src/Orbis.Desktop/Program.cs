@@ -24,11 +24,6 @@ public static class Program
             Console.WriteLine("Orbis " + CommandLine.GameVersion());
             return 0;
         }
-        if (!options.headless && DisplayCheck.MissingDisplayMessage(DisplayCheck.PlatformNeedsDisplayVariable, Environment.GetEnvironmentVariable) is string noDisplay)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return DisplayCheck.NoDisplayExitCode;
-        }
         StartupProfile.Begin(options.scene, options.headless);
         return GameRun.Start(options);
     }

@@ -19,12 +19,28 @@ namespace Orbis.Desktop.Host;
 /// <summary>Sets one run up (log, sound, engine, scenes), runs the window or the headless loop, and tidies up.</summary>
 internal static class GameRun
 {
+    /// <summary>Another copy of the game plays from the same saves; trying again later may work (EX_TEMPFAIL).</summary>
+    public const int AlreadyRunningExitCode = 75;
+
     public static int Start(DesktopOptions options)
     {
         StartupClock.Mark("main");
-        // A tour plays a throwaway empire: unless told where, it keeps its save away from the player's.
-        string dataDirectory = Path.GetFullPath(options.dataDirectory
-            ?? (options.tourDirectory is not null || options.panelStage is not null ? Path.Combine(Path.GetTempPath(), "orbis-tour-" + Environment.ProcessId) : AppServices.DefaultDataDirectory()));
+        string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
+        var files = new ResourceStore(assets);
+        if (options.country is not null || options.conquestTour is not null)
+        {
+            var checkedOptions = CountryChoice.Check(options, CountryChoice.Names(files.Resolve(WorldDataLoader.WORLD_PATH, [".json"])), out string? refusal);
+            if (checkedOptions is null)
+            {
+                Console.Error.WriteLine("Orbis: " + refusal);
+                return CommandLine.UsageExitCode;
+            }
+            options = checkedOptions;
+        }
+
+        // Taken before anything in the folder is read or written, the log included, and let go last.
+        using var folder = RunFolder.Open(options);
+        string dataDirectory = folder.directory;
         using var log = new DiagnosticLog { WriteToStandardError = true };
         try
         {
@@ -34,14 +50,20 @@ internal static class GameRun
         {
             log.Log("log file not opened in " + dataDirectory + ": " + e.Message);
         }
+        foreach (string note in folder.Notes()) log.Log(note);
+        bool alreadyRunning = folder.choice.alreadyRunning;
+        if (alreadyRunning && options.headless) return AlreadyRunningExitCode;
+        if (!options.headless && DisplayCheck.WindowProblem() is string noDisplay)
+        {
+            log.Log(noDisplay);
+            return DisplayCheck.NoDisplayExitCode;
+        }
 
         // Declared before the engine so that it closes after the play scene's last save. The store,
         // the sound device, the pictures, the map's drawing and the world's data all get ready on
         // worker threads while the window opens.
-        using var preferences = new PreferenceOpening(Path.Combine(dataDirectory, SaveSystem.STORE_FILE_NAME), log);
+        using var preferences = alreadyRunning ? null : new PreferenceOpening(Path.Combine(dataDirectory, SaveSystem.STORE_FILE_NAME), log);
 
-        string assets = ResourceStore.LocateAssets(AppContext.BaseDirectory);
-        var files = new ResourceStore(assets);
         var decoder = options.headless ? null : PictureDecoder.StartOpening(assets, options.tourDirectory is not null ? SceneCatalog.Play : options.scene);
         var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
         WorldPreload.Start(files.Resolve(WorldDataLoader.WORLD_PATH, [".json"]));
@@ -68,6 +90,7 @@ internal static class GameRun
         try
         {
             var run = new RunSettings(options, engine);
+            if (alreadyRunning || preferences is null) return ShowAlreadyRunning(run, language, folder.playerFolder);
             if (options.headless)
             {
                 Install(engine, preferences.store, language);
@@ -89,6 +112,23 @@ internal static class GameRun
             log.Log("crash: " + e);
             return 70;
         }
+    }
+
+    /// <summary>
+    /// A second copy of the game on saves another copy plays from: its window says so and offers
+    /// Quit. Its settings live in memory, so it writes nothing anywhere the other copy reads.
+    /// </summary>
+    private static int ShowAlreadyRunning(RunSettings run, Game.Localization.LanguagePrefab? language, string playerFolder)
+    {
+        var engine = run.engine;
+        engine.AddService<IPreferenceStore>(new MemoryPreferenceStore());
+        language ??= Game.Localization.LanguageChoice.Find(engine, engine.app.systemLanguage) ?? Game.Localization.LanguageChoice.Find(engine, "english");
+        if (language is not null) Game.Localization.LanguageChoice.Apply(engine, language);
+        AlreadyRunningScene.Register(engine, playerFolder);
+        using var window = WindowLoop.Open(run with { options = run.options with { scene = AlreadyRunningScene.Name } });
+        engine.scenes.LoadSceneImmediate(AlreadyRunningScene.Name);
+        window.Run();
+        return AlreadyRunningExitCode;
     }
 
     /// <summary>The saves in the opened store, and the language asked for, which may read it.</summary>

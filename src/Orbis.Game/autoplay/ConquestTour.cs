@@ -20,6 +20,9 @@ namespace Orbis.Game.Autoplay;
 /// </summary>
 public sealed class ConquestTour : Component
 {
+    /// <summary>Every stage a tour can end at; "sea" may carry its share of the voyage.</summary>
+    public static readonly string[] Stages = ["expedition", "revealed", "sea", "battle", "won", "unknown", "team", "base", "bases"];
+
     public string targetName = "";
     public string stage = "won";
     public float voyageShare = 0.5f;

@@ -44,7 +44,7 @@ public sealed partial class CentralAdmin
         for (int k = 0; k < n; k++)
         {
             var colony = colonizedCountries[(start + k) % n];
-            if (colony.forArmyButton is null && colony.forNavyButton is null && colony.forAirForceButton is null) continue;
+            if (!colony.canBeOccupied) continue;
             if (IsRisingUp(colony)) continue;
             initialForeignAttackInterval = foreignAttackInterval + engine.random.Range(0f, THREAT_INTERVAL_SPREAD);
             return colony;

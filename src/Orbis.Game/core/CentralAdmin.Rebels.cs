@@ -54,7 +54,7 @@ public sealed partial class CentralAdmin
         for (int k = 0; k < n; k++)
         {
             var colony = colonizedCountries[(start + k) % n];
-            if (colony.rebelButton is null || IsAttackedByPower(colony)) continue;
+            if (!colony.hasRebels || IsAttackedByPower(colony)) continue;
             initialRebelInterval = rebelInterval + engine.random.Range(0f, THREAT_INTERVAL_SPREAD);
             return colony;
         }

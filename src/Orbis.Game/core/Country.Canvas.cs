@@ -73,10 +73,11 @@ public sealed partial class Country
         SetFill(armyStarFilled, army.currentStrength / Constants.MAX_MILITARY_STRENGTH);
         SetFill(navyStarFilled, navy.currentStrength / Constants.MAX_MILITARY_STRENGTH);
         SetFill(airForceStarFilled, airForce.currentStrength / Constants.MAX_MILITARY_STRENGTH);
-        if (forArmyButton is not null) SetFill(forArmyStarFilled, foreignArmyStrength / Constants.MAX_MILITARY_STRENGTH);
-        if (forNavyButton is not null) SetFill(forNavyStarFilled, foreignNavyStrength / Constants.MAX_MILITARY_STRENGTH);
+        // A star exists only beside its marker, so a country without the marker has none to fill.
+        SetFill(forArmyStarFilled, foreignArmyStrength / Constants.MAX_MILITARY_STRENGTH);
+        SetFill(forNavyStarFilled, foreignNavyStrength / Constants.MAX_MILITARY_STRENGTH);
         SetFill(forAirForceStarFilled, foreignAirForceStrength / Constants.MAX_MILITARY_STRENGTH);
-        if (rebelButton is not null) SetFill(rebelStarFilled, rebel.currentStrength / Constants.MAX_REBEL_STRENGTH);
+        SetFill(rebelStarFilled, rebel.currentStrength / Constants.MAX_REBEL_STRENGTH);
     }
 
     /// <summary>The production meter: share of all builds made, for the empire; empty elsewhere.</summary>

@@ -57,7 +57,7 @@ public sealed partial class Country
             foreignArmyStrength = record.foreignArmyStrength;
             foreignNavyStrength = record.foreignNavyStrength;
             foreignAirForceStrength = record.foreignAirForceStrength;
-            if (rebelButton is not null)
+            if (hasRebels)
             {
                 for (int i = 0; i < 3 && i < rebel.propagandas.Count && i < record.rebelStrengths.Length; i++)
                     rebel.propagandas[i].strength = record.rebelStrengths[i];

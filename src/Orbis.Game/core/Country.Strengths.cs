@@ -13,7 +13,7 @@ public sealed partial class Country
     {
         int size = productionActs.Count;
         if (size is < 1 or > 5) return;
-        int militaryType = 1 + (localNavyButton is not null ? 1 : 0) + (localAirForceButton is not null ? 1 : 0);
+        int militaryType = 1 + (hasNavy ? 1 : 0) + (hasAirForce ? 1 : 0);
         switch (militaryType, size)
         {
             case (1, 1): FillOnlyArmy(10); break;
@@ -36,31 +36,31 @@ public sealed partial class Country
 
     public void FillOnlyArmy(float a)
     {
-        (armyStrength, originalForeignArmyStrength) = Split(a, forArmyButton is not null);
+        (armyStrength, originalForeignArmyStrength) = Split(a, hasForeignArmy);
         navyStrength = originalForeignNavyStrength = 0f;
         airForceStrength = originalForeignAirForceStrength = 0f;
     }
 
     public void FillTwo(float a, float o)
     {
-        (armyStrength, originalForeignArmyStrength) = Split(a, forArmyButton is not null);
-        if (localNavyButton is not null)
+        (armyStrength, originalForeignArmyStrength) = Split(a, hasForeignArmy);
+        if (hasNavy)
         {
-            (navyStrength, originalForeignNavyStrength) = Split(o, forNavyButton is not null);
+            (navyStrength, originalForeignNavyStrength) = Split(o, hasForeignNavy);
             airForceStrength = originalForeignAirForceStrength = 0f;
         }
-        if (localAirForceButton is not null)
+        if (hasAirForce)
         {
-            (airForceStrength, originalForeignAirForceStrength) = Split(o, forAirForceButton is not null);
+            (airForceStrength, originalForeignAirForceStrength) = Split(o, hasForeignAirForce);
             navyStrength = originalForeignNavyStrength = 0f;
         }
     }
 
     public void FillAllThree(float a, float n, float f)
     {
-        (armyStrength, originalForeignArmyStrength) = Split(a, forArmyButton is not null);
-        if (localNavyButton is not null) (navyStrength, originalForeignNavyStrength) = Split(n, forNavyButton is not null);
-        if (localAirForceButton is not null) (airForceStrength, originalForeignAirForceStrength) = Split(f, forAirForceButton is not null);
+        (armyStrength, originalForeignArmyStrength) = Split(a, hasForeignArmy);
+        if (hasNavy) (navyStrength, originalForeignNavyStrength) = Split(n, hasForeignNavy);
+        if (hasAirForce) (airForceStrength, originalForeignAirForceStrength) = Split(f, hasForeignAirForce);
     }
 
     // Where a foreign power keeps forces of a service, it holds half of that service's strength.

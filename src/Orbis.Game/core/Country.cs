@@ -95,6 +95,26 @@ public sealed partial class Country : Component
     public SceneObject? explosionPoint;
     public SceneObject? launchSite;
 
+    // What the country has. Every country has an army; its markers on the map follow these.
+    public bool hasNavy;
+    public bool hasAirForce;
+    public bool hasRebels;
+
+    // Services a foreign ruler may keep forces of in the country.
+    public bool hasForeignArmy;
+    public bool hasForeignNavy;
+    public bool hasForeignAirForce;
+
+    /// <summary>A ruler's forces stand in the country, and fight for it, only while it is discovered and ruled.</summary>
+    public bool isOccupied => countryStatus == CountryStatus.FOUNDNOTFREE;
+
+    public bool foreignArmyStationed => hasForeignArmy && isOccupied;
+    public bool foreignNavyStationed => hasForeignNavy && isOccupied;
+    public bool foreignAirForceStationed => hasForeignAirForce && isOccupied;
+
+    /// <summary>A foreign ruler may keep forces of at least one service here.</summary>
+    public bool canBeOccupied => hasForeignArmy || hasForeignNavy || hasForeignAirForce;
+
     public bool isHidden => countryStatus is CountryStatus.HIDDENNOTFREE or CountryStatus.HIDDENFREE;
 
     public bool isInEmpire => countryStatus is CountryStatus.COLONIZED or CountryStatus.ROYALEMPIRE;

@@ -49,6 +49,12 @@ public static class CountryBuilder
         country.originalCountryName = setup.originalCountryName;
         country.color = setup.color;
         country.countryStatus = setup.countryStatus;
+        country.hasNavy = setup.hasNavy;
+        country.hasAirForce = setup.hasAirForce;
+        country.hasForeignArmy = setup.hasForeignArmy;
+        country.hasForeignNavy = setup.hasForeignNavy;
+        country.hasForeignAirForce = setup.hasForeignAirForce;
+        country.hasRebels = setup.propagandas is not null;
         country.armyStrength = setup.armyStrength;
         country.navyStrength = setup.navyStrength;
         country.airForceStrength = setup.airForceStrength;

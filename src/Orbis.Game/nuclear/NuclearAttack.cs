@@ -56,8 +56,7 @@ public sealed partial class NuclearAttack : Component, INuclearAttack
         nuclearStatus = NuclearAttackStatus.STARTED;
         targetCountryID = targetID;
         targetCountry = target;
-        if (target.countryStatus == CountryStatus.HIDDENFREE) target.SetCountryStatus(CountryStatus.FOUNDFREE);
-        else if (target.countryStatus == CountryStatus.HIDDENNOTFREE) target.SetCountryStatus(CountryStatus.FOUNDNOTFREE);
+        Discovery.Reveal(target);
         if (missileSystem is not null)
         {
             missileSystem.gameObject.SetActive(true);

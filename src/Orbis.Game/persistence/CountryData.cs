@@ -37,7 +37,7 @@ public sealed class CountryData
         foreignArmyStrength = country.foreignArmyStrength;
         foreignNavyStrength = country.foreignNavyStrength;
         foreignAirForceStrength = country.foreignAirForceStrength;
-        if (country.rebelButton is not null)
+        if (country.hasRebels)
         {
             for (int i = 0; i < rebelStrengths.Length && i < country.rebel.propagandas.Count; i++)
                 rebelStrengths[i] = country.rebel.propagandas[i].strength;

@@ -40,16 +40,21 @@ public sealed partial class SaveSystem : ISaveSystem
     /// <summary>Makes <paramref name="store"/> the game's preference store and the saves kept in it.</summary>
     public static SaveSystem Install(Engine engine, IPreferenceStore store)
     {
-        var saves = new SaveSystem(store, engine.log, engine.app.dataDirectory);
+        var saves = new SaveSystem(store, engine.log, engine.app.dataDirectory) { notices = StorageNotices.For(engine) };
         engine.AddService(store);
         engine.AddService<ISaveSystem>(saves);
         engine.AddService(saves);
         return saves;
     }
 
-    /// <summary>A save begins: from here on every load reads what the store holds, the checked records of a continue included.</summary>
+    /// <summary>
+    /// A save begins: from here on every load reads what the store holds, the checked records of a
+    /// continue included. An unreadable saved game of which no copy could be made yet is not saved
+    /// over: the save fails with an <see cref="IOException"/> until the copy can be made.
+    /// </summary>
     public IPreferenceBatch? BeginSave()
     {
+        GuardUnkeptDamage();
         EndRestoring();
         return store.BeginBatch();
     }

@@ -133,10 +133,6 @@ public sealed class ExpeditionTeam : Component, IExpeditionTeam
 
     private void Reveal()
     {
-        if (country is not Country found) return;
-        if (found.countryStatus == CountryStatus.HIDDENFREE) found.SetCountryStatus(CountryStatus.FOUNDFREE);
-        else if (found.countryStatus == CountryStatus.HIDDENNOTFREE) found.SetCountryStatus(CountryStatus.FOUNDNOTFREE);
-        else return;
-        revealed?.Invoke(found);
+        if (country is Country found && Discovery.Reveal(found)) revealed?.Invoke(found);
     }
 }

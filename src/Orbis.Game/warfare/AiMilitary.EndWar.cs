@@ -83,13 +83,13 @@ public sealed partial class AiMilitary
         if (target.myColonies.Count > 0) target.FreeAllColonies();
         CentralAdmin.instance?.AddToColonized(target);
 
-        if (target.forArmyButton is not null) target.foreignArmyStrength = 0f;
+        if (target.hasForeignArmy) target.foreignArmyStrength = 0f;
         target.army.currentStrength = 0f;
         target.rebel.SetToZero();
-        if (target.forNavyButton is not null) target.foreignNavyStrength = 0f;
-        if (target.localNavyButton is not null) target.navy.SetStrengthLevel(0);
-        if (target.forAirForceButton is not null) target.foreignAirForceStrength = 0f;
-        if (target.localAirForceButton is not null) target.airForce.currentStrength = 0f;
+        if (target.hasForeignNavy) target.foreignNavyStrength = 0f;
+        if (target.hasNavy) target.navy.SetStrengthLevel(0);
+        if (target.hasForeignAirForce) target.foreignAirForceStrength = 0f;
+        if (target.hasAirForce) target.airForce.currentStrength = 0f;
         // Redrawn as a colony now that its forces are gone, so its stars show the empty garrison.
         target.UpdateCanvas();
     }
@@ -99,12 +99,12 @@ public sealed partial class AiMilitary
     {
         target.army.currentStrength = tempWarCountryArmyStrength;
         target.foreignArmyStrength = tempWarCountryForArmyStrength;
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             target.navy.currentStrength = tempWarCountryNavyStrength;
             target.foreignNavyStrength = tempWarCountryForNavyStrength;
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             target.airForce.currentStrength = tempWarCountryAirForceStrength;
             target.foreignAirForceStrength = tempWarCountryForAirForceStrength;
@@ -116,12 +116,12 @@ public sealed partial class AiMilitary
         SetFill(target.armyStarFilled, target.army.currentStrength / Constants.MAX_MILITARY_STRENGTH);
         SetFill(target.rebelStarFilled, target.rebel.currentStrength / Constants.MAX_REBEL_STRENGTH);
         SetFill(target.forArmyStarFilled, target.foreignArmyStrength / Constants.MAX_MILITARY_STRENGTH);
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             SetFill(target.navyStarFilled, target.navy.currentStrength / Constants.MAX_MILITARY_STRENGTH);
             SetFill(target.forNavyStarFilled, target.foreignNavyStrength / Constants.MAX_MILITARY_STRENGTH);
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             SetFill(target.airForceStarFilled, target.airForce.currentStrength / Constants.MAX_MILITARY_STRENGTH);
             SetFill(target.forAirForceStarFilled, target.foreignAirForceStrength / Constants.MAX_MILITARY_STRENGTH);

@@ -150,8 +150,8 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         hasArmyWarEnded = false;
         SaveTempStats();
 
-        hasNavyWarEnded = navyWonWar = country.localNavyButton is null;
-        if (country.localAirForceButton is not null)
+        hasNavyWarEnded = navyWonWar = !country.hasNavy;
+        if (country.hasAirForce)
         {
             airForceAi?.GoingToWar(country);
             hasAirForceWarEnded = airForceWonWar = false;
@@ -190,15 +190,15 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
             royal.airForce.CopyAll(tempAirForce);
         }
         if (warCountry is not Country target) return;
-        if (target.rebelButton is not null) (tempRebel ??= new Rebel()).CopyAll(target.rebel);
+        if (target.hasRebels) (tempRebel ??= new Rebel()).CopyAll(target.rebel);
         tempWarCountryArmyStrength = target.army.currentStrength;
         tempWarCountryForArmyStrength = target.foreignArmyStrength;
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             tempWarCountryNavyStrength = target.navy.currentStrength;
             tempWarCountryForNavyStrength = target.foreignNavyStrength;
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             tempWarCountryAirForceStrength = target.airForce.currentStrength;
             tempWarCountryForAirForceStrength = target.foreignAirForceStrength;

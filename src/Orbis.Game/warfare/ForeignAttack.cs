@@ -62,6 +62,11 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
     public float foreignNavyStrength;
     public float foreignAirForceStrength;
 
+    /// <summary>What each attacking force has left once it has set out; every round of its battle takes a point. Its marker shows it.</summary>
+    public float attackingArmyStrength;
+    public float attackingNavyStrength;
+    public float attackingAirForceStrength;
+
     /// <summary>The announcement in the message log.</summary>
     public MessageInfo? messageInfo;
 
@@ -93,10 +98,10 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
     public IReadOnlyList<Vector2>? path => navyAi?.path;
     public int currentWaypoint => navyAi?.currentWaypoint ?? 0;
 
-    // The forces the attack brings, as they stand now; a force it does not bring has none.
-    float? IForeignAttack.foreignArmyStrength => isUnderway ? armyMarker?.strength ?? foreignArmyStrength : null;
-    float? IForeignAttack.foreignNavyStrength => isUnderway ? navyMarker?.strength ?? foreignNavyStrength : null;
-    float? IForeignAttack.foreignAirForceStrength => isUnderway ? airForceMarker?.strength ?? foreignAirForceStrength : null;
+    // The forces the attack brings, as they stand now: as announced until they set out.
+    float? IForeignAttack.foreignArmyStrength => isUnderway ? (isRegistered ? foreignArmyStrength : attackingArmyStrength) : null;
+    float? IForeignAttack.foreignNavyStrength => isUnderway ? (isRegistered ? foreignNavyStrength : attackingNavyStrength) : null;
+    float? IForeignAttack.foreignAirForceStrength => isUnderway ? (isRegistered ? foreignAirForceStrength : attackingAirForceStrength) : null;
 
     private readonly BattleEyes battleEyes = new();
 
@@ -155,8 +160,8 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
         if (warCountry is not Country colony || foreignPower is null) return;
         armyWonWar = hasArmyWarEnded = false;
         // A service the colony does not keep has no battle: it counts as won from the start.
-        hasNavyWarEnded = navyWonWar = colony.localNavyButton is null;
-        hasAirForceWarEnded = airForceWonWar = colony.localAirForceButton is null;
+        hasNavyWarEnded = navyWonWar = !colony.hasNavy;
+        hasAirForceWarEnded = airForceWonWar = !colony.hasAirForce;
         InstantiateMilitary();
         foreignWarStatus = ForeignWarStatus.GOINGTOWAR;
         explosionVFX = AiMilitary.instance?.explosionVFX ?? explosionVFX;
@@ -182,6 +187,7 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
     public void InstantiateMilitary()
     {
         if (foreignPower is not Country power) return;
+        (attackingArmyStrength, attackingNavyStrength, attackingAirForceStrength) = (foreignArmyStrength, foreignNavyStrength, foreignAirForceStrength);
         Muster(foreignArmy, power.royalArmyPos, power, foreignArmyStrength, show: true);
         Muster(foreignNavy, power.royalNavyPos, power, foreignNavyStrength, show: true);
         Muster(foreignAirForce, power.royalAirForcePos, power, foreignAirForceStrength, show: !hasAirForceWarEnded);

@@ -94,16 +94,7 @@ public sealed class RebelWar : Component, IRebelWar
         rebelWarStatus = RebelWarStatus.ATWAR;
         wonWar = false;
         BattleBursts.Spawn(gameObject.scene, explosionVFX, colony, explosionVFXList);
-        if (colony.localArmyButton is not null && colony.rebelButton is not null)
-        {
-            AiMilitary.RotateNow(AiMilitary.Face(colony.localArmyButton), colony.rebelButton);
-            AiMilitary.RotateNow(AiMilitary.Face(colony.rebelButton), colony.localArmyButton);
-            foreach (var marker in new[] { colony.localArmyButton, colony.rebelButton })
-            {
-                battleEyes.Give(marker);
-                AiMilitary.MakeEyesAngry(marker);
-            }
-        }
+        battleEyes.Glare(colony.localArmyButton, colony.rebelButton);
         FrontShake.IfWatched(engine, colony.gameObject.position);
     }
 
@@ -147,8 +138,8 @@ public sealed class RebelWar : Component, IRebelWar
             result.subject = GameText.Get("reb4") + " (" + name + "):" + GameText.Get("reb5");
             colony.rebel.SetToZero();
             colony.army.currentStrength = colony.armyStrength;
-            if (colony.localNavyButton is not null) colony.navy.currentStrength = colony.navyStrength;
-            if (colony.localAirForceButton is not null) colony.airForce.currentStrength = colony.airForceStrength;
+            if (colony.hasNavy) colony.navy.currentStrength = colony.navyStrength;
+            if (colony.hasAirForce) colony.airForce.currentStrength = colony.airForceStrength;
             colony.myRuler = null;
             colony.SetCountryStatus(CountryStatus.FOUNDFREE);
         }
@@ -167,13 +158,7 @@ public sealed class RebelWar : Component, IRebelWar
     private void ClearBattle(Country? colony)
     {
         BattleBursts.Clear(explosionVFXList);
-        if (colony?.localArmyButton is null || colony.rebelButton is null) return;
-        foreach (var marker in new[] { colony.localArmyButton, colony.rebelButton })
-        {
-            AiMilitary.SetToOriginal(AiMilitary.Face(marker));
-            AiMilitary.MakeEyesNormal(marker);
-        }
-        battleEyes.TakeBack();
+        battleEyes.LookAway(colony?.localArmyButton, colony?.rebelButton);
     }
 
     // The uprising's colony is no longer the empire's: nothing is fought, nothing is reported.

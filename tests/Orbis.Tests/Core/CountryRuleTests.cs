@@ -1,10 +1,26 @@
 using Orbis.Game.Core;
-using Orbis.Platform.Scene;
 
 namespace Orbis.Tests.Core;
 
 public sealed class CountryRuleTests
 {
+    [Theory]
+    [InlineData(CountryStatus.HIDDENFREE, CountryStatus.FOUNDFREE, true)]
+    [InlineData(CountryStatus.HIDDENNOTFREE, CountryStatus.FOUNDNOTFREE, true)]
+    [InlineData(CountryStatus.FOUNDFREE, CountryStatus.FOUNDFREE, false)]
+    [InlineData(CountryStatus.FOUNDNOTFREE, CountryStatus.FOUNDNOTFREE, false)]
+    [InlineData(CountryStatus.COLONIZED, CountryStatus.COLONIZED, false)]
+    public void Revealing_a_country_shows_a_hidden_one_as_it_stands_and_leaves_a_known_one(CountryStatus before, CountryStatus after, bool revealed)
+    {
+        using var world = EmpireWorld.Start();
+        var oman = world["Oman"];
+        oman.SetCountryStatus(before);
+
+        Assert.Equal(revealed, Discovery.Reveal(oman));
+        Assert.Equal(after, oman.countryStatus);
+        Assert.Equal(world["Persia"], oman.myRuler);
+    }
+
     [Theory]
     [InlineData(CountryStatus.HIDDENNOTFREE, CountryStatus.HIDDENFREE)]
     [InlineData(CountryStatus.FOUNDNOTFREE, CountryStatus.FOUNDFREE)]
@@ -109,19 +125,15 @@ public sealed class CountryRuleTests
             (country.originalForeignArmyStrength, country.originalForeignNavyStrength, country.originalForeignAirForceStrength));
     }
 
-    // The strength rules read only which buttons exist, so the buttons can stand alone.
+    // The strength rules read only which services the country has.
     private static Country Stranger(int acts, bool navy, bool airForce, bool foreignArmy, bool foreignNavy, bool foreignAirForce)
     {
         using var engine = new Orbis.Platform.Engine();
         var obj = engine.scenes.activeScene.CreateObject("Stranger");
         var country = obj.AddComponent<Country>();
         for (int i = 0; i < acts; i++) country.productionActs.Add(new ProdAct("act" + i, 1f, 1, 0.1f));
-        SceneObject Button(string name) => obj.CreateChild(name);
-        if (navy) country.localNavyButton = Button("navy");
-        if (airForce) country.localAirForceButton = Button("air");
-        if (foreignArmy) country.forArmyButton = Button("forArmy");
-        if (foreignNavy) country.forNavyButton = Button("forNavy");
-        if (foreignAirForce) country.forAirForceButton = Button("forAir");
+        (country.hasNavy, country.hasAirForce) = (navy, airForce);
+        (country.hasForeignArmy, country.hasForeignNavy, country.hasForeignAirForce) = (foreignArmy, foreignNavy, foreignAirForce);
         country.armyStrength = country.navyStrength = country.airForceStrength = -1f;
         country.originalForeignArmyStrength = country.originalForeignNavyStrength = country.originalForeignAirForceStrength = -1f;
         return country;

@@ -28,6 +28,8 @@ public class CommandLineTests
         { ["--continue", "--bench"], new DesktopOptions { continueSaved = true, scene = "PlayScene_Land", bench = true } },
         { ["--continue", "--background-at", "60"], new DesktopOptions { continueSaved = true, scene = "PlayScene_Land", backgroundAtFrame = 60 } },
         { ["--autoplay", "--scene", "MainMenu_Land", "--seed=-7", "--game-seconds=0.5"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", seed = -7, gameSeconds = 0.5 } },
+        { ["--autoplay", "--style", "Warlike", "--series", "run.json"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", style = "warlike", seriesPath = "run.json" } },
+        { ["--headless", "--soak", "--game-seconds", "36000", "--seed", "5"], new DesktopOptions { headless = true, soak = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 36000, seed = 5 } },
     };
 
     [Fact]
@@ -80,6 +82,10 @@ public class CommandLineTests
     [InlineData(new[] { "--continue", "--autoplay" }, "cannot be used with a new game's options")]
     [InlineData(new[] { "--continue", "--country", "France" }, "cannot be used with a new game's options")]
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    [InlineData(new[] { "--autoplay", "--style", "lazy" }, "one of active, steady, warlike, idle")]
+    [InlineData(new[] { "--style", "idle" }, "add --autoplay")]
+    [InlineData(new[] { "--series", "run.json" }, "add --autoplay")]
+    [InlineData(new[] { "--soak", "--headless" }, "--soak needs --game-seconds")]
     public void Refuses_with_one_line(string[] args, string fragment)
     {
         var parsed = CommandLine.Parse(args);
@@ -92,7 +98,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--version", "--help", "--autoplay", "--game-seconds", "--seed" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--version", "--help", "--autoplay", "--game-seconds", "--seed", "--style", "--series", "--soak" })
             Assert.Contains(option, usage);
     }
 }

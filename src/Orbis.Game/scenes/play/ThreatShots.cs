@@ -103,7 +103,7 @@ public static class ThreatShots
         shot("RebelIndependentPanel");
         yield return 2;
         router.rebelIndependentPanel?.ClosePanel();
-        if (admin.colonizedCountries.Find(c => c.rebelButton is not null) is Country anyColony)
+        if (admin.colonizedCountries.Find(c => c.hasRebels) is Country anyColony)
         {
             anyColony.rebel.currentStrength = 24f;
             router.OpenRebelColonizedPanel(anyColony);

@@ -227,7 +227,7 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(memory);
         Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
         var pieces = sceneDrawer.pieceStats;
-        Console.WriteLine($"bench: map pieces: {(pieces.composed ? "painted into the map's picture" : "drawn over the map")}, last frame {pieces.repaintedPixels} pixels of it painted again, the whole of it {pieces.wholeRepaints} times; the drawables sorted {pieces.sorts} times");
+        Console.WriteLine($"bench: map pieces: {(pieces.composed ? "painted into the map's picture" : "drawn over the map")}, last frame {pieces.repaintedPixels} pixels of it painted again, the whole of it {pieces.wholeRepaints} times; the drawables sorted {pieces.sorts} times; the map layer took {sceneDrawer.mainThreadMillisecondsAFrame:0.000} ms a frame on the main thread");
         Console.WriteLine($"bench: widgets: {widgetDrawer.quadsLastFrame} quads in {widgetDrawer.batchesLastFrame} draws, {widgetDrawer.atlasPages} atlas pages; last frame {widgetDrawer.repaintedPixels} pixels of the widget picture painted again and {widgetDrawer.laidParts} parts of it laid, {widgetDrawer.opaqueAreas.Count} opaque areas left out of the map");
     }
 

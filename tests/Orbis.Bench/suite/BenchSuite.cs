@@ -44,11 +44,11 @@ internal sealed class BenchSuite(SuiteOptions options, string repository, string
         // The first start of each scene leaves the notes the later starts compile ahead from.
         foreach (var scene in Scenes.Take(2)) Game(scene);
 
-        MeasureFrames();
-        MeasurePower();
-        MeasureLongGame();
-        MeasureHeadless();
-        MeasureSaves();
+        if (options.parts.Contains("frames")) MeasureFrames();
+        if (options.parts.Contains("power")) MeasurePower();
+        if (options.parts.Contains("long")) MeasureLongGame();
+        if (options.parts.Contains("headless")) MeasureHeadless();
+        if (options.parts.Contains("saves")) MeasureSaves();
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: {options.width}x{options.height}, {options.rounds} rounds, {Environment.ProcessorCount} cores, {ReleaseBuild.Runtime}"));
         Console.Write(table.ToString());
@@ -76,9 +76,11 @@ internal sealed class BenchSuite(SuiteOptions options, string repository, string
         {
             var list = figures[scene.name];
             double p50 = Median(list, f => f.p50), p99 = Median(list, f => f.p99), empty = Median(list, f => f.emptyP50);
+            // Each round's own ratio to the empty frame of its window, then their median: a busy moment weighs on both alike.
+            double ratio = Median(list, f => f.p50 / f.emptyP50), processor = Median(list, f => f.processorMs);
             string aim = scene.name switch { "fresh play" => "≤ 2× (p99 ≤ 4×)", "139 colonies" => "≤ 2.5× (p99 ≤ 4×)", _ => "" };
-            table.Add($"frame p50, {scene.name}", ResultTable.Ms(p50), ResultTable.Ms(bareP50), $"{ResultTable.Times(p50 / empty)} empty, {ResultTable.Times(p50 / bareP50)} bare", aim);
-            table.Add($"frame p99, {scene.name}", ResultTable.Ms(p99), ResultTable.Ms(bareP99), $"{ResultTable.Times(p99 / empty)} empty p50", "");
+            table.Add($"frame p50, {scene.name}", $"{ResultTable.Ms(p50)} ({ResultTable.Ms(processor)} processor)", ResultTable.Ms(bareP50), $"{ResultTable.Times(ratio)} empty, {ResultTable.Times(p50 / bareP50)} bare", aim);
+            table.Add($"frame p99, {scene.name}", ResultTable.Ms(p99), ResultTable.Ms(bareP99), $"{ResultTable.Times(Median(list, f => f.p99 / f.emptyP50))} empty p50", "");
         }
         foreach (var (name, aim) in new[] { ("fresh play", "≤ 2×"), ("139 colonies", "≤ 2.3×") })
         {

@@ -17,8 +17,13 @@ internal sealed record SuiteOptions
     /// <summary>A published game to measure instead of publishing one.</summary>
     public string? app { get; init; }
 
+    /// <summary>The parts to measure: frames (with start-up and memory), power, long, headless, saves.</summary>
+    public IReadOnlySet<string> parts { get; init; } = AllParts;
+
+    public static readonly IReadOnlySet<string> AllParts = new HashSet<string>(["frames", "power", "long", "headless", "saves"], StringComparer.Ordinal);
+
     public static string Usage => """
-        dotnet run -c Release --project tests/Orbis.Bench -- all [--rounds N] [--size WxH] [--soak-minutes M] [--work DIR] [--app PROGRAM]
+        dotnet run -c Release --project tests/Orbis.Bench -- all [--rounds N] [--size WxH] [--soak-minutes M] [--work DIR] [--app PROGRAM] [--only frames,power,long,headless,saves]
           needs a display (DISPLAY, e.g. under Xvfb); --soak-minutes 10 shortens the hour-long window game
         dotnet run -c Release --project tests/Orbis.Bench -- fixtures    (makes the saved empires again)
         """;
@@ -44,6 +49,9 @@ internal sealed record SuiteOptions
                     break;
                 case "--work" when value is not null:
                     options = options with { work = Path.GetFullPath(value) };
+                    break;
+                case "--only" when value is not null && value.Split(',').All(AllParts.Contains):
+                    options = options with { parts = new HashSet<string>(value.Split(','), StringComparer.Ordinal) };
                     break;
                 case "--app" when value is not null && File.Exists(value):
                     options = options with { app = Path.GetFullPath(value) };

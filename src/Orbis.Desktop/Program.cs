@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
+        if (!parsed.isValid || parsed.options!.help || parsed.options.version) Integration.ParentConsole.Attach();
         if (!parsed.isValid)
         {
             Console.Error.WriteLine("Orbis: " + parsed.error + " (see --help)");

@@ -15,6 +15,9 @@ public sealed record EngineOptions
 {
     public string? assetsDirectory { get; init; }
     public string? dataDirectory { get; init; }
+
+    /// <summary>Where the settings and the window's size are kept; the data directory when left unset.</summary>
+    public string? configDirectory { get; init; }
     public DiagnosticLog? log { get; init; }
     public IAudioBackend? audio { get; init; }
     public int? randomSeed { get; init; }
@@ -43,7 +46,7 @@ public sealed class Engine : IDisposable
         audio = options.audio ?? new SilentAudioBackend();
         random = new RandomSource(options.randomSeed);
         resources = new ResourceStore(options.assetsDirectory ?? ResourceStore.LocateAssets(AppContext.BaseDirectory));
-        app = new AppServices(log, options.dataDirectory, options.systemCulture);
+        app = new AppServices(log, options.dataDirectory, options.systemCulture, options.configDirectory);
         scenes = new SceneManager(this);
     }
 
@@ -70,8 +73,15 @@ public sealed class Engine : IDisposable
     public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> wall-clock seconds.</summary>
+    /// <summary>
+    /// Raised at the start of every frame, after the host has filled the input state and before
+    /// anything reads it: a scripted player (the soak) adds its presses here.
+    /// </summary>
+    public event Action? frameStarting;
+
     public void Frame(float realSeconds)
     {
+        frameStarting?.Invoke();
         input.ApplySuspension();
         clock.Advance(realSeconds);
         scheduler.Run();

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>The log keeps its debug lines too.</summary>
+    public bool verbose { get; init; }
+
     /// <summary>Print the game's version and exit, as a released build is checked.</summary>
     public bool version { get; init; }
 

@@ -38,17 +38,21 @@ internal static class GameRun
             options = checkedOptions;
         }
 
+        // Heard from the start, so that a stop asked while the game sets up is not a kill: every
+        // loop then quits through the save, as closing the window does.
+        using var stopSignals = new StopSignals();
+
         // Taken before anything in the folder is read or written, the log included, and let go last.
         using var folder = RunFolder.Open(options);
-        string dataDirectory = folder.directory;
-        using var log = new DiagnosticLog { WriteToStandardError = true };
+        var folders = folder.folders;
+        using var log = new DiagnosticLog { WriteToStandardError = true, verbose = options.verbose };
         try
         {
-            log.OpenFile(Path.Combine(dataDirectory, "orbis.log"));
+            log.OpenFile(folders.logFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Log("log file not opened in " + dataDirectory + ": " + e.Message);
+            log.Log("log file not opened in " + folders.state + ": " + e.Message);
         }
         foreach (string note in folder.Notes()) log.Log(note);
         bool alreadyRunning = folder.choice.alreadyRunning;
@@ -62,14 +66,16 @@ internal static class GameRun
         // Declared before the engine so that it closes after the play scene's last save. The store,
         // the sound device, the pictures, the map's drawing and the world's data all get ready on
         // worker threads while the window opens.
-        using var preferences = alreadyRunning ? null : new PreferenceOpening(Path.Combine(dataDirectory, SaveSystem.STORE_FILE_NAME), log);
+        using var preferences = alreadyRunning ? null
+            : new PreferenceOpening(Path.Combine(folders.data, SaveSystem.STORE_FILE_NAME), Path.Combine(folders.config, PlayerSettings.STORE_FILE_NAME), log);
+        if (!alreadyRunning && folder.TakeOverWindowSize() is string windowNote) log.Log(windowNote);
 
         var decoder = options.headless ? null : PictureDecoder.StartOpening(assets, options.tourDirectory is not null ? SceneCatalog.Play : options.scene);
         var mapPreparation = options.headless ? null : MapPreparation.Start(files.Resolve("world/map", [".bin"]));
         WorldPreload.Start(files.Resolve(WorldDataLoader.WORLD_PATH, [".json"]));
         IAudioBackend audio = options.headless ? new SilentAudioBackend()
             : new DeferredAudioBackend(Task.Run(() => RaylibAudioBackend.TryOpen(files.Resolve, log)));
-        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = dataDirectory, log = log, audio = audio, randomSeed = options.seed });
+        using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = folders.data, configDirectory = folders.config, log = log, audio = audio, randomSeed = options.seed });
 
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
@@ -89,12 +95,14 @@ internal static class GameRun
 
         try
         {
-            var run = new RunSettings(options, engine);
+            var run = new RunSettings(options, engine, stopSignals);
             if (alreadyRunning || preferences is null) return ShowAlreadyRunning(run, language, folder.playerFolder);
             if (options.headless)
             {
                 Install(engine, preferences.store, language);
                 LoadFirstScene(engine, options);
+                log.Log($"playing {options.scene} headless");
+                if (options.soak) return SoakRun.RunHeadless(run);
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run, decoder, mapPreparation);
@@ -102,7 +110,9 @@ internal static class GameRun
             StartupClock.Mark("window");
             Install(engine, preferences.store, language);
             LoadFirstScene(engine, options);
+            if (options.soak) SoakRun.HookWindow(run);
             StartupClock.Mark("scene built");
+            log.Log($"playing {options.scene} in a window");
             int exit = window.Run();
             if (options.autoplay) AutoPlayRun.Report(run);
             return exit;
@@ -132,7 +142,7 @@ internal static class GameRun
     }
 
     /// <summary>The saves in the opened store, and the language asked for, which may read it.</summary>
-    private static void Install(Engine engine, SqlitePreferenceStore store, Game.Localization.LanguagePrefab? language)
+    private static void Install(Engine engine, IPreferenceStore store, Game.Localization.LanguagePrefab? language)
     {
         SaveSystem.Install(engine, store);
         if (language is not null) Game.Localization.LanguageChoice.Apply(engine, language);

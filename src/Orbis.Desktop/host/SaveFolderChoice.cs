@@ -17,7 +17,7 @@ internal sealed record SaveFolderChoice(string directory, bool isThrowaway, stri
     /// <summary>The option that takes this run past the menu, as the player typed it; null for a run that starts in the menu.</summary>
     public static string? OptionPastTheMenu(DesktopOptions options)
     {
-        // --continue is the menu's Continue: it plays the player's own saved game.
+        // The menu's Continue from the command line: the run loads the saved game it plays on.
         if (options.continueSaved) return null;
         if (options.autoplay) return "--autoplay";
         if (options.conquestTour is not null) return "--conquest-tour";

@@ -37,7 +37,6 @@ internal sealed class WindowLoop : IDisposable
     private readonly RaylibTextMeasurer measurer;
     private readonly WindowPlacement placement;
     private readonly ScreenCapture capture = new();
-    private readonly StopSignals stopSignals = new();
     private readonly FramePacer pacer;
     private readonly List<IFrameInstrument> instruments = new();
     // Who tells the game the window is in the background: the window's focus, or an instrument.
@@ -56,7 +55,7 @@ internal sealed class WindowLoop : IDisposable
         sceneDrawer = new SceneDrawer(engine, textures, fonts, mapPreparation);
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
-        placement = new WindowPlacement(engine.app.DataPath(WindowPlacement.FileName));
+        placement = new WindowPlacement(engine.app.ConfigPath(WindowPlacement.FileName));
         var options = run.options;
         bool instrumented = IsInstrument(options);
         pacer = new FramePacer(uncapped: instrumented);
@@ -83,7 +82,7 @@ internal sealed class WindowLoop : IDisposable
         inputPump.ListenToButtons(engine.log);
         while (true)
         {
-            if (Raylib.WindowShouldClose() || stopSignals.requested || run.gameTimeIsUp) engine.app.Quit();
+            if (Raylib.WindowShouldClose() || run.stopAsked) engine.app.Quit();
             if (engine.app.quitRequested) break;
             long begin = Stopwatch.GetTimestamp();
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
@@ -173,10 +172,11 @@ internal sealed class WindowLoop : IDisposable
         Raylib.SetConfigFlags(flags);
         // A screenshot or a benchmark needs the size it asks for, not the player's last one.
         var remembered = run.options.screenshotPath is null && !run.options.bench && run.options.width is null
-            ? WindowPlacement.Read(run.engine.app.DataPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
+            ? WindowPlacement.Read(run.engine.app.ConfigPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
             : null;
         Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Integration.WindowIcon.Set(run.engine.resources, run.engine.log);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         var textures = new TextureCache(run.engine.log, decoder);
@@ -235,7 +235,6 @@ internal sealed class WindowLoop : IDisposable
     {
         if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
-        stopSignals.Dispose();
         sceneDrawer.Dispose();
         widgetDrawer.Dispose();
         fonts.Dispose();

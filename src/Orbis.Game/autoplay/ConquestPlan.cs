@@ -37,7 +37,7 @@ public static class ConquestPlan
     public static Country? CheapestTarget(CentralAdmin admin, Random random)
     {
         if (admin.royalCountry is not Country royal) return null;
-        Vector2 home = royal.gameObject.position;
+        Vector2 home = royal.position;
         Country? best = null;
         double bestCost = double.PositiveInfinity;
         float bestDistance = float.MaxValue;
@@ -45,7 +45,7 @@ public static class ConquestPlan
         {
             if (country.isHidden || country.isInEmpire || IsUnderMissile(admin, country)) continue;
             double cost = CostToReach(royal, NeedsAgainst(country));
-            float distance = Vector2.Distance(home, country.gameObject.position);
+            float distance = Vector2.Distance(home, country.position);
             // Costs within a few gold are a tie; the seed decides between equally near ones.
             bool cheaper = cost < bestCost - 1.0;
             bool tie = Math.Abs(cost - bestCost) <= 1.0 && (distance < bestDistance - 0.01f || Math.Abs(distance - bestDistance) <= 0.01f && random.Next(2) == 0);

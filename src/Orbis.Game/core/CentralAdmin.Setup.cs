@@ -15,6 +15,8 @@ public sealed partial class CentralAdmin
 
     public void StartGame()
     {
+        // Every country of this play answers to this administrator.
+        foreach (var country in allCountries) country.admin = this;
         colonizedCountries.Clear();
         empireName = session?.selectedCountry ?? "";
         if (empireName.Length == 0) empireName = DEFAULT_EMPIRE;
@@ -182,7 +184,7 @@ public sealed partial class CentralAdmin
         }
 
         if (royal.countryNameText is not null) royal.countryNameText.text = GameText.Get(royal.countryAb);
-        else engine.log.Log(royal.name);
+        else engine.log.Log(royal.countryName);
         royal.UpdateCanvas();
     }
 

@@ -65,8 +65,8 @@ public sealed partial class NuclearAttack
     /// occupiers before the country's own: at most 50 a service a pass, 150 in all. True when
     /// every force is gone.
     /// </summary>
-    public bool SpendOn(Country target) => SpendOn(target, ref target.foreignAirForceStrength, ref target.airForce.currentStrength,
-        ref target.foreignNavyStrength, ref target.navy.currentStrength, ref target.foreignArmyStrength, ref target.army.currentStrength);
+    public bool SpendOn(Country target) => SpendOn(target, ref target.forces.foreignAirForceStrength, ref target.airForce.currentStrength,
+        ref target.forces.foreignNavyStrength, ref target.navy.currentStrength, ref target.forces.foreignArmyStrength, ref target.army.currentStrength);
 
     /// <summary>
     /// Whether a strike on <paramref name="target"/> as it stands now would leave none of its

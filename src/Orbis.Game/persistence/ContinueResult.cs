@@ -34,6 +34,9 @@ public sealed class ContinueResult
     /// <summary>How many of the <see cref="repairs"/> were of numbers no save writes: damage, not a world that reads the game otherwise.</summary>
     public int damagedNumbers { get; private init; }
 
+    /// <summary>Files of the earlier version that were there but could not be used; what they held starts afresh.</summary>
+    public IReadOnlyList<string> refusedOldFiles { get; internal set; } = [];
+
     /// <summary>Where the unreadable save was copied to, once it has been; null otherwise.</summary>
     public string? keptAsidePath { get; internal set; }
 

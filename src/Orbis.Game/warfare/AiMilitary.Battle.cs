@@ -54,21 +54,21 @@ public sealed partial class AiMilitary
         // Rebels left with crumbs too small to give (thousandths of a point) cannot hold the line:
         // the army pays, or the battle would stand still for ever with neither side losing.
         if (paid <= 0f) paid = PayWithUnits(army?.myUnits);
-        Strike(Damage(paid), target.foreignArmyStationed, ref target.foreignArmyStrength, ref target.army.currentStrength);
+        Strike(Damage(paid), target.foreignArmyStationed, ref target.forces.foreignArmyStrength, ref target.army.currentStrength);
         army?.CalculateStrength();
         ShowGauges(target.armyStarFilled, target.army.currentStrength, royalArmyStar, army?.currentStrength, target.forArmyStarFilled, target.foreignArmyStrength);
     }
 
     private void NavyTick(Country target)
     {
-        Strike(Damage(PayWithUnits(navy?.myUnits)), target.foreignNavyStationed, ref target.foreignNavyStrength, ref target.navy.currentStrength);
+        Strike(Damage(PayWithUnits(navy?.myUnits)), target.foreignNavyStationed, ref target.forces.foreignNavyStrength, ref target.navy.currentStrength);
         navy?.CalculateStrength();
         ShowGauges(target.navyStarFilled, target.navy.currentStrength, royalNavyStar, navy?.currentStrength, target.forNavyStarFilled, target.foreignNavyStrength);
     }
 
     private void AirForceTick(Country target)
     {
-        Strike(Damage(PayWithUnits(airForce?.myUnits)), target.foreignAirForceStationed, ref target.foreignAirForceStrength, ref target.airForce.currentStrength);
+        Strike(Damage(PayWithUnits(airForce?.myUnits)), target.foreignAirForceStationed, ref target.forces.foreignAirForceStrength, ref target.airForce.currentStrength);
         airForce?.CalculateStrength();
         ShowGauges(target.airForceStarFilled, target.airForce.currentStrength, royalAirForceStar, airForce?.currentStrength, target.forAirForceStarFilled, target.foreignAirForceStrength);
     }

@@ -30,7 +30,7 @@ public sealed partial class AiMilitary
                 colonisedSound?.Play();
                 colonisedSound?.PlayDelayed(COLONISED_REPEAT_DELAY);
                 report = WarReport.Build(this, target, GameText.Get);
-                Colonise(target);
+                Colonise(target, admin);
             }
             else
             {
@@ -52,7 +52,6 @@ public sealed partial class AiMilitary
 
         if (report is not null)
         {
-            var admin = CentralAdmin.instance;
             admin?.router?.OpenWarResultPanel(report);
             report.subject = GameText.Get("res8") + GameText.Get(target!.countryAb) + "....";
             report.messageType = MessageType.WARREPORT;
@@ -72,7 +71,7 @@ public sealed partial class AiMilitary
     }
 
     // The country leaves its ruler, frees its own colonies, joins the empire and its forces disband.
-    internal static void Colonise(Country target)
+    internal static void Colonise(Country target, CentralAdmin? admin)
     {
         target.SetCountryStatus(CountryStatus.COLONIZED);
         if (target.myRuler is Country ruler)
@@ -81,7 +80,7 @@ public sealed partial class AiMilitary
             target.myRuler = null;
         }
         if (target.myColonies.Count > 0) target.FreeAllColonies();
-        CentralAdmin.instance?.AddToColonized(target);
+        admin?.AddToColonized(target);
 
         if (target.hasForeignArmy) target.foreignArmyStrength = 0f;
         target.army.currentStrength = 0f;

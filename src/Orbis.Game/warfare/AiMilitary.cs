@@ -15,6 +15,14 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar, IBattleFront
 {
+    /// <summary>The empire the military serves; the play scene hands it over, or it is found in the scene when first needed.</summary>
+    public CentralAdmin? admin
+    {
+        get => empire ??= gameObject.scene.FindComponent<CentralAdmin>();
+        set => empire = value;
+    }
+
+    private CentralAdmin? empire;
     public Country? myCountry;
     public Country? warCountry { get; set; }
 
@@ -100,7 +108,9 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
     /// <summary>Places the royal forces at home and remembers the home base, once play has set the seat up.</summary>
     protected override void Start()
     {
-        myCountry ??= CentralAdmin.instance?.royalCountry;
+        // The royal army's arrival starts this war's battle.
+        if (armyAi is { war: null } mover) mover.war = this;
+        myCountry ??= admin?.royalCountry;
         if (myCountry is not Country royal) return;
         Place(royalArmy, royal.royalArmyPos);
         Place(royalNavy, royal.royalNavyPos);
@@ -166,7 +176,7 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         warStatus = WarStatus.ATWAR;
         warSoundSource?.Play();
         SaveTempStats();
-        if (warCountry is Country front) FrontShake.IfWatched(engine, front.gameObject.position);
+        if (warCountry is Country front) FrontShake.IfWatched(engine, admin?.mapCamera, front.position);
     }
 
     /// <summary>Calls off the war under way; during the approach it costs no units.</summary>
@@ -215,7 +225,7 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         royal.FillStars();
     }
 
-    private Country? RoyalCountry() => myCountry ?? CentralAdmin.instance?.royalCountry;
+    private Country? RoyalCountry() => myCountry ?? admin?.royalCountry;
 
     private static void Place(SceneObject? mover, SceneObject? at)
     {

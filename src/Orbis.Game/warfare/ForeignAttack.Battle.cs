@@ -100,7 +100,6 @@ public sealed partial class ForeignAttack
     {
         foreignAttackSoundSource?.Stop();
         if (!isUnderway || warCountry is not Country colony || foreignPower is not Country power) return;
-        var admin = CentralAdmin.instance;
         // The announcement is over; the result filed below refreshes a shown log.
         if (messageInfo is not null) messageInfo.isRead = true;
         foreignWarStatus = ForeignWarStatus.ENDWAR;

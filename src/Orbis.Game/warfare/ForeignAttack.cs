@@ -17,6 +17,8 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFront
 {
+    /// <summary>The empire whose colony is attacked; the attack sits on the administrator's object.</summary>
+    public CentralAdmin? admin;
     public Country? warCountry { get; set; }
     public Country? foreignPower { get; set; }
 
@@ -105,9 +107,11 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
 
     private readonly BattleEyes battleEyes = new();
 
+    protected override void Awake() => admin ??= GetComponent<CentralAdmin>();
+
     protected override void Start()
     {
-        warCountry ??= GetComponent<Country>();
+        warCountry ??= GetComponent<CountryView>()?.country;
         foreach (var force in new[] { foreignArmy, foreignNavy, foreignAirForce }) force?.SetActive(false);
     }
 
@@ -164,7 +168,7 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
         hasAirForceWarEnded = airForceWonWar = !colony.hasAirForce;
         InstantiateMilitary();
         foreignWarStatus = ForeignWarStatus.GOINGTOWAR;
-        explosionVFX = AiMilitary.instance?.explosionVFX ?? explosionVFX;
+        explosionVFX = (admin?.conquestWar as AiMilitary)?.explosionVFX ?? explosionVFX;
         wonWar = false;
         startExplosions = false;
         rotateMilitary = false;
@@ -237,7 +241,7 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
         tempNavyStrength = colony.navy.currentStrength;
         tempAirForceStrength = colony.airForce.currentStrength;
         foreignAttackSoundSource?.Play();
-        FrontShake.IfWatched(engine, colony.gameObject.position);
+        FrontShake.IfWatched(engine, admin?.mapCamera, colony.position);
     }
 
     private static void Muster(SceneObject? force, SceneObject? home, Country power, float strength, bool show)

@@ -15,6 +15,8 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed class RebelWar : Component, IRebelWar
 {
+    /// <summary>The empire whose colony rises; the uprising sits on the administrator's object.</summary>
+    public CentralAdmin? admin;
     public Country? warCountry { get; set; }
 
     /// <summary>Seconds per battle tick.</summary>
@@ -47,6 +49,8 @@ public sealed class RebelWar : Component, IRebelWar
 
     public bool isFighting => rebelWarStatus == RebelWarStatus.ATWAR;
     public bool isRegistered => rebelWarStatus == RebelWarStatus.REGISTERED;
+
+    protected override void Awake() => admin ??= GetComponent<CentralAdmin>();
 
     public void RegisterRebel(Country country, float startInTime, float strength, MessageInfo newMessageInfo)
     {
@@ -89,13 +93,13 @@ public sealed class RebelWar : Component, IRebelWar
         tempArmyStrength = colony.army.currentStrength;
         tempNavyStrength = colony.navy.currentStrength;
         tempAirForceStrength = colony.airForce.currentStrength;
-        explosionVFX = AiMilitary.instance?.explosionVFX ?? explosionVFX;
+        explosionVFX = (admin?.conquestWar as AiMilitary)?.explosionVFX ?? explosionVFX;
         currWarTimeCount = 0f;
         rebelWarStatus = RebelWarStatus.ATWAR;
         wonWar = false;
         BattleBursts.Spawn(gameObject.scene, explosionVFX, colony, explosionVFXList);
         battleEyes.Glare(colony.localArmyButton, colony.rebelButton);
-        FrontShake.IfWatched(engine, colony.gameObject.position);
+        FrontShake.IfWatched(engine, admin?.mapCamera, colony.position);
     }
 
     // One tick every warTimeFactor seconds: both sides lose a point, and the first spent loses.
@@ -122,7 +126,6 @@ public sealed class RebelWar : Component, IRebelWar
     {
         rebelAttackSoundSource?.Stop();
         if (warCountry is not Country colony || rebelWarStatus != RebelWarStatus.ATWAR) return;
-        var admin = CentralAdmin.instance;
         // The announcement is over; the result filed below refreshes a shown log.
         if (messageInfo is not null) messageInfo.isRead = true;
         rebelWarStatus = RebelWarStatus.ENDWAR;

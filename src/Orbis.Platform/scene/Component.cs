@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Orbis.Platform.Scene;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace Orbis.Platform.Scene;
 /// wake together once the whole object is built. A destroyed object's children go first, deepest
 /// first; each component gets <see cref="OnDisable"/> (if it was enabled) and then <see cref="OnDestroy"/>.
 /// </summary>
+// The frame asks each component's type whether it has frame calls of its own (FrameHooks), so a
+// trimmed release keeps every component's methods.
+[DynamicallyAccessedMembers(FrameHooks.Looked)]
 public abstract class Component
 {
     private bool enabledSelf = true;

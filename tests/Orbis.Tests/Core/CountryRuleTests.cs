@@ -125,12 +125,10 @@ public sealed class CountryRuleTests
             (country.originalForeignArmyStrength, country.originalForeignNavyStrength, country.originalForeignAirForceStrength));
     }
 
-    // The strength rules read only which services the country has.
+    // The strength rules read only which services the country has: no map is needed.
     private static Country Stranger(int acts, bool navy, bool airForce, bool foreignArmy, bool foreignNavy, bool foreignAirForce)
     {
-        using var engine = new Orbis.Platform.Engine();
-        var obj = engine.scenes.activeScene.CreateObject("Stranger");
-        var country = obj.AddComponent<Country>();
+        var country = new Country { countryName = "Stranger" };
         for (int i = 0; i < acts; i++) country.productionActs.Add(new ProdAct("act" + i, 1f, 1, 0.1f));
         (country.hasNavy, country.hasAirForce) = (navy, airForce);
         (country.hasForeignArmy, country.hasForeignNavy, country.hasForeignAirForce) = (foreignArmy, foreignNavy, foreignAirForce);

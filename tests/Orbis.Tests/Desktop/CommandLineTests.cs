@@ -95,6 +95,26 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Help_parts_every_option_from_what_it_does_by_two_spaces_at_least()
+    {
+        foreach (string line in CommandLine.Usage().Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal)))
+        {
+            _ = CommandLine.OptionNames().Single(name => line[2..].StartsWith(name + " ", StringComparison.Ordinal));
+            Assert.Matches(@"^  --[a-z-]+( [A-Za-z@:\[\]]+)?  +\S", line);
+        }
+    }
+
+    [Fact]
+    public void The_readme_table_lists_every_option_the_command_line_reads()
+    {
+        string readme = File.ReadAllText(Path.Combine(Orbis.Tests.Localization.GameAssets.Root, "README.md"));
+        var listed = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
+        var missing = CommandLine.OptionNames().Where(name => !listed.Contains(name)).ToList();
+        Assert.True(missing.Count == 0, "the README's option table lacks " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         string usage = CommandLine.Usage();

@@ -9,6 +9,7 @@ using Orbis.Platform.Resources;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Ui.Hud;
 
@@ -69,7 +70,7 @@ public sealed partial class UIControl : SingletonComponent<UIControl>, IPanelRou
     {
         StartMusic();
         var store = engine.GetService<IPreferenceStore>();
-        AdjustVolume(store?.GetFloat(VOLUME_KEY, DEFAULT_VOLUME) ?? DEFAULT_VOLUME);
+        AdjustVolume(StoredSettings.Volume(store, engine.log, DEFAULT_VOLUME));
         StartHints();
         messagePanel?.Initialize();
     }

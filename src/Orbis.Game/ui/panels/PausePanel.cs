@@ -5,6 +5,7 @@ using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Ui.Panels;
 
@@ -25,6 +26,7 @@ public sealed class PausePanel : Component
     public SceneObject? optionsPanel;
     public Menu.ControlPanel? controlPanel;
     public Menu.HowToPlayPanel? howToPlayPanel;
+    public Menu.CreditsPanel? creditsPanel;
     public LinkPanel? linkPanel;
     public UIControl? router;
 
@@ -37,13 +39,14 @@ public sealed class PausePanel : Component
         if (!slidersRead)
         {
             var store = engine.GetService<IPreferenceStore>();
-            volumeSlider?.SetValueWithoutNotify(store?.GetFloat(UIControl.VOLUME_KEY, FIRST_VOLUME) ?? FIRST_VOLUME);
-            zoomSlider?.SetValueWithoutNotify(store?.GetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, Camera.CameraMovement.DEFAULT_ZOOM_SPEED) ?? Camera.CameraMovement.DEFAULT_ZOOM_SPEED);
+            volumeSlider?.SetValueWithoutNotify(StoredSettings.Volume(store, engine.log, FIRST_VOLUME));
+            zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
             slidersRead = true;
         }
         optionsPanel?.SetActive(false);
         controlPanel?.gameObject.SetActive(false);
         howToPlayPanel?.gameObject.SetActive(false);
+        creditsPanel?.page?.SetActive(false);
         linkPanel?.gameObject.SetActive(false);
         shownInFrame = engine.clock.frameCount;
         gameObject.SetActive(true);
@@ -71,6 +74,7 @@ public sealed class PausePanel : Component
             if (controls.keyPanel is not { activeSelfFlag: true }) controls.CloseControlPanel();
         }
         else if (howToPlayPanel is { gameObject.activeSelfFlag: true } howTo) howTo.ClosePanel();
+        else if (creditsPanel is { isOpen: true } credits) credits.Close();
         else if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
         else ClosePanel();
     }
@@ -80,6 +84,8 @@ public sealed class PausePanel : Component
     {
         // The page shows the stored speed, so what the options slider says now is kept first.
         KeepSliders();
+        // The pause panel was brought to the front as it opened: its pages open in front of it.
+        controlPanel?.gameObject.SetAsLastSibling();
         controlPanel?.gameObject.SetActive(true);
     }
 
@@ -87,11 +93,17 @@ public sealed class PausePanel : Component
     public void ControlsClosed()
     {
         var store = engine.GetService<IPreferenceStore>();
-        if (store is not null) zoomSlider?.SetValueWithoutNotify(store.GetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, Camera.CameraMovement.DEFAULT_ZOOM_SPEED));
+        if (store is not null) zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
         Camera.CameraMovement.instance?.SetControls();
     }
 
-    public void OpenHowToPlay() => howToPlayPanel?.gameObject.SetActive(true);
+    public void OpenHowToPlay()
+    {
+        howToPlayPanel?.gameObject.SetAsLastSibling();
+        howToPlayPanel?.gameObject.SetActive(true);
+    }
+
+    public void OpenCredits() => creditsPanel?.Open();
 
     public void OpenOptionsPanel() => optionsPanel?.SetActive(true);
 
@@ -101,6 +113,7 @@ public sealed class PausePanel : Component
         // The pages opened from the panel close with it.
         controlPanel?.gameObject.SetActive(false);
         howToPlayPanel?.gameObject.SetActive(false);
+        creditsPanel?.page?.SetActive(false);
         linkPanel?.gameObject.SetActive(false);
     }
     public void CloseOptionsPanel() => optionsPanel?.SetActive(false);

@@ -109,11 +109,14 @@ public sealed class Planes : Component
     public void IncreaseSpawnInterval() => spawnInterval++;
     public void DecreaseSpawnInterval() => spawnInterval--;
 
-    /// <summary>A tap on the map that lands on the flying plane brings it down; true when it did.</summary>
+    /// <summary>
+    /// A tap on the map near the plane brings it down; true when it landed near it. A second tap on
+    /// a plane already falling is taken too, so that it opens no country's panel beneath.
+    /// </summary>
     public bool TryTap(Vector2 point)
     {
-        if (fighter is null || !fighter.Covers(point) || fighter.hasClicked) return false;
-        fighter.Clicked();
+        if (fighter is null || !fighter.Covers(point)) return false;
+        if (!fighter.hasClicked) fighter.Clicked();
         return true;
     }
 }

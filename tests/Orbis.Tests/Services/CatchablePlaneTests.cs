@@ -85,6 +85,13 @@ public sealed class CatchablePlaneTests : IDisposable
         play.Step(pressedAt);
         Assert.True(fighter.hasClicked, "the plane flew on untouched");
         Assert.Empty(requests.opened);
+
+        // Clicked again as it falls: still the plane's, and it falls only once.
+        int taps = planes.planesTapped;
+        play.Step(pressedAt, button: true);
+        play.Step(pressedAt);
+        Assert.Empty(requests.opened);
+        Assert.Equal(taps, planes.planesTapped);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ internal static class GameRun
         // Taken before anything in the folder is read or written, the log included, and let go last.
         using var folder = RunFolder.Open(options);
         var folders = folder.folders;
-        using var log = new DiagnosticLog { WriteToStandardError = true };
+        using var log = new DiagnosticLog { WriteToStandardError = true, verbose = options.verbose };
         try
         {
             log.OpenFile(folders.logFile);

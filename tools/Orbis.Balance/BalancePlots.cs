@@ -98,8 +98,9 @@ internal static class BalancePlots
             Enumerable.Range(0, milestones.Length).Select(m => m * (styles.Count + 1) + (styles.Count - 1) / 2.0).ToArray(),
             milestones.Select(m => m.name).ToArray());
         Legend(plot, styles.Select(s => (s, StyleColor(s))));
-        Label(plot, "Game hours to the first and tenth colony and to 25/50/75/100 % of the world (median; no bar: not reached)", "", "game hours");
+        Label(plot, "Game hours to the first and tenth colony and to 25/50/75/100 % of the world (median; no bar: not reached)", "milestone", "game hours");
         plot.Axes.Margins(bottom: 0);
+        plot.Axes.SetLimitsX(-1, milestones.Length * (styles.Count + 1) - 1);
         return plot;
     }
 
@@ -125,6 +126,7 @@ internal static class BalancePlots
         Legend(plot, parts.Select((p, i) => (p, HomelandColors[i % HomelandColors.Length])));
         Label(plot, title, "style", percent ? "%" : "gold");
         plot.Axes.Margins(bottom: 0);
+        plot.Axes.SetLimitsX(-0.6, styles.Count - 0.4);
         return plot;
     }
 

@@ -102,6 +102,7 @@ internal static class GameRun
                 Install(engine, preferences.store, language);
                 LoadFirstScene(engine, options);
                 log.Log($"playing {options.scene} headless");
+                if (options.soak) return SoakRun.RunHeadless(run);
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run, decoder, mapPreparation);
@@ -109,6 +110,7 @@ internal static class GameRun
             StartupClock.Mark("window");
             Install(engine, preferences.store, language);
             LoadFirstScene(engine, options);
+            if (options.soak) SoakRun.HookWindow(run);
             StartupClock.Mark("scene built");
             log.Log($"playing {options.scene} in a window");
             int exit = window.Run();

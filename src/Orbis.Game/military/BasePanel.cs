@@ -15,6 +15,9 @@ public sealed class BasePanel : ModalPanel
     public Button? changeButton;
     public Label? changeButtonText;
 
+    /// <summary>The royal military whose forces the panel moves; the play scene hands it over.</summary>
+    public AiMilitary? military;
+
     public void Setup(MilitaryBase which) => militaryBase = which;
 
     protected override void OnEnable()
@@ -26,13 +29,14 @@ public sealed class BasePanel : ModalPanel
     /// <summary>The names of the current base and of this one; a value that is no base leaves its label as it was.</summary>
     public void ShowNames()
     {
-        if (currentBaseText is not null && MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) is string current) currentBaseText.text = current;
-        if (changeBaseText is not null && MilitaryBaseNames.Name(militaryBase) is string offered) changeBaseText.text = offered;
+        var royal = military?.admin?.royalCountry;
+        if (currentBaseText is not null && MilitaryBaseNames.Name(military?.militaryBase ?? MilitaryBase.HOME, royal) is string current) currentBaseText.text = current;
+        if (changeBaseText is not null && MilitaryBaseNames.Name(militaryBase, royal) is string offered) changeBaseText.text = offered;
     }
 
     protected override void PanelUpdate(float deltaTime)
     {
-        bool peace = AiMilitary.instance is not { warStatus: not WarStatus.STANDBY };
+        bool peace = military is not { warStatus: not WarStatus.STANDBY };
         if (changeButton is not null) changeButton.interactable = peace;
         if (changeButtonText is not null) changeButtonText.text = GameText.Get(peace ? "cha1" : "cha2");
     }
@@ -40,7 +44,7 @@ public sealed class BasePanel : ModalPanel
     /// <summary>Moves the forces here unless they already stand here; closes either way.</summary>
     public void ChangeBase()
     {
-        if (AiMilitary.instance is AiMilitary military && military.militaryBase != militaryBase) military.ChangeMilitaryBase(militaryBase);
+        if (military is not null && military.militaryBase != militaryBase) military.ChangeMilitaryBase(militaryBase);
         CloseBasePanel();
     }
 

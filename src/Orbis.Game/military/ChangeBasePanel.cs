@@ -20,23 +20,27 @@ public sealed class ChangeBasePanel : ModalPanel
     /// <summary>The base each of <see cref="baseButtons"/> moves the forces to; the one they stand at is lit.</summary>
     public List<MilitaryBase> buttonBases = new();
 
+    /// <summary>The royal military whose forces the list moves; the play scene hands it over.</summary>
+    public AiMilitary? military;
+
     /// <summary>Why a base cannot be chosen now: the key of the reason, or null in peace.</summary>
-    public static string? BusyReason() => AiMilitary.instance is { isUnderway: true } ? "atwar" : null;
+    public string? BusyReason() => military is { isUnderway: true } ? "atwar" : null;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         militaryBase = MilitaryBase.HOME;
-        string home = MilitaryBaseNames.Name(MilitaryBase.HOME) ?? "";
+        var royal = military?.admin?.royalCountry;
+        string home = MilitaryBaseNames.Name(MilitaryBase.HOME, royal) ?? "";
         if (homeBaseText is not null) homeBaseText.text = home;
         if (changeBaseToText is not null) changeBaseToText.text = home;
-        if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) ?? "";
+        if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(military?.militaryBase ?? MilitaryBase.HOME, royal) ?? "";
     }
 
     protected override void PanelUpdate(float deltaTime)
     {
         bool peace = BusyReason() is null;
-        var current = AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME;
+        var current = military?.militaryBase ?? MilitaryBase.HOME;
         for (int i = 0; i < baseButtons.Count; i++)
         {
             baseButtons[i].interactable = peace;
@@ -60,7 +64,7 @@ public sealed class ChangeBasePanel : ModalPanel
     /// <summary>Moves the forces to the base chosen so far, then closes.</summary>
     public void ChangeBase()
     {
-        AiMilitary.instance?.ChangeMilitaryBase(militaryBase);
+        military?.ChangeMilitaryBase(militaryBase);
         CloseChangeBasePanel();
     }
 
@@ -69,7 +73,7 @@ public sealed class ChangeBasePanel : ModalPanel
     private void Select(MilitaryBase which)
     {
         militaryBase = which;
-        if (changeBaseToText is not null && MilitaryBaseNames.Name(which) is string name) changeBaseToText.text = name;
+        if (changeBaseToText is not null && MilitaryBaseNames.Name(which, military?.admin?.royalCountry) is string name) changeBaseToText.text = name;
         ChangeBase();
     }
 }

@@ -15,14 +15,17 @@ public sealed class MyMilitaryBase : Component
     public WorldText? nameText;
     public string baseKey = "";
 
+    /// <summary>The empire whose forces the base serves; the play scene hands it over.</summary>
+    public CentralAdmin? admin;
+
     protected override void Start() => Invoke(Dress, DRESS_DELAY);
 
     public void Dress()
     {
         if (vectorMap is not null && ColorInfo.instance is ColorInfo colors) vectorMap.color = colors.GetColonizedColor();
-        if (ball is not null && CentralAdmin.instance?.royalCountry is Country royal) ball.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
+        if (ball is not null && admin?.royalCountry is Country royal) ball.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
         if (nameText is not null) nameText.text = GameText.Get(baseKey);
     }
 
-    public void OpenBasePanel() => CentralAdmin.instance?.router?.OpenBasePanel(myMilitaryBase);
+    public void OpenBasePanel() => admin?.router?.OpenBasePanel(myMilitaryBase);
 }

@@ -13,12 +13,14 @@ public static class ConquestPanels
     private const float Row = HudStyle.ButtonHeight;
     private const float Pad = HudStyle.CardPadding;
 
-    public static void Build(SceneObject canvas, UIControl router)
+    public static void Build(SceneObject canvas, UIControl router, Warfare.AiMilitary military)
     {
         router.informationUnknownPanel = BuildUnknownPanel(canvas);
         router.expeditionPanel = BuildExpeditionPanel(canvas);
         router.basePanel = BuildBasePanel(canvas);
+        router.basePanel.military = military;
         router.changeBasePanel = BuildChangeBasePanel(canvas);
+        router.changeBasePanel.military = military;
     }
 
     private static InformationUnknownPanel BuildUnknownPanel(SceneObject canvas)
@@ -95,7 +97,7 @@ public static class ConquestPanels
         {
             var (key, select, where) = bases[i];
             var button = HudWidgets.Button(card, "Base" + i, key, select(panel), UiPlace.Top(listTop + i * (Row + 14f), width - 2 * Pad - 80f, Row));
-            button.gameObject.AddComponent<HoverTip>().reason = ChangeBasePanel.BusyReason;
+            button.gameObject.AddComponent<HoverTip>().reason = panel.BusyReason;
             panel.baseButtons.Add(button);
             panel.buttonBases.Add(where);
             if (key is null) panel.homeBaseText = button.gameObject.Find("Text")?.GetComponent<Label>();

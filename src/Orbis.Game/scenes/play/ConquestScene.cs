@@ -49,7 +49,7 @@ public static class ConquestScene
         BuildMovers(scene, military, tuning);
         BuildExpedition(scene, admin, tuning);
         if (admin.worldData is WorldData world) BuildBases(scene, military, world);
-        ConquestPanels.Build(router.gameObject, router);
+        ConquestPanels.Build(router.gameObject, router, military);
         return military;
     }
 
@@ -147,17 +147,18 @@ public static class ConquestScene
                 case MilitaryBase.EUROPEAN: (military.europeanRoyalArmyPos, military.europeanRoyalNavyPos, military.europeanRoyalAirForcePos, military.europeanExpeditionLoc) = points; break;
                 case MilitaryBase.ASIAN: (military.asianRoyalArmyPos, military.asianRoyalNavyPos, military.asianRoyalAirForcePos, military.asianExpeditionLoc) = points; break;
             }
-            BaseMarker(holder, which, entry);
+            BaseMarker(holder, which, entry, military.admin);
         }
     }
 
     // The base's marker stands beside its forces: a star pad in the empire's colour, the royal ball and the base's name.
-    private static void BaseMarker(SceneObject holder, MilitaryBase which, WorldBase entry)
+    private static void BaseMarker(SceneObject holder, MilitaryBase which, WorldBase entry, CentralAdmin? admin)
     {
         var marker = holder.CreateChild("Marker");
         marker.position = entry.ExpeditionLoc.ToVector();
         var myBase = marker.AddComponent<MyMilitaryBase>();
         myBase.myMilitaryBase = which;
+        myBase.admin = admin;
         myBase.baseKey = entry.BaseKey;
         myBase.vectorMap = Sprite(marker, "VectorMap", BASE_PAD, 1.0f, BASE_ORDER, Vector2.Zero);
         myBase.ball = Sprite(marker, "Ball", null, 0.5f, BASE_ORDER + 1, Vector2.Zero);

@@ -26,7 +26,7 @@ public static class MenuPages
 
     public static SceneObject BuildOptions(SceneObject canvas, MainMenuManager manager)
     {
-        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 840f);
+        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 940f);
         var card = Card(page);
         manager.volumeSlider = MenuWidgets.SliderRow(card, "Volume", MenuKeys.MusicVolume, UiPlace.TopLeft(80f, 160f, CardWidth - 160f, 130f));
         manager.zoomSlider = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 310f, CardWidth - 160f, 130f));
@@ -37,6 +37,10 @@ public static class MenuPages
         var services = Services.ServiceOptionsBuilder.Build(page);
         MenuWidgets.Button(card, "ServicesButton", "svc14", services.Open, UiPlace.BottomLeft(80f, 50f + MenuStyle.ButtonHeight + 24f, CardWidth - 160f, MenuStyle.ButtonHeight));
         MenuWidgets.Button(card, "BackupsButton", BackupRestorePanel.TITLE, manager.OpenBackups, UiPlace.BottomLeft(80f, 50f + 2 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
+        var credits = CreditsBuilder.Build(canvas);
+        credits.opening = manager.OpenAttribution;
+        credits.closed = manager.OpenOptions;
+        MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
         return page;
     }
 

@@ -26,6 +26,7 @@ public sealed class PausePanel : Component
     public SceneObject? optionsPanel;
     public Menu.ControlPanel? controlPanel;
     public Menu.HowToPlayPanel? howToPlayPanel;
+    public Menu.CreditsPanel? creditsPanel;
     public LinkPanel? linkPanel;
     public UIControl? router;
 
@@ -45,6 +46,7 @@ public sealed class PausePanel : Component
         optionsPanel?.SetActive(false);
         controlPanel?.gameObject.SetActive(false);
         howToPlayPanel?.gameObject.SetActive(false);
+        creditsPanel?.page?.SetActive(false);
         linkPanel?.gameObject.SetActive(false);
         shownInFrame = engine.clock.frameCount;
         gameObject.SetActive(true);
@@ -72,6 +74,7 @@ public sealed class PausePanel : Component
             if (controls.keyPanel is not { activeSelfFlag: true }) controls.CloseControlPanel();
         }
         else if (howToPlayPanel is { gameObject.activeSelfFlag: true } howTo) howTo.ClosePanel();
+        else if (creditsPanel is { isOpen: true } credits) credits.Close();
         else if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
         else ClosePanel();
     }
@@ -81,6 +84,8 @@ public sealed class PausePanel : Component
     {
         // The page shows the stored speed, so what the options slider says now is kept first.
         KeepSliders();
+        // The pause panel was brought to the front as it opened: its pages open in front of it.
+        controlPanel?.gameObject.SetAsLastSibling();
         controlPanel?.gameObject.SetActive(true);
     }
 
@@ -92,7 +97,13 @@ public sealed class PausePanel : Component
         Camera.CameraMovement.instance?.SetControls();
     }
 
-    public void OpenHowToPlay() => howToPlayPanel?.gameObject.SetActive(true);
+    public void OpenHowToPlay()
+    {
+        howToPlayPanel?.gameObject.SetAsLastSibling();
+        howToPlayPanel?.gameObject.SetActive(true);
+    }
+
+    public void OpenCredits() => creditsPanel?.Open();
 
     public void OpenOptionsPanel() => optionsPanel?.SetActive(true);
 
@@ -102,6 +113,7 @@ public sealed class PausePanel : Component
         // The pages opened from the panel close with it.
         controlPanel?.gameObject.SetActive(false);
         howToPlayPanel?.gameObject.SetActive(false);
+        creditsPanel?.page?.SetActive(false);
         linkPanel?.gameObject.SetActive(false);
     }
     public void CloseOptionsPanel() => optionsPanel?.SetActive(false);

@@ -138,7 +138,13 @@ public sealed partial class FocusNavigator
         if (key is null && !pad) return false;
         if (key is Key k) input.IgnoreUntilReleased(k);
         else input.IgnoreUntilReleased(PadButton.A);
-        if (unseen || focused is null) return true;
+        if (focused is null) return true;
+        // A card with a single button can only mean that one, seen or not.
+        if (unseen)
+        {
+            FocusOrder.Collect(scope, order);
+            if (order.Count > 1) return true;
+        }
         Activate(focused);
         return true;
     }

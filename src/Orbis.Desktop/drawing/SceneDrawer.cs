@@ -67,6 +67,20 @@ internal sealed class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Color background, IReadOnlyList<Platform.Ui.RectF>? hiddenByWidgets = null)
     {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawLayer(background, hiddenByWidgets);
+        mainThreadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+        drawCalls++;
+    }
+
+    private double mainThreadMilliseconds;
+    private long drawCalls;
+
+    /// <summary>Milliseconds a frame the map layer took on the main thread, gathering and handing over, on average so far.</summary>
+    public double mainThreadMillisecondsAFrame => drawCalls == 0 ? 0 : mainThreadMilliseconds / drawCalls;
+
+    private void DrawLayer(Color background, IReadOnlyList<Platform.Ui.RectF>? hiddenByWidgets)
+    {
         hidden = hiddenByWidgets;
         drawables.Refresh(engine);
         var list = drawables.items;
@@ -127,6 +141,9 @@ internal sealed class SceneDrawer : IDisposable
 
     private static readonly Func<Vector2, float, bool> NeverHidden = static (_, _) => false;
 
+    /// <summary>Pixels around the window whose pieces are painted into the map's picture too.</summary>
+    private const float ComposeMarginPixels = 48f;
+
     /// <summary>A camera whose window is the map's picture: what it places lands on the picture's own pixels.</summary>
     private OrthoCamera PictureCamera(MapView view)
     {
@@ -157,7 +174,10 @@ internal sealed class SceneDrawer : IDisposable
     private int ComposePieces(int first, OrthoCamera pieceCamera)
     {
         var list = drawables.items;
-        var (min, max) = pieceCamera.VisibleWorldRect();
+        // Only what the window shows, and a little around it: a pan brings the rest in as it comes.
+        var (min, max) = engine.camera.VisibleWorldRect();
+        var margin = new Vector2(ComposeMarginPixels * engine.camera.unitsPerPixel);
+        (min, max) = (min - margin, max + margin);
         pieceQuads.Clear();
         int count = 0;
         for (int i = first; i < list.Count; i++)
@@ -169,7 +189,8 @@ internal sealed class SceneDrawer : IDisposable
                 _ => null,
             };
             if (quad is not PictureQuad shown) continue;
-            shown.AddTo(pieceQuads);
+            // On whole pixels, a drifting cloud or a marching army changes the picture once a pixel, not every frame.
+            (list[i].item is SpriteRenderer ? shown.OnWholePixels() : shown).AddTo(pieceQuads);
             count++;
         }
         composition.Compose(mapDrawer!.PictureTexture, mapDrawer.PictureVersion, pieceQuads);

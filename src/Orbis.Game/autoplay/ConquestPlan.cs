@@ -80,9 +80,7 @@ public static class ConquestPlan
 
     private static float Active(bool stationed, float strength) => AiMilitary.ForeignTakesPart(stationed, strength) ? strength : 0f;
 
-    // A battle both sides end at nothing is the attacker's, so the margin never asks for more than
-    // a full service: an enemy at full strength is taken on with a full service of one's own.
-    private static float Padded(float need) => need <= 0.01f ? 0f : Math.Min(need + MARGIN, Math.Max(need, Constants.MAX_MILITARY_STRENGTH));
+    private static float Padded(float need) => need <= 0.01f ? 0f : need + MARGIN;
 
     private static double CostFor(List<MilitaryUnit> units, float need)
     {

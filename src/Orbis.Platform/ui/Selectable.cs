@@ -9,6 +9,9 @@ public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPoint
 {
     public bool interactable = true;
 
+    /// <summary>False for a control the keyboard and the pad skip (a dimmed backdrop that closes its card on a click).</summary>
+    public bool focusable = true;
+
     /// <summary>The graphic tinted by state; the image on the same object when not set.</summary>
     public UiGraphic? targetGraphic;
     public ColorStates colors = ColorStates.Default;
@@ -16,12 +19,26 @@ public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPoint
     public bool isHovered { get; private set; }
     public bool isPressed { get; private set; }
 
+    /// <summary>The keyboard's or the pad's focus ring is on this control: it looks as under the pointer.</summary>
+    public bool isFocused
+    {
+        get => focused;
+        internal set
+        {
+            if (focused == value) return;
+            focused = value;
+            ApplyTint();
+        }
+    }
+
+    private bool focused;
+
     public bool IsInteractable() => interactable && isActiveAndEnabled && UiGroup.IsInteractable(gameObject);
 
     public SelectionState state =>
         !IsInteractable() ? SelectionState.Disabled
         : isPressed ? SelectionState.Pressed
-        : isHovered ? SelectionState.Hover
+        : isHovered || focused ? SelectionState.Hover
         : SelectionState.Normal;
 
     protected internal override void Awake() => targetGraphic ??= gameObject.GetComponent<Image>();

@@ -90,7 +90,7 @@ public static class MessagePanels
 
     public static VictoryPanel BuildVictoryPanel(SceneObject canvas, UIControl router)
     {
-        const float width = 1200f, height = 760f;
+        const float width = 1200f, height = 980f;
         var card = PanelWidgets.Card(canvas, "VictoryPanel", width, height);
         var panel = card.AddComponent<VictoryPanel>();
         panel.router = router;
@@ -101,7 +101,9 @@ public static class MessagePanels
         words.wrap = true;
         panel.statsText = PanelWidgets.Line(card, "Stats", UiPlace.Top(500f, width - 160f, 110f), 36f, HudStyle.Body, TextAnchor.MiddleCenter);
         panel.statsText.wrap = true;
-        HudWidgets.Primary(card, "KeepRuling", "win3", panel.CloseVictoryPanel, UiPlace.Bottom(Pad, 420f, HudStyle.ButtonHeight));
+        // The legacy's offer comes first: a new reign is the way on from here.
+        ReignPanels.BuildOffer(card, width, 612f);
+        HudWidgets.Button(card, "KeepRuling", "win3", panel.CloseVictoryPanel, UiPlace.Bottom(Pad, 440f, HudStyle.ButtonHeight, 240f));
         return panel;
     }
 }

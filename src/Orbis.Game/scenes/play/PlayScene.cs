@@ -50,6 +50,7 @@ public static class PlayScene
         TradeScene.Build(scene, admin, router);
         PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
+        ReignPanels.Build(admin, router);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

@@ -41,7 +41,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
     public IPreferenceStore? store;
 
     private IPreferenceStore Store => store ??= MenuOptions.Store(engine);
-    private IEnumerable<SceneObject?> AllPanels => [mainMenuPanel, optionsPanel, countrySelectPanel, howToPlayPanel, languagePanel, controlPanel, continuePanel, backupsPanel, backupOfferPanel];
+    private IEnumerable<SceneObject?> AllPanels => [mainMenuPanel, optionsPanel, countrySelectPanel, howToPlayPanel, languagePanel, controlPanel, continuePanel, backupsPanel, backupOfferPanel, hallPanel];
 
     protected override void Start()
     {
@@ -61,6 +61,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
         manager.mainMenuShouldOpen += OpenMainMenu;
         var choice = LanguageStartup.Begin(manager, languages, new StoredLanguagePreferences(Store));
         if (choice.waitsForPlayer) OpenLanguagePanel(choice.chosen.languageType);
+        else OpenAskedPage();
     }
 
     /// <summary>The language panel with <paramref name="chosen"/> lit, waiting for the player.</summary>
@@ -109,6 +110,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
     {
         ShowOnly(mainMenuPanel);
         MenuText.RefreshAll(gameObject.scene);
+        RefreshLegacyLine();
     }
 
     public void StartNew() => ShowOnly(countrySelectPanel);

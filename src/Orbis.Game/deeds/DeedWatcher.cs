@@ -83,42 +83,14 @@ public sealed class DeedWatcher : Component
     public void OnRecorded(ChronicleEvent entry, Country? country)
     {
         if (legacy is null) return;
-        var counters = legacy.counters;
-        var reign = legacy.current;
-        bool won = entry.outcome == ChronicleOutcome.WON;
-        switch (entry.kind)
+        bool nick = false;
+        if (entry.kind is ChronicleEventKind.UPRISING or ChronicleEventKind.ATTACK)
         {
-            case ChronicleEventKind.WAR when won:
-                counters.Add(DeedCounter.WARSWON);
-                if (reign is not null) reign.warsWon = Plus(reign.warsWon);
-                break;
-            case ChronicleEventKind.WAR when entry.outcome == ChronicleOutcome.LOST:
-                if (reign is not null) reign.warsLost = Plus(reign.warsLost);
-                break;
-            case ChronicleEventKind.UPRISING or ChronicleEventKind.ATTACK:
-                bool uprising = entry.kind == ChronicleEventKind.UPRISING;
-                var watch = uprising ? uprisings : attacks;
-                if (!won)
-                {
-                    watch.Forget();
-                    if (reign is not null) reign.coloniesLost = Plus(reign.coloniesLost);
-                    break;
-                }
-                counters.Add(uprising ? DeedCounter.UPRISINGSCRUSHED : DeedCounter.ATTACKSBEATEN);
-                if (reign is not null && uprising) reign.uprisingsCrushed = Plus(reign.uprisingsCrushed);
-                else if (reign is not null) reign.attacksBeaten = Plus(reign.attacksBeaten);
-                if (watch.WonInTheNickOfTime(country, NICK_SECONDS)) counters.Add(DeedCounter.NICKOFTIME);
-                break;
-            case ChronicleEventKind.TRADE when entry.amount > 0f:
-                // A profit of a few coppers is still a profit: it counts as one gold at least.
-                counters.Add(DeedCounter.TRADEPROFIT, Math.Max(1L, (long)Math.Round(entry.amount)));
-                break;
-            case ChronicleEventKind.STRIKE:
-                counters.Add(DeedCounter.STRIKES);
-                if (entry.outcome == ChronicleOutcome.TAKEN) counters.Add(DeedCounter.STRIKESTAKEN);
-                if (reign is not null) reign.strikes = Plus(reign.strikes);
-                break;
+            var watch = entry.kind == ChronicleEventKind.UPRISING ? uprisings : attacks;
+            if (entry.outcome == ChronicleOutcome.WON) nick = watch.WonInTheNickOfTime(country, NICK_SECONDS);
+            else watch.Forget();
         }
+        DeedTally.Entry(legacy, entry, nick);
         Earn();
     }
 
@@ -126,8 +98,7 @@ public sealed class DeedWatcher : Component
     public void OnWarEnded(MessageInfo report)
     {
         if (legacy is null || war is null || report.warResult?.overallWarResult != Military.Constants.WAR_WON) return;
-        var losses = WarReport.Losses(war);
-        if (losses.Count > 0 && losses.All(loss => loss.lost == 0)) legacy.counters.Add(DeedCounter.FLAWLESSWARS);
+        DeedTally.WarWon(legacy, WarReport.Losses(war));
         Earn();
     }
 
@@ -139,6 +110,4 @@ public sealed class DeedWatcher : Component
         legacy.Write();
         foreach (var deed in fresh) earned?.Invoke(deed);
     }
-
-    private static int Plus(int count) => count == int.MaxValue ? count : count + 1;
 }

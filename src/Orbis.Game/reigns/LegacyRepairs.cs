@@ -47,13 +47,13 @@ public static class LegacyRepairs
         if (legacy.reignNumber < highest) legacy.reignNumber = Note(repairs, $"the legacy's reign count {legacy.reignNumber}, below the reigns it knows", highest);
         if (legacy.current is ReignData current)
         {
-            if (!IsName(current.seat)) legacy.current = Note<ReignData?>(repairs, "the reign in play has no homeland a map could have, so it was let go", null);
+            if (string.IsNullOrEmpty(current.seat) || !IsName(current.seat)) legacy.current = Note<ReignData?>(repairs, "the reign in play has no homeland a map could have, so it was let go", null);
             else MendReign(current, "the reign in play", repairs);
         }
 
         int before = legacy.earned.Count;
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        legacy.earned.RemoveAll(deed => deed is null || !IsName(deed.id) || !seen.Add(deed.id));
+        legacy.earned.RemoveAll(deed => deed is null || string.IsNullOrEmpty(deed.id) || !IsName(deed.id) || !seen.Add(deed.id));
         if (legacy.earned.Count < before) repairs.Add($"{before - legacy.earned.Count} earned deeds without a name or earned twice were left out");
         foreach (var deed in legacy.earned)
         {

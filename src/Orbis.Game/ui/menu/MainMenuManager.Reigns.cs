@@ -20,11 +20,8 @@ public sealed partial class MainMenuManager
 
     public Legacy Legacy => LegacyService.For(engine).legacy;
 
-    public void OpenHall()
-    {
-        ShowOnly(hallPanel);
-        hall?.Refresh();
-    }
+    /// <summary>The hall of reigns; it reads the legacy afresh each time it is shown.</summary>
+    public void OpenHall() => ShowOnly(hallPanel);
 
     public void CloseHall() => OpenMainMenu();
 

@@ -32,7 +32,7 @@ public sealed class LegacyFormula
     public static LegacyFormula Fallback => new()
     {
         PointsPerColony = 0.1f, PointsPerWarWon = 0.1f, PointsPerTreasuryDigit = 4f, TreasuryDigitsFree = 3f,
-        PointsPerHourUnder = 1f, ReferenceHours = 24f, MaxReignPoints = 200f, MaxIncomeShare = 1.2f, HalfSharePoints = 100f,
+        PointsPerHourUnder = 1f, ReferenceHours = 24f, MaxReignPoints = 200f, MaxIncomeShare = 1f, HalfSharePoints = 120f,
     };
 
     /// <summary>The four parts of a reign's points, each already weighed, before rounding and the cap.</summary>

@@ -13,13 +13,16 @@ public sealed class ReignOffer : Component
     public Label? offerText;
     public Label? partsText;
 
+    /// <summary>A legacy shown instead of the run's (the tour's sample of a won reign); the run's own is never touched for it.</summary>
+    public Legacy? preview;
+
     protected override void OnEnable() => Refresh();
 
     public void Refresh()
     {
-        var legacy = keeper?.legacy ?? LegacyService.For(engine).legacy;
+        var legacy = preview ?? keeper?.legacy ?? LegacyService.For(engine).legacy;
         // The treasury counts as it stands now, not as it stood at the last save.
-        keeper?.TakeStock();
+        if (preview is null) keeper?.TakeStock();
         var (offer, parts) = LegacyText.Offer(legacy, engine.app.deviceCulture);
         string font = Ui.Hud.HudStyle.BodyFont;
         if (offerText is not null)

@@ -54,7 +54,7 @@ public static class DeedPanels
         float left = side + 22f;
         tile.nameText = PanelWidgets.Line(obj, "Name", UiPlace.TopLeft(left, 4f, w - left - 10f, 36f), 30f, HudStyle.Title, display: true);
         tile.nameText.wrap = false;
-        tile.lineText = PanelWidgets.Line(obj, "Line", UiPlace.TopLeft(left, 38f, w - left - 10f, h - 38f - 30f), 22f, HudStyle.Body);
+        tile.lineText = PanelWidgets.Line(obj, "Line", UiPlace.TopLeft(left, 38f, w - left - 10f, h - 38f - 30f), 25f, HudStyle.Body);
         tile.lineText.wrap = true;
         tile.lineText.minFontSize = 16f;
         tile.stateText = PanelWidgets.Line(obj, "State", UiPlace.BottomRight(10f, 4f, 200f, 28f), 22f, HudStyle.Body, TextAnchor.MiddleRight);

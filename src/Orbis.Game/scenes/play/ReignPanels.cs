@@ -40,18 +40,16 @@ public static class ReignPanels
     {
         var offer = card.AddComponent<ReignOffer>();
         const float pad = HudStyle.CardPadding;
-        var box = HudWidgets.Card(card, "Legacy", UiPlace.Top(top, width - 2 * pad - 40f, 220f), HudStyle.ModalInset, 22f);
+        var box = HudWidgets.Card(card, "Legacy", UiPlace.Top(top, width - 2 * pad - 40f, 236f), HudStyle.ModalInset, 22f);
         box.dropShadow = false;
         var obj = box.gameObject;
-        PanelWidgets.Picture(obj, "Icon", UiPlace.TopLeft(24f, 24f, 90f, 90f), "Deeds/worldWon");
-        PanelWidgets.Line(obj, "Title", UiPlace.TopLeft(134f, 14f, width - 260f, 56f), 44f, HudStyle.Gold, key: "leg2", display: true);
-        offer.offerText = PanelWidgets.Line(obj, "Offer", UiPlace.Stretch(134f, 70f, 28f, 56f), 32f, HudStyle.Title);
+        PanelWidgets.Picture(obj, "Icon", UiPlace.TopLeft(24f, 24f, 100f, 100f), "Deeds/worldWon");
+        PanelWidgets.Line(obj, "Title", UiPlace.TopLeft(144f, 14f, width - 280f, 58f), 46f, HudStyle.Gold, key: "leg2", display: true);
+        offer.offerText = PanelWidgets.Line(obj, "Offer", UiPlace.Stretch(144f, 72f, 28f, 74f), 36f, HudStyle.Title);
         offer.offerText.wrap = true;
-        offer.offerText.bestFit = true;
-        offer.offerText.minFontSize = 22f;
-        offer.partsText = PanelWidgets.Line(obj, "Parts", UiPlace.Stretch(134f, 164f, 28f, 10f), 28f, HudStyle.Body);
-        offer.partsText.bestFit = true;
-        offer.partsText.minFontSize = 18f;
+        offer.offerText.minFontSize = 24f;
+        offer.partsText = PanelWidgets.Line(obj, "Parts", UiPlace.Stretch(144f, 168f, 28f, 16f), 30f, HudStyle.Body);
+        offer.partsText.minFontSize = 20f;
         HudWidgets.Primary(card, "BeginNewReign", "leg1", offer.BeginNewReign, UiPlace.Bottom(pad, 440f, HudStyle.ButtonHeight, -240f));
         return offer;
     }

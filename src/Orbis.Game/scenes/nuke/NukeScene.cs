@@ -83,20 +83,8 @@ public static class NukeScene
 
     private static NukeCamera BuildCamera(Scene scene, WorldData? world, NukeSceneData data)
     {
-        var obj = scene.CreateObject("Main Camera");
-        var camera = obj.AddComponent<NukeCamera>();
-        camera.camShake = obj.AddComponent<CameraShake>();
-        camera.zoomSize = data.ZoomSize;
+        var camera = MapCameraParts.Build<NukeCamera>(scene, world, data.ZoomSize, data.ShakeDuration, data.ShakeAmount);
         camera.maxCamSize = data.MaxCamSize;
-        camera.shakeDuration = data.ShakeDuration;
-        camera.shakeAmount = data.ShakeAmount;
-        if (world is not null)
-        {
-            camera.maxXLeft = world.MaxXLeft;
-            camera.maxXRight = world.MaxXRight;
-            camera.maxYBottom = world.MaxYBottom;
-            camera.maxYTop = world.MaxYTop;
-        }
         return camera;
     }
 

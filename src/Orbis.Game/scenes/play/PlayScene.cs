@@ -53,21 +53,9 @@ public static class PlayScene
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)
     {
-        var obj = scene.CreateObject("Main Camera");
-        var camera = obj.AddComponent<CameraMovement>();
-        camera.camShake = obj.AddComponent<CameraShake>();
-        camera.zoomSize = tuning.ZoomSize;
+        var camera = MapCameraParts.Build<CameraMovement>(scene, world, tuning.ZoomSize, tuning.ShakeDuration, tuning.ShakeAmount);
         camera.defaultMaxCamSize = tuning.DefaultMaxCamSize;
         camera.satelliteMaxCamSize = tuning.SatelliteMaxCamSize;
-        camera.shakeDuration = tuning.ShakeDuration;
-        camera.shakeAmount = tuning.ShakeAmount;
-        if (world is not null)
-        {
-            camera.maxXLeft = world.MaxXLeft;
-            camera.maxXRight = world.MaxXRight;
-            camera.maxYBottom = world.MaxYBottom;
-            camera.maxYTop = world.MaxYTop;
-        }
         return camera;
     }
 

@@ -2,7 +2,7 @@ using Orbis.Game.Core;
 
 namespace Orbis.Game.Ui.Camera;
 
-// The satellite view, the start of a game over the royal country, and the missile's shake.
+// The satellite view and the start of a game over the royal country.
 public sealed partial class CameraMovement
 {
     /// <summary>The extra zoom-out that entering the satellite view jumps to, beyond the normal limit.</summary>
@@ -65,15 +65,5 @@ public sealed partial class CameraMovement
     {
         float halfHeightNeeded = MathF.Max(height, width / MathF.Max(aspect, 0.1f)) / 2f / ROYAL_FRAME_SHARE;
         return Math.Clamp(halfHeightNeeded, least, MathF.Max(least, most));
-    }
-
-    /// <summary>Shakes the view for the missile strike.</summary>
-    public void ShakeCamera()
-    {
-        camShake ??= GetComponent<CameraShake>() ?? gameObject.AddComponent<CameraShake>();
-        camShake.time = shakeDuration;
-        camShake.amount = shakeAmount;
-        camShake.mainCamera ??= cam ?? engine.camera;
-        camShake.enabled = true;
     }
 }

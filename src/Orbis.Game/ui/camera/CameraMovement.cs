@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Platform.Camera;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
@@ -13,7 +12,7 @@ namespace Orbis.Game.Ui.Camera;
 /// the world's bounds, the satellite view, the missile shake and the royal country at the start.
 /// Sizes are in map units; the camera's size is its half-height.
 /// </summary>
-public sealed partial class CameraMovement : SingletonComponent<CameraMovement>, IMapCamera
+public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCamera
 {
     public const string ZOOM_SPEED_KEY = "ZoomSpeed";
     public const string ZOOM_IN_KEY = "ZoomIn";
@@ -21,7 +20,6 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
     public const float DEFAULT_ZOOM_SPEED = 0.33f;
     public const Key DEFAULT_ZOOM_IN = Key.Z;
     public const Key DEFAULT_ZOOM_OUT = Key.X;
-    public const float MIN_CAM_SIZE = 1f;
     public const Key SATELLITE_KEY = Key.Tab;
 
     /// <summary>How long one notch of a desktop wheel keeps zooming: a notch reports a single frame.</summary>
@@ -29,31 +27,12 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
 
     // Between bursts the zoom anchor follows the pointer; a burst ends this long after its last step.
     private const float BURST_GAP_SECONDS = 0.1f;
-    private const float PAN_START_PIXELS = 2f;
 
-    public OrthoCamera cam = null!;
-    public float zoomSize = 3f;
-    public float touchPanSpeed = 1f;
-    public float zoomSpeedTouch = 1f;
-    public Vector2 lastPanPosition;
-    public bool wasZoomingLastFrame;
-    public bool panning;
-    public float camWidth;
-    public float camHeight;
-    public Vector2 finalCamPos;
-    public float maxXRight = 180f;
-    public float maxXLeft = -180f;
-    public float maxYTop = 90f;
-    public float maxYBottom = -90f;
-    public float maxCamSize;
     public float satelliteMaxCamSize = 60f;
     public float defaultMaxCamSize = 30f;
     public bool satelliteView { get; private set; }
     public IBoolAnimator? satelliteButtonAnimator;
     public SceneObject? satelliteProtectorPanel;
-    public CameraShake? camShake;
-    public float shakeDuration = 0.6f;
-    public float shakeAmount = 0.25f;
     public Key zoomIn = DEFAULT_ZOOM_IN;
     public Key zoomOut = DEFAULT_ZOOM_OUT;
     public Vector2 prevMouse;
@@ -87,8 +66,7 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         satelliteView = false;
         maxCamSize = defaultMaxCamSize;
         satelliteButtonAnimator?.SetBool("satelliteView", false);
-        camShake ??= GetComponent<CameraShake>();
-        if (camShake is not null) camShake.enabled = false;
+        StillShaker();
         SetControls();
         prevMouse = prevMouse2 = cam.ScreenToWorldPoint(engine.input.mousePosition);
     }
@@ -112,16 +90,6 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         _ => 2f,
     };
 
-    /// <summary>
-    /// Seconds the camera moves by this frame: real seconds, so a faster game does not make the
-    /// map harder to steer, and none at all while the game clock is stopped.
-    /// </summary>
-    public float FrameSeconds()
-    {
-        var clock = engine.clock;
-        return clock.timeScale > 0f ? Math.Min(clock.unscaledDeltaTime, clock.maximumDeltaTime) : 0f;
-    }
-
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
@@ -133,31 +101,6 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         UpdateViewSize();
         if (router?.panEnabled ?? true) PointerStep(FrameSeconds());
         ClampView();
-    }
-
-    private void UpdateViewSize()
-    {
-        camHeight = 2f * cam.orthographicSize;
-        camWidth = camHeight * cam.aspect;
-    }
-
-    /// <summary>Keeps the view inside the world's rectangle and the size inside its limits.</summary>
-    public void ClampView()
-    {
-        UpdateViewSize();
-        cam.position = new Vector2(
-            ClampLowFirst(cam.position.X, maxXLeft + camWidth / 2f, maxXRight - camWidth / 2f),
-            ClampLowFirst(cam.position.Y, maxYBottom + camHeight / 2f, maxYTop - camHeight / 2f));
-        finalCamPos = cam.position;
-        cam.orthographicSize = Math.Clamp(cam.orthographicSize, MIN_CAM_SIZE, Math.Max(MIN_CAM_SIZE, maxCamSize));
-    }
-
-    // A view larger than the rectangle sticks to its left or bottom edge.
-    private static float ClampLowFirst(float value, float low, float high)
-    {
-        if (value < low) return low;
-        if (value > high) return high;
-        return value;
     }
 
     private void PointerStep(float seconds)
@@ -244,18 +187,8 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         if (pressBeganOnMap) PanStep(pointer, seconds);
     }
 
-    /// <summary>Moves the view against the pointer's motion since the last step; a motion above 2 pixels is a drag.</summary>
-    public void PanStep(Vector2 pointer, float seconds)
-    {
-        Vector2 d = lastPanPosition - pointer;
-        if (d.Length() > PAN_START_PIXELS) panning = true;
-        // Screen y points down and the map's y up.
-        cam.position += new Vector2(d.X * seconds * touchPanSpeed, -d.Y * seconds * touchPanSpeed);
-        lastPanPosition = pointer;
-    }
-
     // The satellite view's protector only keeps taps from the countries; the camera still moves under it.
-    private bool IsOverWidgets(Vector2 pointer)
+    protected override bool IsOverWidgets(Vector2 pointer)
     {
         var hit = engine.GetSystem<UiEventSystem>()?.HitTest(pointer);
         return hit is not null && !ReferenceEquals(hit, satelliteProtectorPanel);

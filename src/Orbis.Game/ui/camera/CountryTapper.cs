@@ -1,9 +1,7 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Platform.Input;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
-using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Camera;
 
@@ -14,7 +12,7 @@ namespace Orbis.Game.Ui.Camera;
 /// a drag still sees the drag and opens nothing. The satellite view's protector and any widget
 /// keep the click from the map.
 /// </summary>
-public sealed class CountryTapper : Component
+public sealed class CountryTapper : MapTapper
 {
     /// <summary>How close to a marker's centre a click must land, as a share of the marker's size.</summary>
     public const float MARKER_REACH = 0.6f;
@@ -23,24 +21,20 @@ public sealed class CountryTapper : Component
 
     /// <summary>Something on the map that takes a tap before the countries do (a bonus plane); true when it took it.</summary>
     public Func<Vector2, bool>? claimTap;
-    private bool pressBeganOnMap;
 
-    protected override void Update(float deltaTime)
+    protected override bool mapTakesTaps =>
+        CameraMovement.instance is { panning: false, satelliteView: false } camera && camera.router is not { panEnabled: false };
+
+    protected override SceneObject? mapCover => CameraMovement.instance?.satelliteProtectorPanel;
+
+    protected override void TapReleased(Vector2 point)
     {
-        var input = engine.input;
-        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !PressedOnWidget(input.mousePosition);
-        if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
-        pressBeganOnMap = false;
-        var camera = CameraMovement.instance;
-        if (camera is null || camera.panning || camera.satelliteView || IsOverWidgets(input.mousePosition)) return;
-        if (camera.router is { panEnabled: false }) return;
-        var point = engine.camera.ScreenToWorldPoint(input.mousePosition);
         if (claimTap?.Invoke(point) == true) return;
         Tap(point);
     }
 
     /// <summary>Sends the request for what lies at a map point; returns whether anything was there.</summary>
-    public bool Tap(Vector2 point)
+    public override bool Tap(Vector2 point)
     {
         var admin = CentralAdmin.instance;
         if (admin is null) return false;
@@ -84,17 +78,4 @@ public sealed class CountryTapper : Component
         return Vector2.DistanceSquared(button.position, point) <= reach * reach;
     }
 
-    // The event system has already handled this frame's press, and a click quicker than a frame may
-    // have closed the panel it landed on: what it landed on counts, not what lies there now.
-    private bool PressedOnWidget(Vector2 pointer)
-    {
-        if (engine.GetSystem<UiEventSystem>() is not UiEventSystem events) return IsOverWidgets(pointer);
-        return events.mousePressTarget is SceneObject hit && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel);
-    }
-
-    private bool IsOverWidgets(Vector2 pointer)
-    {
-        var hit = engine.GetSystem<UiEventSystem>()?.HitTest(pointer);
-        return hit is not null && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel);
-    }
 }

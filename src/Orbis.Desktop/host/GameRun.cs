@@ -22,9 +22,9 @@ internal static class GameRun
     public static int Start(DesktopOptions options)
     {
         StartupClock.Mark("main");
-        // A tour plays a throwaway empire: unless told where, it keeps its save away from the player's.
-        string dataDirectory = Path.GetFullPath(options.dataDirectory
-            ?? (options.tourDirectory is not null || options.panelStage is not null ? Path.Combine(Path.GetTempPath(), "orbis-tour-" + Environment.ProcessId) : AppServices.DefaultDataDirectory()));
+        string playerFolder = Path.GetFullPath(options.dataDirectory ?? AppServices.DefaultDataDirectory());
+        var folder = SaveFolderChoice.For(options, playerFolder, SaveFolderContents.HoldsAnything, SaveFolderChoice.MakeThrowaway);
+        string dataDirectory = folder.directory;
         using var log = new DiagnosticLog { WriteToStandardError = true };
         try
         {
@@ -34,6 +34,7 @@ internal static class GameRun
         {
             log.Log("log file not opened in " + dataDirectory + ": " + e.Message);
         }
+        if (folder.note is string note) log.Log(note);
 
         // Declared before the engine so that it closes after the play scene's last save. The store,
         // the sound device, the pictures, the map's drawing and the world's data all get ready on

@@ -19,7 +19,7 @@ internal static class HeadlessLoop
         int? frames = run.options.frames ?? (run.options.bench ? BenchReport.DefaultFrames + BenchReport.WarmUpFrames : null);
         while (!engine.app.quitRequested && (frames is not int limit || frame < limit))
         {
-            if (stopSignals.requested) engine.app.Quit();
+            if (stopSignals.requested || run.gameTimeIsUp) engine.app.Quit();
             long begin = Stopwatch.GetTimestamp();
             engine.input.BeginFrame();
             engine.Frame(FrameSeconds);

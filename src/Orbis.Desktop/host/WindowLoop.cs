@@ -89,7 +89,7 @@ internal sealed class WindowLoop : IDisposable
         inputPump.ListenToButtons(engine.log);
         while (true)
         {
-            if (Raylib.WindowShouldClose() || stopSignals.requested) engine.app.Quit();
+            if (Raylib.WindowShouldClose() || stopSignals.requested || run.gameTimeIsUp) engine.app.Quit();
             if (engine.app.quitRequested) break;
             focus.Report(engine.app);
 

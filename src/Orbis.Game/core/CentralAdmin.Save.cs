@@ -118,7 +118,7 @@ public sealed partial class CentralAdmin
         engine.log.Log(SaveSystem.Describe(result));
         string? keptAt = saveSystem?.KeepDamagedSaveAside(result);
         if (keptAt is not null) engine.log.Log("the unreadable saved game was copied to " + keptAt);
-        StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.UNREADABLE_SAVE, keptAt ?? engine.app.dataDirectory));
+        StorageNotices.For(engine).Report(StorageNotices.ForUnreadableSave(keptAt, engine.app.dataDirectory));
         return result;
     }
 

@@ -1,5 +1,8 @@
+using System.Data.Common;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
+using Orbis.Game.Chronicles;
 using Orbis.Platform.Storage;
 
 namespace Orbis.Game.Persistence;
@@ -8,6 +11,7 @@ namespace Orbis.Game.Persistence;
 public sealed partial class SaveSystem
 {
     private const string DAMAGED_FILE_PREFIX = "damaged-save-";
+    private const string DAMAGED_STORE_PREFIX = "damaged-store-";
 
     private static readonly string[] LegacyFiles =
     [
@@ -16,15 +20,43 @@ public sealed partial class SaveSystem
     ];
 
     /// <summary>
-    /// Copies every stored value of the unreadable saved game (each with its kind, bytes as
-    /// base64) and every file of the earlier version it could have come from into one file of
-    /// the data directory. The file is named by its content, so trying again keeps one copy; it
-    /// is written under a passing name and renamed, so a copy is never half written. The store
-    /// itself is left as it is: the next save overwrites it.
+    /// Copies every value of the store (each with its kind, bytes as base64, numbers JSON cannot
+    /// hold as text that reads back) and every file of the earlier version the unreadable saved
+    /// game could have come from into one file of the data directory. The file is named by its
+    /// content, so trying again keeps one copy; it is written under a passing name and renamed,
+    /// so a copy is never half written. When that copy cannot be made, an image of the store's
+    /// file is kept instead. When neither can be made, no save writes over the saved game until
+    /// one of them can (see <see cref="damagedSaveNotKept"/>). The store itself is left as it is.
     /// </summary>
     public string? KeepDamagedSaveAside(ContinueResult damaged)
     {
         ArgumentNullException.ThrowIfNull(damaged);
+        string? path = CopyAside(damaged) ?? CopyStoreFileAside();
+        if (path is null)
+        {
+            if (unkeptDamage is null) log.Log("save: no copy of the unreadable saved game could be made; nothing is saved over it until one can be");
+            unkeptDamage = damaged;
+            return null;
+        }
+        damaged.keptAsidePath = path;
+        unkeptDamage = null;
+        return path;
+    }
+
+    /// <summary>An unreadable saved game of which no copy could be made: it is not saved over until one can be.</summary>
+    public bool damagedSaveNotKept => unkeptDamage is not null;
+
+    private ContinueResult? unkeptDamage;
+
+    /// <summary>Before a save: an unreadable game not yet copied is tried again, and while it cannot be, the save is refused.</summary>
+    private void GuardUnkeptDamage()
+    {
+        if (unkeptDamage is not ContinueResult damaged || KeepDamagedSaveAside(damaged) is not null) return;
+        throw new IOException("the saved game that could not be read has no copy yet, so it is not saved over");
+    }
+
+    private string? CopyAside(ContinueResult damaged)
+    {
         try
         {
             byte[] content = DumpSavedGame(damaged);
@@ -34,24 +66,45 @@ public sealed partial class SaveSystem
             // A copy of that name with other bytes is one a kill cut short: it is replaced.
             if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(content))
             {
-                string passing = path + ".part-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                string passing = path + ".part-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
                 File.WriteAllBytes(passing, content);
                 File.Move(passing, path, overwrite: true);
             }
-            damaged.keptAsidePath = path;
             return path;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException
+                                            or InvalidOperationException or DbException)
         {
             log.Log($"save: the unreadable saved game could not be copied aside ({failure.Message})");
             return null;
         }
     }
 
+    /// <summary>The store's file as it is, beside it; null (logged) when the store has no file or the copy cannot be written.</summary>
+    private string? CopyStoreFileAside()
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(dataDirectory, DAMAGED_STORE_PREFIX + stamp + ".db");
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            if (!store.CopyFileTo(path)) return null;
+            log.Log("save: the store's file was copied whole to " + path + " instead");
+            return path;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or DbException)
+        {
+            log.Log($"save: the store's file could not be copied aside either ({failure.Message})");
+            return null;
+        }
+    }
+
     private byte[] DumpSavedGame(ContinueResult damaged)
     {
-        var storeKeys = ScalarKeys.Select(entry => entry.key)
-            .Concat([SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA, SaveKeys.BONUS_VALUE, SaveKeys.REWARD_AVAILABLE])
+        // Every key of the store, settings and the chronicle included: what is saved as a game may change, the copy holds all.
+        var storeKeys = store.Keys()
+            .Concat(ScalarKeys.Select(entry => entry.key))
+            .Concat([SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA, SaveKeys.BONUS_VALUE, SaveKeys.REWARD_AVAILABLE, ChronicleStore.KEY])
             .Concat(damaged.countryKeys)
             .Where(key => key.Length > 0)
             .Distinct(StringComparer.Ordinal);
@@ -90,14 +143,16 @@ public sealed partial class SaveSystem
         switch (entry.value)
         {
             case long number: writer.WriteNumberValue(number); break;
-            // A float of the store read back as a double writes the same digits the float had.
-            case double number when entry.kind == PreferenceKind.Float && double.IsFinite(number): writer.WriteNumberValue((float)number); break;
+            // A float of the store read back as a double writes the same digits the float had; a
+            // number no float holds (1e308 put there by hand) is written as the double it is.
+            case double number when double.IsFinite(number) && (double)(float)number == number: writer.WriteNumberValue((float)number); break;
             case double number when double.IsFinite(number): writer.WriteNumberValue(number); break;
-            case double number: writer.WriteStringValue(number.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
+            // "NaN", "Infinity", "-Infinity": JSON has no number for them, and these read back with double.Parse.
+            case double number: writer.WriteStringValue(number.ToString(CultureInfo.InvariantCulture)); break;
             case string text: writer.WriteStringValue(text); break;
             case byte[] bytes: writer.WriteBase64StringValue(bytes); break;
             case null: writer.WriteNullValue(); break;
-            default: writer.WriteStringValue(Convert.ToString(entry.value, System.Globalization.CultureInfo.InvariantCulture)); break;
+            default: writer.WriteStringValue(Convert.ToString(entry.value, CultureInfo.InvariantCulture)); break;
         }
         writer.WriteEndObject();
     }

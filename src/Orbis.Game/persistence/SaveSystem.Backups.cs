@@ -94,7 +94,11 @@ public sealed partial class SaveSystem
                 var values = StoredValues(store, keys).ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
                 if (!backups.List(keys).readable.Any(backup => backup.SameGameAs(values))) backups.Keep(values.ToList(), keys, backup => Check(backup, world) is not null);
             }
-            else if (current.status == ContinueStatus.UNREADABLE) KeepDamagedSaveAside(current);
+            else if (current.status == ContinueStatus.UNREADABLE && KeepDamagedSaveAside(current) is null)
+            {
+                log.Log("backup: not restored, as the saved game it would replace cannot be read and no copy of it could be made");
+                return false;
+            }
 
             using (var batch = store.BeginBatch())
             {

@@ -47,9 +47,14 @@ public sealed partial class SaveSystem : ISaveSystem
         return saves;
     }
 
-    /// <summary>A save begins: from here on every load reads what the store holds, the checked records of a continue included.</summary>
+    /// <summary>
+    /// A save begins: from here on every load reads what the store holds, the checked records of a
+    /// continue included. An unreadable saved game of which no copy could be made yet is not saved
+    /// over: the save fails with an <see cref="IOException"/> until the copy can be made.
+    /// </summary>
     public IPreferenceBatch? BeginSave()
     {
+        GuardUnkeptDamage();
         EndRestoring();
         return store.BeginBatch();
     }

@@ -25,6 +25,7 @@ public sealed class StorageNotices
     public const string SAVE_FAILED = "stor6";
     public const string SETTING_NOT_WRITTEN = "stor7";
     public const string UNREADABLE_SAVE = "stor8";
+    public const string UNREADABLE_SAVE_NOT_COPIED = "stor9";
     public const string TITLE = "stor0";
 
     private readonly Queue<StorageNotice> waiting = new();
@@ -63,6 +64,11 @@ public sealed class StorageNotices
         if (health.savedValuesCopied) return new StorageNotice(READ_ONLY, health.location);
         return new StorageNotice(health.savedValuesReadable ? NOT_KEPT : UNREADABLE_NOT_KEPT, health.location);
     }
+
+    /// <summary>What the player is told of a saved game play could not continue: where its copy is, or that none could be made.</summary>
+    public static StorageNotice ForUnreadableSave(string? keptAt, string dataDirectory) => keptAt is null
+        ? new StorageNotice(UNREADABLE_SAVE_NOT_COPIED, dataDirectory)
+        : new StorageNotice(UNREADABLE_SAVE, keptAt);
 
     /// <summary>Queues the notice unless one of its kind was already told this run.</summary>
     public void Report(StorageNotice notice)

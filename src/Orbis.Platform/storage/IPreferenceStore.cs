@@ -16,6 +16,16 @@ public interface IPreferenceStore : IDisposable
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>Every key that holds a value, in ordinal order: what a copy of the whole store must hold.</summary>
+    IReadOnlyList<string> Keys();
+
+    /// <summary>
+    /// Writes a byte-for-byte image of the store's file to <paramref name="path"/>; false where the
+    /// store has no file to copy. The last resort when the values cannot be copied one by one.
+    /// </summary>
+    /// <exception cref="IOException">The copy cannot be written.</exception>
+    bool CopyFileTo(string path) => false;
+
     /// <summary>
     /// Groups every following write into one all-or-nothing change. Reads see the pending writes;
     /// disposing the batch without <see cref="IPreferenceBatch.Commit"/> throws them away. One batch at a time.

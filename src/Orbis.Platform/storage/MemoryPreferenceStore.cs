@@ -46,6 +46,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteAll() => values.Clear();
 
+    public IReadOnlyList<string> Keys() => values.Keys.Order(StringComparer.Ordinal).ToArray();
+
     public IPreferenceBatch BeginBatch()
     {
         if (beforeBatch is not null) throw new InvalidOperationException("A preference batch is already open.");

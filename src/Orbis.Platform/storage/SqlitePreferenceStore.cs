@@ -19,6 +19,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly SqliteCommand upsertCommand;
     private readonly SqliteCommand deleteCommand;
     private readonly SqliteCommand deleteAllCommand;
+    private readonly SqliteCommand keysCommand;
     private readonly SqliteParameter selectKey;
     private readonly SqliteParameter upsertKey;
     private readonly SqliteParameter upsertKind;
@@ -56,7 +57,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         deleteCommand = Command("DELETE FROM preferences WHERE key = $key;", out deleteKey);
         deleteAllCommand = connection.CreateCommand();
         deleteAllCommand.CommandText = "DELETE FROM preferences;";
-        foreach (var command in new[] { selectCommand, upsertCommand, deleteCommand, deleteAllCommand }) command.Prepare();
+        keysCommand = connection.CreateCommand();
+        keysCommand.CommandText = "SELECT key FROM preferences;";
+        foreach (var command in Commands) command.Prepare();
     }
 
     public string FilePath { get; }
@@ -120,6 +123,61 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         Run(deleteAllCommand).ExecuteNonQuery();
     }
 
+    /// <summary>The stored keys and the settings kept for this session only, in ordinal order.</summary>
+    public IReadOnlyList<string> Keys()
+    {
+        var keys = new HashSet<string>(unwritten.Keys, StringComparer.Ordinal);
+        using (var reader = Run(keysCommand).ExecuteReader())
+            while (reader.Read())
+                if (!reader.IsDBNull(0)) keys.Add(reader.GetValue(0) is string key ? key : Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture) ?? "");
+        return keys.Order(StringComparer.Ordinal).ToArray();
+    }
+
+    /// <summary>
+    /// An image of the store's database, made by SQLite's own online copy (so a write half done
+    /// is never in it) under a passing name, then renamed to <paramref name="path"/>.
+    /// </summary>
+    public bool CopyFileTo(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        string passing = path + ".part";
+        try
+        {
+            using (var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = passing, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString()))
+            {
+                target.Open();
+                connection.BackupDatabase(target);
+            }
+            File.Move(passing, path, overwrite: true);
+            return true;
+        }
+        catch (SqliteException failure)
+        {
+            TryDelete(passing);
+            throw new IOException($"the store could not be copied to {path} ({failure.Message})", failure);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(passing);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Only a passing name: the next copy replaces it.
+        }
+    }
+
+    private SqliteCommand[] Commands => [selectCommand, upsertCommand, deleteCommand, deleteAllCommand, keysCommand];
+
     public IPreferenceBatch BeginBatch()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -133,7 +191,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         if (disposed) return;
         EndBatch(commit: false);
         disposed = true;
-        foreach (var command in new[] { selectCommand, upsertCommand, deleteCommand, deleteAllCommand }) command.Dispose();
+        foreach (var command in Commands) command.Dispose();
         connection.Dispose();
     }
 

@@ -18,8 +18,10 @@ public sealed class MenuWorld : IDisposable
     public const int PlaySceneBuildFrames = 3;
 
     public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false, bool realPlayScene = false,
-        PreferenceStoreHealth? storeHealth = null)
+        PreferenceStoreHealth? storeHealth = null, bool dataFolderIsAFile = false)
     {
+        // A file where the data folder should be: nothing can be written there.
+        if (dataFolderIsAFile) File.WriteAllText(dataDirectory, "");
         // A data directory of its own, so no file of a real installation is ever seen.
         engine = new Engine(new EngineOptions { systemCulture = culture ?? CultureInfo.InvariantCulture, dataDirectory = dataDirectory });
         seed?.Invoke(store);
@@ -81,5 +83,6 @@ public sealed class MenuWorld : IDisposable
         engine.Dispose();
         store.Dispose();
         if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
+        else File.Delete(dataDirectory);
     }
 }

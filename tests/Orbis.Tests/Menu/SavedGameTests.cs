@@ -66,6 +66,20 @@ public sealed class SavedGameTests
     }
 
     [Fact]
+    public void A_saved_game_that_cannot_be_read_nor_copied_is_never_said_to_be_kept()
+    {
+        using var damaged = new MenuWorld(seed: s => s.SetInt(StoredGameProbe.ROYAL_COUNTRY_ID, 5), withSaveSystem: true, dataFolderIsAFile: true);
+        damaged.manager.ContinueGame();
+
+        var message = damaged.manager.continueMessage!;
+        Assert.Equal(MenuKeys.UnreadableSaveNotCopied, message.key);
+        string place = damaged.engine.app.dataDirectory;
+        Assert.Equal($"Your saved game could not be read, and no copy of it could be made in {place}. It is left as it was: a new game is not saved over it until a copy can be made.",
+            message.GetComponent<Label>()!.text);
+        Assert.Equal(5, damaged.store.GetInt(StoredGameProbe.ROYAL_COUNTRY_ID));
+    }
+
+    [Fact]
     public void A_new_game_from_the_menu_rules_the_picked_country_in_the_picked_colour_in_the_real_play_scene()
     {
         using var world = new MenuWorld(realPlayScene: true);

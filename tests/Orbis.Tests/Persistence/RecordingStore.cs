@@ -26,6 +26,7 @@ internal sealed class RecordingStore : IPreferenceStore
     public bool HasKey(string key) => inner.HasKey(key);
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void DeleteAll() => inner.DeleteAll();
+    public IReadOnlyList<string> Keys() => inner.Keys();
 
     public void SetInt(string key, int value)
     {

@@ -20,6 +20,7 @@ internal sealed class StoreWithHealth(IPreferenceStore inner, PreferenceStoreHea
     public bool HasKey(string key) => inner.HasKey(key);
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void DeleteAll() => inner.DeleteAll();
+    public IReadOnlyList<string> Keys() => inner.Keys();
     public IPreferenceBatch BeginBatch() => inner.BeginBatch();
     public PreferenceEntry? ReadEntry(string key) => inner.ReadEntry(key);
     public void Dispose() => inner.Dispose();

@@ -19,6 +19,8 @@ public sealed class SaveSystemProbe(ISaveSystem saves, Func<IReadOnlyList<string
         return saves.LoadCentralAdmin() is not null;
     }
 
+    public bool damagedSaveKept => saves is not SaveSystem store || !store.damagedSaveNotKept;
+
     public ContinueStatus Inspect()
     {
         if (saves is not SaveSystem store || countryKeys?.Invoke() is not { Count: > 0 } keys)

@@ -8,6 +8,7 @@ namespace Orbis.Game.Ui.Menu;
 public sealed partial class MainMenuManager
 {
     public const string ALL_BACKUPS_UNREADABLE = "bak12";
+    public const string ALL_BACKUPS_UNREADABLE_NOT_COPIED = "bak13";
 
     public SceneObject? backupsPanel;
     public BackupRestorePanel? backupRestore;
@@ -39,7 +40,8 @@ public sealed partial class MainMenuManager
         if (good.Count == 0)
         {
             if (unreadable == 0 || found != ContinueStatus.UNREADABLE) return false;
-            ShowMessage(ALL_BACKUPS_UNREADABLE, null);
+            if (DamagedSaveKept) ShowMessage(ALL_BACKUPS_UNREADABLE, null);
+            else ShowMessage(ALL_BACKUPS_UNREADABLE_NOT_COPIED, engine.app.dataDirectory);
             return true;
         }
         offeredBackup = good[0];
@@ -64,6 +66,9 @@ public sealed partial class MainMenuManager
         if (backupShelf?.Restore(backup) != true || levelChanger?.LoadPreviousGame() != true)
             ShowMessage(BackupRestorePanel.NOT_RESTORED, BackupShelf.Date(backup.backup.taken, engine.app.deviceCulture));
     }
+
+    // Whether the saved game continue could not read was copied aside; only then may the menu say "a copy was kept".
+    private bool DamagedSaveKept => levelChanger?.savedGame?.damagedSaveKept != false;
 
     public void CloseBackupOffer()
     {

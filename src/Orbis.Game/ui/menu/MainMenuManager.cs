@@ -126,7 +126,11 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
     {
         if (levelChanger is not null && levelChanger.LoadPreviousGame()) return;
         if (OfferBackup(levelChanger?.lastContinue ?? ContinueStatus.NOSAVEDGAME)) return;
-        if (levelChanger?.lastContinue == ContinueStatus.UNREADABLE) ShowMessage(MenuKeys.UnreadableSave, null);
+        if (levelChanger?.lastContinue == ContinueStatus.UNREADABLE)
+        {
+            if (DamagedSaveKept) ShowMessage(MenuKeys.UnreadableSave, null);
+            else ShowMessage(MenuKeys.UnreadableSaveNotCopied, engine.app.dataDirectory);
+        }
         // A fresh store after a damaged one holds no game, but the player had one: never "no saved game yet".
         else if (StorageNotices.ForHealth(Store.health) is StorageNotice store) ShowMessage(store.key, store.place);
         else ShowMessage(MenuKeys.NoSavedGame, null);

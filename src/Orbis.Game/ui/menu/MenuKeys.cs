@@ -14,6 +14,7 @@ public static class MenuKeys
     public const string Tagline = "menu9";
     public const string NoSavedGame = "menu10";
     public const string UnreadableSave = "menu12";
+    public const string UnreadableSaveNotCopied = "menu13";
     public const string Loading = "menu11";
 
     public const string PickHomeland = "new1";

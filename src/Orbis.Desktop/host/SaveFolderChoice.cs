@@ -1,0 +1,57 @@
+using Orbis.Desktop.Cli;
+
+namespace Orbis.Desktop.Host;
+
+/// <summary>
+/// The folder one run keeps its saves in, and the line that tells the log why. A run that goes
+/// into play without the menu's New game or Continue (a scene, a panel, a tour, the built-in
+/// player, a staged bonus) starts a game the player never asked for, and its quit would save that
+/// game over theirs: it plays from a throwaway folder unless the player's folder holds nothing yet.
+/// </summary>
+internal sealed record SaveFolderChoice(string directory, bool isThrowaway, string? note)
+{
+    public const string THROWAWAY_PREFIX = "orbis-throwaway-";
+
+    /// <summary>The option that takes this run past the menu, as the player typed it; null for a run that starts in the menu.</summary>
+    public static string? OptionPastTheMenu(DesktopOptions options)
+    {
+        if (options.autoplay) return "--autoplay";
+        if (options.conquestTour is not null) return "--conquest-tour";
+        if (options.tourDirectory is not null) return "--tour";
+        if (options.panelStage is not null) return "--panel";
+        if (options.bonusStage is not null) return "--bonus-stage";
+        return options.scene != DesktopOptions.DefaultScene ? "--scene " + options.scene : null;
+    }
+
+    /// <summary>
+    /// Where to play: <paramref name="playerFolder"/>, or a folder made by <paramref name="makeThrowaway"/>.
+    /// A tour or a panel plays a sample empire, so without --data-dir it never uses the player's folder.
+    /// </summary>
+    public static SaveFolderChoice For(DesktopOptions options, string playerFolder, Func<string, bool> holdsAnything, Func<string> makeThrowaway)
+    {
+        if (OptionPastTheMenu(options) is not string option) return new SaveFolderChoice(playerFolder, false, null);
+        if (options.dataDirectory is null && (options.tourDirectory is not null || options.panelStage is not null))
+        {
+            string sample = makeThrowaway();
+            return new SaveFolderChoice(sample, true, $"{option} plays a sample empire from the throwaway folder {sample}; the saves in {playerFolder} are not touched");
+        }
+        if (!holdsAnything(playerFolder))
+            return new SaveFolderChoice(playerFolder, false, $"{option} starts a game without the menu; {playerFolder} holds no saved game, so this run saves there");
+        string throwaway = makeThrowaway();
+        return new SaveFolderChoice(throwaway, true, $"{option} starts a game without the menu: it plays from the throwaway folder {throwaway}, and the saved game in {playerFolder} is left as it is");
+    }
+
+    /// <summary>A new, empty folder of its own under the system's temporary folder.</summary>
+    public static string MakeThrowaway()
+    {
+        try
+        {
+            return Directory.CreateTempSubdirectory(THROWAWAY_PREFIX).FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run then keeps its game in memory, as with any folder that cannot be used.
+            return Path.Combine(Path.GetTempPath(), THROWAWAY_PREFIX + Environment.ProcessId);
+        }
+    }
+}

@@ -34,7 +34,7 @@ public sealed class ThreatWorld : IDisposable
             answer(PathResult.Found([from, (from + to) / 2f, to]));
         };
         admin.foreignPowerCountries.AddRange(world.countries.Where(c => c.myColonies.Count > 0));
-        admin.goldPerSecond = CentralAdmin.THREAT_INCOME;
+        admin.goldPerSecond = ThreatRules.THREAT_INCOME;
         // The timers wait until a test sets them going.
         admin.initialRebelInterval = admin.initialForeignAttackInterval = admin.rebelInterval = admin.foreignAttackInterval = 1e9f;
         world.engine.RunFrames(1, 0f);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orbis.Game.Core;
+using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Ui.Hud;
@@ -15,7 +16,7 @@ public sealed class ThreatCountdown : Component
     public const float URGENT_SECONDS = 30f;
 
     /// <summary>A fight put off beyond this (once the world is won) shows no countdown.</summary>
-    public const float LONGEST_SHOWN = CentralAdmin.THREAT_WARNING_SECONDS * 10f;
+    public const float LONGEST_SHOWN = ThreatRules.THREAT_WARNING_SECONDS * 10f;
 
     /// <summary>How far above the colony's ball the badge floats, in map units at the reference zoom.</summary>
     public float lift = 1.1f;

@@ -42,5 +42,5 @@ public sealed class BackupShelf(SaveSystem saves, Func<WorldData?> world)
     public static string Date(DateTimeOffset taken, CultureInfo culture) => taken.ToLocalTime().ToString("g", culture);
 
     /// <summary>The treasury as the game shows it everywhere: grouped thousands and one decimal.</summary>
-    public static string Gold(float gold) => Hud.UIControl.FormatGold(gold);
+    public static string Gold(float gold) => Hud.FigureText.FormatGold(gold);
 }

@@ -49,16 +49,16 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     public bool celebratedVictory;
     public SceneObject? missileSystem;
 
-    // Controllers of other parts of the game, found in the scene at start unless wired before.
-    public IRebelWar? rebelWar;
-    public IForeignAttack? foreignAttack;
-    public INuclearAttack? nuclearAttack;
-    public IConquestWar? conquestWar;
-    public IPanelRouter? router;
-    public ICaravanCountdown? caravan;
-    public IMapCamera? mapCamera;
-    public IGameSession? session;
-    public ISaveSystem? saveSystem;
+    // The other parts of the game the empire works with, handed over by the scene that builds it.
+    [Link] public IRebelWar rebelWar = null!;
+    [Link] public IForeignAttack foreignAttack = null!;
+    [Link] public INuclearAttack nuclearAttack = null!;
+    [Link] public IConquestWar conquestWar = null!;
+    [Link] public IPanelRouter router = null!;
+    [Link] public ICaravanCountdown caravan = null!;
+    [Link] public IMapCamera mapCamera = null!;
+    [Link] public IGameSession session = null!;
+    [Link] public ISaveSystem saveSystem = null!;
 
     /// <summary>The world's data and the play scene's tuning as loaded, for the parts that read their own values from them.</summary>
     public WorldData? worldData;
@@ -115,10 +115,6 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
 
     protected override void Start()
     {
-        rebelWar ??= GetComponent<IRebelWar>();
-        foreignAttack ??= GetComponent<IForeignAttack>();
-        nuclearAttack ??= GetComponent<INuclearAttack>();
-        FindLinks();
         engine.app.quitting += OnApplicationQuit;
         engine.app.sentToBackground += OnSentToBackground;
         StartGame();
@@ -129,17 +125,6 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     {
         engine.app.quitting -= OnApplicationQuit;
         engine.app.sentToBackground -= OnSentToBackground;
-    }
-
-    private void FindLinks()
-    {
-        var scene = gameObject.scene;
-        conquestWar ??= scene.FindComponent<IConquestWar>();
-        router ??= scene.FindComponent<IPanelRouter>();
-        caravan ??= scene.FindComponent<ICaravanCountdown>();
-        mapCamera ??= scene.FindComponent<IMapCamera>();
-        session ??= engine.scenes.persistent.FindComponent<IGameSession>() ?? scene.FindComponent<IGameSession>();
-        saveSystem ??= engine.GetService<ISaveSystem>();
     }
 
     private void OnApplicationQuit()
@@ -153,7 +138,7 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     {
         if (!paused) return;
         engine.log.Log("on application pause");
-        router?.OpenPausePanel();
+        router.OpenPausePanel();
         SaveGame();
     }
 
@@ -178,7 +163,7 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     /// <summary>One frame of the empire, with the frame's game-clock seconds (0 while paused).</summary>
     public void Tick(float dt)
     {
-        if (mapCamera is { satelliteView: true }) KeepWarCountriesShown();
+        if (mapCamera.satelliteView) KeepWarCountriesShown();
         treasury.Grow(dt);
         if (!holdsTheWorld)
         {
@@ -186,7 +171,7 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
             if (uprisingDue) StartRebel();
             if (attackDue) StartForeignAttack();
         }
-        else if (rebelWar is not { isFighting: true } && foreignAttack is not { isFighting: true } && !celebratedVictory)
+        else if (!rebelWar.isFighting && !foreignAttack.isFighting && !celebratedVictory)
         {
             CelebrateVictory();
             celebratedVictory = true;
@@ -197,9 +182,9 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     private void KeepWarCountriesShown()
     {
         if (conquestWar is { isUnderway: true, warCountry: Country target }) target.excessData?.SetActive(true);
-        if (rebelWar is { warCountry: Country uprising } && (rebelWar.isFighting || rebelWar.isRegistered))
+        if (rebelWar.warCountry is Country uprising && (rebelWar.isFighting || rebelWar.isRegistered))
             uprising.excessData?.SetActive(true);
-        if (foreignAttack is { warCountry: Country attacked } && (foreignAttack.isTravelling || foreignAttack.isFighting || foreignAttack.isRegistered))
+        if (foreignAttack.warCountry is Country attacked && (foreignAttack.isTravelling || foreignAttack.isFighting || foreignAttack.isRegistered))
             attacked.excessData?.SetActive(true);
     }
 
@@ -207,11 +192,11 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     public void CelebrateVictory()
     {
         AddToMessagesList(new MessageInfo(GameText.Get("vic2"), GameText.Get("vic3"), MessageType.SIMPLE));
-        router?.OpenVictoryPanel();
-        if (rebelWar is { isRegistered: true } || foreignAttack is { isRegistered: true })
+        router.OpenVictoryPanel();
+        if (rebelWar.isRegistered || foreignAttack.isRegistered)
         {
-            if (rebelWar is not null) rebelWar.startRebelInSec = POSTPONED_FIGHT_SECONDS;
-            if (foreignAttack is not null) foreignAttack.foreignAttackInSec = POSTPONED_FIGHT_SECONDS;
+            rebelWar.startRebelInSec = POSTPONED_FIGHT_SECONDS;
+            foreignAttack.foreignAttackInSec = POSTPONED_FIGHT_SECONDS;
         }
     }
 
@@ -247,13 +232,10 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     {
         if (!roll.Join(country)) return;
         UpdateWorldMeter();
-        if (missileCountdown.CountConquest()) router?.PlayMissileButtonHint();
+        if (missileCountdown.CountConquest()) router.PlayMissileButtonHint();
         FillMissileButtonImage();
-        if (caravan is not null)
-        {
-            if (caravan.countriesLeft > 0) caravan.countriesLeft--;
-            if (caravan.countriesLeft == 0) caravan.CreateDiscountSale();
-        }
+        if (caravan.countriesLeft > 0) caravan.countriesLeft--;
+        if (caravan.countriesLeft == 0) caravan.CreateDiscountSale();
     }
 
     /// <summary>Takes a lost colony's whole income away, unbuilds its acts and lists it as free land again.</summary>
@@ -265,15 +247,9 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
         UpdateWorldMeter();
     }
 
-    public void FillMissileButtonImage()
-    {
-        if (router is not null) router.missileFilled = missileCountdown.fill;
-    }
+    public void FillMissileButtonImage() => router.missileFilled = missileCountdown.fill;
 
-    internal void UpdateWorldMeter()
-    {
-        if (router is not null) router.worldFilled = roll.worldShare;
-    }
+    internal void UpdateWorldMeter() => router.worldFilled = roll.worldShare;
 
     /// <summary>
     /// Centres the camera on the country, leaving satellite view, at the size the game opened with
@@ -282,9 +258,9 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     /// </summary>
     public void LocateCountry(Country country)
     {
-        if (mapCamera is { satelliteView: true }) mapCamera.ChangeDisplay();
+        if (mapCamera.satelliteView) mapCamera.ChangeDisplay();
         if (country.caravanLocation is not null) engine.camera.position = country.caravanLocation.position;
-        engine.camera.orthographicSize = mapCamera?.startSize ?? (playSceneData is { ZoomSize: > 0f } tuning ? tuning.ZoomSize : LOCATE_VIEW_SIZE);
+        engine.camera.orthographicSize = mapCamera.startSize ?? (playSceneData is { ZoomSize: > 0f } tuning ? tuning.ZoomSize : LOCATE_VIEW_SIZE);
     }
 
     /// <summary>Shows every country's decorations again when the map leaves satellite view.</summary>

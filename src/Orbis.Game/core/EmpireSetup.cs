@@ -28,19 +28,19 @@ public sealed class EmpireSetup
     public void StartGame()
     {
         admin.colonizedCountries.Clear();
-        admin.empireName = admin.session?.selectedCountry ?? "";
+        admin.empireName = admin.session.selectedCountry;
         if (admin.empireName.Length == 0) admin.empireName = CentralAdmin.DEFAULT_EMPIRE;
-        continuing = admin.session is { startNew: false };
+        continuing = !admin.session.startNew;
         if (continuing) LoadPreviousGame();
         else StartNewGame();
 
-        admin.mapCamera?.MoveCameraToRoyalCountry();
+        admin.mapCamera.MoveCameraToRoyalCountry();
         admin.InvokeRepeating(admin.CheckForNewMessages, CentralAdmin.MESSAGE_CHECK_DELAY, CentralAdmin.MESSAGE_CHECK_PERIOD);
         admin.UpdateWorldMeter();
         if (admin.royalCountry is Country royal) admin.roll.SetSeatApart(royal);
-        if (admin.countriesLeft == 0) admin.router?.PlayMissileButtonHint();
+        if (admin.countriesLeft == 0) admin.router.PlayMissileButtonHint();
         admin.FillMissileButtonImage();
-        if (admin.caravan is { countriesLeft: 0 }) admin.caravan.CreateDiscountSale();
+        if (admin.caravan.countriesLeft == 0) admin.caravan.CreateDiscountSale();
     }
 
     /// <summary>
@@ -50,9 +50,9 @@ public sealed class EmpireSetup
     public void StartNewGame()
     {
         continuing = false;
-        admin.saveSystem?.BeginNewGame();
+        admin.saveSystem.BeginNewGame();
         admin.Invoke(admin.StartNewMessages, StartMessages.WELCOME_DELAY);
-        admin.colorID = admin.session?.colorIndex ?? 0;
+        admin.colorID = admin.session.colorIndex;
         ColorInfo.instance?.SetColonizedColor(admin.colorID);
 
         var countries = admin.allCountries;
@@ -83,9 +83,9 @@ public sealed class EmpireSetup
         }
 
         admin.countriesLeft = admin.countriesIntervalFirst;
-        if (admin.caravan is not null) admin.caravan.countriesLeft = admin.caravan.countryInterval1;
-        admin.saveSystem?.SetInt("BonusValue", 0);
-        admin.saveSystem?.SetInt("RewardAvailable", 0);
+        admin.caravan.countriesLeft = admin.caravan.countryInterval1;
+        admin.saveSystem.SetInt("BonusValue", 0);
+        admin.saveSystem.SetInt("RewardAvailable", 0);
     }
 
     /// <summary>
@@ -98,7 +98,7 @@ public sealed class EmpireSetup
         if (result is { status: ContinueStatus.READY, admin: CentralAdminData record })
         {
             RestoreFrom(record);
-            admin.nuclearAttack?.BonusMissileCheck();
+            admin.nuclearAttack.BonusMissileCheck();
             return;
         }
         // A finished save of the first kind holds nothing this version loads; rather than play on
@@ -109,11 +109,8 @@ public sealed class EmpireSetup
 
     private void RestoreFrom(CentralAdminData record)
     {
-        if (admin.router is IPanelRouter router)
-        {
-            router.isTutorialHintGiven = record.tutorialHintGiven;
-            router.isQuickMilitaryHintGiven = record.quickMilitaryHintGiven;
-        }
+        admin.router.isTutorialHintGiven = record.tutorialHintGiven;
+        admin.router.isQuickMilitaryHintGiven = record.quickMilitaryHintGiven;
         admin.colorID = record.colorID;
         ColorInfo.instance?.SetColonizedColor(admin.colorID);
         admin.initialRebelInterval = record.initialRebelInterval;
@@ -138,11 +135,8 @@ public sealed class EmpireSetup
             countries[i].id = i;
             countries[i].LoadPrevious(true);
         }
-        if (admin.saveSystem is ISaveSystem saves)
-        {
-            admin.conquestWar?.LoadMilitary(saves);
-            admin.caravan?.LoadCaravanData(saves);
-        }
+        admin.conquestWar.LoadMilitary(admin.saveSystem);
+        admin.caravan.LoadCaravanData(admin.saveSystem);
     }
 
     /// <summary>
@@ -161,12 +155,12 @@ public sealed class EmpireSetup
         }
 
         var ball = GameAsset.GetCountryBallImg(royal.countryName);
-        if (admin.router is not null) admin.router.royalCountryBall = ball;
+        admin.router.royalCountryBall = ball;
         var expedition = admin.expeditionTeam?.GetComponent<IExpeditionTeam>();
         if (expedition is not null) expedition.countryBall = ball;
 
         SetUpRoyalActs(royal);
-        if (continuing && normalLoad && admin.saveSystem?.LoadCountry(royal) is CountryData record)
+        if (continuing && normalLoad && admin.saveSystem.LoadCountry(royal) is CountryData record)
         {
             royal.goldPerSec = record.goldPerSec;
             for (int i = 0; i < royal.productionActs.Count && i < record.prodBuilt.Count; i++)
@@ -183,12 +177,9 @@ public sealed class EmpireSetup
         royal.navy.CalculateStrength();
         royal.airForce.CalculateStrength();
 
-        if (admin.conquestWar is IConquestWar war)
-        {
-            royal.armyStarFilled = war.royalArmyStar;
-            royal.navyStarFilled = war.royalNavyStar;
-            royal.airForceStarFilled = war.royalAirForceStar;
-        }
+        royal.armyStarFilled = admin.conquestWar.royalArmyStar;
+        royal.navyStarFilled = admin.conquestWar.royalNavyStar;
+        royal.airForceStarFilled = admin.conquestWar.royalAirForceStar;
 
         if (royal.countryNameText is not null) royal.countryNameText.text = GameText.Get(royal.countryAb);
         else admin.engine.log.Log(royal.name);

@@ -30,7 +30,6 @@ public sealed class GameSaver
     public bool SaveGame()
     {
         var saves = admin.saveSystem;
-        if (saves is null) return false;
         // A play scene that restored nothing has no seat and no country ids; written out it would
         // replace the saved game with one that continues broken.
         if (admin.royalCountry is null)
@@ -119,11 +118,11 @@ public sealed class GameSaver
     public ContinueResult ReadSavedGame()
     {
         var saveSystem = admin.saveSystem;
-        var result = saveSystem?.BeginContinue(admin.allCountries, SaveCheckWorld.FromScene(admin)) ?? ContinueResult.NoSavedGame();
+        var result = saveSystem.BeginContinue(admin.allCountries, SaveCheckWorld.FromScene(admin));
         foreach (string repair in result.repairs) engine.log.Log(repair);
         if (result.status != ContinueStatus.UNREADABLE) return result;
         engine.log.Log(SaveSystem.Describe(result));
-        string? keptAt = saveSystem?.KeepDamagedSaveAside(result);
+        string? keptAt = saveSystem.KeepDamagedSaveAside(result);
         if (keptAt is not null) engine.log.Log("the unreadable saved game was copied to " + keptAt);
         StorageNotices.For(engine).Report(StorageNotices.ForUnreadableSave(keptAt, engine.app.dataDirectory));
         return result;

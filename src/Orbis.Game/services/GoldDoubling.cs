@@ -16,7 +16,7 @@ public sealed class GoldDoubling
     public const float X2_SECONDS = 300f;
 
     private readonly Component owner;
-    private readonly Func<Treasury?> treasury;
+    private readonly Func<Treasury> treasury;
     private ScheduledCall? cancelX2;
     private double x2EndsAt;
 
@@ -26,7 +26,7 @@ public sealed class GoldDoubling
     public Label? x2TimeText;
 
     /// <param name="owner">The component whose game clock times the doubling.</param>
-    public GoldDoubling(Component owner, Func<Treasury?> treasury)
+    public GoldDoubling(Component owner, Func<Treasury> treasury)
     {
         this.owner = owner;
         this.treasury = treasury;
@@ -35,12 +35,13 @@ public sealed class GoldDoubling
     /// <summary>How many doublings this scene has started, for the built-in player's count.</summary>
     public int doublings { get; private set; }
 
-    public double x2SecondsLeft => treasury() is { isX2: true } ? Math.Max(0d, x2EndsAt - owner.engine.clock.time) : 0d;
+    public double x2SecondsLeft => treasury().isX2 ? Math.Max(0d, x2EndsAt - owner.engine.clock.time) : 0d;
 
     /// <summary>Doubling begins, unless it is on already.</summary>
     public void Start()
     {
-        if (treasury() is not Treasury gold || gold.isX2) return;
+        var gold = treasury();
+        if (gold.isX2) return;
         gold.isX2 = true;
         x2?.SetActive(true);
         btX2?.SetActive(false);
@@ -53,7 +54,7 @@ public sealed class GoldDoubling
 
     public void Cancel()
     {
-        if (treasury() is Treasury gold) gold.isX2 = false;
+        treasury().isX2 = false;
         cancelX2 = null;
         x2?.SetActive(false);
         btX2?.SetActive(true);

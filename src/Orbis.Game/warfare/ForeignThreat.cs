@@ -14,7 +14,7 @@ public sealed class ForeignThreat
     /// <summary>Picks a colony and a power, warns of the attack in the message log and registers it; or does nothing.</summary>
     public void StartForeignAttack()
     {
-        if (FindWeakCountry() is not Country colony || admin.foreignAttack is not IForeignAttack attack) return;
+        if (FindWeakCountry() is not Country colony) return;
         admin.foreignWarCountry = colony;
         if (FindForeignPower() is not Country power) return;
 
@@ -32,7 +32,7 @@ public sealed class ForeignThreat
             cost = ThreatRules.WarningCost(admin.gold),
         };
         admin.AddToMessagesList(message);
-        attack.RegisterForeignAttack(colony, power, ThreatRules.THREAT_WARNING_SECONDS, army, navy, airForce, message);
+        admin.foreignAttack.RegisterForeignAttack(colony, power, ThreatRules.THREAT_WARNING_SECONDS, army, navy, airForce, message);
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public sealed class ForeignThreat
     public Country? FindWeakCountry()
     {
         var foreignAttack = admin.foreignAttack;
-        if (foreignAttack is null || foreignAttack.isRegistered || foreignAttack.isTravelling || foreignAttack.isFighting || admin.goldPerSecond < ThreatRules.THREAT_INCOME) return null;
+        if (foreignAttack.isRegistered || foreignAttack.isTravelling || foreignAttack.isFighting || admin.goldPerSecond < ThreatRules.THREAT_INCOME) return null;
         var colonies = admin.colonizedCountries;
         int n = colonies.Count;
         if (n == 0) return null;

@@ -15,7 +15,7 @@ public sealed class RebelThreat
     /// <summary>Picks a colony, warns of its uprising in the message log and registers the uprising; or does nothing.</summary>
     public void StartRebel()
     {
-        if (FindRebel() is not Country colony || admin.rebelWar is not IRebelWar war) return;
+        if (FindRebel() is not Country colony) return;
         admin.rebelWarCountry = colony;
         string name = GameText.Get(colony.countryAb);
         float strength = RebelStrengthFor(colony);
@@ -27,7 +27,7 @@ public sealed class RebelThreat
             cost = ThreatRules.WarningCost(admin.gold),
         };
         admin.AddToMessagesList(message);
-        war.RegisterRebel(colony, ThreatRules.THREAT_WARNING_SECONDS, strength, message);
+        admin.rebelWar.RegisterRebel(colony, ThreatRules.THREAT_WARNING_SECONDS, strength, message);
     }
 
     /// <summary>
@@ -39,7 +39,7 @@ public sealed class RebelThreat
     public Country? FindRebel()
     {
         var rebelWar = admin.rebelWar;
-        if (rebelWar is null || rebelWar.isRegistered || rebelWar.isFighting || admin.goldPerSecond < ThreatRules.THREAT_INCOME) return null;
+        if (rebelWar.isRegistered || rebelWar.isFighting || admin.goldPerSecond < ThreatRules.THREAT_INCOME) return null;
         var colonies = admin.colonizedCountries;
         int n = colonies.Count;
         if (n == 0) return null;

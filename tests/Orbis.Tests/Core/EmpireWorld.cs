@@ -67,6 +67,7 @@ public sealed class EmpireWorld : IDisposable
             admin.countriesIntervalFirst = 2;
             admin.countriesIntervalSecond = 4;
             configure?.Invoke(this);
+            EmpireLinks.Wire(admin, scene);
         });
         engine.scenes.LoadSceneImmediate(Scene);
         engine.RunFrames(1, 0f);

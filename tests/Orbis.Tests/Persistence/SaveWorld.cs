@@ -65,6 +65,7 @@ public sealed class SaveWorld : IDisposable
             admin.countriesIntervalFirst = 2;
             admin.countriesIntervalSecond = 4;
             configure?.Invoke(this);
+            EmpireLinks.Wire(admin, scene);
         });
         engine.scenes.LoadSceneImmediate(Scene);
         engine.RunFrames(1, 0f);

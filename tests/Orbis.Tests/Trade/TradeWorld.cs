@@ -58,6 +58,7 @@ public sealed class TradeWorld : IDisposable
             (caravan.countryInterval2, caravan.countryInterval3, caravan.countryInterval4, caravan.countryInterval5) = (2, 3, 4, 5);
             (caravan.profitLevel1, caravan.profitLevel2, caravan.profitLevel3, caravan.profitLevel4, caravan.profitLevel5) = (0.3f, 0.35f, 0.4f, 0.45f, 0.5f);
             caravan.course.pathRequester = routes.Request;
+            EmpireLinks.Wire(admin, scene);
         });
         engine.scenes.LoadSceneImmediate(Scene);
         engine.RunFrames(1, 0f);

@@ -50,6 +50,7 @@ public sealed class WarWorld : IDisposable
             admin.countriesIntervalSecond = 5;
             // A tick per frame of the tests' step: the game clock takes no frame longer than a third of a second.
             war.warTimeFactor = TICK;
+            EmpireLinks.Wire(admin, scene);
         });
         engine.scenes.LoadSceneImmediate(Scene);
         engine.RunFrames(1, 0f);

@@ -13,10 +13,12 @@ namespace Orbis.Game.Scenes.Play;
 /// </summary>
 public static class PlayHud
 {
-    public static UIControl Build(Scene scene, CameraMovement camera)
+    public static UIControl Build(Scene scene, Core.CentralAdmin admin, CameraMovement camera)
     {
         var canvas = UiBuilder.Canvas(scene, "HudCanvas", sortOrder: 10).gameObject;
         var router = canvas.AddComponent<UIControl>();
+        router.admin = admin;
+        router.camera = camera;
 
         // Bottom first: the satellite view's blocker lies under the HUD's own controls.
         var satelliteProtector = UiBuilder.Blocker(canvas, "SatelliteProtectorPanel");
@@ -28,7 +30,7 @@ public static class PlayHud
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
-        HudDock.Build(canvas, router, scene.FindComponent<Core.CentralAdmin>());
+        HudDock.Build(canvas, router, admin);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
         router.savePanel = PlayPanels.BuildSavePanel(canvas);

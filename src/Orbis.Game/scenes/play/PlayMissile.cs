@@ -27,6 +27,7 @@ public static class PlayMissile
         missile.nuclearSoundPlayed = () => router.nuclearSound?.Play();
         attack.missileSystem = missile;
         attack.hud = router;
+        attack.admin = admin;
         admin.missileSystem = missile.gameObject;
 
         var canvas = router.gameObject;

@@ -43,12 +43,26 @@ public static class PlayScene
         zoom.referenceSize = tuning.ZoomSize;
         zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
-        var router = PlayHud.Build(scene, camera);
-        ConquestScene.Build(scene, admin, router);
+        var router = PlayHud.Build(scene, admin, camera);
+        var military = ConquestScene.Build(scene, admin, router);
         ThreatScene.Build(scene, admin, router);
-        TradeScene.Build(scene, admin, router);
-        PlayMissile.Build(scene, admin, camera, router);
+        var caravan = TradeScene.Build(scene, admin, router);
+        var strike = PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
+        LinkEmpire(scene, admin, router, military, caravan, strike, camera);
+    }
+
+    // What the empire works with, the fights on its own object aside (they are handed over where they are made).
+    private static void LinkEmpire(Scene scene, CentralAdmin admin, IPanelRouter router, IConquestWar military, ICaravanCountdown caravan,
+        INuclearAttack strike, IMapCamera camera)
+    {
+        admin.router = router;
+        admin.conquestWar = military;
+        admin.caravan = caravan;
+        admin.nuclearAttack = strike;
+        admin.mapCamera = camera;
+        admin.session = Core.Session.Loader.EnsureSession(scene);
+        admin.saveSystem = PlayServices.EnsureSaves(scene.engine);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

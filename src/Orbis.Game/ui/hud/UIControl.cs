@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 using Orbis.Game.Nuclear;
@@ -31,6 +30,10 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public const string QUICK_MILITARY_BOOL = "quickMilitary";
     public const string TUTORIAL_BOOL = "tutorialHint";
     public const string MISSILE_BUTTON_STATE = "MissileButton";
+
+    // The empire the HUD shows and the map camera whose drag holds panel requests back, handed over by the scene.
+    [Link] public CentralAdmin admin = null!;
+    [Link] public CameraMovement camera = null!;
 
     // The owned parts.
     public readonly PanelStack stack = new();
@@ -89,7 +92,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     {
         quickMilitaryHint = new HintPulse(this, QUICK_MILITARY_BOOL, () => panEnabled);
         tutorialHint = new HintPulse(this, TUTORIAL_BOOL, () => panEnabled);
-        goldDoubling = new GoldDoubling(this, () => CentralAdmin.instance?.treasury);
+        goldDoubling = new GoldDoubling(this, () => admin.treasury);
         shortcuts = new PanelShortcuts(this);
     }
 
@@ -125,7 +128,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public bool isBlocking => stack.isBlocking;
 
     /// <summary>A drag of the map is in progress: requests marked so in the router's table wait for it to end.</summary>
-    public bool mapIsPanning => CameraMovement.instance is { panning: true };
+    public bool mapIsPanning => camera.panning;
 
     protected override void Awake()
     {
@@ -144,7 +147,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
 
     protected override void Update(float deltaTime)
     {
-        if (CentralAdmin.instance is CentralAdmin admin) figures.Refresh(admin.treasury, engine.app.deviceCulture, Text("hud2"));
+        figures.Refresh(admin.treasury, engine.app.deviceCulture, GameText.Get("hud2"));
         MusicStep();
         shortcuts.Step(engine.input);
     }
@@ -161,8 +164,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public void OpenPausePanel()
     {
         if (isPaused && pausePanel is { gameObject.activeSelfFlag: true }) return;
-        if (CentralAdmin.instance is CentralAdmin admin) admin.PauseGame();
-        else engine.clock.timeScale = 0f;
+        admin.PauseGame();
         if (pausePanel is not null)
         {
             pausePanel.gameObject.SetAsLastSibling();
@@ -176,8 +178,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public void ResumeGameAndClosePausePanel()
     {
         isPaused = false;
-        if (CentralAdmin.instance is CentralAdmin admin) admin.ResumeGame();
-        else engine.clock.timeScale = 1f;
+        admin.ResumeGame();
         gameSpeed?.ApplySpeed();
         pausePanel?.gameObject.SetActive(false);
         sounds.ResumeBattleSounds();
@@ -217,7 +218,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public void SetProtectorPanel(bool shown) => stack.SetProtectorPanel(shown);
 
     /// <summary>Toggles the satellite view from the HUD's button.</summary>
-    public void ToggleSatelliteView() => CameraMovement.instance?.ChangeDisplay();
+    public void ToggleSatelliteView() => camera.ChangeDisplay();
 
     public bool CheckIfColonized(Country country) => country.countryStatus == CountryStatus.COLONIZED;
 
@@ -251,7 +252,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
 
     private void OpenRoyalCountryPanel(int tab)
     {
-        if (CentralAdmin.instance?.royalCountry is Country royal) OpenCountryPanel(royal, tab);
+        if (admin.royalCountry is Country royal) OpenCountryPanel(royal, tab);
     }
 
     private void OpenCountryPanel(Country country, int tab) =>
@@ -393,7 +394,6 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     /// <summary>Makes the missile ready at once (the countdown behind its meter reaches zero).</summary>
     public void MakeCountriesLeftZero()
     {
-        if (CentralAdmin.instance is not CentralAdmin admin) return;
         admin.countriesLeft = 0;
         admin.FillMissileButtonImage();
     }
@@ -415,6 +415,4 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public void OnX2Click() => goldDoubling.Start();
     public void CancelX2() => goldDoubling.Cancel();
     public void RefreshX2Badge() => goldDoubling.RefreshBadge();
-
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 }

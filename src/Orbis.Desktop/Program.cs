@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
+        if (!parsed.isValid || parsed.options!.help || parsed.options.version) Integration.ParentConsole.Attach();
         if (!parsed.isValid)
         {
             Console.Error.WriteLine("Orbis: " + parsed.error + " (see --help)");
@@ -23,11 +24,6 @@ public static class Program
         {
             Console.WriteLine("Orbis " + CommandLine.GameVersion());
             return 0;
-        }
-        if (!options.headless && DisplayCheck.MissingDisplayMessage(DisplayCheck.PlatformNeedsDisplayVariable, Environment.GetEnvironmentVariable) is string noDisplay)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return DisplayCheck.NoDisplayExitCode;
         }
         StartupProfile.Begin(options.scene, options.headless);
         return GameRun.Start(options);

@@ -15,6 +15,9 @@ public sealed record EngineOptions
 {
     public string? assetsDirectory { get; init; }
     public string? dataDirectory { get; init; }
+
+    /// <summary>Where the settings and the window's size are kept; the data directory when left unset.</summary>
+    public string? configDirectory { get; init; }
     public DiagnosticLog? log { get; init; }
     public IAudioBackend? audio { get; init; }
     public int? randomSeed { get; init; }
@@ -43,7 +46,7 @@ public sealed class Engine : IDisposable
         audio = options.audio ?? new SilentAudioBackend();
         random = new RandomSource(options.randomSeed);
         resources = new ResourceStore(options.assetsDirectory ?? ResourceStore.LocateAssets(AppContext.BaseDirectory));
-        app = new AppServices(log, options.dataDirectory, options.systemCulture);
+        app = new AppServices(log, options.dataDirectory, options.systemCulture, options.configDirectory);
         scenes = new SceneManager(this);
     }
 

@@ -42,7 +42,7 @@ if (admin is null || admin.allCountries.Count == 0)
     foreach (string line in engine.log.Lines) Console.Error.WriteLine("  " + line);
     return 1;
 }
-int components = admin.allCountries.Sum(c => c.gameObject.GetComponentsInChildren<Orbis.Platform.Scene.Component>().Count());
+int components = admin.allCountries.Sum(c => c.view!.gameObject.GetComponentsInChildren<Orbis.Platform.Scene.Component>().Count());
 Report($"world: {admin.allCountries.Count} countries ({components} components) from world.json, seat {admin.royalCountry?.countryName}");
 
 const float Dt = 1f / 60f;

@@ -8,7 +8,7 @@ namespace Orbis.StorageProbe;
 /// "saves STORE KEYS": writes generation after generation of KEYS keys, one batch each, printing
 /// each generation once it is committed, until killed. "game STORE DIR": plays the whole world
 /// and saves it round after round, printing each round once its SaveGame returned, until killed.
-/// "bench DIR": the preference store's figures. "savebench DIR": the saved game's figures.
+/// "lock DIR": holds the data folder's lock until killed. "bench DIR": the preference store's figures. "savebench DIR": the saved game's figures.
 /// </summary>
 public static class Program
 {
@@ -50,6 +50,14 @@ public static class Program
                 Console.Out.Flush();
             }
         }
+        if (args.Length == 2 && args[0] == "lock")
+        {
+            // Holds the data folder as a running game does, until killed.
+            using var held = DataFolderLock.TryTake(args[1], out bool heldElsewhere, out string? problem);
+            Console.WriteLine(held is not null ? "locked" : heldElsewhere ? "held elsewhere" : "not locked: " + problem);
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+        }
         if (args.Length == 2 && args[0] == "bench")
         {
             Console.WriteLine(StorageBenchmark.Run(args[1], log));
@@ -60,7 +68,7 @@ public static class Program
             SaveBenchmark.Run(args[1]);
             return 0;
         }
-        Console.Error.WriteLine("usage: saves STORE KEYS | game STORE DIR | bench DIR | savebench DIR");
+        Console.Error.WriteLine("usage: saves STORE KEYS | game STORE DIR | lock DIR | bench DIR | savebench DIR");
         return 2;
     }
 }

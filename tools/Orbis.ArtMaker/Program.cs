@@ -8,6 +8,7 @@ namespace Orbis.ArtMaker;
 /// SVG into assets/pictures, writes the pictures.json catalogue of the names it defines, and a
 /// contact sheet of everything for a look by eye.
 ///   dotnet run --project tools/Orbis.ArtMaker [-- --sheet /tmp/art-sheet.png] [--only Hud/] [--preview set:name ...]
+/// With --app-icon it draws only the game's own icon (AppIcon).
 /// </summary>
 internal static class Program
 {
@@ -15,6 +16,12 @@ internal static class Program
     {
         string repo = FindRepository(AppContext.BaseDirectory) ?? FindRepository(Environment.CurrentDirectory)
             ?? throw new DirectoryNotFoundException("run inside the Orbis repository");
+        // The app icon is our own drawing alone: it needs none of the icon sets.
+        if (args.Contains("--app-icon"))
+        {
+            AppIcon.Write(repo);
+            return 0;
+        }
         string sheet = Option(args, "--sheet") ?? "/tmp/art-sheet.png";
         string font = Path.Combine(repo, "assets", "fonts", "comfortaa.ttf");
         var icons = new IconSets(Path.Combine(repo, "tools", "Orbis.ArtMaker", "node_modules"));

@@ -44,8 +44,7 @@ public sealed class Publisher(string repository)
             "publish", DesktopProject, "-c", "Release", "-r", target.runtime, "--self-contained", "true",
             "-o", folder, "-p:Version=" + version, "-nologo",
         };
-        // Players start the Windows build by double-clicking it: no console window beside the game.
-        if (target.IsWindows) arguments.Add("-p:OrbisWindowsGui=true");
+        arguments.AddRange(ReleaseBuild.PublishProperties(target));
         var (code, _) = Run("dotnet", arguments, capture: false);
         if (code != 0) throw new InvalidOperationException($"dotnet publish for {target.runtime} failed with exit code {code}");
         string program = Path.Combine(folder, target.programName);

@@ -7,7 +7,7 @@ public sealed record ReleaseOptions(IReadOnlyList<ReleaseTarget> targets, string
 {
     public const string Usage =
         "usage: tools/release [--rid RUNTIME]... [--out DIR] [--version VERSION]\n" +
-        "  --rid RUNTIME      build only for RUNTIME (linux-x64, win-x64, osx-arm64); may be given more than once\n" +
+        "  --rid RUNTIME      build only for RUNTIME (linux-x64, win-x64, osx-arm64, osx-x64); may be given more than once\n" +
         "  --out DIR          write the archives and SHA256SUMS to DIR (default artifacts/release)\n" +
         "  --version VERSION  name the release VERSION instead of the game's own version\n";
 

@@ -15,7 +15,7 @@ public static class CommandLine
 
     private static readonly (string name, string? value, string meaning)[] Options =
     [
-        ("--data-dir", "DIR", "keep saves and the log in DIR instead of the per-user data directory"),
+        ("--data-dir", "DIR", "keep saves, settings and the log in DIR instead of the per-user folders"),
         ("--frames", "N", "exit after N frames"),
         ("--screenshot", "PATH", "write the last frame to PATH as a PNG picture"),
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),
@@ -28,11 +28,15 @@ public static class CommandLine
         ("--bench", null, "report start-up time, frame-time percentiles against an empty raylib frame, and resident memory"),
         ("--version", null, "print the game's version and exit"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
+        ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds) or idle (nothing for the first hour)"),
+        ("--series", "PATH", "the built-in player writes the empire's figures once a game minute, and its conquests, to PATH as JSON"),
+        ("--soak", null, "the built-in player plus random input, saving and continuing every few minutes and comparing; memory sampled; with --game-seconds"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number); a window then steps the clock 1/60 s a frame"),
         ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
         ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages or pause; for --bench and --screenshot"),
+        ("--continue", null, "continue the saved game of the data directory in the play scene, as the menu's Continue does"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--help", null, "show this list"),
     ];
@@ -89,8 +93,17 @@ public static class CommandLine
                 case "--headless": options = options with { headless = true }; break;
                 case "--bench": options = options with { bench = true }; break;
                 case "--autoplay": options = options with { autoplay = true }; break;
+                case "--style":
+                    if (Orbis.Game.Autoplay.PlayStyle.Find(value!) is null)
+                        return Fail($"--style needs one of {string.Join(", ", Orbis.Game.Autoplay.PlayStyle.Names)}, not {value}");
+                    options = options with { style = value!.ToLowerInvariant() };
+                    break;
+                case "--series": options = options with { seriesPath = value }; break;
+                case "--soak": options = options with { soak = true, autoplay = true }; break;
                 case "--conquest-tour":
                     if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
+                    if (!IsTourStage(value[(value.LastIndexOf('@') + 1)..]))
+                        return Fail($"--conquest-tour needs a stage after the @: {string.Join(", ", Game.Autoplay.ConquestTour.Stages)} (sea may carry the share of the voyage sailed, as sea:0.4), not {value[(value.LastIndexOf('@') + 1)..]}");
                     options = options with { conquestTour = value, scene = AutoPlayScene };
                     break;
                 case "--game-seconds":
@@ -106,6 +119,7 @@ public static class CommandLine
                 case "--help": options = options with { help = true }; break;
                 case "--version": options = options with { version = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--continue": options = options with { continueSaved = true, scene = AutoPlayScene }; break;
                 case "--panel":
                     if (Array.IndexOf(Orbis.Game.Scenes.Play.PanelStage.Stages, value) < 0)
                         return Fail($"--panel needs one of {string.Join(", ", Orbis.Game.Scenes.Play.PanelStage.Stages)}, not {value}");
@@ -121,7 +135,13 @@ public static class CommandLine
 
         if (options.headless && options.tourDirectory is not null)
             return Fail("--tour takes pictures of the window and cannot be used with --headless");
+        if ((options.style ?? options.seriesPath) is not null && !options.autoplay)
+            return Fail("--style and --series tell the built-in player how to play; add --autoplay");
+        if (options.soak && options.gameSeconds is null)
+            return Fail("--soak needs --game-seconds N: how long to play");
         if (options.autoplay) options = options with { scene = AutoPlayScene };
+        if (options.continueSaved && (options.autoplay || options.tourDirectory is not null || options.panelStage is not null || options.conquestTour is not null || options.country is not null))
+            return Fail("--continue plays the saved game and cannot be used with a new game's options (--autoplay, --tour, --panel, --conquest-tour, --country)");
         if (options.headless && options.screenshotPath is not null)
             return Fail("--screenshot needs a window and cannot be used with --headless");
         if (options.screenshotPath is not null && !options.screenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -130,6 +150,15 @@ public static class CommandLine
     }
 
     private static ParsedCommandLine Fail(string message) => new(null, message);
+
+    // "sea:SHARE" takes a share of the voyage from 0 to 1; the other stages take nothing after them.
+    private static bool IsTourStage(string stage)
+    {
+        int colon = stage.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 0) return Array.IndexOf(Game.Autoplay.ConquestTour.Stages, stage) >= 0;
+        return stage[..colon] == "sea"
+            && float.TryParse(stage[(colon + 1)..], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float share) && share is >= 0f and <= 1f;
+    }
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

@@ -42,6 +42,15 @@ public sealed record DesktopOptions
     /// <summary>End after this much game time; null runs on.</summary>
     public double? gameSeconds { get; init; }
 
+    /// <summary>How the built-in player plays (active, steady, warlike, idle); null plays actively.</summary>
+    public string? style { get; init; }
+
+    /// <summary>Where the built-in player writes the empire's figures once a game minute, as JSON.</summary>
+    public string? seriesPath { get; init; }
+
+    /// <summary>The built-in player plus random input, saving, continuing and comparing, for the game time asked.</summary>
+    public bool soak { get; init; }
+
     /// <summary>"TARGET@STAGE": one conquest played for the camera, ending at that stage.</summary>
     public string? conquestTour { get; init; }
 
@@ -56,6 +65,9 @@ public sealed record DesktopOptions
 
     /// <summary>A panel of the play scene held open over a sample empire, for a benchmark or a screenshot.</summary>
     public string? panelStage { get; init; }
+
+    /// <summary>The play scene continues the saved game, as the menu's Continue does.</summary>
+    public bool continueSaved { get; init; }
 
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }

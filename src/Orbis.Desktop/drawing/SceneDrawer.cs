@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Platform;
+using Orbis.Desktop.Drawing.Batch;
 using Orbis.Desktop.Drawing.Names;
 using Orbis.Desktop.Drawing.Sprites;
 using Orbis.Desktop.Map;
@@ -21,10 +22,14 @@ internal sealed class SceneDrawer : IDisposable
 {
     private readonly Engine engine;
     private readonly TextureCache textures;
-    private readonly List<Drawable> drawables = new();
+    private readonly DrawableList drawables = new();
+    private readonly SpriteQuads spriteQuads;
     private readonly TiledSpritePainter tiles;
     private readonly NamePainter names;
-    private readonly List<WorldText> texts = new();
+    private readonly NameClearance clearance = new();
+    private readonly QuadList pieceQuads = new();
+    private readonly ComposedPicture composition = new();
+    private readonly OrthoCamera pictureCamera = new();
     private readonly Func<Vector2, float, bool> hiddenTest;
     private GlobePainter? globes;
     private readonly MapPreparation? mapPreparation;
@@ -40,10 +45,15 @@ internal sealed class SceneDrawer : IDisposable
         this.textures = textures;
         tiles = new TiledSpritePainter(engine.resources, textures, engine.log);
         names = new NamePainter(fonts);
+        spriteQuads = new SpriteQuads(engine.resources, textures);
+        pieceQuads.premultiplied = names.IsNamePage;
         hiddenTest = Hidden;
     }
 
     public int drawnLastFrame { get; private set; }
+
+    /// <summary>Whether the last frame's pieces above the map were painted into the map's picture, how much of it was painted again, and how often the drawables were sorted.</summary>
+    public (bool composed, long repaintedPixels, int wholeRepaints, int sorts) pieceStats { get; private set; }
 
     /// <summary>How many times the map's picture has been painted afresh, and the globe's.</summary>
     public (int map, int globe) paintCounts => (mapDrawer?.PaintCount ?? 0, globes?.PaintCount ?? 0);
@@ -52,49 +62,56 @@ internal sealed class SceneDrawer : IDisposable
     /// Draws the map layer over <paramref name="background"/>. The window is cleared to it only when
     /// the first layer does not cover every pixel anyway; a covering layer is drawn without blending.
     /// The map's picture leaves out <paramref name="hiddenByWidgets"/>, which the widgets paint over opaquely,
-    /// and sprites and names wholly under them are not drawn.
+    /// and sprites and names wholly under them are not drawn. While the map's picture is shown as
+    /// painted (the view rests or pans), the pieces above the land are painted into a copy of it.
     /// </summary>
     public void Draw(Color background, IReadOnlyList<Platform.Ui.RectF>? hiddenByWidgets = null)
     {
         hidden = hiddenByWidgets;
-        drawables.Clear();
-        Collect(engine.scenes.persistent);
-        Collect(engine.scenes.activeScene);
-        drawables.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence));
+        drawables.Refresh(engine);
+        var list = drawables.items;
 
         var camera = engine.camera;
-        var (min, max) = camera.VisibleWorldRect();
-        // Names are baked before anything reaches the window.
-        texts.Clear();
-        foreach (var d in drawables)
-            if (d.item is WorldText text) texts.Add(text);
-        names.Prepare(texts, camera, hiddenTest);
         WorldMap? map = engine.GetService<WorldMap>();
+        bool mapShown = PrepareWorldMap(map);
+        int aboveMap = FirstAboveMap();
+        bool composed = mapShown && mapDrawer!.ShowsPictureShifted && composition.available && OnlySpritesAndNamesFrom(aboveMap);
+        // Names are baked before anything reaches the window; in the picture's own pixels when they go into it.
+        OrthoCamera pieceCamera = composed ? PictureCamera(mapDrawer!.PaintedView) : camera;
+        names.Prepare(drawables.names, pieceCamera, composed ? NeverHidden : hiddenTest, camera.orthographicSize);
+        if (composed && !names.allBaked)
+        {
+            composed = false;
+            pieceCamera = camera;
+            names.Prepare(drawables.names, camera, hiddenTest);
+        }
+        GatherNameBoxes(pieceCamera);
+        var (min, max) = camera.VisibleWorldRect();
         // A sea that is the only thing under the map is drawn in the map's own pass.
         TiledSprite? seaUnderMap = map is { sceneDrawsSea: true } ? SoleTiledSpriteBelowMap() : null;
         SeaUnderlay? sea = seaUnderMap is null ? null : tiles.AsUnderlay(seaUnderMap, camera);
         // The map's picture covers the window: its own sea is opaque, or the scene's sea is drawn into it.
-        bool mapCovers = mapDrawer is not null && map is not null && mapDrawer.Map == map && InView(map.Geometry.WorldBounds)
-            && (sea is not null || (!map.sceneDrawsSea && (drawables.Count == 0 || drawables[0].order >= 0)));
+        bool mapCovers = mapShown && (sea is not null || (!map!.sceneDrawsSea && (list.Count == 0 || list[0].order >= 0)));
         int covering = mapCovers ? -1 : CoveringLayer(min, max);
         if (!mapCovers && covering < 0) Raylib.ClearBackground(background);
+        int drawn = composed ? ComposePieces(aboveMap, pieceCamera) : 0;
 
-        int drawn = 0;
         bool mapDrawn = false;
-        for (int i = 0; i < drawables.Count; i++)
+        int end = composed ? aboveMap : list.Count;
+        for (int i = 0; i < end; i++)
         {
-            var d = drawables[i];
+            var d = list[i];
             if (!mapDrawn && d.order >= 0)
             {
                 names.EndRun();
-                DrawWorldMapOrSea(map, sea, seaUnderMap, mapCovers);
+                PresentWorldMapOrSea(mapShown, sea, seaUnderMap, mapCovers, composed);
                 mapDrawn = true;
             }
             if (d.item is not WorldText) names.EndRun();
             if (i == covering) OpaqueLayer.Begin();
             drawn += d.item switch
             {
-                SpriteRenderer sprite => DrawSprite(sprite, camera, min, max),
+                SpriteRenderer sprite => DrawSprite(sprite, i, camera, min, max),
                 WorldText text => names.Draw(text),
                 TiledSprite tiled => (sea is null || !ReferenceEquals(tiled, seaUnderMap)) && tiles.Draw(tiled, camera),
                 WorldGlobe globe => (globes ??= new GlobePainter()).Draw(globe, map, camera),
@@ -103,8 +120,68 @@ internal sealed class SceneDrawer : IDisposable
             if (i == covering) OpaqueLayer.End();
         }
         names.EndRun();
-        if (!mapDrawn) DrawWorldMapOrSea(map, sea, seaUnderMap, mapCovers);
+        if (!mapDrawn) PresentWorldMapOrSea(mapShown, sea, seaUnderMap, mapCovers, composed);
         drawnLastFrame = drawn;
+        pieceStats = (composed, composed ? composition.repaintedPixels : 0, composition.wholeRepaints, drawables.sortCount);
+    }
+
+    private static readonly Func<Vector2, float, bool> NeverHidden = static (_, _) => false;
+
+    /// <summary>A camera whose window is the map's picture: what it places lands on the picture's own pixels.</summary>
+    private OrthoCamera PictureCamera(MapView view)
+    {
+        pictureCamera.position = view.Centre;
+        pictureCamera.orthographicSize = view.UnitsPerPixel * view.Height / 2f;
+        pictureCamera.SetViewport(view.Width, view.Height);
+        return pictureCamera;
+    }
+
+    /// <summary>The index of the first drawable at the map's level or above it.</summary>
+    private int FirstAboveMap()
+    {
+        var list = drawables.items;
+        int i = 0;
+        while (i < list.Count && list[i].order < 0) i++;
+        return i;
+    }
+
+    private bool OnlySpritesAndNamesFrom(int first)
+    {
+        var list = drawables.items;
+        for (int i = first; i < list.Count; i++)
+            if (list[i].item is not (SpriteRenderer or WorldText)) return false;
+        return true;
+    }
+
+    /// <summary>Paints the pieces above the map into the copy of its picture, where they changed; returns how many there are.</summary>
+    private int ComposePieces(int first, OrthoCamera pieceCamera)
+    {
+        var list = drawables.items;
+        var (min, max) = pieceCamera.VisibleWorldRect();
+        pieceQuads.Clear();
+        int count = 0;
+        for (int i = first; i < list.Count; i++)
+        {
+            PictureQuad? quad = list[i].item switch
+            {
+                SpriteRenderer sprite => SpriteQuad(sprite, i, pieceCamera, min, max, NeverHidden),
+                WorldText text => names.BakedQuadOf(text),
+                _ => null,
+            };
+            if (quad is not PictureQuad shown) continue;
+            shown.AddTo(pieceQuads);
+            count++;
+        }
+        composition.Compose(mapDrawer!.PictureTexture, mapDrawer.PictureVersion, pieceQuads);
+        return count;
+    }
+
+    // The names of this frame, for the markers that give way to them.
+    private void GatherNameBoxes(OrthoCamera camera)
+    {
+        clearance.Clear(camera.pixelWidth, camera.pixelHeight);
+        foreach (var text in drawables.names)
+            if (names.BoxOf(text) is Platform.Ui.RectF box) clearance.Add(box, text.gameObject.parent);
     }
 
     /// <summary>
@@ -113,6 +190,7 @@ internal sealed class SceneDrawer : IDisposable
     /// </summary>
     private int CoveringLayer(Vector2 min, Vector2 max)
     {
+        var drawables = this.drawables.items;
         if (drawables.Count == 0 || (drawables[0].order >= 0 && engine.GetService<WorldMap>() is not null)) return -1;
         var first = drawables[0];
         if (first.tiled is TiledSprite tiled) return tiles.IsOpaque(tiled) ? 0 : -1;
@@ -125,22 +203,24 @@ internal sealed class SceneDrawer : IDisposable
 
     private TiledSprite? SoleTiledSpriteBelowMap()
     {
+        var drawables = this.drawables.items;
         if (drawables.Count == 0 || drawables[0].tiled is not TiledSprite first || first.sortingOrder >= 0) return null;
         return drawables.Count == 1 || drawables[1].order >= 0 ? first : null;
     }
 
-    private void DrawWorldMapOrSea(WorldMap? map, SeaUnderlay? sea, TiledSprite? seaUnderMap, bool mapCovers)
+    private void PresentWorldMapOrSea(bool mapShown, SeaUnderlay? sea, TiledSprite? seaUnderMap, bool mapCovers, bool composed)
     {
         // The composed sea turns blending off itself.
         bool opaque = mapCovers && sea is null;
         if (opaque) OpaqueLayer.Begin();
-        bool drawn = DrawWorldMap(map, sea);
+        if (mapShown) mapDrawer!.Present(engine.camera, sea, composed ? composition.Texture : null);
         if (opaque) OpaqueLayer.End();
-        if (!drawn && sea is not null) tiles.Draw(seaUnderMap!, engine.camera);
+        if (!mapShown && sea is not null) tiles.Draw(seaUnderMap!, engine.camera);
     }
 
     // The drawer follows the registered map: built when one appears, rebuilt when it is replaced.
-    private bool DrawWorldMap(WorldMap? map, SeaUnderlay? sea)
+    // Returns whether the map is in view this frame, its picture ready to be presented.
+    private bool PrepareWorldMap(WorldMap? map)
     {
         if (mapDrawer is not null && mapDrawer.Map != map)
         {
@@ -160,7 +240,7 @@ internal sealed class SceneDrawer : IDisposable
         }
         framesWithHiddenMap = 0;
         if (!inView) return false;
-        mapDrawer.Draw(engine.camera, sea, hidden);
+        mapDrawer.Prepare(engine.camera, hidden);
         return true;
     }
 
@@ -172,51 +252,25 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        composition.Dispose();
         mapDrawer?.Dispose();
         globes?.Dispose();
         names.Dispose();
     }
 
-    private void Collect(Platform.Scene.Scene scene)
+    private bool DrawSprite(SpriteRenderer sprite, int index, OrthoCamera camera, Vector2 min, Vector2 max)
     {
-        foreach (var sprite in scene.ComponentsOf<SpriteRenderer>())
-            if (sprite.isActiveAndEnabled && sprite.picture is not null) drawables.Add(new Drawable(sprite.sortingOrder, drawables.Count, sprite));
-        foreach (var text in scene.ComponentsOf<WorldText>())
-            if (text.isActiveAndEnabled && text.text.Length > 0) drawables.Add(new Drawable(text.sortingOrder, drawables.Count, text));
-        foreach (var tiled in scene.ComponentsOf<TiledSprite>())
-            if (tiled.isActiveAndEnabled && tiled.picture is not null) drawables.Add(new Drawable(tiled.sortingOrder, drawables.Count, tiled));
-        foreach (var globe in scene.ComponentsOf<WorldGlobe>())
-            if (globe.isActiveAndEnabled) drawables.Add(new Drawable(globe.sortingOrder, drawables.Count, globe));
+        if (SpriteQuad(sprite, index, camera, min, max, hiddenTest) is not PictureQuad quad) return false;
+        quad.Draw();
+        return true;
     }
 
-    private bool DrawSprite(SpriteRenderer sprite, OrthoCamera camera, Vector2 min, Vector2 max)
+    /// <summary>The sprite's quad this frame, unless it is out of view, under an opaque widget or giving way to a name.</summary>
+    private PictureQuad? SpriteQuad(SpriteRenderer sprite, int index, OrthoCamera camera, Vector2 min, Vector2 max, Func<Vector2, float, bool> hiddenAt)
     {
-        var picture = engine.resources.GetPicture(sprite.picture!);
-        if (picture is null || sprite.color.a <= 0f) return false;
-        var obj = sprite.gameObject;
-        Vector2 scale = obj.lossyScale;
-        Vector2 worldSize = sprite.size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        Vector2 centre = obj.position;
-        float reach = MathF.Max(worldSize.X, worldSize.Y);
-        if (centre.X + reach < min.X || centre.X - reach > max.X || centre.Y + reach < min.Y || centre.Y - reach > max.Y) return false;
-        if (textures.Get(picture.texturePath) is not Texture2D texture) return false;
-
-        bool flipX = sprite.flipX ^ (scale.X < 0);
-        bool flipY = scale.Y < 0;
-        var source = new Rectangle(picture.x, picture.y, flipX ? -picture.width : picture.width, flipY ? -picture.height : picture.height);
-        float pixelsPerUnit = 1f / camera.unitsPerPixel;
-        Vector2 screen = camera.WorldToScreenPoint(centre);
-        Vector2 pixelSize = worldSize * pixelsPerUnit;
-        var destination = new Rectangle(screen.X, screen.Y, pixelSize.X, pixelSize.Y);
-        // Turned or not, the sprite stays within the circle around its centre that holds its corners.
-        if (Hidden(screen, pixelSize.Length() / 2f)) return false;
-        Vector2 origin = pixelSize / 2f;
-        bool wholeTexture = picture.x == 0 && picture.y == 0 && picture.width == texture.Width && picture.height == texture.Height;
-        if (wholeTexture && textures.InkOf(picture.texturePath) is Rectangle ink)
-            (source, destination, origin) = SpriteCut.ToInk(ink, texture.Width, texture.Height, source, screen, pixelSize);
-        // The map turns counter-clockwise with y up; the screen's y points down.
-        Raylib.DrawTexturePro(texture, source, destination, origin, -obj.rotation, sprite.color.ToColor());
-        return true;
+        if (spriteQuads.Of(sprite, ref drawables.LookAt(index), camera, min, max, hiddenAt) is not PictureQuad quad) return null;
+        if (sprite.givesWayToNames && clearance.count > 0 && clearance.Crowds(quad.Reach(), sprite.gameObject)) return null;
+        return quad;
     }
 
     /// <summary>Whether the circle of <paramref name="reach"/> pixels around <paramref name="centre"/> lies wholly under an opaque widget.</summary>
@@ -229,12 +283,5 @@ internal sealed class SceneDrawer : IDisposable
             if (centre.X - reach >= area.x && centre.X + reach <= area.xMax && centre.Y - reach >= area.y && centre.Y + reach <= area.yMax) return true;
         }
         return false;
-    }
-
-    private readonly record struct Drawable(int order, int sequence, Component item)
-    {
-        public SpriteRenderer? sprite => item as SpriteRenderer;
-        public WorldText? text => item as WorldText;
-        public TiledSprite? tiled => item as TiledSprite;
     }
 }

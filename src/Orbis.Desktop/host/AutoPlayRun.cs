@@ -21,7 +21,7 @@ internal static class AutoPlayRun
         var session = Loader.EnsureSession(scene);
         session.startNew = true;
         if (options.conquestTour is string plan) ConquestTour.Attach(scene, plan);
-        else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds);
+        else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
     }
 
     public static int RunHeadless(RunSettings run)
@@ -32,6 +32,12 @@ internal static class AutoPlayRun
         var clock = Stopwatch.StartNew();
         while (!engine.app.quitRequested && (run.options.frames is not int limit || frame < limit))
         {
+            if (run.stopAsked)
+            {
+                // Nothing runs after the quit's save, as in the window.
+                engine.app.Quit();
+                break;
+            }
             engine.input.BeginFrame();
             try
             {
@@ -59,7 +65,27 @@ internal static class AutoPlayRun
     {
         var player = run.engine.scenes.activeScene.FindComponent<AutoPlayer>();
         if (player is null) return;
+        string line = player.Snapshot().ToJson();
+        if (run.options.seriesPath is string path) WriteSeries(run, player, path);
         Console.Out.Flush();
-        Console.WriteLine(player.Snapshot().ToJson());
+        Console.WriteLine(line);
+    }
+
+    // The curves are written before the last line, so a run whose last line is out has its figures too.
+    private static void WriteSeries(RunSettings run, AutoPlayer player, string path)
+    {
+        if (player.verbs.OfType<LedgerVerb>().FirstOrDefault() is not LedgerVerb ledger) return;
+        string homeland = Game.Core.CentralAdmin.instance?.royalCountry?.countryName ?? "";
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is string folder) Directory.CreateDirectory(folder);
+            File.WriteAllText(full, ledger.series.ToJson(player.style.name, player.seed, homeland));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            run.engine.log.Log("autoplay: the series was not written to " + path + ": " + e.Message);
+            player.ReportError("series not written: " + e.Message);
+        }
     }
 }

@@ -15,11 +15,15 @@ internal static class HeadlessLoop
         var engine = run.engine;
         var stats = new FrameStatistics();
         long frame = 0;
-        using var stopSignals = new StopSignals();
         int? frames = run.options.frames ?? (run.options.bench ? BenchReport.DefaultFrames + BenchReport.WarmUpFrames : null);
         while (!engine.app.quitRequested && (frames is not int limit || frame < limit))
         {
-            if (stopSignals.requested || run.gameTimeIsUp) engine.app.Quit();
+            if (run.stopAsked)
+            {
+                // Nothing runs after the quit's save, as in the window.
+                engine.app.Quit();
+                break;
+            }
             long begin = Stopwatch.GetTimestamp();
             engine.input.BeginFrame();
             engine.Frame(FrameSeconds);

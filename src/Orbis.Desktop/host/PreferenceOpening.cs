@@ -1,21 +1,37 @@
+using Orbis.Game.Core.Session;
 using Orbis.Platform.App;
 using Orbis.Platform.Storage;
 
 namespace Orbis.Desktop.Host;
 
 /// <summary>
-/// The preference store opened on a worker thread, so that the database's first open (the
+/// The preference stores (saves and settings) opened on a worker thread, so that the database's first open (the
 /// database library loads and checks the file) runs while the window opens. The store is taken
 /// once the window is up; disposing closes it, waiting for the opening if it has not finished.
 /// </summary>
 internal sealed class PreferenceOpening : IDisposable
 {
-    private readonly Task<SqlitePreferenceStore> opening;
+    private readonly Task<SplitPreferenceStore> opening;
 
-    public PreferenceOpening(string file, DiagnosticLog log) => opening = Task.Run(() => new SqlitePreferenceStore(file, log));
+    /// <summary>Opens the saves' store and the settings' store, and joins them, taking over the settings the saves' store still holds.</summary>
+    public PreferenceOpening(string savesFile, string settingsFile, DiagnosticLog log) => opening = Task.Run(() =>
+    {
+        var saves = new SqlitePreferenceStore(savesFile, log);
+        try
+        {
+            var joined = PlayerSettings.Join(saves, new SqlitePreferenceStore(settingsFile, log), out var taken);
+            if (taken.Count > 0) log.Log($"settings taken over from {savesFile} into {settingsFile}: {string.Join(", ", taken)}");
+            return joined;
+        }
+        catch
+        {
+            saves.Dispose();
+            throw;
+        }
+    });
 
     /// <summary>The open store, waiting for it if need be; a fault in opening it is thrown here, as it was.</summary>
-    public SqlitePreferenceStore store => opening.GetAwaiter().GetResult();
+    public SplitPreferenceStore store => opening.GetAwaiter().GetResult();
 
     public void Dispose()
     {

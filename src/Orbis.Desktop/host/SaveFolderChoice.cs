@@ -7,8 +7,10 @@ namespace Orbis.Desktop.Host;
 /// into play without the menu's New game or Continue (a scene, a panel, a tour, the built-in
 /// player, a staged bonus) starts a game the player never asked for, and its quit would save that
 /// game over theirs: it plays from a throwaway folder unless the player's folder holds nothing yet.
+/// A second copy of the game on a folder another copy plays from plays nothing of it: the menu's
+/// run is told so (<see cref="alreadyRunning"/>), a run past the menu takes a throwaway folder.
 /// </summary>
-internal sealed record SaveFolderChoice(string directory, bool isThrowaway, string? note)
+internal sealed record SaveFolderChoice(string directory, bool isThrowaway, string? note, bool alreadyRunning = false)
 {
     public const string THROWAWAY_PREFIX = "orbis-throwaway-";
 
@@ -23,23 +25,41 @@ internal sealed record SaveFolderChoice(string directory, bool isThrowaway, stri
         return options.scene != DesktopOptions.DefaultScene ? "--scene " + options.scene : null;
     }
 
+    /// <summary>A tour or a panel plays a sample empire: without --data-dir it never looks at the player's folder.</summary>
+    public static bool PlaysASample(DesktopOptions options) =>
+        options.dataDirectory is null && (options.tourDirectory is not null || options.panelStage is not null);
+
     /// <summary>
     /// Where to play: <paramref name="playerFolder"/>, or a folder made by <paramref name="makeThrowaway"/>.
-    /// A tour or a panel plays a sample empire, so without --data-dir it never uses the player's folder.
+    /// <paramref name="heldElsewhere"/> says that another copy of the game holds the player's folder.
     /// </summary>
-    public static SaveFolderChoice For(DesktopOptions options, string playerFolder, Func<string, bool> holdsAnything, Func<string> makeThrowaway)
+    public static SaveFolderChoice For(DesktopOptions options, string playerFolder, bool heldElsewhere, Func<string, bool> holdsAnything, Func<string> makeThrowaway)
     {
-        if (OptionPastTheMenu(options) is not string option) return new SaveFolderChoice(playerFolder, false, null);
-        if (options.dataDirectory is null && (options.tourDirectory is not null || options.panelStage is not null))
+        string? option = OptionPastTheMenu(options);
+        if (option is null)
+        {
+            if (!heldElsewhere) return new SaveFolderChoice(playerFolder, false, null);
+            string aside = makeThrowaway();
+            return new SaveFolderChoice(aside, true, $"{AlreadyRunning(playerFolder)}: this copy plays nothing and saves nothing", alreadyRunning: true);
+        }
+        if (PlaysASample(options))
         {
             string sample = makeThrowaway();
             return new SaveFolderChoice(sample, true, $"{option} plays a sample empire from the throwaway folder {sample}; the saves in {playerFolder} are not touched");
+        }
+        if (heldElsewhere)
+        {
+            string aside = makeThrowaway();
+            return new SaveFolderChoice(aside, true, $"{AlreadyRunning(playerFolder)}: {option} plays from the throwaway folder {aside} instead");
         }
         if (!holdsAnything(playerFolder))
             return new SaveFolderChoice(playerFolder, false, $"{option} starts a game without the menu; {playerFolder} holds no saved game, so this run saves there");
         string throwaway = makeThrowaway();
         return new SaveFolderChoice(throwaway, true, $"{option} starts a game without the menu: it plays from the throwaway folder {throwaway}, and the saved game in {playerFolder} is left as it is");
     }
+
+    /// <summary>The sentence a second copy of the game says, in the log and on the terminal.</summary>
+    public static string AlreadyRunning(string playerFolder) => $"Orbis is already running with these saves ({playerFolder})";
 
     /// <summary>A new, empty folder of its own under the system's temporary folder.</summary>
     public static string MakeThrowaway()

@@ -35,19 +35,10 @@ internal static class StartupProfile
         return "start-" + (plain ? firstScene : "other") + (headless ? "-headless" : "") + ".jit";
     }
 
-    /// <summary>The folder for what the game can always make again: the system's cache folder for the user.</summary>
+    /// <summary>The folder for what the game can always make again: the system's cache folder for the user; null without a home folder.</summary>
     public static string? CacheDirectory()
     {
-        if (OperatingSystem.IsWindows())
-            return Rooted(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Orbis", "Cache");
-        if (OperatingSystem.IsMacOS())
-            return Rooted(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Caches", "Orbis");
-        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? Path.Combine(xdg, "orbis")
-            : Rooted(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "orbis");
+        string cache = Platform.App.GameFolders.ForUser().cache;
+        return Path.IsPathRooted(cache) ? cache : null;
     }
-
-    private static string? Rooted(string home, params string[] parts) =>
-        string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) ? null : Path.Combine([home, .. parts]);
 }

@@ -32,7 +32,6 @@ internal sealed class WindowLoop : IDisposable
     private readonly WindowPlacement placement;
     private readonly ScreenCapture capture = new();
     private readonly ProcessorTime processorTime = new();
-    private readonly StopSignals stopSignals = new();
     private bool wasMinimized;
 
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
@@ -47,7 +46,7 @@ internal sealed class WindowLoop : IDisposable
         sceneDrawer = new SceneDrawer(engine, textures, fonts, mapPreparation);
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
-        placement = new WindowPlacement(engine.app.DataPath(WindowPlacement.FileName));
+        placement = new WindowPlacement(engine.app.ConfigPath(WindowPlacement.FileName));
     }
 
     /// <summary>Opens the window; the caller has made sure there is a display to open it on.</summary>
@@ -60,10 +59,11 @@ internal sealed class WindowLoop : IDisposable
         Raylib.SetConfigFlags(flags);
         // A screenshot or a benchmark needs the size it asks for, not the player's last one.
         var remembered = run.options.screenshotPath is null && !run.options.bench && run.options.width is null
-            ? WindowPlacement.Read(run.engine.app.DataPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
+            ? WindowPlacement.Read(run.engine.app.ConfigPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
             : null;
         Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Integration.WindowIcon.Set(run.engine.resources, run.engine.log);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         var textures = new TextureCache(run.engine.log, decoder);
@@ -89,7 +89,7 @@ internal sealed class WindowLoop : IDisposable
         inputPump.ListenToButtons(engine.log);
         while (true)
         {
-            if (Raylib.WindowShouldClose() || stopSignals.requested || run.gameTimeIsUp) engine.app.Quit();
+            if (Raylib.WindowShouldClose() || run.stopAsked) engine.app.Quit();
             if (engine.app.quitRequested) break;
             focus.Report(engine.app);
 
@@ -181,6 +181,8 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(processorTime.Line("scene " + run.options.scene));
         Console.WriteLine(memory);
         Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
+        var pieces = sceneDrawer.pieceStats;
+        Console.WriteLine($"bench: map pieces: {(pieces.composed ? "painted into the map's picture" : "drawn over the map")}, last frame {pieces.repaintedPixels} pixels of it painted again, the whole of it {pieces.wholeRepaints} times; the drawables sorted {pieces.sorts} times");
         Console.WriteLine($"bench: widgets: {widgetDrawer.quadsLastFrame} quads in {widgetDrawer.batchesLastFrame} draws, {widgetDrawer.atlasPages} atlas pages; last frame {widgetDrawer.repaintedPixels} pixels of the widget picture painted again and {widgetDrawer.laidParts} parts of it laid, {widgetDrawer.opaqueAreas.Count} opaque areas left out of the map");
     }
 
@@ -188,7 +190,6 @@ internal sealed class WindowLoop : IDisposable
     {
         if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
             placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
-        stopSignals.Dispose();
         sceneDrawer.Dispose();
         widgetDrawer.Dispose();
         fonts.Dispose();

@@ -154,6 +154,33 @@ public sealed class MapDrawer : IDisposable
     /// </summary>
     public void Draw(OrthoCamera camera, SeaUnderlay? sea = null, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null)
     {
+        Prepare(camera, hiddenByPanels);
+        Present(camera, sea);
+    }
+
+    /// <summary>The picture as it was left by <see cref="Prepare"/>, and what it shows.</summary>
+    public Texture2D PictureTexture => picture.Texture;
+
+    /// <summary>The view the picture shows; valid after <see cref="Prepare"/>.</summary>
+    public MapView PaintedView => paintedView;
+
+    /// <summary>Counts every change of the picture's pixels: painted afresh, exchanged or patched.</summary>
+    public int PictureVersion { get; private set; }
+
+    /// <summary>Whether this frame shows the picture as painted, only moved by the pan: what is painted into it stays put on screen.</summary>
+    public bool ShowsPictureShifted => frameUse == PictureUse.Shift;
+
+    /// <summary>Whether the picture's open sea is clear, to be laid over the scene's own sea.</summary>
+    public bool ClearSea => map.sceneDrawsSea;
+
+    private PictureUse frameUse;
+
+    /// <summary>
+    /// Brings the picture up to date for this frame's view: painted, stretched or patched as needed.
+    /// Then <see cref="Present"/> lays it, or a copy of it with more painted in.
+    /// </summary>
+    public void Prepare(OrthoCamera camera, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null)
+    {
         hidden = hiddenByPanels ?? [];
         if (drawnBefore) _ = ClosePatches;
         drawnBefore = true;
@@ -201,9 +228,21 @@ public sealed class MapDrawer : IDisposable
             if (next.Complete) use = ShowNext(window);
         }
         if (pictureDirty.Count > 0) PatchPicture();
-        if (sea is SeaUnderlay underlay) composer.Begin(underlay, camera);
-        if (use == PictureUse.Shift) DrawPictureShifted(window);
-        else DrawPictureScaled(window);
+        frameUse = use;
+        frameWindow = window;
+    }
+
+    private MapView frameWindow;
+
+    /// <summary>
+    /// Lays this frame's picture; <paramref name="composed"/>, when given, stands in for it: a copy of
+    /// the picture, shifted as it is, with premultiplied colour.
+    /// </summary>
+    public void Present(OrthoCamera camera, SeaUnderlay? sea = null, Texture2D? composed = null)
+    {
+        if (sea is SeaUnderlay underlay) composer.Begin(underlay, camera, premultiplied: composed is not null);
+        if (frameUse == PictureUse.Shift) DrawPictureShifted(frameWindow, composed);
+        else DrawPictureScaled(frameWindow);
         if (sea is not null) composer.End();
     }
 
@@ -237,6 +276,7 @@ public sealed class MapDrawer : IDisposable
 
     private void Painted(MapView view, MapView window)
     {
+        PictureVersion++;
         paintedView = view;
         (paintedWidth, paintedHeight) = (window.Width, window.Height);
         pictureCurrent = true;
@@ -244,13 +284,13 @@ public sealed class MapDrawer : IDisposable
     }
 
     // The picture is stored bottom row first; this cuts the window out of it, moved by the pan since it was painted.
-    private void DrawPictureShifted(MapView window)
+    private void DrawPictureShifted(MapView window, Texture2D? composed)
     {
         SetPictureFilter(TextureFilter.Point);
         float dx = (window.Centre.X - paintedView.Centre.X) / window.UnitsPerPixel;
         float dy = (window.Centre.Y - paintedView.Centre.Y) / window.UnitsPerPixel;
         var source = new Rectangle(PanMargin + dx, PanMargin + dy, window.Width, -window.Height);
-        parts.Draw(picture.Texture, source, new Rectangle(0, 0, window.Width, window.Height), hidden);
+        parts.Draw(composed ?? picture.Texture, source, new Rectangle(0, 0, window.Width, window.Height), hidden);
     }
 
     // While the zoom moves the whole picture is stretched, smoothly, over the ground it shows.
@@ -295,6 +335,7 @@ public sealed class MapDrawer : IDisposable
 
     private void PatchPicture()
     {
+        PictureVersion++;
         Raylib.BeginTextureMode(picture);
         PaintPatches(ClosePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
         Raylib.EndTextureMode();

@@ -50,28 +50,56 @@ internal sealed class SeaComposer : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int seaAtZeroLocation, seaPerPixelLocation, seaTextureLocation, seaTintLocation;
+    // The same over a picture whose colour is premultiplied: the map with its pieces painted in.
+    private const string PremultipliedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec2 seaCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D seaTexture;
+        uniform vec4 seaTint;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 map = texture(texture0, fragTexCoord);
+            if (map.a >= 1.0) { finalColor = vec4(map.rgb, 1.0); return; }
+            vec3 sea = texture(seaTexture, seaCoord).rgb * seaTint.rgb;
+            finalColor = vec4(sea * (1.0 - map.a) + map.rgb, 1.0);
+        }
+        """;
 
-    public SeaComposer()
+    private readonly Program straight = new(Fragment), premultiplied = new(PremultipliedFragment);
+
+    private sealed class Program
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        seaAtZeroLocation = Raylib.GetShaderLocation(shader, "seaAtZero");
-        seaPerPixelLocation = Raylib.GetShaderLocation(shader, "seaPerPixel");
-        seaTextureLocation = Raylib.GetShaderLocation(shader, "seaTexture");
-        seaTintLocation = Raylib.GetShaderLocation(shader, "seaTint");
+        public readonly Shader shader;
+        public readonly int seaAtZeroLocation, seaPerPixelLocation, seaTextureLocation, seaTintLocation;
+
+        public Program(string fragment)
+        {
+            shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
+            seaAtZeroLocation = Raylib.GetShaderLocation(shader, "seaAtZero");
+            seaPerPixelLocation = Raylib.GetShaderLocation(shader, "seaPerPixel");
+            seaTextureLocation = Raylib.GetShaderLocation(shader, "seaTexture");
+            seaTintLocation = Raylib.GetShaderLocation(shader, "seaTint");
+        }
     }
 
-    /// <summary>Starts drawing the map's picture over <paramref name="sea"/>; the picture's quads follow, then <see cref="End"/>.</summary>
-    public void Begin(SeaUnderlay sea, OrthoCamera camera)
+    /// <summary>
+    /// Starts drawing the map's picture (straight colour, or <paramref name="premultiplied"/>) over
+    /// <paramref name="sea"/>; the picture's quads follow, then <see cref="End"/>.
+    /// </summary>
+    public void Begin(SeaUnderlay sea, OrthoCamera camera, bool premultiplied = false)
     {
+        var program = premultiplied ? this.premultiplied : straight;
+        var shader = program.shader;
         var (atZero, perPixel) = SeaMapping.At(sea.tileSize, sea.origin, camera);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, seaAtZeroLocation, atZero, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, seaPerPixelLocation, perPixel, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, seaTintLocation, new Vector4(sea.tint.R, sea.tint.G, sea.tint.B, 255f) / 255f, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValueTexture(shader, seaTextureLocation, sea.texture);
+        Raylib.SetShaderValue(shader, program.seaAtZeroLocation, atZero, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, program.seaPerPixelLocation, perPixel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, program.seaTintLocation, new Vector4(sea.tint.R, sea.tint.G, sea.tint.B, 255f) / 255f, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValueTexture(shader, program.seaTextureLocation, sea.texture);
         Rlgl.DisableColorBlend();
     }
 
@@ -82,5 +110,9 @@ internal sealed class SeaComposer : IDisposable
         Raylib.EndShaderMode();
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(straight.shader);
+        Raylib.UnloadShader(premultiplied.shader);
+    }
 }

@@ -14,5 +14,6 @@ public static class AutoPlayVerbs
         new MissileVerb(),
         new BonusVerb(),
         new PacingVerb(),
+        new LedgerVerb(),
     ];
 }

@@ -17,9 +17,13 @@ public sealed class AutoPlayer : Component
     public const string OBJECT_NAME = "AutoPlayer";
     public const float TURN_SECONDS = 1f;
 
-    public readonly AutoPlayCounters counters = new();
+    /// <summary>The tallies; a soak hands every game it plays the same ones, so they add up over the whole run.</summary>
+    public AutoPlayCounters counters = new();
     public List<IAutoPlayVerb> verbs = AutoPlayVerbs.All();
     public int seed;
+
+    /// <summary>How it plays: which verbs it uses, and when.</summary>
+    public PlayStyle style = PlayStyle.Active;
 
     /// <summary>Stop once this much game time has passed; null plays on until the window closes.</summary>
     public double? gameSecondsLimit;
@@ -81,6 +85,7 @@ public sealed class AutoPlayer : Component
         var turn = new AutoPlayTurn(this, admin, random);
         foreach (var verb in verbs)
         {
+            if (!style.Uses(verb, gameSeconds)) continue;
             double before = admin.gold;
             Ask(verb, verb.Act, turn);
             if (admin.gold != before) counters.Add(SpentName(verb), Math.Round(before - admin.gold, 2));
@@ -102,7 +107,8 @@ public sealed class AutoPlayer : Component
         untilAnswer = TURN_SECONDS;
         if (CentralAdmin.instance is not CentralAdmin admin) return;
         var turn = new AutoPlayTurn(this, admin, random);
-        foreach (var verb in verbs) Ask(verb, verb.Answer, turn);
+        foreach (var verb in verbs)
+            if (style.Uses(verb, gameSeconds)) Ask(verb, verb.Answer, turn);
     }
 
     private void Ask(IAutoPlayVerb verb, Action<AutoPlayTurn> step, AutoPlayTurn turn)

@@ -20,9 +20,9 @@ public static class ConquestPlan
     /// <summary>What each royal service must have to win against <paramref name="country"/> as it stands.</summary>
     public static Need NeedsAgainst(Country country)
     {
-        float army = country.army.currentStrength + Active(country.forArmyButton, country.foreignArmyStrength) - Math.Max(0f, country.rebel.currentStrength);
-        float navy = country.localNavyButton is null ? 0f : Math.Max(0f, country.navy.currentStrength) + Active(country.forNavyButton, country.foreignNavyStrength);
-        float air = country.localAirForceButton is null ? 0f : Math.Max(0f, country.airForce.currentStrength) + Active(country.forAirForceButton, country.foreignAirForceStrength);
+        float army = country.army.currentStrength + Active(country.foreignArmyStationed, country.foreignArmyStrength) - Math.Max(0f, country.rebel.currentStrength);
+        float navy = !country.hasNavy ? 0f : Math.Max(0f, country.navy.currentStrength) + Active(country.foreignNavyStationed, country.foreignNavyStrength);
+        float air = !country.hasAirForce ? 0f : Math.Max(0f, country.airForce.currentStrength) + Active(country.foreignAirForceStationed, country.foreignAirForceStrength);
         return new Need(Padded(army), Padded(navy), Padded(air));
     }
 
@@ -37,7 +37,7 @@ public static class ConquestPlan
     public static Country? CheapestTarget(CentralAdmin admin, Random random)
     {
         if (admin.royalCountry is not Country royal) return null;
-        Vector2 home = royal.gameObject.position;
+        Vector2 home = royal.position;
         Country? best = null;
         double bestCost = double.PositiveInfinity;
         float bestDistance = float.MaxValue;
@@ -45,7 +45,7 @@ public static class ConquestPlan
         {
             if (country.isHidden || country.isInEmpire || IsUnderMissile(admin, country)) continue;
             double cost = CostToReach(royal, NeedsAgainst(country));
-            float distance = Vector2.Distance(home, country.gameObject.position);
+            float distance = Vector2.Distance(home, country.position);
             // Costs within a few gold are a tie; the seed decides between equally near ones.
             bool cheaper = cost < bestCost - 1.0;
             bool tie = Math.Abs(cost - bestCost) <= 1.0 && (distance < bestDistance - 0.01f || Math.Abs(distance - bestDistance) <= 0.01f && random.Next(2) == 0);
@@ -70,15 +70,15 @@ public static class ConquestPlan
         if (!war.hasArmyWarEnded)
         {
             float royal = (war.army?.currentStrength ?? 0f) + Math.Max(0f, target.rebel.currentStrength);
-            float enemy = Math.Max(0f, target.army.currentStrength) + Active(target.forArmyButton, target.foreignArmyStrength);
+            float enemy = Math.Max(0f, target.army.currentStrength) + Active(target.foreignArmyStationed, target.foreignArmyStrength);
             if (royal < enemy) return true;
         }
-        if (!war.hasNavyWarEnded && (war.navy?.currentStrength ?? 0f) < Math.Max(0f, target.navy.currentStrength) + Active(target.forNavyButton, target.foreignNavyStrength)) return true;
-        if (!war.hasAirForceWarEnded && (war.airForce?.currentStrength ?? 0f) < Math.Max(0f, target.airForce.currentStrength) + Active(target.forAirForceButton, target.foreignAirForceStrength)) return true;
+        if (!war.hasNavyWarEnded && (war.navy?.currentStrength ?? 0f) < Math.Max(0f, target.navy.currentStrength) + Active(target.foreignNavyStationed, target.foreignNavyStrength)) return true;
+        if (!war.hasAirForceWarEnded && (war.airForce?.currentStrength ?? 0f) < Math.Max(0f, target.airForce.currentStrength) + Active(target.foreignAirForceStationed, target.foreignAirForceStrength)) return true;
         return false;
     }
 
-    private static float Active(Platform.Scene.SceneObject? marker, float strength) => AiMilitary.ForeignTakesPart(marker, strength) ? strength : 0f;
+    private static float Active(bool stationed, float strength) => AiMilitary.ForeignTakesPart(stationed, strength) ? strength : 0f;
 
     private static float Padded(float need) => need <= 0.01f ? 0f : need + MARGIN;
 

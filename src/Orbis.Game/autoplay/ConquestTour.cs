@@ -20,6 +20,9 @@ namespace Orbis.Game.Autoplay;
 /// </summary>
 public sealed class ConquestTour : Component
 {
+    /// <summary>Every stage a tour can end at; "sea" may carry its share of the voyage.</summary>
+    public static readonly string[] Stages = ["expedition", "revealed", "sea", "battle", "won", "unknown", "team", "base", "bases"];
+
     public string targetName = "";
     public string stage = "won";
     public float voyageShare = 0.5f;
@@ -67,7 +70,7 @@ public sealed class ConquestTour : Component
     {
         var router = UIControl.instance;
         if (router is null || target is null) return;
-        Follow(target.gameObject, 6f);
+        Follow(target.view?.gameObject, 6f);
         if (stepSeconds < 0.5f || panelShown) return;
         panelShown = true;
         switch (stage)
@@ -78,7 +81,7 @@ public sealed class ConquestTour : Component
                 router.OpenExpeditionPanel();
                 break;
             case "base":
-                var nearest = gameObject.scene.FindComponents<MyMilitaryBase>().MinBy(b => System.Numerics.Vector2.Distance(b.gameObject.position, target.gameObject.position));
+                var nearest = gameObject.scene.FindComponents<MyMilitaryBase>().MinBy(b => System.Numerics.Vector2.Distance(b.gameObject.position, target.position));
                 nearest?.OpenBasePanel();
                 break;
             default: router.OpenChangeBasePanel(); break;
@@ -105,7 +108,7 @@ public sealed class ConquestTour : Component
                 if (!target.isHidden) Next(Step.Revealed);
                 break;
             case Step.Revealed:
-                Follow(target.gameObject, 5f);
+                Follow(target.view?.gameObject, 5f);
                 if (stepSeconds < 1.5f) break;
                 if (stage == "revealed") End();
                 else GoToWar(admin);
@@ -117,12 +120,12 @@ public sealed class ConquestTour : Component
                 if (war is { isFighting: true }) Next(Step.Fighting);
                 break;
             case Step.Fighting:
-                Follow(target.gameObject, 4.5f);
+                Follow(target.view?.gameObject, 4.5f);
                 if (stage == "battle" && stepSeconds > 2.5f) End();
                 if (war is { isUnderway: false }) Next(Step.Won);
                 break;
             case Step.Won:
-                Follow(target.gameObject, 5f);
+                Follow(target.view?.gameObject, 5f);
                 if (stepSeconds > 1.5f) End();
                 break;
         }

@@ -20,7 +20,7 @@ public static class DefenceReserve
         var probe = new Army();
         foreach (var colony in admin.colonizedCountries)
         {
-            if (colony.rebelButton is null) continue;
+            if (!colony.hasRebels) continue;
             colonies++;
             total += LiftCost(probe, colony.army.currentStrength, RebelThreat.RebelStrengthFor(colony));
         }

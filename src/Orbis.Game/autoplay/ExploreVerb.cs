@@ -22,7 +22,7 @@ public sealed class ExploreVerb : IAutoPlayVerb
         foreach (var country in turn.admin.allCountries)
         {
             if (!country.isHidden) continue;
-            float distance = Vector2.DistanceSquared(from, country.location?.position ?? country.gameObject.position);
+            float distance = Vector2.DistanceSquared(from, country.location?.position ?? country.position);
             if (distance < best)
             {
                 best = distance;

@@ -9,7 +9,7 @@ namespace Orbis.Game.Autoplay;
 /// its milestones, and once a game hour it writes a line of the empire's figures to the log. The
 /// figures show whether gold stays a choice and whether progress is steady.
 /// </summary>
-public sealed class PacingVerb : IAutoPlayVerb
+public sealed class PacingVerb : IAutoPlayWatcher
 {
     public const double HOUR = 3600;
 

@@ -17,6 +17,12 @@ public sealed class Chronicle
     /// <summary>The coarsest spacing thinning may reach (2^12 minutes, over a month of play each).</summary>
     public const float MAX_SAMPLE_PERIOD = SAMPLE_PERIOD * 4096f;
 
+    /// <summary>
+    /// The latest time the clock can show: thirty years of game seconds, where a sample's time is
+    /// still a float a few minutes fine. A later stored clock was damaged.
+    /// </summary>
+    public const double MAX_CLOCK = 1e9;
+
     private readonly List<ChronicleSample> samples = new();
     private readonly List<ChronicleEvent> events = new();
 

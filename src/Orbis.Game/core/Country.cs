@@ -6,98 +6,55 @@ using Orbis.Platform.Scene;
 namespace Orbis.Game.Core;
 
 /// <summary>
-/// One country of the world map: its status in the game, its own and occupying strengths, its
-/// ruler and colonies, rebels, production acts and income, market, and the on-map decorations that
-/// show all this. Its <see cref="id"/> is its index in <see cref="CentralAdmin.allCountries"/>.
-/// Optional scene references that are null mean the country lacks that feature.
+/// One country of the world map: its status in the game, its production acts and income, its
+/// market, and the parts it owns: its forces (<see cref="forces"/>), its ties of rule
+/// (<see cref="ties"/>) and, where it is drawn, its view on the map (<see cref="view"/>). Its
+/// <see cref="id"/> is its index in <see cref="CentralAdmin.allCountries"/>. A plain model: the
+/// rules play it without a map, and its view follows it.
 /// </summary>
-public sealed partial class Country : Component
+public sealed partial class Country
 {
-    /// <summary>Index in the world-map renderer; negative until it has been looked up.</summary>
-    public int countryIndex = -100;
     public string countryAb = "";
-    public IWorldMapSurfaces? worldMap;
     public int id;
     public string countryName = "";
     public string originalCountryName = "";
-
-    /// <summary>The group of on-map decorations, hidden as a whole in satellite view.</summary>
-    public SceneObject? excessData;
     public CountryStatus countryStatus;
     public Rgba color = Rgba.White;
-
-    // Start strengths of the country's own forces; a freed or lost country returns to them.
-    public float armyStrength;
-    public float navyStrength;
-    public float airForceStrength;
-    public float newRebelStrength;
-
-    public FillMeter? productionFilled;
-    public FillMeter? armyStarFilled;
-    public FillMeter? navyStarFilled;
-    public FillMeter? airForceStarFilled;
-
-    public Country? myRuler;
-    public List<Country> myColonies = new();
-
-    public FillMeter? forArmyStarFilled;
-    public FillMeter? forNavyStarFilled;
-    public FillMeter? forAirForceStarFilled;
-
-    // Live strengths of the occupying forces, and what they start a game with.
-    public float foreignArmyStrength;
-    public float foreignNavyStrength;
-    public float foreignAirForceStrength;
-    public float originalForeignArmyStrength;
-    public float originalForeignNavyStrength;
-    public float originalForeignAirForceStrength;
-
-    public Rebel rebel = new();
     public List<ProdAct> productionActs = new();
     public ICountryMarket? market;
     public float goldPerSec;
 
-    public Army army = new();
-    public Navy navy = new();
-    public AirForce airForce = new();
+    /// <summary>Its forces, their start strengths, its occupiers and rebels, and which of them it has.</summary>
+    public CountryForces forces { get; } = new();
 
-    public WorldText? countryNameText;
+    /// <summary>The power that rules it and the countries it rules.</summary>
+    public ColonialTies ties { get; } = new();
 
-    /// <summary>The on-map anchor; its child "Ball" shows the country's ball.</summary>
-    public SceneObject? location;
+    /// <summary>Where the country's pieces sit on the map, as the world's data places them.</summary>
+    public CountryPoints points { get; set; } = CountryPoints.At(Vector2.Zero);
 
-    /// <summary>Where the camera centres on the country; the expedition's home in the royal country.</summary>
-    public SceneObject? caravanLocation;
-    public SceneObject? royalArmyPos;
-    public SceneObject? royalNavyPos;
-    public SceneObject? royalAirForcePos;
+    /// <summary>Its decorations on the map; null for a country played without one.</summary>
+    public CountryView? view { get; set; }
 
-    // Buttons of the country's own forces; every country has an army, navy and air force are optional.
-    public SceneObject? localArmyButton;
-    public SceneObject? localNavyButton;
-    public SceneObject? localAirForceButton;
-
-    // Buttons of occupying forces, present only where a foreign power keeps forces.
-    public SceneObject? forArmyButton;
-    public SceneObject? forNavyButton;
-    public SceneObject? forAirForceButton;
-
-    public SceneObject? foreignArmyPos;
-    public SceneObject? foreignNavyPos;
-    public SceneObject? foreignAirForcePos;
-
-    public SceneObject? rebelButton;
-    public FillMeter? rebelStarFilled;
-    public SceneObject? productionButton;
-    public SceneObject? marketButton;
-    public List<SceneObject> explosionPoints = new();
-    public SceneObject? realCaravanLoc;
-    public SceneObject? explosionPoint;
-    public SceneObject? launchSite;
+    /// <summary>The administrator of the game the country is part of; set when play starts, null outside play.</summary>
+    public CentralAdmin? admin { get; set; }
 
     public bool isHidden => countryStatus is CountryStatus.HIDDENNOTFREE or CountryStatus.HIDDENFREE;
 
     public bool isInEmpire => countryStatus is CountryStatus.COLONIZED or CountryStatus.ROYALEMPIRE;
+
+    /// <summary>A ruler's forces stand in the country, and fight for it, only while it is discovered and ruled.</summary>
+    public bool isOccupied => countryStatus == CountryStatus.FOUNDNOTFREE;
+
+    public bool foreignArmyStationed => forces.hasForeignArmy && isOccupied;
+    public bool foreignNavyStationed => forces.hasForeignNavy && isOccupied;
+    public bool foreignAirForceStationed => forces.hasForeignAirForce && isOccupied;
+
+    /// <summary>A foreign ruler may keep forces of at least one service here.</summary>
+    public bool canBeOccupied => forces.canBeOccupied;
+
+    /// <summary>The country's spot on the map: its ball's anchor.</summary>
+    public Vector2 position => points.location;
 
     public SceneObject? GetLocation() => location;
 
@@ -115,26 +72,34 @@ public sealed partial class Country : Component
         UpdateCanvas();
     }
 
-    /// <summary>Adds a country this one rules, unless one with the same object name is listed.</summary>
-    public void AddToColonies(Country colony)
-    {
-        foreach (var listed in myColonies)
-            if (listed.name == colony.name) return;
-        myColonies.Add(colony);
-    }
+    /// <summary>Adds a country this one rules, unless one of the same name is listed.</summary>
+    public void AddToColonies(Country colony) => ties.Add(colony);
 
-    /// <summary>Removes the first listed colony with the same object name.</summary>
-    public void RemoveColony(Country colony)
+    /// <summary>Removes the first listed colony of the same name.</summary>
+    public void RemoveColony(Country colony) => ties.Remove(colony);
+
+    /// <summary>
+    /// Frees every country this one rules: the occupiers' start strength joins each freed
+    /// country's own, and this country is never again chosen as an attacker.
+    /// </summary>
+    public void FreeAllColonies()
     {
-        int at = myColonies.FindIndex(listed => listed.name == colony.name);
-        if (at >= 0) myColonies.RemoveAt(at);
+        foreach (var c in myColonies)
+        {
+            c.forces.JoinOccupiers();
+            if (c.countryStatus == CountryStatus.HIDDENNOTFREE) c.SetCountryStatus(CountryStatus.HIDDENFREE);
+            else if (c.countryStatus == CountryStatus.FOUNDNOTFREE) c.SetCountryStatus(CountryStatus.FOUNDFREE);
+            c.myRuler = null;
+        }
+        myColonies.Clear();
+        admin?.foreignPowerCountries.RemoveAll(power => power.countryName == countryName);
     }
 
     /// <summary>Raises this country's income and the empire's by the same amount.</summary>
     public void AddGoldPerSec(float amount)
     {
         goldPerSec += amount;
-        CentralAdmin.instance?.AddGoldPerSecond(amount);
+        admin?.AddGoldPerSecond(amount);
     }
 
     /// <summary>Unbuilds every act; the empire's income is the caller's to lower.</summary>
@@ -143,4 +108,73 @@ public sealed partial class Country : Component
         foreach (var act in productionActs) act.built = 0;
         goldPerSec = 0f;
     }
+
+    /// <summary>Prepares the country for a new game from its scene values.</summary>
+    public void StartNew()
+    {
+        forces.ReturnToStart();
+        view?.ShowName();
+        UpdateCanvas();
+    }
+
+    /// <summary>
+    /// Restores the country from its save record and files it in the empire's lists. A country
+    /// the store has no record of (a damaged store) starts from its scene values, as in a new game.
+    /// </summary>
+    public void LoadPrevious(bool normalLoad)
+    {
+        _ = normalLoad;
+        var record = admin?.saveSystem?.LoadCountry(this);
+        if (admin is null || record is null)
+        {
+            admin?.uncolonizedCountries.Add(this);
+            StartNew();
+            return;
+        }
+        record.ApplyTo(this, admin.CountryAt);
+        (countryStatus == CountryStatus.COLONIZED ? admin.colonizedCountries : admin.uncolonizedCountries).Add(this);
+        view?.ShowName();
+        UpdateCanvas();
+    }
+
+    /// <summary>Sends the royal forces to conquer the country, leaving satellite view.</summary>
+    public void Colonize()
+    {
+        if (countryStatus != CountryStatus.COLONIZED) admin?.conquestWar?.StartWar(this);
+        if (admin?.mapCamera is { satelliteView: true } camera) camera.ChangeDisplay();
+    }
+
+    /// <summary>Ends the current conquest war at once.</summary>
+    public void TempEnd() => admin?.conquestWar?.EndWar();
+
+    public void SaveThis() => admin?.saveSystem?.SaveCountry(this);
+
+    public void OpenProductionPanel() => Router?.OpenProduction(this);
+    public void OpenMarketPanel() => Router?.OpenMarketPanel(this, market);
+    public void OpenOtherMilitaryPanel() => Router?.OpenOtherMilitaryPanel(this);
+    public void OpenForeignMilitaryPanel() => Router?.OpenForeignMilitaryPanel(this);
+    public void OpenRebel() => Router?.OpenRebelPanel(this);
+
+    public void OpenInfoPanel()
+    {
+        if (isHidden) Router?.OpenInformationUnknownPanel(this);
+        else Router?.OpenInfoFoundPanel(this);
+    }
+
+    private IPanelRouter? Router => admin?.router;
+
+    /// <summary>Start strengths from the size class (the number of acts) and the services the country has; not part of the play loop.</summary>
+    public void CalculateTempStrengths() => forces.CalculateTempStrengths(productionActs.Count);
+
+    public void FillOnlyArmy(float a) => forces.FillOnlyArmy(a);
+    public void FillTwo(float a, float o) => forces.FillTwo(a, o);
+    public void FillAllThree(float a, float n, float f) => forces.FillAllThree(a, n, f);
+
+    /// <summary>Redraws the country on the map for its status.</summary>
+    public void UpdateCanvas() => view?.UpdateCanvas();
+
+    public void FillStars() => view?.FillStars();
+    public void UpdateProductionFilled() => view?.UpdateProductionFilled();
+    public void ChangeColorMap(Rgba clr) => view?.ChangeColorMap(clr);
+    public void HideColorMap() => view?.HideColorMap();
 }

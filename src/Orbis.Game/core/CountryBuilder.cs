@@ -4,23 +4,25 @@ using Orbis.Platform.Scene;
 namespace Orbis.Game.Core;
 
 /// <summary>
-/// Builds the play scene's country objects from their setups: the country object stands at its
-/// ball anchor, its points and decorations (ball, buttons with balls, stars, meters, name label)
-/// sit relative to it, the decorations grouped under its "ExcessData" object.
+/// Builds the countries from their setups: the models, and for a scene their views. A country's view
+/// is an object at its ball anchor, its points and decorations (ball, buttons with balls, stars,
+/// meters, name label) placed relative to it, the decorations grouped under its "ExcessData"
+/// object. A marker is built only for what the country has.
 /// </summary>
 public static class CountryBuilder
 {
-    /// <summary>Builds every country in order and links rulers and their colonies by name.</summary>
-    public static List<Country> BuildWorld(Scene scene, IEnumerable<CountrySetup> setups, SceneObject? parent = null)
+    /// <summary>Builds every country in order, each with its view in <paramref name="scene"/>, and links rulers and their colonies by name.</summary>
+    public static List<Country> BuildWorld(Scene scene, IEnumerable<CountrySetup> setups, SceneObject? parent = null) =>
+        Link(setups.Select(setup => (Build(scene, setup, parent), setup)).ToList());
+
+    /// <summary>The countries alone, with no map: the rules play them just the same.</summary>
+    public static List<Country> BuildWorld(IEnumerable<CountrySetup> setups) =>
+        Link(setups.Select(setup => (BuildModel(setup), setup)).ToList());
+
+    private static List<Country> Link(List<(Country country, CountrySetup setup)> built)
     {
-        var built = new List<(Country country, CountrySetup setup)>();
         var byName = new Dictionary<string, Country>(StringComparer.Ordinal);
-        foreach (var setup in setups)
-        {
-            var country = Build(scene, setup, parent);
-            built.Add((country, setup));
-            byName.TryAdd(setup.countryName, country);
-        }
+        foreach (var (country, setup) in built) byName.TryAdd(setup.countryName, country);
         foreach (var (country, setup) in built)
         {
             if (setup.ruler is not null && byName.TryGetValue(setup.ruler, out var ruler)) Rule(ruler, country);
@@ -38,67 +40,86 @@ public static class CountryBuilder
         ruler.AddToColonies(colony);
     }
 
-    public static Country Build(Scene scene, CountrySetup setup, SceneObject? parent = null)
+    /// <summary>The country as the rules know it: names, status, strengths, services, rebels, acts and market.</summary>
+    public static Country BuildModel(CountrySetup setup)
     {
-        var points = setup.points;
-        var obj = scene.CreateObject(setup.countryName, parent);
-        obj.position = points.location;
-        var country = obj.AddComponent<Country>();
-        country.countryName = setup.countryName;
-        country.countryAb = setup.countryAb;
-        country.originalCountryName = setup.originalCountryName;
-        country.color = setup.color;
-        country.countryStatus = setup.countryStatus;
-        country.armyStrength = setup.armyStrength;
-        country.navyStrength = setup.navyStrength;
-        country.airForceStrength = setup.airForceStrength;
-        country.originalForeignArmyStrength = setup.originalForeignArmyStrength;
-        country.originalForeignNavyStrength = setup.originalForeignNavyStrength;
-        country.originalForeignAirForceStrength = setup.originalForeignAirForceStrength;
-        foreach (var act in setup.productionActs) country.productionActs.Add(new ProdAct(act.name, act.cost, act.max, act.goldPerSec));
-
-        var decorations = obj.CreateChild("ExcessData");
-        country.excessData = decorations;
-        country.location = WithBall(decorations, "Location", points.location);
-        country.caravanLocation = Point(obj, "CaravanLocation", points.caravanLocation);
-        country.realCaravanLoc = Point(obj, "RealCaravanLoc", points.realCaravanLoc);
-        country.royalArmyPos = Point(obj, "RoyalArmyPos", points.royalArmyPos);
-        country.royalNavyPos = Point(obj, "RoyalNavyPos", points.royalNavyPos);
-        country.royalAirForcePos = Point(obj, "RoyalAirForcePos", points.royalAirForcePos);
-        country.explosionPoint = Point(obj, "ExplosionPoint", points.explosionPoint);
-        country.launchSite = Point(obj, "LaunchSite", points.launchSite);
-        for (int i = 0; i < points.explosionPoints.Count; i++)
-            country.explosionPoints.Add(Point(obj, "Explosion" + i, points.explosionPoints[i]));
-
-        var label = Point(decorations, "CountryName", points.nameLabel);
-        country.countryNameText = label.AddComponent<WorldText>();
-
-        country.productionButton = WithBall(decorations, "ProductionButton", points.productionPoint);
-        country.productionFilled = Meter(country.productionButton, "ProductionFilled");
-        if (setup.hasMarket)
+        var country = new Country
         {
-            country.marketButton = WithBall(decorations, "MarketButton", points.marketPoint);
-            country.market = new Trade.Market(setup.marketItems);
-        }
-
-        (country.localArmyButton, country.armyStarFilled) = StarredButton(decorations, "LocalArmy", points.localArmyButton);
-        if (setup.hasNavy) (country.localNavyButton, country.navyStarFilled) = StarredButton(decorations, "LocalNavy", points.localNavyButton);
-        if (setup.hasAirForce) (country.localAirForceButton, country.airForceStarFilled) = StarredButton(decorations, "LocalAirForce", points.localAirForceButton);
-        if (setup.hasForeignArmy) (country.forArmyButton, country.forArmyStarFilled) = StarredButton(decorations, "ForeignArmy", points.forArmyButton);
-        if (setup.hasForeignNavy) (country.forNavyButton, country.forNavyStarFilled) = StarredButton(decorations, "ForeignNavy", points.forNavyButton);
-        if (setup.hasForeignAirForce) (country.forAirForceButton, country.forAirForceStarFilled) = StarredButton(decorations, "ForeignAirForce", points.forAirForceButton);
+            countryName = setup.countryName,
+            countryAb = setup.countryAb,
+            originalCountryName = setup.originalCountryName,
+            color = setup.color,
+            countryStatus = setup.countryStatus,
+            points = setup.points,
+        };
+        var forces = country.forces;
+        (forces.hasNavy, forces.hasAirForce, forces.hasRebels) = (setup.hasNavy, setup.hasAirForce, setup.propagandas is not null);
+        (forces.hasForeignArmy, forces.hasForeignNavy, forces.hasForeignAirForce) = (setup.hasForeignArmy, setup.hasForeignNavy, setup.hasForeignAirForce);
+        (forces.armyStrength, forces.navyStrength, forces.airForceStrength) = (setup.armyStrength, setup.navyStrength, setup.airForceStrength);
+        (forces.originalForeignArmyStrength, forces.originalForeignNavyStrength, forces.originalForeignAirForceStrength) =
+            (setup.originalForeignArmyStrength, setup.originalForeignNavyStrength, setup.originalForeignAirForceStrength);
+        foreach (var act in setup.productionActs) country.productionActs.Add(new ProdAct(act.name, act.cost, act.max, act.goldPerSec));
+        if (setup.hasMarket) country.market = new Trade.Market(setup.marketItems);
         if (setup.propagandas is { } propagandas)
         {
-            (country.rebelButton, country.rebelStarFilled) = StarredButton(decorations, "RebelButton", points.rebelButton);
             float total = 0f;
             foreach (var p in propagandas)
             {
-                country.rebel.propagandas.Add(new Propaganda { name = p.name, iconName = p.iconName, strength = p.strength });
+                forces.rebel.propagandas.Add(new Propaganda { name = p.name, iconName = p.iconName, strength = p.strength });
                 total += p.strength;
             }
-            country.rebel.currentStrength = total;
+            forces.rebel.currentStrength = total;
         }
         return country;
+    }
+
+    /// <summary>The country and its view on the map.</summary>
+    public static Country Build(Scene scene, CountrySetup setup, SceneObject? parent = null)
+    {
+        var country = BuildModel(setup);
+        AddView(scene, country, parent);
+        return country;
+    }
+
+    /// <summary>Puts <paramref name="country"/> on the map: its object, points and decorations, built from what it has.</summary>
+    public static CountryView AddView(Scene scene, Country country, SceneObject? parent = null)
+    {
+        var points = country.points;
+        var forces = country.forces;
+        var obj = scene.CreateObject(country.countryName, parent);
+        obj.position = points.location;
+        var view = obj.AddComponent<CountryView>();
+        view.country = country;
+        country.view = view;
+
+        var decorations = obj.CreateChild("ExcessData");
+        view.excessData = decorations;
+        view.location = WithBall(decorations, "Location", points.location);
+        view.caravanLocation = Point(obj, "CaravanLocation", points.caravanLocation);
+        view.realCaravanLoc = Point(obj, "RealCaravanLoc", points.realCaravanLoc);
+        view.royalArmyPos = Point(obj, "RoyalArmyPos", points.royalArmyPos);
+        view.royalNavyPos = Point(obj, "RoyalNavyPos", points.royalNavyPos);
+        view.royalAirForcePos = Point(obj, "RoyalAirForcePos", points.royalAirForcePos);
+        view.explosionPoint = Point(obj, "ExplosionPoint", points.explosionPoint);
+        view.launchSite = Point(obj, "LaunchSite", points.launchSite);
+        for (int i = 0; i < points.explosionPoints.Count; i++)
+            view.explosionPoints.Add(Point(obj, "Explosion" + i, points.explosionPoints[i]));
+
+        var label = Point(decorations, "CountryName", points.nameLabel);
+        view.countryNameText = label.AddComponent<WorldText>();
+
+        view.productionButton = WithBall(decorations, "ProductionButton", points.productionPoint);
+        view.productionFilled = Meter(view.productionButton, "ProductionFilled");
+        if (country.market is not null) view.marketButton = WithBall(decorations, "MarketButton", points.marketPoint);
+
+        (view.localArmyButton, view.armyStarFilled) = StarredButton(decorations, "LocalArmy", points.localArmyButton);
+        if (forces.hasNavy) (view.localNavyButton, view.navyStarFilled) = StarredButton(decorations, "LocalNavy", points.localNavyButton);
+        if (forces.hasAirForce) (view.localAirForceButton, view.airForceStarFilled) = StarredButton(decorations, "LocalAirForce", points.localAirForceButton);
+        if (forces.hasForeignArmy) (view.forArmyButton, view.forArmyStarFilled) = StarredButton(decorations, "ForeignArmy", points.forArmyButton);
+        if (forces.hasForeignNavy) (view.forNavyButton, view.forNavyStarFilled) = StarredButton(decorations, "ForeignNavy", points.forNavyButton);
+        if (forces.hasForeignAirForce) (view.forAirForceButton, view.forAirForceStarFilled) = StarredButton(decorations, "ForeignAirForce", points.forAirForceButton);
+        if (forces.hasRebels) (view.rebelButton, view.rebelStarFilled) = StarredButton(decorations, "RebelButton", points.rebelButton);
+        return view;
     }
 
     /// <summary>A force or rebel button with its ball and the strength star it fills.</summary>

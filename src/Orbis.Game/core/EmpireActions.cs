@@ -14,6 +14,6 @@ public static class EmpireActions
     public static void Annex(Country country)
     {
         if (country.isInEmpire) return;
-        Warfare.AiMilitary.Colonise(country);
+        Warfare.AiMilitary.Colonise(country, country.admin);
     }
 }

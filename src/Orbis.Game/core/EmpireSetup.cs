@@ -27,6 +27,8 @@ public sealed class EmpireSetup
 
     public void StartGame()
     {
+        // Every country of this play answers to this administrator.
+        foreach (var country in admin.allCountries) country.admin = admin;
         admin.colonizedCountries.Clear();
         admin.empireName = admin.session.selectedCountry;
         if (admin.empireName.Length == 0) admin.empireName = CentralAdmin.DEFAULT_EMPIRE;
@@ -182,7 +184,7 @@ public sealed class EmpireSetup
         royal.airForceStarFilled = admin.conquestWar.royalAirForceStar;
 
         if (royal.countryNameText is not null) royal.countryNameText.text = GameText.Get(royal.countryAb);
-        else admin.engine.log.Log(royal.name);
+        else admin.engine.log.Log(royal.countryName);
         royal.UpdateCanvas();
     }
 

@@ -71,17 +71,17 @@ public sealed class GameSaver
             record.foreignArmyStrength = conquestWar.tempWarCountryForArmyStrength;
             // The war snapshots a navy or an air force only where the target has one; otherwise the
             // snapshot is an earlier target's, and the service, never fought, is as it was.
-            if (target.localNavyButton is not null)
+            if (target.hasNavy)
             {
                 record.currentNavyStrength = conquestWar.tempWarCountryNavyStrength;
                 record.foreignNavyStrength = conquestWar.tempWarCountryForNavyStrength;
             }
-            if (target.localAirForceButton is not null)
+            if (target.hasAirForce)
             {
                 record.currentAirForceStrength = conquestWar.tempWarCountryAirForceStrength;
                 record.foreignAirForceStrength = conquestWar.tempWarCountryForAirForceStrength;
             }
-            if (target.rebelButton is not null && conquestWar.tempRebel is Rebel before)
+            if (target.hasRebels && conquestWar.tempRebel is Rebel before)
             {
                 for (int i = 0; i < record.rebelStrengths.Length && i < before.propagandas.Count; i++)
                     record.rebelStrengths[i] = before.propagandas[i].strength;

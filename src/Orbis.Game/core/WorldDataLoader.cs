@@ -42,6 +42,7 @@ public static class WorldDataLoader
     public static Nuclear.NukeSceneData? LoadNukeScene(ResourceStore resources, DiagnosticLog log) =>
         Read<Nuclear.NukeSceneData>(resources, NUKE_SCENE_PATH, log);
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
     private static T? Read<T>(ResourceStore resources, string path, DiagnosticLog log) where T : class
     {
         string? text;

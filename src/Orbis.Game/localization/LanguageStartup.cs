@@ -15,6 +15,11 @@ public static class LanguageStartup
     public static LanguageStartChoice Begin(LocalizationManager manager, IReadOnlyList<LanguagePrefab> buttons, ILanguagePreferences preferences)
     {
         var saved = (LanguageType)preferences.GetInt(LocalizationManager.LANGUAGE_PREFERENCE_KEY, (int)LanguageType.ENGLISH);
+        if (!Enum.IsDefined(saved))
+        {
+            manager.engine.log.Log($"settings: \"{LocalizationManager.LANGUAGE_PREFERENCE_KEY}\" holds {(int)saved}, not a language; English is used");
+            saved = LanguageType.ENGLISH;
+        }
         if (manager.changeLanguage)
         {
             var english = LanguageButtons.ButtonFor(buttons, LanguageType.ENGLISH);

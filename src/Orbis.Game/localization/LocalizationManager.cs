@@ -129,6 +129,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
         };
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
     private void ReadTable(string json)
     {
         LocalizationData? data;

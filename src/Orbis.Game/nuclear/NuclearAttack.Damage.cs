@@ -65,8 +65,8 @@ public sealed partial class NuclearAttack
     /// occupiers before the country's own: at most 50 a service a pass, 150 in all. True when
     /// every force is gone.
     /// </summary>
-    public bool SpendOn(Country target) => SpendOn(target, ref target.foreignAirForceStrength, ref target.airForce.currentStrength,
-        ref target.foreignNavyStrength, ref target.navy.currentStrength, ref target.foreignArmyStrength, ref target.army.currentStrength);
+    public bool SpendOn(Country target) => SpendOn(target, ref target.forces.foreignAirForceStrength, ref target.airForce.currentStrength,
+        ref target.forces.foreignNavyStrength, ref target.navy.currentStrength, ref target.forces.foreignArmyStrength, ref target.army.currentStrength);
 
     /// <summary>
     /// Whether a strike on <paramref name="target"/> as it stands now would leave none of its
@@ -89,18 +89,16 @@ public sealed partial class NuclearAttack
         strengthLeft = totalStrengthToBeDeducted;
         for (int pass = 0; pass < MAX_PASSES && strengthLeft > 0f; pass++)
         {
-            HitService(Shown(target.forAirForceButton), ref foreignAir, ref foreignAirForceDefeated, ref foreignAirForceExists,
-                target.localAirForceButton is not null, ref air, ref airForceDefeated, ref airForceExists);
-            HitService(Shown(target.forNavyButton), ref foreignNavy, ref foreignNavyDefeated, ref foreignNavyExists,
-                target.localNavyButton is not null, ref navy, ref navyDefeated, ref navyExists);
-            HitService(Shown(target.forArmyButton), ref foreignArmy, ref foreignArmyDefeated, ref foreignArmyExists,
-                target.localArmyButton is not null, ref army, ref armyDefeated, ref armyExists);
+            HitService(target.foreignAirForceStationed, ref foreignAir, ref foreignAirForceDefeated, ref foreignAirForceExists,
+                target.hasAirForce, ref air, ref airForceDefeated, ref airForceExists);
+            HitService(target.foreignNavyStationed, ref foreignNavy, ref foreignNavyDefeated, ref foreignNavyExists,
+                target.hasNavy, ref navy, ref navyDefeated, ref navyExists);
+            HitService(target.foreignArmyStationed, ref foreignArmy, ref foreignArmyDefeated, ref foreignArmyExists,
+                true, ref army, ref armyDefeated, ref armyExists);
             if (foreignAirForceDefeated && airForceDefeated && foreignNavyDefeated && navyDefeated && foreignArmyDefeated && armyDefeated) return true;
         }
         return false;
     }
-
-    private static bool Shown(Orbis.Platform.Scene.SceneObject? button) => button is { activeSelfFlag: true };
 
     // One service in one pass: the occupiers take the blow first, and what they did not absorb of
     // the service's 50 falls on the country's own force.
@@ -158,14 +156,14 @@ public sealed partial class NuclearAttack
         }
         if (target.myColonies.Count > 0) target.FreeAllColonies();
         admin.AddToColonized(target);
-        if (target.forArmyButton is not null) target.foreignArmyStrength = 0f;
+        if (target.hasForeignArmy) target.foreignArmyStrength = 0f;
         target.army.SetStrengthLevel(0);
         target.rebel.currentStrength = 0f;
         foreach (var propaganda in target.rebel.propagandas) propaganda.strength = 0f;
-        if (target.forNavyButton is not null) target.foreignNavyStrength = 0f;
-        if (target.localNavyButton is not null) target.navy.currentStrength = 0f;
-        if (target.forAirForceButton is not null) target.foreignAirForceStrength = 0f;
-        if (target.localAirForceButton is not null) target.airForce.SetStrengthLevel(0);
+        if (target.hasForeignNavy) target.foreignNavyStrength = 0f;
+        if (target.hasNavy) target.navy.currentStrength = 0f;
+        if (target.hasForeignAirForce) target.foreignAirForceStrength = 0f;
+        if (target.hasAirForce) target.airForce.SetStrengthLevel(0);
         target.SetCountryStatus(CountryStatus.COLONIZED);
     }
 

@@ -36,7 +36,10 @@ public sealed partial class NuclearAttack : Component, INuclearAttack
     public int missilesHit { get; private set; }
     public int missileColonies { get; private set; }
 
-    private CentralAdmin? Admin => admin ?? CentralAdmin.instance;
+    private CentralAdmin? Admin => admin;
+
+    // The strike sits on the administrator's object unless the scene hands it another.
+    protected override void Awake() => admin ??= GetComponent<CentralAdmin>();
 
     protected override void Start()
     {

@@ -5,6 +5,7 @@ using Orbis.Platform.Audio;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Nuclear;
 
@@ -50,7 +51,7 @@ public sealed class NukeAdmin : SingletonComponent<NukeAdmin>
     {
         playlist.Start(musicSource);
         var store = engine.GetService<IPreferenceStore>();
-        AdjustVolume(store?.GetFloat(UIControl.VOLUME_KEY, UIControl.DEFAULT_VOLUME) ?? UIControl.DEFAULT_VOLUME);
+        AdjustVolume(StoredSettings.Volume(store, engine.log, UIControl.DEFAULT_VOLUME));
     }
 
     public void AdjustVolume(float newVolume)

@@ -2,6 +2,7 @@ using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Nuclear;
 
@@ -22,7 +23,7 @@ public sealed class NukePausePanel : Component
         if (!sliderRead && volumeSlider is not null)
         {
             var store = engine.GetService<IPreferenceStore>();
-            volumeSlider.SetValueWithoutNotify(store?.GetFloat(UIControl.VOLUME_KEY, UIControl.DEFAULT_VOLUME) ?? UIControl.DEFAULT_VOLUME);
+            volumeSlider.SetValueWithoutNotify(StoredSettings.Volume(store, engine.log, UIControl.DEFAULT_VOLUME));
             sliderRead = true;
         }
         engine.clock.timeScale = 0f;

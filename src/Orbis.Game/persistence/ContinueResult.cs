@@ -31,6 +31,12 @@ public sealed class ContinueResult
     /// <summary>What the check repaired in a game that continues, one log line each.</summary>
     public IReadOnlyList<string> repairs { get; }
 
+    /// <summary>How many of the <see cref="repairs"/> were of numbers no save writes: damage, not a world that reads the game otherwise.</summary>
+    public int damagedNumbers { get; private init; }
+
+    /// <summary>Files of the earlier version that were there but could not be used; what they held starts afresh.</summary>
+    public IReadOnlyList<string> refusedOldFiles { get; internal set; } = [];
+
     /// <summary>Where the unreadable save was copied to, once it has been; null otherwise.</summary>
     public string? keptAsidePath { get; internal set; }
 
@@ -70,7 +76,9 @@ public sealed class ContinueResult
     {
         // A game with records that cannot be read at all is not checked further: the reasons are already plain.
         if (earlierProblems is { Count: > 0 }) return Unreadable(earlierProblems, countryKeys);
-        var (repairs, problems) = SavedGameCheck.Run(game, world);
-        return problems.Count == 0 ? Ready(game, repairs) : Unreadable(problems, countryKeys);
+        var (repairs, problems, damagedNumbers) = SavedGameCheck.Run(game, world);
+        return problems.Count == 0
+            ? new ContinueResult(ContinueStatus.READY, game, [], repairs) { damagedNumbers = damagedNumbers }
+            : Unreadable(problems, countryKeys);
     }
 }

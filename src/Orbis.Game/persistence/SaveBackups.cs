@@ -18,6 +18,14 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
     private const string EXTENSION = ".json";
     private const string PASSING = ".part";
 
+    /// <summary>How far ahead of this machine's clock a backup's date may be (a clock set right since) before it counts as damaged.</summary>
+    private static readonly TimeSpan LatestAhead = TimeSpan.FromDays(1);
+
+    private readonly SeenBackups seen = new();
+
+    /// <summary>How many times a backup file's bytes were read this run: once a file, unless it changes.</summary>
+    internal int filesRead { get; private set; }
+
     public string folder { get; } = Path.Combine(dataDirectory, FOLDER);
 
     /// <summary>The clock backups are dated by; tests set their own.</summary>
@@ -26,15 +34,15 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
     /// <summary>
     /// Keeps a copy of <paramref name="records"/> as the newest backup, then lets go of the oldest
     /// beyond <see cref="KEEP"/> good ones (damaged files go first); <paramref name="isGood"/> says which
-    /// readable backups are whole games. The path, or null (logged) when it could not be written.
+    /// readable backups are whole games. Its number follows the newest backup that is really one, and
+    /// never takes a name already there. The path, or null (logged) when it could not be written.
     /// </summary>
     public string? Keep(IReadOnlyList<KeyValuePair<string, PreferenceEntry>> records, ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            var existing = Files();
-            long sequence = existing.Count == 0 ? 1 : existing[0].sequence + 1;
+            long sequence = NextSequence(allowedKeys);
             string path = PathOf(sequence);
             string passing = path + PASSING;
             byte[] content = SaveBackupFile.Write(sequence, now(), records);
@@ -61,24 +69,66 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
         int damaged = 0;
         foreach (var (sequence, path) in Files())
         {
-            if (Read(path, sequence, allowedKeys, out string? problem) is SaveBackup backup) readable.Add(backup);
+            var file = Read(path, sequence, allowedKeys, out bool fresh);
+            if (file.backup is SaveBackup backup) readable.Add(backup);
             else
             {
                 damaged++;
-                log.Log($"backup: {Path.GetFileName(path)} cannot be read ({problem})");
+                // Each damaged file is named once a run, not at every look at the shelf.
+                if (fresh) log.Log($"backup: {Path.GetFileName(path)} cannot be read ({file.problem})");
             }
         }
         return (readable, damaged);
     }
 
-    private static SaveBackup? Read(string path, long sequence, ISet<string> allowedKeys, out string? problem)
+    /// <summary>Whether <paramref name="backup"/> is a whole game, asked of <paramref name="isGood"/> once a run for each file.</summary>
+    public bool IsGood(SaveBackup backup, Func<SaveBackup, bool> isGood, ISet<string> allowedKeys)
+    {
+        var file = Read(backup.path, backup.sequence, allowedKeys, out _);
+        if (!ReferenceEquals(file.backup, backup)) return isGood(backup);
+        return file.good ??= isGood(backup);
+    }
+
+    /// <summary>The newest backup that can be read; null when there is none.</summary>
+    public SaveBackup? Newest(ISet<string> allowedKeys) => List(allowedKeys).readable.FirstOrDefault();
+
+    /// <summary>
+    /// One above the newest backup that can be read: a stray file under a backup's name, however
+    /// large its number, does not set the numbers, and a name that is taken is passed over.
+    /// </summary>
+    private long NextSequence(ISet<string> allowedKeys)
+    {
+        long newest = List(allowedKeys).readable.Select(backup => backup.sequence).DefaultIfEmpty(0).Max();
+        for (long sequence = newest + 1; sequence > newest && sequence < long.MaxValue; sequence++)
+        {
+            string path = PathOf(sequence);
+            if (!File.Exists(path) && !Directory.Exists(path) && !File.Exists(path + PASSING)) return sequence;
+        }
+        throw new IOException($"no backup number is left after {PathOf(newest)}");
+    }
+
+    private SeenBackups.Seen Read(string path, long sequence, ISet<string> allowedKeys, out bool fresh)
+    {
+        var file = new FileInfo(path);
+        fresh = false;
+        if (seen.Find(path, file, allowedKeys) is SeenBackups.Seen known) return known;
+        fresh = true;
+        filesRead++;
+        var backup = Read(path, file, sequence, allowedKeys, out string? problem);
+        return seen.Remember(path, file, backup, problem);
+    }
+
+    private SaveBackup? Read(string path, FileInfo file, long sequence, ISet<string> allowedKeys, out string? problem)
     {
         try
         {
-            var info = new FileInfo(path);
-            if (info.LinkTarget is not null || !info.Exists) return Fail("not a plain file", out problem);
-            if (info.Length > SaveBackupFile.MAX_BYTES) return Fail("too large", out problem);
-            return SaveBackupFile.Read(path, sequence, File.ReadAllBytes(path), allowedKeys, out problem);
+            if (file.LinkTarget is not null || !file.Exists) return Fail("not a plain file", out problem);
+            // A named pipe or a device under a backup's name would hold the save until something writes to it.
+            if (LegacyRecordReader.ReadFile(path, (int)SaveBackupFile.MAX_BYTES, out string? refusal) is not byte[] bytes) return Fail(refusal ?? "not a plain file", out problem);
+            var backup = SaveBackupFile.Read(path, sequence, bytes, allowedKeys, out problem);
+            if (backup is not null && backup.taken > now() + LatestAhead)
+                return Fail($"it is dated {backup.taken:u}, later than today", out problem);
+            return backup;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -93,15 +143,24 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
         var damaged = new List<string>();
         foreach (var (sequence, path) in Files())
         {
-            if (good >= KEEP) File.Delete(path);
-            else if (Read(path, sequence, allowedKeys, out _) is SaveBackup backup && isGood(backup)) good++;
+            if (good >= KEEP) Delete(path);
+            else if (Read(path, sequence, allowedKeys, out _).backup is SaveBackup backup && IsGood(backup, isGood, allowedKeys)) good++;
             else damaged.Add(path);
         }
-        if (good >= KEEP) foreach (string path in damaged) File.Delete(path);
+        if (good >= KEEP) foreach (string path in damaged) Delete(path);
         foreach (string passing in Directory.EnumerateFiles(folder, PREFIX + "*" + EXTENSION + PASSING)) File.Delete(passing);
     }
 
-    /// <summary>The backup files by their number, newest first; files of other names are not ours and are left alone.</summary>
+    private void Delete(string path)
+    {
+        File.Delete(path);
+        seen.Forget(path);
+    }
+
+    /// <summary>
+    /// The backup files by their number, newest first. A name whose number cannot be read (letters,
+    /// more digits than a number holds) is not ours and is left alone.
+    /// </summary>
     private List<(long sequence, string path)> Files()
     {
         if (!Directory.Exists(folder)) return [];
@@ -109,7 +168,8 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
         foreach (string path in Directory.EnumerateFiles(folder, PREFIX + "*" + EXTENSION))
         {
             string name = Path.GetFileNameWithoutExtension(path)[PREFIX.Length..];
-            if (name.Length is > 0 and <= 18 && name.All(char.IsAsciiDigit) && long.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out long sequence))
+            if (name.Length is > 0 and <= 19 && name.All(char.IsAsciiDigit)
+                && long.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out long sequence) && sequence > 0)
                 files.Add((sequence, path));
         }
         files.Sort((a, b) => b.Item1.CompareTo(a.Item1));

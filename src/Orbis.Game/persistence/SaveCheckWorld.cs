@@ -50,7 +50,7 @@ public sealed class SaveCheckWorld
         countries = world.Select(country => new SavedCountryShape(country.originalCountryName, country.countryName)
         {
             acts = country.productionActs.Select(act => new SavedActShape(act.max, act.goldPerSec)).ToArray(),
-            hasRebels = country.rebelButton is not null,
+            hasRebels = country.hasRebels,
         }).ToArray(),
         startIncome = admin?.goldPerSecond ?? 0f,
         rebelInterval = admin?.initialRebelInterval ?? 0f,

@@ -35,28 +35,46 @@ public sealed partial class SaveSystem
     public void KeepBackup(IReadOnlyList<Country> world) => KeepBackup(SaveCheckWorld.FromScene(world, CentralAdmin.instance));
 
     /// <summary>
-    /// After a save: when the store's saved game reads back whole, a copy of it becomes the newest
-    /// backup. A save that cannot be read back is not kept, so it never pushes a good backup out.
+    /// After a save: when the store's saved game reads back whole and its numbers pass the checks
+    /// a backup must pass, a copy of it becomes the newest backup, unless the newest backup already
+    /// holds this very game (a quit right after the window went to the background saves twice). A
+    /// save that cannot be read back is not kept, so it never pushes a good backup out. A backup
+    /// that cannot be written is logged and told to the player once.
     /// </summary>
     public string? KeepBackup(SaveCheckWorld world)
     {
         try
         {
             var check = InspectSavedGame(world);
-            if (check.status != ContinueStatus.READY)
+            var keys = BackupKeys(world.countries.Select(country => country.saveKey));
+            var values = StoredValues(store, keys);
+            if (check.status != ContinueStatus.READY || check.damagedNumbers > 0)
             {
                 log.Log("backup: the save just written does not read back whole, so it is not kept; the earlier backups stay");
                 return null;
             }
-            var keys = BackupKeys(world.countries.Select(country => country.saveKey));
-            return backups.Keep(StoredValues(store, keys), keys, backup => Check(backup, world) is not null);
+            var stored = values.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+            if (backups.Newest(keys) is SaveBackup newest && newest.SameGameAs(stored))
+            {
+                log.Log($"backup: {Path.GetFileName(newest.path)} already holds this save; no second copy is kept");
+                return newest.path;
+            }
+            string? kept = backups.Keep(values, keys, backup => Check(backup, world) is not null);
+            if (kept is null) TellBackupNotKept();
+            return kept;
         }
         catch (Exception failure) when (failure is DbException or IOException)
         {
             log.Log("backup: the saved game could not be read for its backup (" + failure.Message + ")");
+            TellBackupNotKept();
             return null;
         }
     }
+
+    /// <summary>Where the player is told what went wrong with the saves; the engine's, once installed.</summary>
+    public StorageNotices? notices { get; set; }
+
+    private void TellBackupNotKept() => notices?.Report(new StorageNotice(StorageNotices.BACKUP_NOT_KEPT, backups.folder));
 
     /// <summary>The newest five backups that continue as whole games in this world, newest first, and how many files before them cannot.</summary>
     public (IReadOnlyList<GoodBackup> good, int unreadable) GoodBackups(SaveCheckWorld world)
@@ -68,7 +86,13 @@ public sealed partial class SaveSystem
         {
             // A save cut off before it let the oldest go leaves a sixth; the next save takes it away.
             if (good.Count == SaveBackups.KEEP) break;
-            if (Check(backup, world) is SavedGame game) good.Add(new GoodBackup(backup, game));
+            // Files found no whole game earlier in the run are not checked again; a good one is, for the game it holds.
+            if (backups.IsGood(backup, b => Check(b, world) is not null, keys) && Check(backup, world, out var chronicle) is SavedGame game)
+            {
+                good.Add(new GoodBackup(backup, game));
+                if (chronicle is ChronicleReadStatus.PARTLY or ChronicleReadStatus.UNREADABLE or ChronicleReadStatus.OTHEREMPIRE)
+                    log.Log($"backup: {Path.GetFileName(backup.path)} holds a damaged chronicle; what cannot be read of it is left out when that backup is continued");
+            }
             else
             {
                 damaged++;
@@ -89,14 +113,19 @@ public sealed partial class SaveSystem
         try
         {
             var current = InspectSavedGame(world);
-            if (current.status == ContinueStatus.READY)
+            if (current is { status: ContinueStatus.READY, damagedNumbers: 0 })
             {
                 var values = StoredValues(store, keys).ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
-                if (!backups.List(keys).readable.Any(backup => backup.SameGameAs(values))) backups.Keep(values.ToList(), keys, backup => Check(backup, world) is not null);
+                if (!backups.List(keys).readable.Any(backup => backup.SameGameAs(values))
+                    && backups.Keep(values.ToList(), keys, backup => Check(backup, world) is not null) is null)
+                {
+                    log.Log("backup: not restored, as the saved game it would replace could not be backed up first");
+                    return false;
+                }
             }
-            else if (current.status == ContinueStatus.UNREADABLE && KeepDamagedSaveAside(current) is null)
+            else if (current.status is ContinueStatus.READY or ContinueStatus.UNREADABLE && KeepDamagedSaveAside(current) is null)
             {
-                log.Log("backup: not restored, as the saved game it would replace cannot be read and no copy of it could be made");
+                log.Log("backup: not restored, as the saved game it would replace cannot be read whole and no copy of it could be made");
                 return false;
             }
 
@@ -123,8 +152,11 @@ public sealed partial class SaveSystem
     }
 
     // The backup's records in a store of their own, checked as a continue checks the saved game.
-    private static SavedGame? Check(SaveBackup backup, SaveCheckWorld world)
+    private static SavedGame? Check(SaveBackup backup, SaveCheckWorld world) => Check(backup, world, out _);
+
+    private static SavedGame? Check(SaveBackup backup, SaveCheckWorld world, out ChronicleReadStatus chronicle)
     {
+        chronicle = ChronicleReadStatus.FRESH;
         using var scratch = new MemoryPreferenceStore();
         foreach (var (key, entry) in backup.records)
         {
@@ -135,7 +167,12 @@ public sealed partial class SaveSystem
         // No data directory: the earlier version's files never stand in for a record the backup lacks.
         using var quiet = new DiagnosticLog { WriteToStandardError = false };
         var check = new SaveSystem(scratch, quiet, Path.Combine(Path.GetTempPath(), "orbis-no-files-" + Guid.NewGuid().ToString("N")));
-        return check.InspectSavedGame(world) is { status: ContinueStatus.READY, savedGame: SavedGame game } ? game : null;
+        // A backup passes the checks a continue makes, and more: a number no save writes (a treasury of NaN or −1e30) is damage a continue would mend, so the backup is no good copy.
+        if (check.InspectSavedGame(world) is not { status: ContinueStatus.READY, savedGame: SavedGame game, damagedNumbers: 0 }) return null;
+        // The chronicle is checked as a continue checks it; a damaged one is mended then, and does not spoil the game.
+        if (backup.records.ContainsKey(ChronicleStore.KEY) && game.admin.royalCountryId >= 0 && game.admin.royalCountryId < world.countries.Count)
+            chronicle = new ChronicleStore(scratch, quiet).Read(world.countries[game.admin.royalCountryId].saveKey).status;
+        return game;
     }
 
     private static List<KeyValuePair<string, PreferenceEntry>> StoredValues(IPreferenceStore store, IEnumerable<string> keys) =>

@@ -46,9 +46,10 @@ public sealed partial class SaveSystem
     {
         ArgumentNullException.ThrowIfNull(world);
         var keys = world.countries.Select(country => country.saveKey).ToArray();
+        refusedOldFiles = new List<string>();
         if (LoadSaveProgress() is { previousSaveType: 1, saveComplete: true }) return ContinueResult.NothingToLoad();
         var admin = ReadAdmin(out bool fromOldFiles, out var problems);
-        if (!fromOldFiles && problems.Count > 0) return ContinueResult.Unreadable(problems, keys);
+        if (problems.Count > 0 && (!fromOldFiles || admin is null)) return ContinueResult.Unreadable(problems, keys);
         if (admin is null) return ContinueResult.NoSavedGame();
 
         var military = ReadMilitary(out var militaryState);
@@ -62,7 +63,9 @@ public sealed partial class SaveSystem
             if (state == RecordState.DAMAGED) problems.Add($"the record of {keys[id]} cannot be read");
         }
         var game = new SavedGame(admin, countries, military, caravan, fromOldFiles);
-        return ContinueResult.Checked(game, world, keys, problems);
+        var result = ContinueResult.Checked(game, world, keys, problems);
+        result.refusedOldFiles = refusedOldFiles.Distinct(StringComparer.Ordinal).ToArray();
+        return result;
     }
 
     /// <summary>
@@ -75,6 +78,11 @@ public sealed partial class SaveSystem
         var result = InspectSavedGame(check);
         BeginNewGame();
         if (result.savedGame is not SavedGame game) return result;
+        if (result.refusedOldFiles.Count > 0)
+        {
+            log.Log("continue: old files left out, what they held starts afresh: " + string.Join(", ", result.refusedOldFiles));
+            notices?.Report(new StorageNotice(StorageNotices.OLD_FILES_REFUSED, string.Join(", ", result.refusedOldFiles)));
+        }
         restoring = game;
         restoringIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int id = 0; id < check.countries.Count; id++) restoringIndex.TryAdd(check.countries[id].saveKey, id);

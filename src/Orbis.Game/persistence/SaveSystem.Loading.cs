@@ -27,7 +27,13 @@ public sealed partial class SaveSystem
         // The seat's absent value, stored or not, says the store holds no saved game; a seat of another kind is damage.
         fromOldFiles = store.ReadEntry(SaveKeys.ROYAL_COUNTRY_ID) is null or { kind: PreferenceKind.Int, value: (long)SaveKeys.NO_SAVED_GAME };
         if (fromOldFiles)
-            return ReadLegacy(LegacySaveRecords.CENTRAL_ADMIN_FILE, LegacySaveRecords.CentralAdmin, LegacySaveRecords.ToCentralAdmin);
+        {
+            var old = ReadLegacy(LegacySaveRecords.CENTRAL_ADMIN_FILE, LegacySaveRecords.CentralAdmin, LegacySaveRecords.ToCentralAdmin);
+            // An old game whose empire file is there but refused is a game that cannot be read, never "no saved game".
+            if (old is null && refusedOldFiles.Contains(LegacySaveRecords.CENTRAL_ADMIN_FILE + LegacyRecordPaths.Extension))
+                damagedKeys.Add($"the old file {LegacySaveRecords.CENTRAL_ADMIN_FILE}{LegacyRecordPaths.Extension} cannot be read");
+            return old;
+        }
         if (damagedKeys.Count > 0) return null;
         return new CentralAdminData(
             store.GetFloat(SaveKeys.GOLD, SaveKeys.GOLD_ABSENT),
@@ -129,6 +135,7 @@ public sealed partial class SaveSystem
             if (old is not null && flaw(old) is string oldProblem)
             {
                 log.Log($"old record {legacyName}: not a whole {typeof(T).Name} ({oldProblem})");
+                refusedOldFiles.Add(legacyName + LegacyRecordPaths.Extension);
                 old = null;
             }
             state = old is null ? RecordState.ABSENT : RecordState.FOUND;
@@ -149,6 +156,13 @@ public sealed partial class SaveSystem
             log.Log($"old record: \"{fileName}\" cannot name a file of the data directory, not read");
             return null;
         }
-        return legacy.Read(path, shape) is LegacyRecord record ? convert(record) : null;
+        bool there = File.Exists(path);
+        if (legacy.Read(path, shape) is LegacyRecord record) return convert(record);
+        // The progress file says only whether a save finished; the others hold the game, and the player is told they were left out.
+        if (there && fileName != LegacySaveRecords.SAVE_PROGRESS_FILE) refusedOldFiles.Add(fileName + LegacyRecordPaths.Extension);
+        return null;
     }
+
+    /// <summary>The earlier version's files that were there but refused in the last inspection of the saved game.</summary>
+    private List<string> refusedOldFiles = new();
 }

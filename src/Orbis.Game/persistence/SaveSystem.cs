@@ -40,7 +40,7 @@ public sealed partial class SaveSystem : ISaveSystem
     /// <summary>Makes <paramref name="store"/> the game's preference store and the saves kept in it.</summary>
     public static SaveSystem Install(Engine engine, IPreferenceStore store)
     {
-        var saves = new SaveSystem(store, engine.log, engine.app.dataDirectory);
+        var saves = new SaveSystem(store, engine.log, engine.app.dataDirectory) { notices = StorageNotices.For(engine) };
         engine.AddService(store);
         engine.AddService<ISaveSystem>(saves);
         engine.AddService(saves);

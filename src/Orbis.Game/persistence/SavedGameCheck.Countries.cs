@@ -23,7 +23,7 @@ internal sealed partial class SavedGameCheck
             float rebuilt = 0f;
             if (acts is not null)
                 for (int i = 0; i < acts.Count && i < record.prodBuilt.Count; i++) rebuilt += acts[i].goldPerSec * record.prodBuilt[i];
-            record.goldPerSec = Repaired($"{key}'s income {Number(record.goldPerSec)} is {(float.IsFinite(record.goldPerSec) ? "below 0" : "not a number")}; set to {Number(rebuilt)} from its acts", rebuilt);
+            record.goldPerSec = Damaged($"{key}'s income {Number(record.goldPerSec)} is {(float.IsFinite(record.goldPerSec) ? "below 0" : "not a number")}; set to {Number(rebuilt)} from its acts", rebuilt);
         }
 
         record.currentArmyStrength = Strength(key, "army", record.currentArmyStrength);
@@ -85,7 +85,7 @@ internal sealed partial class SavedGameCheck
     {
         bool belowFloor = floor < 0f ? value <= floor : value < floor;
         if (!float.IsFinite(value) || belowFloor)
-            return Repaired($"{key}'s {what} {Number(value)} is outside 0 to {Number(top)}; set to 0", 0f);
+            return Damaged($"{key}'s {what} {Number(value)} is outside 0 to {Number(top)}; set to 0", 0f);
         if (value > top) return Repaired($"{key}'s {what} {Number(value)} is outside 0 to {Number(top)}; set to {Number(top)}", top);
         return value;
     }

@@ -25,12 +25,19 @@ internal sealed partial class SavedGameCheck
         this.world = world;
     }
 
-    /// <summary>Checks and repairs <paramref name="game"/> in place; the repairs made, and what could not be repaired.</summary>
-    public static (IReadOnlyList<string> repairs, IReadOnlyList<string> problems) Run(SavedGame game, SaveCheckWorld world)
+    // Repairs of a number no save writes (not a number at all, below its floor), as opposed to a value this world reads otherwise.
+    private int damagedNumbers;
+
+    /// <summary>
+    /// Checks and repairs <paramref name="game"/> in place; the repairs made, what could not be
+    /// repaired, and how many of the repairs were of numbers no save writes (damage rather than a
+    /// world that changed): a backup with such numbers is no good copy of a save.
+    /// </summary>
+    public static (IReadOnlyList<string> repairs, IReadOnlyList<string> problems, int damagedNumbers) Run(SavedGame game, SaveCheckWorld world)
     {
         var check = new SavedGameCheck(game, world);
         check.CheckAll();
-        return (check.repairs, check.problems);
+        return (check.repairs, check.problems, check.damagedNumbers);
     }
 
     private IReadOnlyList<CountryData?> records => game.countries;
@@ -67,8 +74,8 @@ internal sealed partial class SavedGameCheck
 
     private void CheckTreasury()
     {
-        if (!double.IsFinite(admin.gold)) admin.gold = Repaired($"the treasury {Number(admin.gold)} is not a number of gold; set to 0", 0d);
-        else if (admin.gold < 0d) admin.gold = Repaired($"the treasury {Number(admin.gold)} is below 0; set to 0", 0d);
+        if (!double.IsFinite(admin.gold)) admin.gold = Damaged($"the treasury {Number(admin.gold)} is not a number of gold; set to 0", 0d);
+        else if (admin.gold < 0d) admin.gold = Damaged($"the treasury {Number(admin.gold)} is below 0; set to 0", 0d);
     }
 
     private void CheckIntervals()
@@ -82,7 +89,7 @@ internal sealed partial class SavedGameCheck
         if (float.IsFinite(seconds) && seconds > 0f) return seconds;
         // Without a scene value a timer must still wait: the auto-save period is a sane pace.
         float fallback = sceneSeconds > 0f && float.IsFinite(sceneSeconds) ? sceneSeconds : CentralAdmin.AUTO_SAVE_PERIOD;
-        return Repaired($"{what} {Number(seconds)} s is not a positive time; set to {Number(fallback)} s", fallback);
+        return Damaged($"{what} {Number(seconds)} s is not a positive time; set to {Number(fallback)} s", fallback);
     }
 
     private void CheckCountdownAndColour()
@@ -144,7 +151,7 @@ internal sealed partial class SavedGameCheck
         float rebuilt = float.IsFinite(world.startIncome) && world.startIncome > 0f ? world.startIncome : 0f;
         for (int id = 0; id < records.Count; id++)
             if (records[id] is CountryData record && (id == seat || record.countryStatus == CountryStatus.COLONIZED)) rebuilt += record.goldPerSec;
-        admin.goldPerSecond = Repaired($"the income {Number(income)} is {(float.IsFinite(income) ? "below 0" : "not a number")}; set to {Number(rebuilt)} from the empire's acts", rebuilt);
+        admin.goldPerSecond = Damaged($"the income {Number(income)} is {(float.IsFinite(income) ? "below 0" : "not a number")}; set to {Number(rebuilt)} from the empire's acts", rebuilt);
     }
 
     private string Key(int id) => world.countries[id].saveKey;
@@ -155,6 +162,12 @@ internal sealed partial class SavedGameCheck
     {
         Repair(line);
         return value;
+    }
+
+    private T Damaged<T>(FormattableString line, T value)
+    {
+        damagedNumbers++;
+        return Repaired(line, value);
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

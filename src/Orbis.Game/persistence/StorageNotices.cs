@@ -26,6 +26,8 @@ public sealed class StorageNotices
     public const string SETTING_NOT_WRITTEN = "stor7";
     public const string UNREADABLE_SAVE = "stor8";
     public const string UNREADABLE_SAVE_NOT_COPIED = "stor9";
+    public const string BACKUP_NOT_KEPT = "stor10";
+    public const string OLD_FILES_REFUSED = "stor11";
     public const string TITLE = "stor0";
 
     private readonly Queue<StorageNotice> waiting = new();

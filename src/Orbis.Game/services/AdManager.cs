@@ -5,6 +5,7 @@ using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Time;
 using Orbis.Platform.Ui;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Services;
 
@@ -55,7 +56,7 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
         engine.AddService<Core.IRewardedVideos>(this);
         if (engine.GetService<IRewardsBackend>() is not IRewardsBackend backend)
         {
-            backend = new SponsoredBreaks { rewardsWithoutBreaks = ServiceSettings.RewardsWithoutBreaks(store) };
+            backend = new SponsoredBreaks { rewardsWithoutBreaks = ServiceSettings.RewardsWithoutBreaks(store, engine.log) };
             engine.AddService(backend);
         }
         videos = backend;

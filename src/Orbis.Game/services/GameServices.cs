@@ -31,7 +31,7 @@ public static class GameServices
     {
         analytics ??= engine.GetService<IAnalytics>() as GameAnalytics;
         if (analytics is null) return;
-        var address = ServiceSettings.AnalyticsExport(engine.GetService<IPreferenceStore>());
+        var address = ServiceSettings.AnalyticsExport(engine.GetService<IPreferenceStore>(), engine.log);
         analytics.SetExport(address);
         if (address is not null) engine.log.Log("analytics: also exported to " + WebAddress.ForLog(address));
     }

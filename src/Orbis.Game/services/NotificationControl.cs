@@ -3,6 +3,7 @@ using System.Text.Json;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Services;
 
@@ -69,7 +70,7 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
     private void OnBackground()
     {
         engine.log.Log("application pause True");
-        if (!ServiceSettings.RemindersOn(engine.GetService<IPreferenceStore>())) return;
+        if (!ServiceSettings.RemindersOn(engine.GetService<IPreferenceStore>(), engine.log)) return;
         SendDefaultNoty();
     }
 
@@ -130,6 +131,7 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
         engine.GetService<IPreferenceStore>()?.DeleteKey(SCHEDULE_KEY);
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
     private void KeepSchedule()
     {
         var items = androidNotificationController.scheduled.Select(s => new { s.title, s.body, fireAt = s.fireAt.ToString("o", CultureInfo.InvariantCulture) });

@@ -44,7 +44,7 @@ public sealed class RemoteConfigControl : Component
         loop = MainLoopQueue.For(engine);
         if (service is null)
         {
-            var address = ServiceSettings.RemoteConfig(engine.GetService<IPreferenceStore>());
+            var address = ServiceSettings.RemoteConfig(engine.GetService<IPreferenceStore>(), engine.log);
             if (address is null)
             {
                 LoadData();

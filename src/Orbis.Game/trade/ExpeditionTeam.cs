@@ -65,7 +65,7 @@ public sealed class ExpeditionTeam : Component, IExpeditionTeam
     public void SendExpedition(Country target)
     {
         country = target;
-        Vector2 destination = target.location?.position ?? target.gameObject.position;
+        Vector2 destination = target.location?.position ?? target.position;
         targetLocation = destination;
         expedStatus = ExpedStatus.GOING;
         route?.DestroyPath();

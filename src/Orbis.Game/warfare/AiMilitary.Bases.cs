@@ -56,7 +56,6 @@ public sealed partial class AiMilitary
         armyAi?.EndingWar(royal);
         navyAi?.EndingWar(royal);
         airForceAi?.EndingWar(royal);
-        var admin = CentralAdmin.instance;
         admin?.expeditionTeam?.GetComponent<ExpeditionTeam>()?.ChangeBase(expeditionLoc);
         if (admin?.mapCamera is { satelliteView: true } camera) camera.ChangeDisplay();
         engine.camera.position = armyPos.position;

@@ -1,6 +1,5 @@
 using Orbis.Game.Core;
 using Orbis.Game.Military;
-using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Warfare;
 
@@ -55,29 +54,29 @@ public sealed partial class AiMilitary
         // Rebels left with crumbs too small to give (thousandths of a point) cannot hold the line:
         // the army pays, or the battle would stand still for ever with neither side losing.
         if (paid <= 0f) paid = PayWithUnits(army?.myUnits);
-        Strike(Damage(paid), target.forArmyButton, ref target.foreignArmyStrength, ref target.army.currentStrength);
+        Strike(Damage(paid), target.foreignArmyStationed, ref target.forces.foreignArmyStrength, ref target.army.currentStrength);
         army?.CalculateStrength();
         ShowGauges(target.armyStarFilled, target.army.currentStrength, royalArmyStar, army?.currentStrength, target.forArmyStarFilled, target.foreignArmyStrength);
     }
 
     private void NavyTick(Country target)
     {
-        Strike(Damage(PayWithUnits(navy?.myUnits)), target.forNavyButton, ref target.foreignNavyStrength, ref target.navy.currentStrength);
+        Strike(Damage(PayWithUnits(navy?.myUnits)), target.foreignNavyStationed, ref target.forces.foreignNavyStrength, ref target.navy.currentStrength);
         navy?.CalculateStrength();
         ShowGauges(target.navyStarFilled, target.navy.currentStrength, royalNavyStar, navy?.currentStrength, target.forNavyStarFilled, target.foreignNavyStrength);
     }
 
     private void AirForceTick(Country target)
     {
-        Strike(Damage(PayWithUnits(airForce?.myUnits)), target.forAirForceButton, ref target.foreignAirForceStrength, ref target.airForce.currentStrength);
+        Strike(Damage(PayWithUnits(airForce?.myUnits)), target.foreignAirForceStationed, ref target.forces.foreignAirForceStrength, ref target.airForce.currentStrength);
         airForce?.CalculateStrength();
         ShowGauges(target.airForceStarFilled, target.airForce.currentStrength, royalAirForceStar, airForce?.currentStrength, target.forAirForceStarFilled, target.foreignAirForceStrength);
     }
 
     // The ruler's forces of the service take the blow while they fight; otherwise the country's own. Nothing is clamped at 0.
-    private static void Strike(float damage, SceneObject? foreignMarker, ref float foreign, ref float own)
+    private static void Strike(float damage, bool foreignStationed, ref float foreign, ref float own)
     {
-        if (ForeignTakesPart(foreignMarker, foreign)) foreign -= damage;
+        if (ForeignTakesPart(foreignStationed, foreign)) foreign -= damage;
         else own -= damage;
     }
 
@@ -149,9 +148,8 @@ public sealed partial class AiMilitary
     /// <summary>What the enemy loses for what the royal side paid: a payment a hair off one point is one point.</summary>
     public static float Damage(float paid) => MathF.Abs(paid - 1f) <= WHOLE_PAYMENT_TOLERANCE ? 1f : paid;
 
-    /// <summary>The foreign ruler's forces of a service fight where their marker is on the map and they have strength.</summary>
-    public static bool ForeignTakesPart(SceneObject? marker, float strength) =>
-        marker is { activeSelfFlag: true, isDestroyed: false } && strength > BEATEN;
+    /// <summary>The foreign ruler's forces of a service fight where they are stationed and have strength.</summary>
+    public static bool ForeignTakesPart(bool stationed, float strength) => stationed && strength > BEATEN;
 
     /// <summary>Marks every battle whose end has come; a single lost battle loses the war at once.</summary>
     public bool HasWarEnded(Country target)
@@ -162,13 +160,13 @@ public sealed partial class AiMilitary
             armyWonWar = armyWon;
             if (!armyWon) return true;
         }
-        if (!hasNavyWarEnded && ServiceBattleOver(navy?.currentStrength ?? 0f, target.navy.currentStrength, target.forNavyButton, target.foreignNavyStrength, out bool navyWon))
+        if (!hasNavyWarEnded && ServiceBattleOver(navy?.currentStrength ?? 0f, target.navy.currentStrength, target.foreignNavyStationed, target.foreignNavyStrength, out bool navyWon))
         {
             hasNavyWarEnded = true;
             navyWonWar = navyWon;
             if (!navyWon) return true;
         }
-        if (!hasAirForceWarEnded && ServiceBattleOver(airForce?.currentStrength ?? 0f, target.airForce.currentStrength, target.forAirForceButton, target.foreignAirForceStrength, out bool airWon))
+        if (!hasAirForceWarEnded && ServiceBattleOver(airForce?.currentStrength ?? 0f, target.airForce.currentStrength, target.foreignAirForceStationed, target.foreignAirForceStrength, out bool airWon))
         {
             hasAirForceWarEnded = true;
             airForceWonWar = airWon;
@@ -187,19 +185,19 @@ public sealed partial class AiMilitary
         if (royal > BEATEN && enemy > BEATEN) return false;
         if (enemy <= 0f)
         {
-            if (ForeignTakesPart(target.forArmyButton, target.foreignArmyStrength)) return false;
+            if (ForeignTakesPart(target.foreignArmyStationed, target.foreignArmyStrength)) return false;
             won = true;
             return true;
         }
         return target.rebel.currentStrength <= BEATEN;
     }
 
-    private static bool ServiceBattleOver(float royal, float enemy, SceneObject? foreignMarker, float foreign, out bool won)
+    private static bool ServiceBattleOver(float royal, float enemy, bool foreignStationed, float foreign, out bool won)
     {
         won = false;
         if (royal > BEATEN && enemy > BEATEN) return false;
         if (enemy > 0f) return true;
-        if (ForeignTakesPart(foreignMarker, foreign)) return false;
+        if (ForeignTakesPart(foreignStationed, foreign)) return false;
         won = true;
         return true;
     }

@@ -30,7 +30,7 @@ public sealed partial class AiMilitary
                 colonisedSound?.Play();
                 colonisedSound?.PlayDelayed(COLONISED_REPEAT_DELAY);
                 report = WarReport.Build(this, target, GameText.Get);
-                Colonise(target);
+                Colonise(target, admin);
             }
             else
             {
@@ -52,7 +52,6 @@ public sealed partial class AiMilitary
 
         if (report is not null)
         {
-            var admin = CentralAdmin.instance;
             admin?.router?.OpenWarResultPanel(report);
             report.subject = GameText.Get("res8") + GameText.Get(target!.countryAb) + "....";
             report.messageType = MessageType.WARREPORT;
@@ -72,7 +71,7 @@ public sealed partial class AiMilitary
     }
 
     // The country leaves its ruler, frees its own colonies, joins the empire and its forces disband.
-    internal static void Colonise(Country target)
+    internal static void Colonise(Country target, CentralAdmin? admin)
     {
         target.SetCountryStatus(CountryStatus.COLONIZED);
         if (target.myRuler is Country ruler)
@@ -81,15 +80,15 @@ public sealed partial class AiMilitary
             target.myRuler = null;
         }
         if (target.myColonies.Count > 0) target.FreeAllColonies();
-        CentralAdmin.instance?.AddToColonized(target);
+        admin?.AddToColonized(target);
 
-        if (target.forArmyButton is not null) target.foreignArmyStrength = 0f;
+        if (target.hasForeignArmy) target.foreignArmyStrength = 0f;
         target.army.currentStrength = 0f;
         target.rebel.SetToZero();
-        if (target.forNavyButton is not null) target.foreignNavyStrength = 0f;
-        if (target.localNavyButton is not null) target.navy.SetStrengthLevel(0);
-        if (target.forAirForceButton is not null) target.foreignAirForceStrength = 0f;
-        if (target.localAirForceButton is not null) target.airForce.currentStrength = 0f;
+        if (target.hasForeignNavy) target.foreignNavyStrength = 0f;
+        if (target.hasNavy) target.navy.SetStrengthLevel(0);
+        if (target.hasForeignAirForce) target.foreignAirForceStrength = 0f;
+        if (target.hasAirForce) target.airForce.currentStrength = 0f;
         // Redrawn as a colony now that its forces are gone, so its stars show the empty garrison.
         target.UpdateCanvas();
     }
@@ -99,12 +98,12 @@ public sealed partial class AiMilitary
     {
         target.army.currentStrength = tempWarCountryArmyStrength;
         target.foreignArmyStrength = tempWarCountryForArmyStrength;
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             target.navy.currentStrength = tempWarCountryNavyStrength;
             target.foreignNavyStrength = tempWarCountryForNavyStrength;
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             target.airForce.currentStrength = tempWarCountryAirForceStrength;
             target.foreignAirForceStrength = tempWarCountryForAirForceStrength;
@@ -116,12 +115,12 @@ public sealed partial class AiMilitary
         SetFill(target.armyStarFilled, target.army.currentStrength / Constants.MAX_MILITARY_STRENGTH);
         SetFill(target.rebelStarFilled, target.rebel.currentStrength / Constants.MAX_REBEL_STRENGTH);
         SetFill(target.forArmyStarFilled, target.foreignArmyStrength / Constants.MAX_MILITARY_STRENGTH);
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             SetFill(target.navyStarFilled, target.navy.currentStrength / Constants.MAX_MILITARY_STRENGTH);
             SetFill(target.forNavyStarFilled, target.foreignNavyStrength / Constants.MAX_MILITARY_STRENGTH);
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             SetFill(target.airForceStarFilled, target.airForce.currentStrength / Constants.MAX_MILITARY_STRENGTH);
             SetFill(target.forAirForceStarFilled, target.foreignAirForceStrength / Constants.MAX_MILITARY_STRENGTH);

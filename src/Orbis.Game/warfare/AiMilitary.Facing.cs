@@ -24,18 +24,18 @@ public sealed partial class AiMilitary
         }
         RotateNow(Face(royalArmy), target.localArmyButton);
         RotateNow(Face(target.localArmyButton), royalArmy);
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             RotateNow(Face(royalNavy), target.localNavyButton);
             RotateNow(Face(target.localNavyButton), royalNavy);
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             RotateNow(Face(royalAirForce), target.localAirForceButton);
             RotateNow(Face(target.localAirForceButton), royalAirForce);
         }
-        if (target.rebelButton is not null) RotateNow(Face(target.rebelButton), target.localArmyButton);
-        if (target.countryStatus == CountryStatus.FOUNDNOTFREE)
+        RotateNow(Face(target.rebelButton), target.localArmyButton);
+        if (target.isOccupied)
         {
             RotateNow(Face(target.forArmyButton), royalArmy);
             RotateNow(Face(target.forNavyButton), royalNavy);
@@ -58,18 +58,18 @@ public sealed partial class AiMilitary
     {
         yield return royalArmy;
         yield return target.localArmyButton;
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             yield return royalNavy;
             yield return target.localNavyButton;
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             yield return royalAirForce;
             yield return target.localAirForceButton;
         }
         yield return target.rebelButton;
-        if (target.countryStatus != CountryStatus.FOUNDNOTFREE) yield break;
+        if (!target.isOccupied) yield break;
         yield return target.forArmyButton;
         yield return target.forNavyButton;
         yield return target.forAirForceButton;

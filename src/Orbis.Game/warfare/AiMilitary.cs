@@ -15,6 +15,14 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConquestWar, IBattleFront
 {
+    /// <summary>The empire the military serves; the play scene hands it over, or it is found in the scene when first needed.</summary>
+    public CentralAdmin? admin
+    {
+        get => empire ??= gameObject.scene.FindComponent<CentralAdmin>();
+        set => empire = value;
+    }
+
+    private CentralAdmin? empire;
     public Country? myCountry;
     public Country? warCountry { get; set; }
 
@@ -100,7 +108,9 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
     /// <summary>Places the royal forces at home and remembers the home base, once play has set the seat up.</summary>
     protected override void Start()
     {
-        myCountry ??= CentralAdmin.instance?.royalCountry;
+        // The royal army's arrival starts this war's battle.
+        if (armyAi is { war: null } mover) mover.war = this;
+        myCountry ??= admin?.royalCountry;
         if (myCountry is not Country royal) return;
         Place(royalArmy, royal.royalArmyPos);
         Place(royalNavy, royal.royalNavyPos);
@@ -150,8 +160,8 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         hasArmyWarEnded = false;
         SaveTempStats();
 
-        hasNavyWarEnded = navyWonWar = country.localNavyButton is null;
-        if (country.localAirForceButton is not null)
+        hasNavyWarEnded = navyWonWar = !country.hasNavy;
+        if (country.hasAirForce)
         {
             airForceAi?.GoingToWar(country);
             hasAirForceWarEnded = airForceWonWar = false;
@@ -166,7 +176,7 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         warStatus = WarStatus.ATWAR;
         warSoundSource?.Play();
         SaveTempStats();
-        if (warCountry is Country front) FrontShake.IfWatched(engine, front.gameObject.position);
+        if (warCountry is Country front) FrontShake.IfWatched(engine, admin?.mapCamera, front.position);
     }
 
     /// <summary>Calls off the war under way; during the approach it costs no units.</summary>
@@ -190,15 +200,15 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
             royal.airForce.CopyAll(tempAirForce);
         }
         if (warCountry is not Country target) return;
-        if (target.rebelButton is not null) (tempRebel ??= new Rebel()).CopyAll(target.rebel);
+        if (target.hasRebels) (tempRebel ??= new Rebel()).CopyAll(target.rebel);
         tempWarCountryArmyStrength = target.army.currentStrength;
         tempWarCountryForArmyStrength = target.foreignArmyStrength;
-        if (target.localNavyButton is not null)
+        if (target.hasNavy)
         {
             tempWarCountryNavyStrength = target.navy.currentStrength;
             tempWarCountryForNavyStrength = target.foreignNavyStrength;
         }
-        if (target.localAirForceButton is not null)
+        if (target.hasAirForce)
         {
             tempWarCountryAirForceStrength = target.airForce.currentStrength;
             tempWarCountryForAirForceStrength = target.foreignAirForceStrength;
@@ -215,7 +225,7 @@ public sealed partial class AiMilitary : SingletonComponent<AiMilitary>, IConque
         royal.FillStars();
     }
 
-    private Country? RoyalCountry() => myCountry ?? CentralAdmin.instance?.royalCountry;
+    private Country? RoyalCountry() => myCountry ?? admin?.royalCountry;
 
     private static void Place(SceneObject? mover, SceneObject? at)
     {

@@ -32,7 +32,7 @@ public sealed class ArmyAi : Component
     public float finalDeltaTime;
     public WarStatus warStatus = WarStatus.STANDBY;
 
-    /// <summary>The fight whose battle the army's arrival starts; the conquest war when none is given.</summary>
+    /// <summary>The fight whose battle the army's arrival starts; the force's owner hands itself over.</summary>
     public IBattleFront? war;
 
     public void GoingToWar(Country country)
@@ -83,7 +83,7 @@ public sealed class ArmyAi : Component
         if (warStatus == WarStatus.GOINGTOWAR && hasReachedTargetArmy)
         {
             warStatus = WarStatus.ATWAR;
-            (war ?? AiMilitary.instance as IBattleFront)?.BeginBattle();
+            war?.BeginBattle();
         }
     }
 }

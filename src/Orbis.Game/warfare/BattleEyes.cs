@@ -22,6 +22,31 @@ public sealed class BattleEyes
         given.Add(eyes);
     }
 
+    /// <summary>Two markers of the map turn to face each other with angry eyes; nothing when either is missing.</summary>
+    public void Glare(SceneObject? one, SceneObject? other)
+    {
+        if (one is null || other is null) return;
+        AiMilitary.RotateNow(AiMilitary.Face(one), other);
+        AiMilitary.RotateNow(AiMilitary.Face(other), one);
+        foreach (var marker in new[] { one, other })
+        {
+            Give(marker);
+            AiMilitary.MakeEyesAngry(marker);
+        }
+    }
+
+    /// <summary>Two markers that glared at each other look ahead again with calm eyes, and the eyes given go.</summary>
+    public void LookAway(SceneObject? one, SceneObject? other)
+    {
+        if (one is not null && other is not null)
+            foreach (var marker in new[] { one, other })
+            {
+                AiMilitary.SetToOriginal(AiMilitary.Face(marker));
+                AiMilitary.MakeEyesNormal(marker);
+            }
+        TakeBack();
+    }
+
     /// <summary>Removes every pair this fight gave out.</summary>
     public void TakeBack()
     {

@@ -40,32 +40,32 @@ public sealed partial class ForeignAttack
     /// </summary>
     public void RunTick(Country colony)
     {
-        if (!hasArmyWarEnded) hasArmyWarEnded = IsOver(colony.army.currentStrength, armyMarker, out armyWonWar);
-        if (!hasNavyWarEnded) hasNavyWarEnded = IsOver(colony.navy.currentStrength, navyMarker, out navyWonWar);
-        if (!hasAirForceWarEnded) hasAirForceWarEnded = IsOver(colony.airForce.currentStrength, airForceMarker, out airForceWonWar);
+        if (!hasArmyWarEnded) hasArmyWarEnded = IsOver(colony.army.currentStrength, attackingArmyStrength, out armyWonWar);
+        if (!hasNavyWarEnded) hasNavyWarEnded = IsOver(colony.navy.currentStrength, attackingNavyStrength, out navyWonWar);
+        if (!hasAirForceWarEnded) hasAirForceWarEnded = IsOver(colony.airForce.currentStrength, attackingAirForceStrength, out airForceWonWar);
         if (hasArmyWarEnded && hasNavyWarEnded && hasAirForceWarEnded)
         {
             wonWar = armyWonWar && navyWonWar && airForceWonWar;
             EndWar();
             return;
         }
-        if (!hasArmyWarEnded) Round(ref colony.army.currentStrength, armyMarker, colony.armyStarFilled);
-        if (!hasNavyWarEnded) Round(ref colony.navy.currentStrength, navyMarker, colony.navyStarFilled);
-        if (!hasAirForceWarEnded) Round(ref colony.airForce.currentStrength, airForceMarker, colony.airForceStarFilled);
+        if (!hasArmyWarEnded) Round(ref colony.army.currentStrength, ref attackingArmyStrength, armyMarker, colony.armyStarFilled);
+        if (!hasNavyWarEnded) Round(ref colony.navy.currentStrength, ref attackingNavyStrength, navyMarker, colony.navyStarFilled);
+        if (!hasAirForceWarEnded) Round(ref colony.airForce.currentStrength, ref attackingAirForceStrength, airForceMarker, colony.airForceStarFilled);
     }
 
-    private static bool IsOver(float colony, ForeignForce? attacker, out bool won)
+    private static bool IsOver(float colony, float attacking, out bool won)
     {
-        float attacking = attacker?.strength ?? 0f;
         won = attacking <= BEATEN;
         return colony <= BEATEN || won;
     }
 
     // Both sides lose a point; neither falls below nothing, so a fraction left over is spent, not owed.
-    private static void Round(ref float colony, ForeignForce? attacker, FillMeter? star)
+    private static void Round(ref float colony, ref float attacking, ForeignForce? marker, FillMeter? star)
     {
         colony = Math.Max(0f, colony - Constants.STRENGTH_REDUCE);
-        if (attacker is not null) attacker.strength = Math.Max(0f, attacker.strength - Constants.STRENGTH_REDUCE);
+        attacking = Math.Max(0f, attacking - Constants.STRENGTH_REDUCE);
+        if (marker is not null) marker.strength = attacking;
         if (star is not null) star.fillAmount = colony / Constants.MAX_MILITARY_STRENGTH;
     }
 
@@ -87,8 +87,8 @@ public sealed partial class ForeignAttack
     private IEnumerable<(SceneObject? attacker, SceneObject? defender)> Pairs(Country colony)
     {
         yield return (foreignArmy, colony.localArmyButton);
-        if (colony.localNavyButton is not null) yield return (foreignNavy, colony.localNavyButton);
-        if (colony.localAirForceButton is not null) yield return (foreignAirForce, colony.localAirForceButton);
+        if (colony.hasNavy) yield return (foreignNavy, colony.localNavyButton);
+        if (colony.hasAirForce) yield return (foreignAirForce, colony.localAirForceButton);
     }
 
     /// <summary>
@@ -100,7 +100,6 @@ public sealed partial class ForeignAttack
     {
         foreignAttackSoundSource?.Stop();
         if (!isUnderway || warCountry is not Country colony || foreignPower is not Country power) return;
-        var admin = CentralAdmin.instance;
         // The announcement is over; the result filed below refreshes a shown log.
         if (messageInfo is not null) messageInfo.isRead = true;
         foreignWarStatus = ForeignWarStatus.ENDWAR;

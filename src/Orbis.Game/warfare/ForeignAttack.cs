@@ -17,6 +17,8 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFront
 {
+    /// <summary>The empire whose colony is attacked; the attack sits on the administrator's object.</summary>
+    public CentralAdmin? admin;
     public Country? warCountry { get; set; }
     public Country? foreignPower { get; set; }
 
@@ -62,6 +64,11 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
     public float foreignNavyStrength;
     public float foreignAirForceStrength;
 
+    /// <summary>What each attacking force has left once it has set out; every round of its battle takes a point. Its marker shows it.</summary>
+    public float attackingArmyStrength;
+    public float attackingNavyStrength;
+    public float attackingAirForceStrength;
+
     /// <summary>The announcement in the message log.</summary>
     public MessageInfo? messageInfo;
 
@@ -93,16 +100,18 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
     public IReadOnlyList<Vector2>? path => navyAi?.path;
     public int currentWaypoint => navyAi?.currentWaypoint ?? 0;
 
-    // The forces the attack brings, as they stand now; a force it does not bring has none.
-    float? IForeignAttack.foreignArmyStrength => isUnderway ? armyMarker?.strength ?? foreignArmyStrength : null;
-    float? IForeignAttack.foreignNavyStrength => isUnderway ? navyMarker?.strength ?? foreignNavyStrength : null;
-    float? IForeignAttack.foreignAirForceStrength => isUnderway ? airForceMarker?.strength ?? foreignAirForceStrength : null;
+    // The forces the attack brings, as they stand now: as announced until they set out.
+    float? IForeignAttack.foreignArmyStrength => isUnderway ? (isRegistered ? foreignArmyStrength : attackingArmyStrength) : null;
+    float? IForeignAttack.foreignNavyStrength => isUnderway ? (isRegistered ? foreignNavyStrength : attackingNavyStrength) : null;
+    float? IForeignAttack.foreignAirForceStrength => isUnderway ? (isRegistered ? foreignAirForceStrength : attackingAirForceStrength) : null;
 
     private readonly BattleEyes battleEyes = new();
 
+    protected override void Awake() => admin ??= GetComponent<CentralAdmin>();
+
     protected override void Start()
     {
-        warCountry ??= GetComponent<Country>();
+        warCountry ??= GetComponent<CountryView>()?.country;
         foreach (var force in new[] { foreignArmy, foreignNavy, foreignAirForce }) force?.SetActive(false);
     }
 
@@ -155,11 +164,11 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
         if (warCountry is not Country colony || foreignPower is null) return;
         armyWonWar = hasArmyWarEnded = false;
         // A service the colony does not keep has no battle: it counts as won from the start.
-        hasNavyWarEnded = navyWonWar = colony.localNavyButton is null;
-        hasAirForceWarEnded = airForceWonWar = colony.localAirForceButton is null;
+        hasNavyWarEnded = navyWonWar = !colony.hasNavy;
+        hasAirForceWarEnded = airForceWonWar = !colony.hasAirForce;
         InstantiateMilitary();
         foreignWarStatus = ForeignWarStatus.GOINGTOWAR;
-        explosionVFX = AiMilitary.instance?.explosionVFX ?? explosionVFX;
+        explosionVFX = (admin?.conquestWar as AiMilitary)?.explosionVFX ?? explosionVFX;
         wonWar = false;
         startExplosions = false;
         rotateMilitary = false;
@@ -182,6 +191,7 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
     public void InstantiateMilitary()
     {
         if (foreignPower is not Country power) return;
+        (attackingArmyStrength, attackingNavyStrength, attackingAirForceStrength) = (foreignArmyStrength, foreignNavyStrength, foreignAirForceStrength);
         Muster(foreignArmy, power.royalArmyPos, power, foreignArmyStrength, show: true);
         Muster(foreignNavy, power.royalNavyPos, power, foreignNavyStrength, show: true);
         Muster(foreignAirForce, power.royalAirForcePos, power, foreignAirForceStrength, show: !hasAirForceWarEnded);
@@ -231,7 +241,7 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
         tempNavyStrength = colony.navy.currentStrength;
         tempAirForceStrength = colony.airForce.currentStrength;
         foreignAttackSoundSource?.Play();
-        FrontShake.IfWatched(engine, colony.gameObject.position);
+        FrontShake.IfWatched(engine, admin?.mapCamera, colony.position);
     }
 
     private static void Muster(SceneObject? force, SceneObject? home, Country power, float strength, bool show)

@@ -37,7 +37,7 @@ public abstract class ForeignForce : Component
     }
 
     /// <summary>The force's click: the panel of the attacker's forces.</summary>
-    public void OpenForeignMilitary() => CentralAdmin.instance?.router?.OpenForeignAttackMilitaryPanel();
+    public void OpenForeignMilitary() => country?.admin?.router?.OpenForeignAttackMilitaryPanel();
 
     /// <summary>Opens the attacker's forces when a shown force stands at <paramref name="point"/>; false when none does.</summary>
     public static bool TapAt(Scene scene, Vector2 point)

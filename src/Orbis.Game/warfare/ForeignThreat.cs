@@ -53,7 +53,7 @@ public sealed class ForeignThreat
         for (int k = 0; k < n; k++)
         {
             var colony = colonies[(start + k) % n];
-            if (colony.forArmyButton is null && colony.forNavyButton is null && colony.forAirForceButton is null) continue;
+            if (!colony.canBeOccupied) continue;
             if (IsRisingUp(colony)) continue;
             admin.threatClocks.DrawNextAttackWait(random);
             return colony;

@@ -48,7 +48,7 @@ public sealed class RebelThreat
         for (int k = 0; k < n; k++)
         {
             var colony = colonies[(start + k) % n];
-            if (colony.rebelButton is null || IsAttackedByPower(colony)) continue;
+            if (!colony.hasRebels || IsAttackedByPower(colony)) continue;
             admin.threatClocks.DrawNextUprisingWait(random);
             return colony;
         }

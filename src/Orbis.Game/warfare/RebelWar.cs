@@ -15,6 +15,8 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed class RebelWar : Component, IRebelWar
 {
+    /// <summary>The empire whose colony rises; the uprising sits on the administrator's object.</summary>
+    public CentralAdmin? admin;
     public Country? warCountry { get; set; }
 
     /// <summary>Seconds per battle tick.</summary>
@@ -47,6 +49,8 @@ public sealed class RebelWar : Component, IRebelWar
 
     public bool isFighting => rebelWarStatus == RebelWarStatus.ATWAR;
     public bool isRegistered => rebelWarStatus == RebelWarStatus.REGISTERED;
+
+    protected override void Awake() => admin ??= GetComponent<CentralAdmin>();
 
     public void RegisterRebel(Country country, float startInTime, float strength, MessageInfo newMessageInfo)
     {
@@ -89,22 +93,13 @@ public sealed class RebelWar : Component, IRebelWar
         tempArmyStrength = colony.army.currentStrength;
         tempNavyStrength = colony.navy.currentStrength;
         tempAirForceStrength = colony.airForce.currentStrength;
-        explosionVFX = AiMilitary.instance?.explosionVFX ?? explosionVFX;
+        explosionVFX = (admin?.conquestWar as AiMilitary)?.explosionVFX ?? explosionVFX;
         currWarTimeCount = 0f;
         rebelWarStatus = RebelWarStatus.ATWAR;
         wonWar = false;
         BattleBursts.Spawn(gameObject.scene, explosionVFX, colony, explosionVFXList);
-        if (colony.localArmyButton is not null && colony.rebelButton is not null)
-        {
-            AiMilitary.RotateNow(AiMilitary.Face(colony.localArmyButton), colony.rebelButton);
-            AiMilitary.RotateNow(AiMilitary.Face(colony.rebelButton), colony.localArmyButton);
-            foreach (var marker in new[] { colony.localArmyButton, colony.rebelButton })
-            {
-                battleEyes.Give(marker);
-                AiMilitary.MakeEyesAngry(marker);
-            }
-        }
-        FrontShake.IfWatched(engine, colony.gameObject.position);
+        battleEyes.Glare(colony.localArmyButton, colony.rebelButton);
+        FrontShake.IfWatched(engine, admin?.mapCamera, colony.position);
     }
 
     // One tick every warTimeFactor seconds: both sides lose a point, and the first spent loses.
@@ -131,7 +126,6 @@ public sealed class RebelWar : Component, IRebelWar
     {
         rebelAttackSoundSource?.Stop();
         if (warCountry is not Country colony || rebelWarStatus != RebelWarStatus.ATWAR) return;
-        var admin = CentralAdmin.instance;
         // The announcement is over; the result filed below refreshes a shown log.
         if (messageInfo is not null) messageInfo.isRead = true;
         rebelWarStatus = RebelWarStatus.ENDWAR;
@@ -147,8 +141,8 @@ public sealed class RebelWar : Component, IRebelWar
             result.subject = GameText.Get("reb4") + " (" + name + "):" + GameText.Get("reb5");
             colony.rebel.SetToZero();
             colony.army.currentStrength = colony.armyStrength;
-            if (colony.localNavyButton is not null) colony.navy.currentStrength = colony.navyStrength;
-            if (colony.localAirForceButton is not null) colony.airForce.currentStrength = colony.airForceStrength;
+            if (colony.hasNavy) colony.navy.currentStrength = colony.navyStrength;
+            if (colony.hasAirForce) colony.airForce.currentStrength = colony.airForceStrength;
             colony.myRuler = null;
             colony.SetCountryStatus(CountryStatus.FOUNDFREE);
         }
@@ -167,13 +161,7 @@ public sealed class RebelWar : Component, IRebelWar
     private void ClearBattle(Country? colony)
     {
         BattleBursts.Clear(explosionVFXList);
-        if (colony?.localArmyButton is null || colony.rebelButton is null) return;
-        foreach (var marker in new[] { colony.localArmyButton, colony.rebelButton })
-        {
-            AiMilitary.SetToOriginal(AiMilitary.Face(marker));
-            AiMilitary.MakeEyesNormal(marker);
-        }
-        battleEyes.TakeBack();
+        battleEyes.LookAway(colony?.localArmyButton, colony?.rebelButton);
     }
 
     // The uprising's colony is no longer the empire's: nothing is fought, nothing is reported.

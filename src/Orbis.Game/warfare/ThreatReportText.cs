@@ -22,8 +22,8 @@ public static class ThreatReportText
         {
             Battle("up1", attack.tempArmyStrength, attack.foreignArmyStrength, attack.armyWonWar, "res22", "res23", culture, localize),
         };
-        bool hasNavy = attack.warCountry?.localNavyButton is not null;
-        bool hasAir = attack.warCountry?.localAirForceButton is not null;
+        bool hasNavy = attack.warCountry?.hasNavy ?? false;
+        bool hasAir = attack.warCountry?.hasAirForce ?? false;
         lines.Add(hasNavy ? Battle("up2", attack.tempNavyStrength, attack.foreignNavyStrength, attack.navyWonWar, "res20", "res21", culture, localize) : localize("res25"));
         lines.Add(hasAir ? Battle("up3", attack.tempAirForceStrength, attack.foreignAirForceStrength, attack.airForceWonWar, "res18", "res19", culture, localize) : localize("res26"));
         return string.Join("\n", lines);

@@ -37,10 +37,10 @@ public static class WarReport
         }
 
         FillArmy(result, war, target);
-        FillService(target.localNavyButton is not null || target.forNavyButton is not null, target.forNavyButton, target,
+        FillService(target.hasNavy || target.hasForeignNavy, target.foreignNavyStationed, target,
             RoyalStrength(war.tempNavy), war.tempWarCountryNavyStrength, war.tempWarCountryForNavyStrength,
             out result.myNavyStrength, out result.enemyNavyStrength, out result.forNavyStrength, out result.navyResult);
-        FillService(target.localAirForceButton is not null || target.forAirForceButton is not null, target.forAirForceButton, target,
+        FillService(target.hasAirForce || target.hasForeignAirForce, target.foreignAirForceStationed, target,
             RoyalStrength(war.tempAirForce), war.tempWarCountryAirForceStrength, war.tempWarCountryForAirForceStrength,
             out result.myAirForceStrength, out result.enemyAirForceStrength, out result.forAirForceStrength, out result.airForceResult);
 
@@ -83,19 +83,19 @@ public static class WarReport
     private static void FillArmy(WarResult result, AiMilitary war, Country target)
     {
         result.myArmyStrength = RoyalStrength(war.tempArmy);
-        result.rebelStrength = target.rebelButton is not null ? war.tempRebel?.currentStrength ?? 0f : 0f;
+        result.rebelStrength = target.hasRebels ? war.tempRebel?.currentStrength ?? 0f : 0f;
         result.enemyArmyStrength = war.tempWarCountryArmyStrength;
         result.forArmyStrength = -1f;
         if (target.myRuler is Country ruler)
         {
             result.forCountryId = ruler.id;
-            if (target.forArmyButton is { activeSelfFlag: true }) result.forArmyStrength = war.tempWarCountryForArmyStrength;
+            if (target.foreignArmyStationed) result.forArmyStrength = war.tempWarCountryForArmyStrength;
         }
         float foreign = result.forArmyStrength < 0f ? 0f : result.forArmyStrength;
         result.armyResult = result.enemyArmyStrength + foreign <= result.myArmyStrength + result.rebelStrength;
     }
 
-    private static void FillService(bool involved, Platform.Scene.SceneObject? foreignMarker, Country target, float royal, float enemy, float foreignBefore,
+    private static void FillService(bool involved, bool foreignStationed, Country target, float royal, float enemy, float foreignBefore,
         out float mine, out float theirs, out float foreign, out int outcome)
     {
         mine = theirs = 0f;
@@ -104,7 +104,7 @@ public static class WarReport
         if (!involved) return;
         mine = royal;
         theirs = enemy;
-        if (target.myRuler is not null && foreignMarker is { activeSelfFlag: true }) foreign = foreignBefore;
+        if (target.myRuler is not null && foreignStationed) foreign = foreignBefore;
         float counted = foreign < 0f ? 0f : foreign;
         outcome = mine < theirs + counted ? Constants.NAVY_LOST : Constants.NAVY_WON;
     }

@@ -9,10 +9,12 @@ public sealed class AppServices
 {
     private readonly DiagnosticLog log;
 
-    public AppServices(DiagnosticLog log, string? dataDirectoryOverride = null, CultureInfo? systemCulture = null)
+    public AppServices(DiagnosticLog log, string? dataDirectoryOverride = null, CultureInfo? systemCulture = null, string? configDirectoryOverride = null)
     {
         this.log = log;
         dataDirectory = dataDirectoryOverride ?? DefaultDataDirectory();
+        // A data directory of its own (a test's, --data-dir) keeps the settings beside the saves.
+        configDirectory = configDirectoryOverride ?? (dataDirectoryOverride is null ? GameFolders.ForUser().config : dataDirectory);
         culture = systemCulture ?? CultureInfo.CurrentUICulture;
     }
 
@@ -24,6 +26,9 @@ public sealed class AppServices
     public string projectPage { get; init; } = "https://orbis-game.org/";
 
     public string dataDirectory { get; }
+
+    /// <summary>Where the settings and the window's size are kept.</summary>
+    public string configDirectory { get; }
 
     public bool quitRequested { get; private set; }
 
@@ -89,6 +94,28 @@ public sealed class AppServices
     private bool dataDirectoryReady;
     private bool dataDirectoryFailureLogged;
 
+    /// <summary>Path of a file in the settings folder, which is created on first use; a folder that cannot be made is logged and the path still given.</summary>
+    public string ConfigPath(string fileName)
+    {
+        if (configDirectory == dataDirectory) return DataPath(fileName);
+        string path = Path.Combine(configDirectory, fileName);
+        if (configDirectoryReady) return path;
+        try
+        {
+            Directory.CreateDirectory(configDirectory);
+            configDirectoryReady = true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (!configDirectoryFailureLogged) log.Log($"settings directory {configDirectory} cannot be used: {failure.Message}");
+            configDirectoryFailureLogged = true;
+        }
+        return path;
+    }
+
+    private bool configDirectoryReady;
+    private bool configDirectoryFailureLogged;
+
     /// <summary>
     /// Opens a web link in the player's browser. Only http and https links are opened, and the
     /// link is handed over as one argument to the system's opener, never through a shell.
@@ -151,16 +178,6 @@ public sealed class AppServices
         return start;
     }
 
-    public static string DefaultDataDirectory()
-    {
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Orbis");
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Orbis");
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "orbis");
-    }
+    /// <summary>The player's saves folder: $XDG_DATA_HOME/orbis, %LOCALAPPDATA%\Orbis, ~/Library/Application Support/Orbis.</summary>
+    public static string DefaultDataDirectory() => GameFolders.ForUser().data;
 }

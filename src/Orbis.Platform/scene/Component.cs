@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Orbis.Platform.Scene;
 
 /// <summary>
@@ -8,6 +10,10 @@ namespace Orbis.Platform.Scene;
 /// wake together once the whole object is built. A destroyed object's children go first, deepest
 /// first; each component gets <see cref="OnDisable"/> (if it was enabled) and then <see cref="OnDestroy"/>.
 /// </summary>
+// The frame asks each component's type whether it has frame calls of its own (FrameHooks), and a
+// scene's start reads its links (SceneLinks), so a trimmed release keeps every component's methods
+// and public fields.
+[DynamicallyAccessedMembers(FrameHooks.Looked | SceneLinks.Looked)]
 public abstract class Component
 {
     private bool enabledSelf = true;

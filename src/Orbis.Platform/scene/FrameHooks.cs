@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Orbis.Platform.Scene;
@@ -10,12 +11,20 @@ internal static class FrameHooks
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static bool Has(Type type) => known.GetOrAdd(type, static t =>
-        Overrides(t, nameof(Component.Start), Type.EmptyTypes)
-        || Overrides(t, nameof(Component.Update), [typeof(float)])
-        || Overrides(t, nameof(Component.LateUpdate), [typeof(float)]));
+    /// <summary>The methods looked up on a component's type; <see cref="Component"/> asks the trimmer to keep them.</summary>
+    public const DynamicallyAccessedMemberTypes Looked = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-    private static bool Overrides(Type type, string method, Type[] parameters) =>
+    public static bool Has([DynamicallyAccessedMembers(Looked)] Type type)
+    {
+        if (known.TryGetValue(type, out bool has)) return has;
+        has = Overrides(type, nameof(Component.Start), Type.EmptyTypes)
+            || Overrides(type, nameof(Component.Update), [typeof(float)])
+            || Overrides(type, nameof(Component.LateUpdate), [typeof(float)]);
+        known.TryAdd(type, has);
+        return has;
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(Looked)] Type type, string method, Type[] parameters) =>
         type.GetMethod(method, Instance, parameters) is MethodInfo found && found.GetBaseDefinition() != found
         && found.DeclaringType != typeof(Component);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Orbis.Platform.Scene;
@@ -7,6 +8,9 @@ namespace Orbis.Platform.Scene;
 internal static class SceneLinks
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> linksByType = new();
+
+    /// <summary>The members read on a component's type: its public fields, inherited ones included; <see cref="Component"/> asks the trimmer to keep them.</summary>
+    public const DynamicallyAccessedMemberTypes Looked = DynamicallyAccessedMemberTypes.PublicFields;
 
     public static void Check(string sceneName, IEnumerable<Component> components)
     {
@@ -25,12 +29,11 @@ internal static class SceneLinks
 
     private static string PathOf(SceneObject obj) => obj.parent is SceneObject up ? PathOf(up) + "/" + obj.name : obj.name;
 
-    private static FieldInfo[] LinksOf(Type type) => linksByType.GetOrAdd(type, static t =>
+    private static FieldInfo[] LinksOf([DynamicallyAccessedMembers(Looked)] Type type)
     {
-        var links = new List<FieldInfo>();
-        for (var at = t; at is not null && at != typeof(Component); at = at.BaseType)
-            foreach (var field in at.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (field.IsDefined(typeof(LinkAttribute), inherit: false)) links.Add(field);
-        return links.ToArray();
-    });
+        if (linksByType.TryGetValue(type, out var known)) return known;
+        var links = Array.FindAll(type.GetFields(BindingFlags.Instance | BindingFlags.Public), field => field.IsDefined(typeof(LinkAttribute), inherit: true));
+        linksByType.TryAdd(type, links);
+        return links;
+    }
 }

@@ -15,4 +15,10 @@ public sealed class SpriteRenderer : Component
     /// <summary>Higher orders draw on top; ties keep creation order.</summary>
     public int sortingOrder;
     public bool flipX;
+
+    /// <summary>
+    /// Left out of a frame where it would cover another cluster's name on screen: a marker beside
+    /// a country's ball gives way to a neighbour's name when the view crowds them together.
+    /// </summary>
+    public bool givesWayToNames;
 }

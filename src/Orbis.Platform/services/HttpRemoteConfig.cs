@@ -6,8 +6,9 @@ namespace Orbis.Platform.Services;
 
 /// <summary>
 /// Remote configuration from a web address the player names: the answer is a small JSON object of
-/// numbers (<c>{"ads_time": 7}</c>; numbers written as text are read too). The request gives up
-/// after <see cref="timeout"/>, an answer longer than <see cref="MAX_BODY_BYTES"/> is refused
+/// numbers (<c>{"ads_time": 7}</c>; numbers written as text are read too). The whole exchange,
+/// the body as much as the headers, gives up after <see cref="timeout"/> (a server that trickles
+/// its answer or claims more than it sends holds nothing past it), an answer longer than <see cref="MAX_BODY_BYTES"/> is refused
 /// unread, and a 429 answer with a Retry-After throttles until then. Only http and https addresses
 /// pass the start-up check.
 /// </summary>
@@ -61,9 +62,10 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
             throw new HttpRequestException("throttled");
         }
         lock (gate) lastFetchStatus = LastFetchStatus.Pending;
+        using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var wait = response.Headers.RetryAfter?.Delta ?? TimeSpan.FromMinutes(1);
@@ -73,7 +75,7 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
             }
             response.EnsureSuccessStatusCode();
             if (response.Content.Headers.ContentLength > MAX_BODY_BYTES) throw new InvalidDataException("the answer is too long");
-            byte[] body = await ReadBounded(response.Content).ConfigureAwait(false);
+            byte[] body = await ReadBounded(response.Content, limit.Token).ConfigureAwait(false);
             var values = Parse(body);
             lock (gate)
             {
@@ -82,6 +84,11 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
                 lastFetchStatus = LastFetchStatus.Success;
                 lastFetchFailureReason = FetchFailureReason.None;
             }
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
+        {
+            Fail(FetchFailureReason.Error);
+            throw new TimeoutException($"no whole answer within {timeout.TotalSeconds:0.#} s");
         }
         catch (Exception e) when (e is not HttpRequestException { Message: "throttled" })
         {
@@ -99,13 +106,13 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
         }
     }
 
-    private static async Task<byte[]> ReadBounded(HttpContent content)
+    private static async Task<byte[]> ReadBounded(HttpContent content, CancellationToken limit)
     {
-        await using var stream = await content.ReadAsStreamAsync().ConfigureAwait(false);
+        await using var stream = await content.ReadAsStreamAsync(limit).ConfigureAwait(false);
         var buffer = new MemoryStream();
         byte[] chunk = new byte[8192];
         int read;
-        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        while ((read = await stream.ReadAsync(chunk, limit).ConfigureAwait(false)) > 0)
         {
             if (buffer.Length + read > MAX_BODY_BYTES) throw new InvalidDataException("the answer is too long");
             buffer.Write(chunk, 0, read);

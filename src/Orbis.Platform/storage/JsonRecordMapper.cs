@@ -29,6 +29,7 @@ public sealed class JsonRecordMapper
         this.log = log;
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = TrimRoots.GameTypesKeptWhole)]
     public string ToJson<T>(T record) where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -39,6 +40,7 @@ public sealed class JsonRecordMapper
     /// The record of <paramref name="text"/>, or null (with one log line) when the text is not a
     /// JSON object of that record.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = TrimRoots.GameTypesKeptWhole)]
     public T? FromJson<T>(string? text) where T : class
     {
         if (string.IsNullOrWhiteSpace(text))

@@ -30,7 +30,7 @@ public sealed class DecorationZoomTests : IDisposable
         var royal = admin.royalCountry!;
         Assert.Equal(DecorationZoom.MAX_CLUSTER_GROWTH, royal.excessData!.localScale.X, 3);
         // Every cluster grows about its own ball: the ball stays where the country is.
-        Assert.True(System.Numerics.Vector2.Distance(royal.gameObject.position, royal.location!.position) < 1e-3f);
+        Assert.True(System.Numerics.Vector2.Distance(royal.view!.gameObject.position, royal.location!.position) < 1e-3f);
         // Its name still sits below its ball, clear of it.
         Assert.True(royal.countryNameText!.gameObject.position.Y < royal.location.position.Y - 0.9f * royal.excessData.localScale.X / 2f);
         foreach (var hidden in admin.allCountries.Where(c => c.countryStatus <= CountryStatus.HIDDENFREE).Take(20))

@@ -118,6 +118,49 @@ public sealed class ChronicleStoreTests
         Assert.Equal(180.0, after.clock);
     }
 
+    public static TheoryData<string, string, int, int> DamagedWhole => new()
+    {
+        // field, its whole stored value, samples and entries kept of the reign's 11 and 3
+        { "time", "null", 0, 3 },
+        { "gold", "null", 0, 3 },
+        { "eventTime", "null", 11, 0 },
+        { "eventCountry", "null", 11, 0 },
+        { "eventKind", "null", 11, 0 },
+        { "clock", "1e308", 11, 3 },
+        { "clock", "\"Infinity\"", 11, 3 },
+        { "clock", "-5", 11, 3 },
+        { "clock", "500000000", 11, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedWhole))]
+    public void A_damaged_column_or_clock_is_left_out_or_repaired_and_the_chronicle_goes_on(string field, string value, int samples, int events)
+    {
+        chronicles.Write(Reign("India", 10, 3));
+        store.SetString(ChronicleStore.KEY, ReplaceWhole(store.GetString(ChronicleStore.KEY), field, value));
+
+        var (after, status, _) = chronicles.Read("India");
+
+        Assert.Equal(ChronicleReadStatus.PARTLY, status);
+        Assert.Equal((samples, events), (after.Samples.Count, after.Events.Count));
+        double newest = Math.Max(after.Samples.Count > 0 ? after.Samples[^1].gameSeconds : 0, after.Events.Count > 0 ? after.Events.Max(e => e.gameSeconds) : 0);
+        Assert.InRange(after.clock, newest, newest + Chronicle.SAMPLE_PERIOD);
+        // The reign goes on: the next minute's sample is kept, and so is the next deed.
+        Assert.True(after.Advance(Chronicle.SAMPLE_PERIOD));
+        Assert.True(after.AddSample(new ChronicleSample((float)after.clock, 50f, 2f, 1, 6, 10f, 40f, 12f)));
+        Assert.True(after.AddEvent(new ChronicleEvent((float)after.clock, ChronicleEventKind.WAR, "cnfra", ChronicleOutcome.WON, 0f)));
+    }
+
+    /// <summary>The text with the whole value of a field replaced, a column as much as a number.</summary>
+    private static string ReplaceWhole(string json, string field, string value)
+    {
+        string name = "\"" + field + "\":";
+        int start = json.IndexOf(name, StringComparison.Ordinal) + name.Length;
+        int end = json[start] == '[' ? json.IndexOf(']', start) + 1 : start;
+        if (json[start] != '[') while (json[end] is not (',' or '}')) end++;
+        return json[..start] + value + json[end..];
+    }
+
     /// <summary>The text with the first value of a field (or the first element of a column) replaced.</summary>
     private static string ReplaceFirst(string json, string field, string value)
     {

@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Platform.Scene;
 
 namespace Orbis.Tests.Core;
 
@@ -126,19 +125,13 @@ public sealed class CountryRuleTests
             (country.originalForeignArmyStrength, country.originalForeignNavyStrength, country.originalForeignAirForceStrength));
     }
 
-    // The strength rules read only which buttons exist, so the buttons can stand alone.
+    // The strength rules read only which services the country has: no map is needed.
     private static Country Stranger(int acts, bool navy, bool airForce, bool foreignArmy, bool foreignNavy, bool foreignAirForce)
     {
-        using var engine = new Orbis.Platform.Engine();
-        var obj = engine.scenes.activeScene.CreateObject("Stranger");
-        var country = obj.AddComponent<Country>();
+        var country = new Country { countryName = "Stranger" };
         for (int i = 0; i < acts; i++) country.productionActs.Add(new ProdAct("act" + i, 1f, 1, 0.1f));
-        SceneObject Button(string name) => obj.CreateChild(name);
-        if (navy) country.localNavyButton = Button("navy");
-        if (airForce) country.localAirForceButton = Button("air");
-        if (foreignArmy) country.forArmyButton = Button("forArmy");
-        if (foreignNavy) country.forNavyButton = Button("forNavy");
-        if (foreignAirForce) country.forAirForceButton = Button("forAir");
+        (country.hasNavy, country.hasAirForce) = (navy, airForce);
+        (country.hasForeignArmy, country.hasForeignNavy, country.hasForeignAirForce) = (foreignArmy, foreignNavy, foreignAirForce);
         country.armyStrength = country.navyStrength = country.airForceStrength = -1f;
         country.originalForeignArmyStrength = country.originalForeignNavyStrength = country.originalForeignAirForceStrength = -1f;
         return country;

@@ -42,7 +42,7 @@ public sealed class PlayWorldTests
             Assert.Equal(i, country.id);
             Assert.Equal(json.GetProperty("countryName").GetString(), country.countryName);
             var points = json.GetProperty("points");
-            AssertAt(points, "location", country.gameObject.position);
+            AssertAt(points, "location", country.view!.gameObject.position);
             AssertAt(points, "location", country.location!.position);
             AssertAt(points, "caravanLocation", country.caravanLocation!.position);
             AssertAt(points, "realCaravanLoc", country.realCaravanLoc!.position);

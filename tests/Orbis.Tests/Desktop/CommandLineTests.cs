@@ -26,6 +26,8 @@ public class CommandLineTests
         { ["--tour", "shots/ja", "--language", "japanese"], new DesktopOptions { tourDirectory = "shots/ja", language = "japanese" } },
         { ["--headless", "--autoplay", "--game-seconds", "3600", "--seed", "1"], new DesktopOptions { headless = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 3600, seed = 1 } },
         { ["--autoplay", "--scene", "MainMenu_Land", "--seed=-7", "--game-seconds=0.5"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", seed = -7, gameSeconds = 0.5 } },
+        { ["--autoplay", "--style", "Warlike", "--series", "run.json"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", style = "warlike", seriesPath = "run.json" } },
+        { ["--headless", "--soak", "--game-seconds", "36000", "--seed", "5"], new DesktopOptions { headless = true, soak = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 36000, seed = 5 } },
     };
 
     [Fact]
@@ -75,6 +77,10 @@ public class CommandLineTests
     [InlineData(new[] { "--game-seconds", "1e99" }, "above 0")]
     [InlineData(new[] { "--seed", "1.5" }, "whole number")]
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    [InlineData(new[] { "--autoplay", "--style", "lazy" }, "one of active, steady, warlike, idle")]
+    [InlineData(new[] { "--style", "idle" }, "add --autoplay")]
+    [InlineData(new[] { "--series", "run.json" }, "add --autoplay")]
+    [InlineData(new[] { "--soak", "--headless" }, "--soak needs --game-seconds")]
     public void Refuses_with_one_line(string[] args, string fragment)
     {
         var parsed = CommandLine.Parse(args);
@@ -87,7 +93,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--version", "--help", "--autoplay", "--game-seconds", "--seed" })
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--tour", "--language", "--headless", "--bench", "--version", "--help", "--autoplay", "--game-seconds", "--seed", "--style", "--series", "--soak" })
             Assert.Contains(option, usage);
     }
 }

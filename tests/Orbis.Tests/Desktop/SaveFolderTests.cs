@@ -36,7 +36,7 @@ public class SaveFolderTests
     public void A_run_past_the_menu_never_plays_over_what_the_folder_holds(string[] arguments, bool holds, string expected)
     {
         var options = CommandLine.Parse(arguments).options!;
-        var choice = SaveFolderChoice.For(options, Player, _ => holds, () => Throwaway);
+        var choice = SaveFolderChoice.For(options, Player, heldElsewhere: false, _ => holds, () => Throwaway);
         Assert.Equal(expected, choice.directory);
         Assert.Equal(expected == Throwaway, choice.isThrowaway);
         // Every run past the menu says in the log where it plays and why.

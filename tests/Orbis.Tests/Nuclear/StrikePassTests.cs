@@ -107,6 +107,7 @@ public sealed class StrikePassTests
         var hud = obj.AddComponent<RecordingMissileHud>();
         var attack = obj.AddComponent<NuclearAttack>();
         attack.hud = hud;
+        attack.admin = world.admin;
         return (attack, hud);
     }
 
@@ -124,7 +125,7 @@ public sealed class StrikePassTests
             productionActs = [new ProdAct("farm", 4f, 2, 0.25f)],
         });
         var world = EmpireWorld.Start(setups: setups);
-        // A struck country is revealed before the warhead lands, so its occupiers' buttons show.
+        // A struck country is revealed before the warhead lands, so its occupiers stand and fight.
         var target = world["Target"];
         target.SetCountryStatus(forces.occupied ? CountryStatus.FOUNDNOTFREE : CountryStatus.FOUNDFREE);
         return world;

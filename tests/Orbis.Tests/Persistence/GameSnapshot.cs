@@ -7,9 +7,11 @@ namespace Orbis.Tests.Persistence;
 /// <summary>Every value of a play scene that a save keeps, one line each, so two scenes compare field by field.</summary>
 internal static class GameSnapshot
 {
-    public static List<string> Of(SaveWorld world)
+    public static List<string> Of(SaveWorld world) =>
+        Of(world.admin, world.router.isTutorialHintGiven, world.router.isQuickMilitaryHintGiven, world.caravan);
+
+    public static List<string> Of(CentralAdmin admin, bool tutorialHint, bool quickMilitaryHint, Orbis.Game.Trade.Caravan caravan)
     {
-        var admin = world.admin;
         var lines = new List<string>
         {
             Line("gold", admin.gold),
@@ -20,15 +22,15 @@ internal static class GameSnapshot
             Line("initialForeignAttackInterval", admin.initialForeignAttackInterval),
             Line("colorID", admin.colorID),
             Line("countriesLeft", admin.countriesLeft),
-            Line("tutorialHint", world.router.isTutorialHintGiven),
-            Line("quickMilitaryHint", world.router.isQuickMilitaryHintGiven),
+            Line("tutorialHint", tutorialHint),
+            Line("quickMilitaryHint", quickMilitaryHint),
             Line("colonized", string.Join(",", admin.colonizedCountries.Select(c => c.id).Order())),
             Line("uncolonized", string.Join(",", admin.uncolonizedCountries.Select(c => c.id).Order())),
-            Line("caravan.capacity", world.caravan.cargoCapacity),
-            Line("caravan.filled", world.caravan.cargoFilled),
-            Line("caravan.countriesLeft", world.caravan.countriesLeft),
+            Line("caravan.capacity", caravan.cargoCapacity),
+            Line("caravan.filled", caravan.cargoFilled),
+            Line("caravan.countriesLeft", caravan.countriesLeft),
         };
-        foreach (var item in world.caravan.purchasedItemsList)
+        foreach (var item in caravan.purchasedItemsList)
             lines.Add(Line($"caravan.item{item.id}", $"{item.quantity} {Number(item.totalCost)} {Number(item.costPrice)}"));
         foreach (var country in admin.allCountries)
         {
@@ -54,7 +56,7 @@ internal static class GameSnapshot
 
     private static string Units(List<MilitaryUnit> units) => string.Join(",", units.Select(u => u.unitsOwned));
 
-    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+    public static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    private static string Line(string name, object value) => name + " = " + Convert.ToString(value, CultureInfo.InvariantCulture);
+    public static string Line(string name, object value) => name + " = " + Convert.ToString(value, CultureInfo.InvariantCulture);
 }

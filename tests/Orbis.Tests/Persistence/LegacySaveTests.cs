@@ -81,6 +81,60 @@ public sealed class LegacySaveTests : IDisposable
         Assert.Equal(10d, again.admin.gold);
     }
 
+    public static TheoryData<string, string> RefusedFiles => new()
+    {
+        // file refused, and what makes it so
+        { "militaryData", "a list whose items are the list itself" },
+        { "militaryData", "garbage" },
+        { "Nepal", "a truncated file" },
+    };
+
+    private static byte[] Refused(string file, string how)
+    {
+        var whole = file == "militaryData" ? OldFiles.Military() : OldFiles.Country(4, 2);
+        return how switch
+        {
+            "a list whose items are the list itself" => NrbfWriter.Write(whole with { Members = [.. whole.Members.Select(m => m.Name == "armyUnitsOwned" ? (m.Name, (object?)new NrbfSelfList(IntType)) : m)] }),
+            "a truncated file" => NrbfWriter.Write(whole)[..40],
+            _ => "not a record"u8.ToArray(),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedFiles))]
+    public void AnOldFileThatIsRefusedIsNamedInTheWindowsNoteAndPlayContinuesWithout(string file, string how)
+    {
+        WriteFile("saveProgress", OldFiles.Progress());
+        WriteFile("centralAdminData", OldFiles.Admin());
+        WriteFile("militaryData", OldFiles.Military());
+        WriteFile("caravanData", OldFiles.Caravan());
+        WriteFile("India", OldFiles.Country(0, 5));
+        WriteFile("Nepal", OldFiles.Country(4, 2));
+        File.WriteAllBytes(directory.File(file + ".dat"), Refused(file, how));
+
+        using var world = SaveWorld.Start(store, directory.Path, startNew: false);
+
+        Assert.Equal(ContinueStatus.READY, world.admin.continueResult!.status);
+        Assert.Equal([file + ".dat"], world.admin.continueResult.refusedOldFiles);
+        var notice = StorageNotices.For(world.engine).Take()!;
+        Assert.Equal(new StorageNotice(StorageNotices.OLD_FILES_REFUSED, file + ".dat"), notice);
+        var english = Orbis.Tests.Localization.GameAssets.ReadItems("english").ToDictionary(item => item.key, item => item.value, StringComparer.Ordinal);
+        Assert.Equal($"Some files of your earlier saved game could not be read and were left out: {file}.dat. What they held starts afresh.", notice.Text(k => english[k]));
+    }
+
+    [Fact]
+    public void AnOldGameWhoseEmpireFileIsRefusedIsUnreadableNotAbsent()
+    {
+        WriteFile("saveProgress", OldFiles.Progress());
+        File.WriteAllBytes(directory.File("centralAdminData.dat"), NrbfWriter.Write(OldFiles.Admin())[..50]);
+        WriteFile("caravanData", OldFiles.Caravan());
+
+        var answer = saves.InspectSavedGame(["India", "Persia", "Oman", "Iraq", "Nepal"]);
+
+        Assert.Equal(ContinueStatus.UNREADABLE, answer.status);
+        Assert.Contains("the old file centralAdminData.dat cannot be read", answer.problems);
+    }
+
     public static TheoryData<string, byte[]> BadFiles()
     {
         byte[] whole = NrbfWriter.Write(OldFiles.Country(2, 3));

@@ -1,3 +1,4 @@
+using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Platform.Storage;
 using Orbis.Tests.Storage;
@@ -128,6 +129,24 @@ public sealed class SaveBackupTests : IDisposable
 
         Assert.Empty(good);
         Assert.Equal(5, unreadable);
+    }
+
+    [Fact]
+    public void A_backups_damaged_chronicle_is_checked_and_a_continue_from_it_mends_it_instead_of_failing()
+    {
+        using var world = Play(startNew: true);
+        store.SetString(ChronicleStore.KEY, "{\"version\":1,\"seat\":\"India\",\"clock\":1e308,\"time\":null,\"eventTime\":null}");
+        SaveWith(world, 300f);
+        store.SetString("Persia", "not a record");
+
+        var offered = world.saves.GoodBackups(CheckOf(world)).good.Single();
+        Assert.Contains(world.engine.log.Lines, line => line.Contains("holds a damaged chronicle", StringComparison.Ordinal));
+        Assert.True(world.saves.RestoreBackup(offered, CheckOf(world)));
+
+        var (chronicle, status, _) = new ChronicleStore(store, world.engine.log).Read("India");
+        Assert.Equal(ChronicleReadStatus.PARTLY, status);
+        Assert.Equal(0.0, chronicle.clock);
+        Assert.True(chronicle.Advance(Chronicle.SAMPLE_PERIOD));
     }
 
     [Fact]

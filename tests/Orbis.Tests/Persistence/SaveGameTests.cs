@@ -99,8 +99,7 @@ public sealed class SaveGameTests : IDisposable
     {
         using var world = SaveWorld.Start(store, directory.Path, startNew: true);
         var oman = world["Oman"];
-        if (!hasNavy) oman.localNavyButton = null;
-        if (!hasAirForce) oman.localAirForceButton = null;
+        (oman.hasNavy, oman.hasAirForce) = (hasNavy, hasAirForce);
         (oman.navy.currentStrength, oman.foreignNavyStrength, oman.airForce.currentStrength, oman.foreignAirForceStrength) = (4f, 1.5f, 2f, 0.5f);
         world.military.warCountry = oman;
         world.military.warStatus = WarStatus.ATWAR;

@@ -81,7 +81,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new string[0], "linux-x64,win-x64,osx-arm64", null)]
+    [InlineData(new string[0], "linux-x64,win-x64,osx-arm64,osx-x64", null)]
     [InlineData(new[] { "--rid", "win-x64", "--rid", "win-x64" }, "win-x64", null)]
     [InlineData(new[] { "--rid", "osx-arm64", "--version", "1.0.0-rc.1+abc" }, "osx-arm64", null)]
     [InlineData(new[] { "--rid", "linux-arm" }, null, "no release is made for linux-arm")]

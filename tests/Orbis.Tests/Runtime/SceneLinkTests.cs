@@ -8,10 +8,8 @@ public sealed class SceneLinkTests
     private sealed class Needy : Component
     {
         [Link] public Component partner = null!;
-        [Link] private readonly object? keeper = null;
+        [Link] public object keeper = null!;
         public Component? optional = null;
-
-        public object? Keeper => keeper;
     }
 
     [Fact]
@@ -23,7 +21,7 @@ public sealed class SceneLinkTests
         {
             var needy = scene.CreateObject("Hq").AddComponent<Needy>();
             needy.partner = needy;
-            typeof(Needy).GetField("keeper", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(needy, "kept");
+            needy.keeper = "kept";
         });
 
         var failure = Assert.Throws<MissingLinkException>(() => engine.scenes.LoadSceneImmediate("Broken"));
@@ -31,6 +29,6 @@ public sealed class SceneLinkTests
         Assert.StartsWith("The scene Broken cannot start: ", failure.Message);
 
         var wired = engine.scenes.LoadSceneImmediate("Wired");
-        Assert.Equal("kept", wired.FindComponent<Needy>()!.Keeper);
+        Assert.Equal("kept", wired.FindComponent<Needy>()!.keeper);
     }
 }

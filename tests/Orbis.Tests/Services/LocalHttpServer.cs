@@ -31,6 +31,12 @@ public sealed class LocalHttpServer : IDisposable
     public Func<string, (int status, string headers, byte[] body)> respond { get; set; }
     public volatile bool hang;
 
+    /// <summary>When set, the body goes out one byte at a time with this pause before each.</summary>
+    public TimeSpan? trickle;
+
+    /// <summary>When set, the Content-Length the answer claims; the connection then stays open after the body, as a stalled server's does.</summary>
+    public int? claimedLength;
+
     public IReadOnlyList<(string requestLine, byte[] body)> requests
     {
         get { lock (seen) return seen.ToArray(); }
@@ -62,9 +68,18 @@ public sealed class LocalHttpServer : IDisposable
                     return;
                 }
                 var (status, headers, content) = respond(requestLine);
-                string head = $"HTTP/1.1 {status} Status\r\n{headers}Content-Length: {content.Length}\r\nConnection: close\r\n\r\n";
+                string head = $"HTTP/1.1 {status} Status\r\n{headers}Content-Length: {claimedLength ?? content.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
-                await stream.WriteAsync(content, stop.Token);
+                if (trickle is TimeSpan pause)
+                {
+                    foreach (byte one in content)
+                    {
+                        await Task.Delay(pause, stop.Token);
+                        await stream.WriteAsync(new[] { one }, stop.Token);
+                    }
+                }
+                else await stream.WriteAsync(content, stop.Token);
+                if (claimedLength is not null) await Task.Delay(Timeout.Infinite, stop.Token);
             }
             catch (Exception) { }
         }

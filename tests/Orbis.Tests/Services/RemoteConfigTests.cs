@@ -146,6 +146,29 @@ public sealed class RemoteConfigTests
         Assert.True(slowest < TimeSpan.FromMilliseconds(500), "a frame took " + slowest);
     }
 
+    public static TheoryData<string, int?, double?> SlowBodies => new()
+    {
+        { "a body that trickles a byte every half second", null, 0.5 },
+        { "a Content-Length larger than what is sent", 4096, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlowBodies))]
+    public async Task The_time_limit_covers_the_whole_answer_not_only_its_headers(string what, int? claimedLength, double? trickleSeconds)
+    {
+        using var server = LocalHttpServer.Json("""{"ads_time": 3, "padding": "................................"}""");
+        server.claimedLength = claimedLength;
+        server.trickle = trickleSeconds is double seconds ? TimeSpan.FromSeconds(seconds) : null;
+        using var config = new HttpRemoteConfig(server.address, TimeSpan.FromSeconds(1));
+
+        var fetch = config.FetchAsync(TimeSpan.Zero);
+        var done = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(10)));
+
+        Assert.True(done == fetch, what + ": still fetching after 10 s with a 1 s limit");
+        await Assert.ThrowsAsync<TimeoutException>(() => fetch);
+        Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Error), (config.lastFetchStatus, config.lastFetchFailureReason));
+    }
+
     [Fact]
     public void A_busy_server_throttles_the_fetch()
     {

@@ -34,7 +34,7 @@ public sealed class ExpeditionTests : IDisposable
     public void A_trip_under_seven_units_goes_at_the_short_speed_and_one_of_seven_or_more_at_the_long_one(float distance, float speed)
     {
         var tibet = world["Tibet"];
-        tibet.gameObject.position = team.gameObject.position + new Vector2(distance, 0f);
+        tibet.view!.gameObject.position = team.gameObject.position + new Vector2(distance, 0f);
         team.SendExpedition(tibet);
         Assert.Equal(speed, team.speed);
 

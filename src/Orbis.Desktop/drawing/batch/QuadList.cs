@@ -18,6 +18,12 @@ internal sealed class QuadList
 
     public int count { get; private set; }
 
+    /// <summary>
+    /// Which textures hold premultiplied colour (the baked names); null when none do. Painting into a
+    /// kept layer, their quads are blended as such, the others as straight colour.
+    /// </summary>
+    public Func<uint, bool>? premultiplied { get; set; }
+
     /// <summary>Window pixels outside which nothing is kept, whole pixels as the scissor test takes them; null keeps all.</summary>
     public RectF? clip { get; set; }
 
@@ -52,6 +58,33 @@ internal sealed class QuadList
             new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0),
             new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
             color, region.texture, -1);
+    }
+
+    /// <summary>
+    /// A picture as raylib's DrawTexturePro draws it: <paramref name="source"/> texels (a negative
+    /// width or height mirrors them) over <paramref name="destination"/>, turned
+    /// <paramref name="rotation"/> degrees about <paramref name="origin"/>, which sits at the destination's corner.
+    /// </summary>
+    public void AddPicture(uint texture, int textureWidth, int textureHeight, Rectangle source, Rectangle destination, Vector2 origin, float rotation, Color color)
+    {
+        float u0 = source.X / textureWidth, u1 = (source.X + MathF.Abs(source.Width)) / textureWidth;
+        float v0 = source.Y / textureHeight, v1 = (source.Y + MathF.Abs(source.Height)) / textureHeight;
+        if (source.Width < 0) (u0, u1) = (u1, u0);
+        if (source.Height < 0) (v0, v1) = (v1, v0);
+        if (rotation == 0f)
+        {
+            float x = destination.X - origin.X, y = destination.Y - origin.Y;
+            AddBox(x, y, x + destination.Width, y + destination.Height, new TexRegion(texture, u0, v0, u1, v1), color);
+            return;
+        }
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        var at = new Vector2(destination.X, destination.Y);
+        Vector2 Corner(float dx, float dy) => at + new Vector2(dx * cos - dy * sin, dx * sin + dy * cos);
+        Vector2 topLeft = Corner(-origin.X, -origin.Y), bottomLeft = Corner(-origin.X, destination.Height - origin.Y);
+        Vector2 bottomRight = Corner(destination.Width - origin.X, destination.Height - origin.Y), topRight = Corner(destination.Width - origin.X, -origin.Y);
+        // A turned quad is two triangles, which the clip and the kept layer's cut both handle.
+        AddTriangle(topLeft, bottomLeft, bottomRight, new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), color, texture);
+        AddTriangle(topLeft, bottomRight, topRight, new Vector2(u0, v0), new Vector2(u1, v1), new Vector2(u1, v0), color, texture);
     }
 
     /// <summary>A triangle with its texture coordinates, facing the viewer whichever way it was given.</summary>
@@ -103,7 +136,7 @@ internal sealed class QuadList
     /// <summary>Hands every quad to raylib in order; <paramref name="deferred"/> draws the drawer's own pieces in their places.</summary>
     public void Emit(Action<int> deferred)
     {
-        var emitter = new Emitter();
+        var emitter = new Emitter(premultiplied);
         for (int i = 0; i < count; i++)
         {
             ref readonly var r = ref recordArray[i];
@@ -123,7 +156,7 @@ internal sealed class QuadList
     /// </summary>
     public void EmitWithin(RectF area, Action<int, RectF> deferred)
     {
-        var emitter = new Emitter();
+        var emitter = new Emitter(premultiplied);
         for (int i = 0; i < count; i++)
         {
             ref readonly var r = ref recordArray[i];
@@ -162,17 +195,28 @@ internal sealed class QuadList
         emitter.Close();
     }
 
-    /// <summary>Feeds raylib quads, opening a new run only when the texture changes.</summary>
-    private struct Emitter
+    /// <summary>
+    /// Feeds raylib quads, opening a new run only when the texture changes. Where the textures'
+    /// kind of colour changes, the blending of a kept layer's painting changes with it.
+    /// </summary>
+    private struct Emitter(Func<uint, bool>? premultiplied)
     {
+        private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
         private bool open;
         private uint current;
+        private bool premultipliedRun;
 
         public void Put(in QuadRecord r)
         {
             if (!open || r.texture != current)
             {
                 if (open) Rlgl.End();
+                if (premultiplied is not null && premultiplied(r.texture) != premultipliedRun)
+                {
+                    premultipliedRun = !premultipliedRun;
+                    Rlgl.SetBlendFactorsSeparate(premultipliedRun ? GlOne : GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                    Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+                }
                 Rlgl.SetTexture(r.texture);
                 Rlgl.Begin(DrawMode.Quads);
                 open = true;
@@ -190,6 +234,11 @@ internal sealed class QuadList
         {
             if (open) Rlgl.End();
             open = false;
+            if (!premultipliedRun) return;
+            // The next run starts as a kept layer's painting begins: with straight colour.
+            premultipliedRun = false;
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         }
     }
 

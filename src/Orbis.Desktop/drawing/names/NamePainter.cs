@@ -39,9 +39,12 @@ internal sealed partial class NamePainter : IDisposable
     /// Works out how each of the frame's names is drawn and bakes those that need it. Runs before
     /// anything is drawn to the window, so the trips to the atlas never wait for the map's pixels.
     /// <paramref name="hidden"/> says whether a circle on screen lies wholly under an opaque widget.
+    /// <paramref name="viewSize"/> is the window's camera size, which decides the names too small to
+    /// show, when <paramref name="camera"/> places them in a picture larger than the window.
     /// </summary>
-    public void Prepare(List<WorldText> texts, OrthoCamera camera, Func<Vector2, float, bool> hidden)
+    public void Prepare(List<WorldText> texts, OrthoCamera camera, Func<Vector2, float, bool> hidden, float? viewSize = null)
     {
+        float shownSize = viewSize ?? camera.orthographicSize;
         frame++;
         wanted.Clear();
         toBake.Clear();
@@ -49,7 +52,7 @@ internal sealed partial class NamePainter : IDisposable
         int screenWidth = camera.pixelWidth, screenHeight = camera.pixelHeight;
         foreach (var text in texts)
         {
-            if (text.hideAboveCameraSize > 0f && camera.orthographicSize > text.hideAboveCameraSize) continue;
+            if (text.hideAboveCameraSize > 0f && shownSize > text.hideAboveCameraSize) continue;
             float pixelHeight = text.size * MathF.Abs(text.gameObject.lossyScale.Y) * pixelsPerUnit;
             if (pixelHeight < 3f || text.color.a <= 0f) continue;
             pixelHeight = MathF.Max(pixelHeight, text.minPixelHeight);
@@ -80,6 +83,8 @@ internal sealed partial class NamePainter : IDisposable
         }
         Bake();
         LetGoOfUnseen();
+        allBaked = true;
+        foreach (var (_, name) in wanted) allBaked &= !name.direct && name.placed;
     }
 
     /// <summary>Whether <paramref name="text"/> was planned this frame; only those are drawn.</summary>
@@ -93,21 +98,44 @@ internal sealed partial class NamePainter : IDisposable
             return true;
         }
         BeginRun();
+        QuadOf(name).Draw();
+        return true;
+    }
+
+    /// <summary>Whether every name planned this frame is drawn from the atlas, as one quad each.</summary>
+    public bool allBaked { get; private set; }
+
+    /// <summary>The quad of the baked picture of <paramref name="text"/>, when it was planned this frame and is baked.</summary>
+    public PictureQuad? BakedQuadOf(WorldText text) =>
+        names.TryGetValue(text, out var name) && name.plannedFrame == frame && !name.direct && name.placed ? QuadOf(name) : null;
+
+    /// <summary>Where <paramref name="text"/> is written on screen this frame (its measured box about its place), when it was planned.</summary>
+    public RectF? BoxOf(WorldText text) =>
+        names.TryGetValue(text, out var name) && name.plannedFrame == frame
+            ? new RectF(name.screen.X - name.measured.X / 2f, name.screen.Y - name.measured.Y / 2f, name.measured.X, name.measured.Y)
+            : null;
+
+    /// <summary>Whether <paramref name="texture"/> is a page of baked names, whose colour is premultiplied.</summary>
+    public bool IsNamePage(uint texture)
+    {
+        for (int page = 0; page < atlas.pageCount; page++)
+            if (atlas.TextureOf(page).Id == texture) return true;
+        return false;
+    }
+
+    private PictureQuad QuadOf(BakedName name)
+    {
         var slot = name.slot;
         var texture = atlas.TextureOf(name.page);
         var source = new Rectangle(name.x, NameAtlas.PageSize - name.y - slot.height, slot.width, -slot.height);
         if (name.use != NameUse.Stretched && name.rotation == 0f)
         {
             Vector2 corner = slot.SnappedCorner(name.screen - name.measured / 2f);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(corner.X, corner.Y, slot.width, slot.height), Vector2.Zero, 0f, Color.White);
+            return new PictureQuad(texture, source, new Rectangle(corner.X, corner.Y, slot.width, slot.height), Vector2.Zero, 0f, Color.White);
         }
-        else
-        {
-            float stretch = name.lastWanted.pixelHeight / name.look.pixelHeight;
-            Vector2 centre = (slot.textAt + name.measured / 2f) * stretch;
-            Raylib.DrawTexturePro(texture, source, new Rectangle(name.screen.X, name.screen.Y, slot.width * stretch, slot.height * stretch), centre, name.rotation, Color.White);
-        }
-        return true;
+        float stretch = name.lastWanted.pixelHeight / name.look.pixelHeight;
+        Vector2 centre = (slot.textAt + name.measured / 2f) * stretch;
+        return new PictureQuad(texture, source, new Rectangle(name.screen.X, name.screen.Y, slot.width * stretch, slot.height * stretch), centre, name.rotation, Color.White);
     }
 
     /// <summary>Ends a run of names: what follows on the map blends as usual.</summary>

@@ -41,6 +41,7 @@ public static class ConquestScene
         SeaRoutes.Ensure(scene.engine);
         var tuning = admin.playSceneData;
         var military = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
+        military.admin = admin;
         if (tuning is { WarTimeFactor: > 0f }) military.warTimeFactor = tuning.WarTimeFactor;
         military.warSoundSource = router.warSoundSource;
         military.colonisedSound = router.colonisedSound;

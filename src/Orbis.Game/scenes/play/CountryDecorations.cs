@@ -98,6 +98,8 @@ public static class CountryDecorations
         if (holder is null || sprite is null) return;
         sprite.size = new Vector2(size, size);
         sprite.sortingOrder = order;
+        // Only the country's own ball holds its place when the view crowds the clusters together.
+        sprite.givesWayToNames = order != BALL_ORDER;
         if (picture is not null) sprite.picture = picture;
         if (badge is null) return;
         var mark = holder.CreateChild("Badge");
@@ -106,6 +108,7 @@ public static class CountryDecorations
         badgeSprite.picture = badge;
         badgeSprite.size = new Vector2(size * 0.55f, size * 0.55f);
         badgeSprite.sortingOrder = order + 1;
+        badgeSprite.givesWayToNames = true;
     }
 
     // The gauge hangs just under its ball.
@@ -113,7 +116,8 @@ public static class CountryDecorations
     {
         if (meter is null) return;
         meter.gameObject.localPosition = new Vector2(0f, -ballSize * 0.62f);
-        var bar = meter.gameObject.AddComponent<GaugeBar>();
+        var bar = new GaugeBar { givesWayToNames = true };
+        meter.gameObject.AddComponent(bar);
         bar.fillColor = color;
         bar.width = ballSize * 1.05f;
         bar.height = ballSize * 0.2f;

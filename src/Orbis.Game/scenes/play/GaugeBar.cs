@@ -18,6 +18,9 @@ public sealed class GaugeBar : Component
     public float width = 0.5f;
     public float height = 0.1f;
 
+    /// <summary>A marker's gauge gives way to neighbouring names with its marker; set before the bar wakes.</summary>
+    public bool givesWayToNames;
+
     private FillMeter? meter;
     private SpriteRenderer? fill;
     private float shown = -1f;
@@ -29,10 +32,12 @@ public sealed class GaugeBar : Component
         track.picture = TRACK_PICTURE;
         track.size = new Vector2(width * 1.08f, height * 1.5f);
         track.sortingOrder = CountryDecorations.GAUGE_ORDER;
+        track.givesWayToNames = givesWayToNames;
         fill = gameObject.CreateChild("Fill").AddComponent<SpriteRenderer>();
         fill.picture = FILL_PICTURE;
         fill.color = fillColor;
         fill.sortingOrder = CountryDecorations.GAUGE_ORDER + 1;
+        fill.givesWayToNames = givesWayToNames;
         Refresh();
     }
 

@@ -13,6 +13,7 @@ public static class PlayMissile
     public static NuclearAttack Build(Scene scene, CentralAdmin admin, CameraMovement camera, UIControl router)
     {
         var attack = admin.gameObject.AddComponent<NuclearAttack>();
+        attack.admin = admin;
         var missile = MissileParts.Build(scene);
         if (admin.playSceneData is PlaySceneData tuning)
         {

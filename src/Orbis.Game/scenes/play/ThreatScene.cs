@@ -61,12 +61,14 @@ public static class ThreatScene
         var hq = admin.gameObject;
 
         var rebels = hq.AddComponent<RebelWar>();
+        rebels.admin = admin;
         rebels.rebelAttackSoundSource = rebelSound;
         if (tuning is { RebelWarTimeFactor: > 0f }) rebels.warTimeFactor = tuning.RebelWarTimeFactor;
         // Until the conquest war hands its burst over at the fight's start, a fight has one of its own.
         rebels.explosionVFX = new Template("Explosion", ConquestScene.BuildExplosion);
 
         var attack = hq.AddComponent<ForeignAttack>();
+        attack.admin = admin;
         attack.foreignAttackSoundSource = attackSound;
         if (tuning is { ForeignWarTimeFactor: > 0f }) attack.warTimeFactor = tuning.ForeignWarTimeFactor;
         if (tuning is { NextWaypointDistance: > 0f }) attack.nextWaypointDistance = tuning.NextWaypointDistance;

@@ -103,7 +103,7 @@ public static class ThreatShots
         shot("RebelIndependentPanel");
         yield return 2;
         router.rebelIndependentPanel?.ClosePanel();
-        if (admin.colonizedCountries.Find(c => c.rebelButton is not null) is Country anyColony)
+        if (admin.colonizedCountries.Find(c => c.hasRebels) is Country anyColony)
         {
             anyColony.rebel.currentStrength = 24f;
             router.OpenRebelColonizedPanel(anyColony);
@@ -123,7 +123,7 @@ public static class ThreatShots
     private static void Follow(Engine engine, CentralAdmin admin, Vector2 fleet, ForeignAttack attack, Country colony)
     {
         admin.LocateCountry(colony);
-        var ahead = attack.path is { Count: > 0 } route ? route[Math.Min(route.Count - 1, attack.currentWaypoint + 12)] : colony.gameObject.position;
+        var ahead = attack.path is { Count: > 0 } route ? route[Math.Min(route.Count - 1, attack.currentWaypoint + 12)] : colony.position;
         engine.camera.position = fleet + MoverStep.Direction(fleet, ahead) * 3f;
         engine.camera.orthographicSize = 6f;
     }

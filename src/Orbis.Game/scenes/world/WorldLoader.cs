@@ -37,6 +37,7 @@ public static class WorldLoader
         return ((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
     private static T Read<T>(string path)
     {
         using FileStream stream = File.OpenRead(path);

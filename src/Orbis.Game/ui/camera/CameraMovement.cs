@@ -4,6 +4,7 @@ using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Ui.Camera;
 
@@ -75,9 +76,9 @@ public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCame
     public void SetControls()
     {
         var store = engine.GetService<IPreferenceStore>();
-        zoomSpeedTouch = (store?.GetFloat(ZOOM_SPEED_KEY, DEFAULT_ZOOM_SPEED) ?? DEFAULT_ZOOM_SPEED) * 20f;
-        zoomIn = KeyNames.Parse(store?.GetString(ZOOM_IN_KEY, KeyNames.Name(DEFAULT_ZOOM_IN)), DEFAULT_ZOOM_IN);
-        zoomOut = KeyNames.Parse(store?.GetString(ZOOM_OUT_KEY, KeyNames.Name(DEFAULT_ZOOM_OUT)), DEFAULT_ZOOM_OUT);
+        zoomSpeedTouch = StoredSettings.ZoomSpeed(store, engine.log) * 20f;
+        zoomIn = StoredSettings.KeyBinding(store, engine.log, ZOOM_IN_KEY, DEFAULT_ZOOM_IN);
+        zoomOut = StoredSettings.KeyBinding(store, engine.log, ZOOM_OUT_KEY, DEFAULT_ZOOM_OUT);
     }
 
     /// <summary>The pan factor for a camera size: slow up close, fast far out.</summary>

@@ -2,6 +2,7 @@ using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 using Orbis.Game.Nuclear;
+using Orbis.Game.Persistence;
 using Orbis.Game.Services;
 using Orbis.Game.Trade;
 using Orbis.Game.Ui.Camera;
@@ -139,7 +140,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     {
         playlist.Start(musicSource);
         var store = engine.GetService<IPreferenceStore>();
-        AdjustVolume(store?.GetFloat(VOLUME_KEY, DEFAULT_VOLUME) ?? DEFAULT_VOLUME);
+        AdjustVolume(StoredSettings.Volume(store, engine.log, DEFAULT_VOLUME));
         quickMilitaryHint.Start();
         tutorialHint.Start();
         messagePanel?.Initialize();

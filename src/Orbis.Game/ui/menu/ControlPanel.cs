@@ -2,6 +2,7 @@ using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Ui.Menu;
 
@@ -30,13 +31,13 @@ public sealed class ControlPanel : Component
     {
         keyPanel?.SetActive(false);
         RefreshLabels();
-        zoomSpeedBar?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+        zoomSpeedBar?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
     }
 
     private void RefreshLabels()
     {
-        if (zoomInText is not null) zoomInText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_IN)) + WHEEL_UP;
-        if (zoomOutText is not null) zoomOutText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_OUT)) + WHEEL_DOWN;
+        if (zoomInText is not null) zoomInText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_IN, engine.log)) + WHEEL_UP;
+        if (zoomOutText is not null) zoomOutText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_OUT, engine.log)) + WHEEL_DOWN;
     }
 
     /// <summary>Asks for the new key of "ZoomIn" or "ZoomOut".</summary>

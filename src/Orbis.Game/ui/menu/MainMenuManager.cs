@@ -45,8 +45,8 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
 
     protected override void Start()
     {
-        volumeSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.VOLUME, MenuOptions.DEFAULT_VOLUME));
-        zoomSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+        volumeSlider?.SetValueWithoutNotify(StoredSettings.Volume(Store, engine.log, MenuOptions.DEFAULT_VOLUME));
+        zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
         StartMusic();
         if (levelChanger is not null && !levelChanger.gameObject.activeSelfFlag) levelChanger.gameObject.SetActive(true);
 
@@ -168,7 +168,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
 
     public void CloseControlPanel()
     {
-        zoomSlider?.SetValueWithoutNotify(Store.GetFloat(MenuOptions.ZOOM_SPEED, MenuOptions.DEFAULT_ZOOM_SPEED));
+        zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
         OpenOptions();
     }
 

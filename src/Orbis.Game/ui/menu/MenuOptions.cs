@@ -1,6 +1,7 @@
 using Orbis.Platform;
 using Orbis.Platform.Input;
 using Orbis.Platform.Storage;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Ui.Menu;
 
@@ -33,11 +34,8 @@ public static class MenuOptions
     public static Key DefaultKey(string preferenceKey) => preferenceKey == ZOOM_OUT ? DEFAULT_ZOOM_OUT : DEFAULT_ZOOM_IN;
 
     /// <summary>The key bound under <paramref name="preferenceKey"/>, read back by its stored name.</summary>
-    public static Key ReadKey(IPreferenceStore store, string preferenceKey)
-    {
-        var fallback = DefaultKey(preferenceKey);
-        return KeyNames.Parse(store.GetString(preferenceKey, KeyNames.Name(fallback)), fallback);
-    }
+    public static Key ReadKey(IPreferenceStore store, string preferenceKey, Platform.App.DiagnosticLog? log = null) =>
+        StoredSettings.KeyBinding(store, log, preferenceKey, DefaultKey(preferenceKey));
 
     public static void WriteKey(IPreferenceStore store, string preferenceKey, Key key) => store.SetString(preferenceKey, KeyNames.Name(key));
 }

@@ -25,9 +25,9 @@ public sealed class EnemyMilitaryPanel : ForcesPanel
     {
         if (country is null) return;
         FillSpaced(country.army.currentStrength,
-            country.localNavyButton is null ? null : country.navy.currentStrength,
-            country.localAirForceButton is null ? null : country.airForce.currentStrength);
-        if (country.localAirForceButton is not null) return;
+            country.hasNavy ? country.navy.currentStrength : null,
+            country.hasAirForce ? country.airForce.currentStrength : null);
+        if (country.hasAirForce) return;
         if (country.countryStatus == CountryStatus.COLONIZED)
         {
             ClosePanel();

@@ -37,9 +37,9 @@ public sealed class ForeignMilitaryPanel : ForcesPanel
     {
         if (country is null) return;
         FillSpaced(country.foreignArmyStrength,
-            country.forNavyButton is null ? null : country.foreignNavyStrength,
-            country.forAirForceButton is null ? null : country.foreignAirForceStrength);
-        if (country.forAirForceButton is not null) return;
+            country.hasForeignNavy ? country.foreignNavyStrength : null,
+            country.hasForeignAirForce ? country.foreignAirForceStrength : null);
+        if (country.hasForeignAirForce) return;
         if (country.countryStatus == CountryStatus.COLONIZED) ClosePanel();
     }
 

@@ -229,7 +229,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
 
     // Propaganda is spread in lands outside the empire that have rebels; the seat has none to court.
     private static bool HasRebelTab(Country c, CountryStatus status) =>
-        status is not (CountryStatus.COLONIZED or CountryStatus.ROYALEMPIRE) && c.rebelButton is not null;
+        status is not (CountryStatus.COLONIZED or CountryStatus.ROYALEMPIRE) && c.hasRebels;
 
     /// <summary>The close button; the royal army and navy views close the panel before the base panel opens.</summary>
     public void CloseInfoFoundFreePanel() => ClosePanel();

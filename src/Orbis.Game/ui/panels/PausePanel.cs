@@ -5,6 +5,7 @@ using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
+using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Ui.Panels;
 
@@ -37,8 +38,8 @@ public sealed class PausePanel : Component
         if (!slidersRead)
         {
             var store = engine.GetService<IPreferenceStore>();
-            volumeSlider?.SetValueWithoutNotify(store?.GetFloat(UIControl.VOLUME_KEY, FIRST_VOLUME) ?? FIRST_VOLUME);
-            zoomSlider?.SetValueWithoutNotify(store?.GetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, Camera.CameraMovement.DEFAULT_ZOOM_SPEED) ?? Camera.CameraMovement.DEFAULT_ZOOM_SPEED);
+            volumeSlider?.SetValueWithoutNotify(StoredSettings.Volume(store, engine.log, FIRST_VOLUME));
+            zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
             slidersRead = true;
         }
         optionsPanel?.SetActive(false);
@@ -87,7 +88,7 @@ public sealed class PausePanel : Component
     public void ControlsClosed()
     {
         var store = engine.GetService<IPreferenceStore>();
-        if (store is not null) zoomSlider?.SetValueWithoutNotify(store.GetFloat(Camera.CameraMovement.ZOOM_SPEED_KEY, Camera.CameraMovement.DEFAULT_ZOOM_SPEED));
+        if (store is not null) zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
         Camera.CameraMovement.instance?.SetControls();
     }
 

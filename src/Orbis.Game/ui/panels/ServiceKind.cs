@@ -30,12 +30,12 @@ public static class ForceStats
         _ => country.foreignArmyStrength,
     };
 
-    /// <summary>The country keeps this service on the map (every country has an army).</summary>
+    /// <summary>The country keeps this service (every country has an army).</summary>
     public static bool Has(Country country, ServiceKind kind) => kind switch
     {
-        ServiceKind.NAVY => country.localNavyButton is not null,
-        ServiceKind.AIRFORCE => country.localAirForceButton is not null,
-        _ => country.localArmyButton is not null,
+        ServiceKind.NAVY => country.hasNavy,
+        ServiceKind.AIRFORCE => country.hasAirForce,
+        _ => true,
     };
 
     public static float NextLevelCost(Country country, ServiceKind kind) => kind switch

@@ -79,7 +79,7 @@ public sealed class WarResultPanel : ModalPanel
     {
         SetBall(myArmyBall, royal);
         SetBall(enemyArmyBall, war?.countryName);
-        bool rebels = war?.rebelButton is not null;
+        bool rebels = war?.hasRebels ?? false;
         rebelBall?.gameObject.SetActive(rebels);
         if (rebels && rebelStrength is not null) rebelStrength.text = WarReportText.StrengthLabel(result.rebelStrength, culture);
         if (myArmyStrength is not null) myArmyStrength.text = WarReportText.StrengthLabel(result.myArmyStrength, culture);

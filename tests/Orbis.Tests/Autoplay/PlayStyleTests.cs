@@ -1,0 +1,96 @@
+using Orbis.Game.Autoplay;
+using Orbis.Tests.Camera;
+
+namespace Orbis.Tests.Autoplay;
+
+/// <summary>The built-in player's styles and the ledger it keeps for the balance tool.</summary>
+public sealed class PlayStyleTests
+{
+    public static TheoryData<string, string, double, bool> Uses => new()
+    {
+        { "active", nameof(BonusVerb), 10, true },
+        { "steady", nameof(BonusVerb), 10, false },   // never doubles gold nor taps a plane
+        { "steady", nameof(BuildVerb), 10, true },
+        { "warlike", nameof(BuildVerb), 10, false },  // never builds production
+        { "warlike", nameof(WarVerb), 10, true },
+        { "idle", nameof(WarVerb), 3599, false },     // sits the first hour out
+        { "idle", nameof(WarVerb), 3600, true },
+        { "idle", nameof(LedgerVerb), 0, true },      // the watchers measure every style
+        { "steady", nameof(PacingVerb), 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void A_style_decides_which_verbs_the_player_uses_and_when(string style, string verb, double gameSeconds, bool used)
+    {
+        var found = AutoPlayVerbs.All().Single(v => v.GetType().Name == verb);
+        Assert.Equal(used, PlayStyle.Find(style)!.Uses(found, gameSeconds));
+    }
+
+    [Fact]
+    public void Styles_are_found_by_name_in_any_case_and_nothing_else_is()
+    {
+        Assert.Same(PlayStyle.Warlike, PlayStyle.Find("WarLike"));
+        Assert.Null(PlayStyle.Find("lazy"));
+        Assert.Equal(["active", "steady", "warlike", "idle"], PlayStyle.Names);
+    }
+
+    public static TheoryData<bool[], double, double, double> Stretches => new()
+    {
+        // one turn a second: stuck flags from second 0 on; longest, its start, longest in the opening
+        { new[] { false, false, false }, 0, -1, 0 },
+        { new[] { true, true, true, false }, 3, 0, 3 },
+        { new[] { false, true, false, true, true, true, false, true }, 3, 3, 3 },
+        { new[] { true, true, false, true }, 2, 0, 2 },   // a stretch still open counts up to now
+    };
+
+    [Theory]
+    [MemberData(nameof(Stretches))]
+    public void The_longest_stuck_stretch_runs_from_its_first_stuck_turn_to_the_turn_that_ends_it(bool[] stuck, double longest, double at, double opening)
+    {
+        var watch = new StuckWatch();
+        for (int second = 0; second < stuck.Length; second++) watch.Turn(second, stuck[second]);
+        Assert.Equal((longest, at, opening), (watch.longest, watch.longestAt, watch.longestInOpening));
+    }
+
+    [Fact]
+    public void A_stretch_that_outlasts_the_opening_counts_there_only_up_to_its_end()
+    {
+        var watch = new StuckWatch();
+        watch.Turn(StuckWatch.OPENING_SECONDS - 100, true);
+        watch.Turn(StuckWatch.OPENING_SECONDS + 500, false);
+        Assert.Equal(600, watch.longest);
+        Assert.Equal(100, watch.longestInOpening);
+    }
+
+    [Fact]
+    public void The_series_is_written_with_its_columns_samples_and_conquests_in_order()
+    {
+        var series = new EmpireSeries();
+        series.Sample(60, 1, 2.5, 100.123, 10, 0, 0);
+        series.Conquered(42, "Nepal");
+        using var json = System.Text.Json.JsonDocument.Parse(series.ToJson("idle", 3, "Jamaica"));
+        var root = json.RootElement;
+        Assert.Equal("Jamaica", root.GetProperty("homeland").GetString());
+        Assert.Equal(EmpireSeries.Columns, root.GetProperty("columns").EnumerateArray().Select(c => c.GetString()));
+        Assert.Equal(100.12, root.GetProperty("samples")[0][3].GetDouble());
+        Assert.Equal("Nepal", root.GetProperty("conquests")[0].GetProperty("country").GetString());
+        Assert.Throws<ArgumentException>(() => series.Sample(1, 2));
+    }
+
+    [Fact]
+    public void The_idle_player_leaves_the_game_alone_while_the_ledger_samples_it_every_game_minute()
+    {
+        using var play = new PlaySceneFixture(beforePlay: scene => AutoPlayer.Attach(scene, 2, 125).style = PlayStyle.Idle, seed: 2);
+        var player = play.scene.FindComponent<AutoPlayer>()!;
+        while (!player.isFinished) play.engine.RunFrames(60);
+        var counters = player.Snapshot();
+        var samples = player.verbs.OfType<LedgerVerb>().Single().series.Samples;
+
+        Assert.Equal(0, counters["expeditionsSent"] + counters["builds"] + counters["unitsHired"] + counters["planes"]);
+        Assert.Equal(0, counters["errors"]);
+        Assert.Equal([60.0, 120.0], samples.Select(s => s[0]));
+        Assert.True(samples[1][3] > samples[0][3], "the treasury grows untouched");
+        Assert.Equal(0, counters["longestStuck"]); // a treasury left alone can always buy the next step
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Orbis.Balance;
+
+/// <summary>Starts the real game headless with the built-in player, one process a run, and reads back what it reports.</summary>
+internal sealed class GameRunner(string gameDll, string outDirectory, double gameSeconds)
+{
+    public string RunsDirectory => Path.Combine(outDirectory, "runs");
+
+    public static string SeriesPath(string runsDirectory, string id) => Path.Combine(runsDirectory, id + ".series.json");
+    public static string LinePath(string runsDirectory, string id) => Path.Combine(runsDirectory, id + ".line.json");
+
+    public async Task<RunResult> Play(string homeland, string style, int seed, CancellationToken cancel)
+    {
+        string id = RunResult.Id(homeland, style, seed);
+        Directory.CreateDirectory(RunsDirectory);
+        // Each run keeps its save and log in a folder of its own, thrown away afterwards.
+        string data = Path.Combine(Path.GetTempPath(), $"orbis-balance-{Environment.ProcessId}", id);
+        string series = SeriesPath(RunsDirectory, id);
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { gameDll, "--headless", "--autoplay", "--game-seconds", gameSeconds.ToString(CultureInfo.InvariantCulture),
+                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--country", homeland, "--style", style, "--series", series, "--data-dir", data })
+            start.ArgumentList.Add(arg);
+        try
+        {
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+            // The game writes its log to standard error too; only its last standard-output line matters here.
+            var errors = process.StandardError.ReadToEndAsync(cancel);
+            string output = await process.StandardOutput.ReadToEndAsync(cancel);
+            await process.WaitForExitAsync(cancel);
+            await File.WriteAllTextAsync(Path.Combine(RunsDirectory, id + ".log"), await errors, cancel);
+            string last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
+            if (process.ExitCode != 0 || !last.StartsWith('{'))
+                return RunResult.Failed(homeland, style, seed, $"the game exited with {process.ExitCode} and no figures (see runs/{id}.log)");
+            await File.WriteAllTextAsync(LinePath(RunsDirectory, id), last, cancel);
+            return RunResult.Read(homeland, style, seed, last, series);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>A run played before, read back from the out folder.</summary>
+    public RunResult Load(string homeland, string style, int seed)
+    {
+        string id = RunResult.Id(homeland, style, seed);
+        string line = LinePath(RunsDirectory, id);
+        return File.Exists(line)
+            ? RunResult.Read(homeland, style, seed, File.ReadAllText(line), SeriesPath(RunsDirectory, id))
+            : RunResult.Failed(homeland, style, seed, "not played yet");
+    }
+}

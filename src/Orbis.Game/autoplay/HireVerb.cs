@@ -1,6 +1,5 @@
 using Orbis.Game.Core;
 using Orbis.Game.Military;
-using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Autoplay;
 

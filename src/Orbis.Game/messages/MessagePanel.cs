@@ -1,6 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -138,5 +136,5 @@ public sealed class MessagePanel : ModalPanel
 
     protected override void OnClosing() => attackMessagePanel?.SetActive(false);
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -1,4 +1,3 @@
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Ui;
 

@@ -1,7 +1,5 @@
-using Orbis.Game.Core;
 using Orbis.Game.Ui.Panels;
 using Orbis.Game.Warfare;
-using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Military;

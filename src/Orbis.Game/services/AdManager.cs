@@ -5,7 +5,6 @@ using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Time;
 using Orbis.Platform.Ui;
-using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Services;
 

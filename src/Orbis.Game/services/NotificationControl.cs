@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Orbis.Platform.Scene;
-using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
-using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Services;
 

@@ -1,6 +1,5 @@
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Ui;
 

@@ -1,7 +1,6 @@
 using Orbis.Game.Nuclear;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 

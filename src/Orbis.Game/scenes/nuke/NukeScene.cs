@@ -5,11 +5,9 @@ using Orbis.Game.Localization;
 using Orbis.Game.Nuclear;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Scenes.World;
-using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform;
 using Orbis.Platform.Audio;
-using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Scenes.Nuke;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbis.Game.Services;
 using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;

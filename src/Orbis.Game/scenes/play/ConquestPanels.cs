@@ -1,7 +1,6 @@
 using Orbis.Game.Military;
 using Orbis.Game.Trade;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 

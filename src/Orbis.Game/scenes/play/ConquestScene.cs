@@ -168,7 +168,7 @@ public static class ConquestScene
         text.sortingOrder = CountryDecorations.LABEL_ORDER;
         text.color = Rgba.White;
         text.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
-        text.font = Localization.LocalizationManager.instance?.countryFont ?? Localization.LocalizationManager.DEFAULT_COUNTRY_FONT;
+        text.font = GameText.CountryFont;
         myBase.nameText = text;
     }
 

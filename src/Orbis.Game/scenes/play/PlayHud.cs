@@ -1,6 +1,5 @@
 using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
-using Orbis.Game.Ui.Panels;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;

@@ -1,8 +1,6 @@
-using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Menu;
 using Orbis.Game.Ui.Panels;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;

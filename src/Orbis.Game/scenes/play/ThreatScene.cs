@@ -48,7 +48,7 @@ public static class ThreatScene
         text.sortingOrder = COUNTDOWN_ORDER + 2;
         text.color = HudStyle.Gold;
         text.outlineColor = new Rgba(0.05f, 0.02f, 0.02f, 0.9f);
-        text.font = Localization.LocalizationManager.instance?.countryFont ?? Localization.LocalizationManager.DEFAULT_COUNTRY_FONT;
+        text.font = GameText.CountryFont;
         countdown.badge = badge;
         countdown.timeText = text;
         badge.SetActive(false);

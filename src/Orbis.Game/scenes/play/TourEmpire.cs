@@ -46,5 +46,5 @@ public static class TourEmpire
         return new MessageInfo(Text("res8") + Text(country.countryAb) + "....", losses, MessageType.WARREPORT) { warResult = result };
     }
 
-    private static string Text(string key) => Localization.LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -2,7 +2,6 @@ using Orbis.Game.Core;
 using Orbis.Game.Scenes.World;
 using Orbis.Game.Trade;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 

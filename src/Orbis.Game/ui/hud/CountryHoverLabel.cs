@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
@@ -56,7 +55,7 @@ public sealed class CountryHoverLabel : Component
             foreach (var country in admin.allCountries) byMapName.TryAdd(country.countryName, country);
         string mapName = engine.GetService<WorldMap>()!.GetCountryName(mapIndex);
         if (!byMapName.TryGetValue(mapName, out var found)) return mapName;
-        string text = LocalizationManager.instance?.GetLocalizedValue(found.countryAb) ?? "";
+        string text = GameText.Get(found.countryAb);
         return text.Length > 0 ? text : mapName;
     }
 

@@ -55,7 +55,7 @@ public sealed class ThreatCountdown : Component
         return admin?.rebelWar is { isRegistered: true } rebels ? (rebels.warCountry, rebels.startRebelInSec) : (null, 0f);
     }
 
-    private static string Text(string key) => Localization.LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 
     /// <summary>Minutes and seconds left, rounded up: a warning of 120 seconds reads 2:00 and its last second 0:01.</summary>
     public static string Clock(float seconds)

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -38,7 +38,7 @@ public sealed class Toast : SingletonComponent<Toast>
 
     /// <summary>Shows the translation of <paramref name="key"/>.</summary>
     public void ShowKey(string key, bool problem = false) =>
-        Show(LocalizationManager.instance?.GetLocalizedValue(key) is { Length: > 0 } translated ? translated : key, problem);
+        Show(GameText.OrKey(key), problem);
 
     public void Show(string message, bool problem = false)
     {

@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
@@ -43,5 +42,5 @@ public abstract class RoyalServicePanel : ModalPanel
 
     public void OpenChangeBasePanel() => UIControl.instance?.OpenChangeBasePanel();
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -112,5 +112,5 @@ public sealed class SampleMilitaryUnit : Component
 
     private static WarStatus WarStatusNow => CentralAdmin.instance?.conquestWar?.warStatus ?? WarStatus.STANDBY;
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

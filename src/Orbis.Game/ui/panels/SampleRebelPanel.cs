@@ -78,5 +78,5 @@ public sealed class SampleRebelPanel : Component
 
     private void CalculateCost() => requiredCost = myPropaganda is null ? 0f : PropagandaPurchase.RequiredCost(myPropaganda, totalCost);
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Game.Persistence;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Input;
@@ -48,7 +48,7 @@ public sealed class StorageNoticePanel : Component
 
     public void Show(StorageNotice notice)
     {
-        if (body is not null) body.text = notice.Text(key => LocalizationManager.instance?.GetLocalizedValue(key) ?? "");
+        if (body is not null) body.text = notice.Text(key => GameText.Get(key));
         engine.log.Log("told the player: " + notice.key + " " + notice.place);
         shownInFrame = engine.clock.frameCount;
         CardObject?.SetActive(true);

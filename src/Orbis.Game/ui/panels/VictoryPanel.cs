@@ -23,5 +23,5 @@ public sealed class VictoryPanel : ModalPanel
 
     public void CloseVictoryPanel() => ClosePanel();
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

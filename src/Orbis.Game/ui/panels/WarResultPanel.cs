@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
@@ -136,5 +135,5 @@ public sealed class WarResultPanel : ModalPanel
         image.picture = countryName is not null && GameAsset.GetCountryBallImg(countryName) is not null ? countryName : GameAsset.HIDDEN_BALL;
     }
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

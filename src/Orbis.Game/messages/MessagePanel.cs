@@ -35,12 +35,12 @@ public sealed class MessagePanel : ModalPanel
 
     private MessageLog? subscribed;
 
-    private static MessageLog? Log => CentralAdmin.instance?.messageLog;
+    private MessageLog Log => admin.messageLog;
 
     /// <summary>Builds the rows once per play scene, all hidden.</summary>
     public void Initialize()
     {
-        totalPrefabs = Math.Max(totalPrefabs, CentralAdmin.instance?.totalRebelForeignMessages ?? 0);
+        totalPrefabs = Math.Max(totalPrefabs, admin.totalRebelForeignMessages);
         if (contentPanel is null || sampleMessagePrefab is null) return;
         foreach (var child in contentPanel.Children.ToArray())
         {
@@ -116,7 +116,7 @@ public sealed class MessagePanel : ModalPanel
         var country = locateCountry;
         Rewards.ShowRewardVideo(() =>
         {
-            CentralAdmin.instance?.LocateCountry(country);
+            admin.LocateCountry(country);
             ClosePanel();
         }, "");
     }

@@ -27,8 +27,7 @@ public abstract class BonusOffer : ModalPanel
             watchCaption.key = atOnce ? TAKE_KEY : WATCH_KEY;
             watchCaption.Refresh();
         }
-        if (Router is UIControl owner) owner.OpenModal(this, ignoredWhilePanning: false, blocker: true, freeze: true);
-        else gameObject.SetActive(true);
+        router.OpenModal(this, ignoredWhilePanning: false, blocker: true, freeze: true);
     }
 
     protected void Hide() => ClosePanel();

@@ -40,7 +40,7 @@ public sealed class CaravanPanel : ModalPanel
     {
         base.OnEnable();
         cargoString = GameText.Get("carg1");
-        if (CentralAdmin.instance?.royalCountry is Country royal)
+        if (admin.royalCountry is Country royal)
         {
             if (countryNameText is not null) countryNameText.text = GameText.Get("carg") + GameText.Get(royal.countryAb);
             if (countryBall is not null) countryBall.picture = royal.countryName;
@@ -70,13 +70,13 @@ public sealed class CaravanPanel : ModalPanel
     {
         if (caravan is not Caravan c) return;
         if (cargoUsedText is not null) cargoUsedText.text = cargoString + c.cargoFilled + "/" + c.cargoCapacity;
-        if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(CentralAdmin.instance?.gold ?? 0);
+        if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(admin.gold);
         if (whereText is not null) whereText.text = Where(c);
     }
 
     public void UpgradeCargo()
     {
-        if (caravan?.UpgradeCargo() == false && caravan.UpgradeReason(CentralAdmin.instance?.gold ?? 0) is string why) Ui.Hud.Toast.instance?.ShowKey(why, problem: true);
+        if (caravan?.UpgradeCargo() == false && caravan.UpgradeReason(admin.gold) is string why) Ui.Hud.Toast.instance?.ShowKey(why, problem: true);
         RefreshUpgradeTexts();
     }
 

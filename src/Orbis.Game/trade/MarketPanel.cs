@@ -70,9 +70,9 @@ public sealed partial class MarketPanel : ModalPanel
         if (caravan is Caravan c)
         {
             if (cargoCapacityText is not null) cargoCapacityText.text = carString1 + c.cargoFilled + "/" + c.cargoCapacity;
-            if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(CentralAdmin.instance?.gold ?? 0);
+            if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(admin.gold);
         }
-        if (analystButton is not null) analystButton.interactable = !analystPaid && CentralAdmin.instance?.CanAfford(analystCost) == true;
+        if (analystButton is not null) analystButton.interactable = !analystPaid && admin.CanAfford(analystCost);
     }
 
     /// <summary>Where the caravan is, and whether it may be sent here; the buy tab when it stands here.</summary>
@@ -113,7 +113,7 @@ public sealed partial class MarketPanel : ModalPanel
 
     public void UpgradeCargo()
     {
-        if (caravan is Caravan c && !c.UpgradeCargo() && c.UpgradeReason(CentralAdmin.instance?.gold ?? 0) is string why) Toast.instance?.ShowKey(why, problem: true);
+        if (caravan is Caravan c && !c.UpgradeCargo() && c.UpgradeReason(admin.gold) is string why) Toast.instance?.ShowKey(why, problem: true);
         RefreshUpgrade();
     }
 
@@ -141,7 +141,7 @@ public sealed partial class MarketPanel : ModalPanel
         HideSubPanels();
         receiptPanel?.SetActive(false);
         // A number pad still typing into one of this market's fields goes with it.
-        if (Router?.numPadPanel is { gameObject.activeSelfFlag: true, calledText: { } field } pad && IsMine(field.gameObject)) pad.CloseNumPadPanel();
+        if (router.numPadPanel is { gameObject.activeSelfFlag: true, calledText: { } field } pad && IsMine(field.gameObject)) pad.CloseNumPadPanel();
     }
 
     private bool IsMine(SceneObject? obj)

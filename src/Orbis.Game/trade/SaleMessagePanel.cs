@@ -17,13 +17,13 @@ public sealed class SaleMessagePanel : ModalPanel
     public void SetSaleMessage(MessageInfo shown)
     {
         messageInfo = shown;
-        if (countryBall is not null) countryBall.picture = CentralAdmin.instance?.royalCountry?.countryName;
+        if (countryBall is not null) countryBall.picture = admin.royalCountry?.countryName;
         int good = float.IsFinite(shown.cost) ? (int)shown.cost : -1;
         if (saleItem is not null) saleItem.picture = Caravan.instance?.ItemOf(good)?.path;
         if (messageText is not null) messageText.text = shown.message;
         if (subjectText is not null) subjectText.text = shown.subject;
         shown.isRead = true;
-        (Router?.messagePanel)?.UpdateMessagePanel();
+        router.messagePanel?.UpdateMessagePanel();
     }
 
     public void CloseSaleMessagePanel() => ClosePanel();

@@ -41,9 +41,10 @@ public sealed class PlaySceneFixture : IDisposable
     public Engine engine { get; }
     public IPreferenceStore store { get; }
     public Scene scene { get; }
-    public CameraMovement camera => CameraMovement.instance!;
-    public UIControl router => UIControl.instance!;
-    public CentralAdmin admin => CentralAdmin.instance!;
+    // This scene's own parts: another engine's may hold the singletons' slots.
+    public CameraMovement camera => scene.FindComponent<CameraMovement>()!;
+    public UIControl router => scene.FindComponent<UIControl>()!;
+    public CentralAdmin admin => scene.FindComponent<CentralAdmin>()!;
     public Platform.Camera.OrthoCamera view => engine.camera;
 
     /// <summary>One frame with the pointer at <paramref name="pointer"/> (the window's centre when null).</summary>

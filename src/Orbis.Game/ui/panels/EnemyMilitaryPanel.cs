@@ -31,7 +31,7 @@ public sealed class EnemyMilitaryPanel : ForcesPanel
         if (country.countryStatus == CountryStatus.COLONIZED)
         {
             ClosePanel();
-            UIControl.instance?.OpenOtherMilitaryPanel(country);
+            router.OpenOtherMilitaryPanel(country);
         }
     }
 
@@ -40,6 +40,6 @@ public sealed class EnemyMilitaryPanel : ForcesPanel
     public void Change()
     {
         ClosePanel();
-        if (country is not null) UIControl.instance?.OpenForeignMilitaryPanel(country);
+        if (country is not null) router.OpenForeignMilitaryPanel(country);
     }
 }

@@ -48,6 +48,6 @@ public sealed class ForeignMilitaryPanel : ForcesPanel
     public void Change()
     {
         ClosePanel();
-        if (country is not null) UIControl.instance?.OpenOtherMilitaryPanel(country);
+        if (country is not null) router.OpenOtherMilitaryPanel(country);
     }
 }

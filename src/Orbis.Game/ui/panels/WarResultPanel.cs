@@ -57,11 +57,9 @@ public sealed class WarResultPanel : ModalPanel
         if (result is null) return;
         if (WarReportText.OverallResultKey(result.overallWarResult) is string overall && overallWarResultText is not null)
             overallWarResultText.text = Text(overall);
-
-        var admin = CentralAdmin.instance;
-        var war = admin?.CountryAt(result.warCountryId);
-        var ruler = admin?.CountryAt(result.forCountryId);
-        string? royal = admin?.royalCountry?.countryName;
+        var war = admin.CountryAt(result.warCountryId);
+        var ruler = admin.CountryAt(result.forCountryId);
+        string? royal = admin.royalCountry?.countryName;
         var culture = engine.app.deviceCulture;
         ArmySection(result, war, ruler, royal, culture);
         ServiceSection(result.navyResult, navyInvolvedObjects, navyNotInvolvedText, navyResultText, WarReportText.NavyResultKey(result),
@@ -126,7 +124,7 @@ public sealed class WarResultPanel : ModalPanel
     {
         if (messageInfo is not null) messageInfo.isRead = true;
         ClosePanel();
-        if (Router?.messagePanel is { isShown: true } log) log.UpdateMessagePanel();
+        if (router.messagePanel is { isShown: true } log) log.UpdateMessagePanel();
     }
 
     private static void SetBall(Image? image, string? countryName)

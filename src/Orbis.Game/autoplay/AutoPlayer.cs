@@ -1,6 +1,7 @@
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Trade;
+using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 
@@ -28,6 +29,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Stop once this much game time has passed; null plays on until the window closes.</summary>
     public double? gameSecondsLimit;
 
+    /// <summary>The play scene's parts the player plays through, found in the scene it is put into; null in a scene without play.</summary>
+    public CentralAdmin? admin;
+    public UIControl? router;
+    public AiMilitary? war;
+    public Caravan? caravan;
+
     public double gameSeconds { get; private set; }
     public bool isFinished => gameSecondsLimit is double limit && gameSeconds >= limit - 1e-6;
 
@@ -43,6 +50,8 @@ public sealed class AutoPlayer : Component
         var player = scene.CreateObject(OBJECT_NAME).AddComponent<AutoPlayer>();
         player.seed = seed;
         player.gameSecondsLimit = gameSecondsLimit;
+        (player.admin, player.router, player.war, player.caravan) =
+            (scene.FindComponent<CentralAdmin>(), scene.FindComponent<UIControl>(), scene.FindComponent<AiMilitary>(), scene.FindComponent<Caravan>());
         return player;
     }
 
@@ -80,7 +89,7 @@ public sealed class AutoPlayer : Component
         untilTurn -= deltaTime;
         if (untilTurn > 1e-6) return;
         untilTurn += TURN_SECONDS;
-        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        if (admin is null) return;
         foreach (string failure in CountryInvariants.Check(admin)) ReportError("rule broken: " + failure);
         var turn = new AutoPlayTurn(this, admin, random);
         foreach (var verb in verbs)
@@ -105,7 +114,7 @@ public sealed class AutoPlayer : Component
         untilAnswer -= engine.clock.unscaledDeltaTime;
         if (untilAnswer > 1e-6) return;
         untilAnswer = TURN_SECONDS;
-        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        if (admin is null) return;
         var turn = new AutoPlayTurn(this, admin, random);
         foreach (var verb in verbs)
             if (style.Uses(verb, gameSeconds)) Ask(verb, verb.Answer, turn);
@@ -134,7 +143,7 @@ public sealed class AutoPlayer : Component
     public AutoPlayCounters Snapshot()
     {
         counters["gameSeconds"] = Math.Round(gameSeconds, 2);
-        if (CentralAdmin.instance is CentralAdmin admin)
+        if (admin is not null)
         {
             counters["gold"] = Math.Round(admin.gold, 2);
             counters["income"] = Math.Round(admin.goldPerSecond, 2);
@@ -149,13 +158,13 @@ public sealed class AutoPlayer : Component
     // The war's end and the expedition's finds are tallied as they happen.
     private void Watch()
     {
-        if (AiMilitary.instance is AiMilitary war && !ReferenceEquals(war, watchedWar))
+        if (war is not null && !ReferenceEquals(war, watchedWar))
         {
             if (watchedWar is not null) watchedWar.warEnded -= OnWarEnded;
             war.warEnded += OnWarEnded;
             watchedWar = war;
         }
-        var expedition = CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>();
+        var expedition = admin?.expeditionTeam?.GetComponent<ExpeditionTeam>();
         if (expedition is not null && !ReferenceEquals(expedition, watchedExpedition))
         {
             if (watchedExpedition is not null) watchedExpedition.revealed -= OnRevealed;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -43,7 +42,8 @@ public sealed partial class MarketPanel : ModalPanel
     public Label? receiptText;
     public string carString1 = "";
 
-    private static Caravan? caravan => Caravan.instance;
+    /// <summary>The caravan whose market this is, handed over by the scene that builds the panel.</summary>
+    [Link] public Caravan caravan = null!;
 
     /// <summary>Hands the panel the market it shows; the router calls it before showing the panel.</summary>
     public void SetCountryAndMarket(Country shown, Market? shownMarket)
@@ -113,7 +113,7 @@ public sealed partial class MarketPanel : ModalPanel
 
     public void UpgradeCargo()
     {
-        if (caravan is Caravan c && !c.UpgradeCargo() && c.UpgradeReason(admin.gold) is string why) Toast.instance?.ShowKey(why, problem: true);
+        if (caravan is Caravan c && !c.UpgradeCargo() && c.UpgradeReason(admin.gold) is string why) router.toast.ShowKey(why, problem: true);
         RefreshUpgrade();
     }
 

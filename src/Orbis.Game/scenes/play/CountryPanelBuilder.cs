@@ -37,11 +37,11 @@ public static class CountryPanelBuilder
         BuildMilitaryView(military, panel);
         panel.viewsss.Add(military);
         var rebels = UiBuilder.Rect(card, "RebelView", UiPlace.TopLeft(Pad, BodyTop, LeftWidth, BodyHeight)).gameObject;
-        panel.rebelIndependentView = CountryPanelViews.BuildRebelView(rebels);
+        panel.rebelIndependentView = CountryPanelViews.BuildRebelView(rebels, router);
         panel.viewsss.Add(rebels);
-        panel.armyView = CountryPanelViews.BuildServiceView<RoyalArmyView>(card, "ArmyView", panel);
-        panel.navyView = CountryPanelViews.BuildServiceView<RoyalNavyView>(card, "NavyView", panel);
-        panel.afView = CountryPanelViews.BuildServiceView<RoyalAirForceView>(card, "AirForceView", panel);
+        panel.armyView = CountryPanelViews.BuildServiceView<RoyalArmyView>(card, "ArmyView", router, panel);
+        panel.navyView = CountryPanelViews.BuildServiceView<RoyalNavyView>(card, "NavyView", router, panel);
+        panel.afView = CountryPanelViews.BuildServiceView<RoyalAirForceView>(card, "AirForceView", router, panel);
         panel.viewsss.Add(panel.armyView.gameObject);
         panel.viewsss.Add(panel.navyView.gameObject);
         panel.viewsss.Add(panel.afView.gameObject);

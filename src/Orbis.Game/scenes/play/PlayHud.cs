@@ -32,11 +32,11 @@ public static class PlayHud
         HudDock.Build(canvas, router, admin);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
-        router.savePanel = PlayPanels.BuildSavePanel(canvas);
+        router.savePanel = PlayPanels.BuildSavePanel(canvas, router);
         router.numPadPanel = PlayPanels.BuildNumPad(canvas);
         router.pausePanel = PlayPanels.BuildPausePanel(canvas, router);
         GamePanels.Build(scene, canvas, router);
-        FeedbackPanels.BuildToast(canvas);
+        router.toast = FeedbackPanels.BuildToast(canvas);
         StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
         BonusPanels.Build(scene, canvas, router);

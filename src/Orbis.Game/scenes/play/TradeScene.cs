@@ -38,7 +38,7 @@ public static class TradeScene
         if (admin.worldData is WorldData world) Stock(caravan, admin, world);
         Tune(caravan, admin.playSceneData, scene.engine);
         admin.caravan = caravan;
-        TradePanels.Build(router.gameObject, router, admin.playSceneData);
+        TradePanels.Build(router.gameObject, router, caravan, admin.playSceneData);
         return caravan;
     }
 

@@ -24,6 +24,10 @@ public sealed class ThreatCountdown : Component
     /// <summary>The camera size at which the badge has its own size; zoomed out it grows, so it stays as large on screen.</summary>
     public float referenceSize = 7f;
     public bool forAttack;
+
+    /// <summary>The router whose empire is threatened and whose toast calls the threat out, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
+
     public SceneObject? badge;
     public WorldText? timeText;
 
@@ -35,7 +39,7 @@ public sealed class ThreatCountdown : Component
         var (country, seconds) = Pending();
         // A new announcement is called out once, so it is not missed behind the message button.
         if (country is not null && !ReferenceEquals(country, announced))
-            Toast.instance?.Show(forAttack ? Text("for6") + Text(country.countryAb) : GameText.Named("tit7", Text(country.countryAb)), problem: true);
+            router.toast.Show(forAttack ? Text("for6") + Text(country.countryAb) : GameText.Named("tit7", Text(country.countryAb)), problem: true);
         announced = country;
         bool shown = country?.location is not null && seconds <= LONGEST_SHOWN;
         badge?.SetActive(shown);
@@ -50,9 +54,9 @@ public sealed class ThreatCountdown : Component
 
     private (Country?, float) Pending()
     {
-        var admin = CentralAdmin.instance;
-        if (forAttack) return admin?.foreignAttack is { isRegistered: true } attack ? (attack.warCountry, attack.foreignAttackInSec) : (null, 0f);
-        return admin?.rebelWar is { isRegistered: true } rebels ? (rebels.warCountry, rebels.startRebelInSec) : (null, 0f);
+        var admin = router.admin;
+        if (forAttack) return admin.foreignAttack is { isRegistered: true } attack ? (attack.warCountry, attack.foreignAttackInSec) : (null, 0f);
+        return admin.rebelWar is { isRegistered: true } rebels ? (rebels.warCountry, rebels.startRebelInSec) : (null, 0f);
     }
 
     private static string Text(string key) => GameText.Get(key);

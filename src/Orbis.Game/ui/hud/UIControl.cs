@@ -36,6 +36,9 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     [Link] public CentralAdmin admin = null!;
     [Link] public CameraMovement camera = null!;
 
+    /// <summary>The short message at the bottom of the screen, for every part that tells the player how something went.</summary>
+    [Link] public Toast toast = null!;
+
     // The owned parts.
     public readonly PanelStack stack = new();
     public readonly HudFigures figures = new();

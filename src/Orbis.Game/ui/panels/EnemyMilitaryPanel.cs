@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 
 namespace Orbis.Game.Ui.Panels;
 

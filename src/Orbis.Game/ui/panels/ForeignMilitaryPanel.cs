@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Ui.Panels;

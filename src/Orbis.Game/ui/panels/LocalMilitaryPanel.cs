@@ -1,6 +1,5 @@
 using Orbis.Game.Core;
 using Orbis.Game.Localization;
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;

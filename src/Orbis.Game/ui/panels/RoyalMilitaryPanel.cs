@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Ui;
 

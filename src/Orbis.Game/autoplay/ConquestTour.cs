@@ -154,9 +154,9 @@ public sealed class ConquestTour : Component
         var goal = new ConquestPlan.Need(Math.Min(need.army + 10f, 100f), Math.Min(need.navy + 10f, 100f), Math.Min(need.airForce + 10f, 100f));
         double price = ConquestPlan.CostToReach(royal, goal);
         if (double.IsFinite(price)) admin.AddGold((float)price + 1f);
-        HireVerb.Reach(royal.army, goal.army);
-        HireVerb.Reach(royal.navy, goal.navy);
-        HireVerb.Reach(royal.airForce, goal.airForce);
+        HireVerb.Reach(admin, royal.army, goal.army);
+        HireVerb.Reach(admin, royal.navy, goal.navy);
+        HireVerb.Reach(admin, royal.airForce, goal.airForce);
         royal.FillStars();
         target!.Colonize();
         Next(Step.Marching);

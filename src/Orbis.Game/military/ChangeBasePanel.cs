@@ -1,5 +1,6 @@
 using Orbis.Game.Ui.Panels;
 using Orbis.Game.Warfare;
+using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Military;
@@ -7,6 +8,9 @@ namespace Orbis.Game.Military;
 /// <summary>All five bases in one list: choosing one moves the forces there at once (home too, which also recentres the map).</summary>
 public sealed class ChangeBasePanel : ModalPanel
 {
+    /// <summary>The royal military whose base the list moves, handed over by the scene.</summary>
+    [Link] public AiMilitary military = null!;
+
     public Label? currentBaseText;
     public Label? changeBaseToText;
     public MilitaryBase militaryBase;
@@ -19,22 +23,22 @@ public sealed class ChangeBasePanel : ModalPanel
     public List<MilitaryBase> buttonBases = new();
 
     /// <summary>Why a base cannot be chosen now: the key of the reason, or null in peace.</summary>
-    public static string? BusyReason() => AiMilitary.instance is { isUnderway: true } ? "atwar" : null;
+    public string? BusyReason() => military.isUnderway ? "atwar" : null;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         militaryBase = MilitaryBase.HOME;
-        string home = MilitaryBaseNames.Name(MilitaryBase.HOME) ?? "";
+        string home = MilitaryBaseNames.Name(MilitaryBase.HOME, admin.royalCountry) ?? "";
         if (homeBaseText is not null) homeBaseText.text = home;
         if (changeBaseToText is not null) changeBaseToText.text = home;
-        if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME) ?? "";
+        if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(military.militaryBase, admin.royalCountry) ?? "";
     }
 
     protected override void PanelUpdate(float deltaTime)
     {
         bool peace = BusyReason() is null;
-        var current = AiMilitary.instance?.militaryBase ?? MilitaryBase.HOME;
+        var current = military.militaryBase;
         for (int i = 0; i < baseButtons.Count; i++)
         {
             baseButtons[i].interactable = peace;
@@ -58,7 +62,7 @@ public sealed class ChangeBasePanel : ModalPanel
     /// <summary>Moves the forces to the base chosen so far, then closes.</summary>
     public void ChangeBase()
     {
-        AiMilitary.instance?.ChangeMilitaryBase(militaryBase);
+        military.ChangeMilitaryBase(militaryBase);
         CloseChangeBasePanel();
     }
 
@@ -67,7 +71,7 @@ public sealed class ChangeBasePanel : ModalPanel
     private void Select(MilitaryBase which)
     {
         militaryBase = which;
-        if (changeBaseToText is not null && MilitaryBaseNames.Name(which) is string name) changeBaseToText.text = name;
+        if (changeBaseToText is not null && MilitaryBaseNames.Name(which, admin.royalCountry) is string name) changeBaseToText.text = name;
         ChangeBase();
     }
 }

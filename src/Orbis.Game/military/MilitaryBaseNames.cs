@@ -15,10 +15,10 @@ public static class MilitaryBaseNames
         _ => null,
     };
 
-    /// <summary>The base's name in the player's language; null for a value that is no base.</summary>
-    public static string? Name(MilitaryBase which)
+    /// <summary>The base's name in the player's language, home by the seat's name; null for a value that is no base.</summary>
+    public static string? Name(MilitaryBase which, Country? seat)
     {
-        if (which == MilitaryBase.HOME) return CentralAdmin.instance?.royalCountry is Country royal ? GameText.Get(royal.countryAb) : "";
+        if (which == MilitaryBase.HOME) return seat is Country royal ? GameText.Get(royal.countryAb) : "";
         return Key(which) is string key ? GameText.Get(key) : null;
     }
 }

@@ -27,6 +27,7 @@ public sealed class ThreatWorld : IDisposable
         world = WarWorld.Start(movers: true, setups);
         (rebels, attack) = ThreatScene.AddFights(world.engine.scenes.activeScene, world.admin, null, null);
         chronicle = world.admin.gameObject.AddComponent<EmpireChronicle>();
+        chronicle.admin = world.admin;
         rebels.warTimeFactor = attack.warTimeFactor = WarWorld.TICK;
         attack.navyAi!.pathRequester = (from, to, answer) =>
         {

@@ -1,6 +1,7 @@
 using Orbis.Game.Military;
 using Orbis.Game.Trade;
 using Orbis.Game.Ui.Hud;
+using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -12,12 +13,12 @@ public static class ConquestPanels
     private const float Row = HudStyle.ButtonHeight;
     private const float Pad = HudStyle.CardPadding;
 
-    public static void Build(SceneObject canvas, UIControl router)
+    public static void Build(SceneObject canvas, UIControl router, AiMilitary military)
     {
         router.informationUnknownPanel = BuildUnknownPanel(canvas, router);
         router.expeditionPanel = BuildExpeditionPanel(canvas, router);
-        router.basePanel = BuildBasePanel(canvas, router);
-        router.changeBasePanel = BuildChangeBasePanel(canvas, router);
+        router.basePanel = BuildBasePanel(canvas, router, military);
+        router.changeBasePanel = BuildChangeBasePanel(canvas, router, military);
     }
 
     private static InformationUnknownPanel BuildUnknownPanel(SceneObject canvas, UIControl router)
@@ -57,12 +58,12 @@ public static class ConquestPanels
         return panel;
     }
 
-    private static BasePanel BuildBasePanel(SceneObject canvas, UIControl router)
+    private static BasePanel BuildBasePanel(SceneObject canvas, UIControl router, AiMilitary military)
     {
         const float width = 760f, height = 430f;
         var card = HudWidgets.ModalCard(canvas, "BasePanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<BasePanel>();
-        panel.router = router;
+        (panel.router, panel.military) = (router, military);
         panel.changeBaseText = HudWidgets.Text(card, "BaseName", null, UiPlace.TopStrip(110f, 14f), 72f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         panel.changeBaseText.bestFit = true;
         panel.changeBaseText.minFontSize = 40f;
@@ -76,7 +77,7 @@ public static class ConquestPanels
         return panel;
     }
 
-    private static ChangeBasePanel BuildChangeBasePanel(SceneObject canvas, UIControl router)
+    private static ChangeBasePanel BuildChangeBasePanel(SceneObject canvas, UIControl router, AiMilitary military)
     {
         const float width = 760f;
         (string? key, System.Func<ChangeBasePanel, System.Action> select, MilitaryBase where)[] bases =
@@ -91,14 +92,14 @@ public static class ConquestPanels
         float height = listTop + bases.Length * (Row + 14f) + Row + 2 * Pad;
         var card = HudWidgets.ModalCard(canvas, "ChangeBasePanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<ChangeBasePanel>();
-        panel.router = router;
+        (panel.router, panel.military) = (router, military);
         HudWidgets.Text(card, "Title", "hud16", UiPlace.TopStrip(110f, 14f), 72f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         panel.currentBaseText = CurrentBaseRow(card, Pad + 100f, width);
         for (int i = 0; i < bases.Length; i++)
         {
             var (key, select, where) = bases[i];
             var button = HudWidgets.Button(card, "Base" + i, key, select(panel), UiPlace.Top(listTop + i * (Row + 14f), width - 2 * Pad - 80f, Row));
-            button.gameObject.AddComponent<HoverTip>().reason = ChangeBasePanel.BusyReason;
+            button.gameObject.AddComponent<HoverTip>().reason = panel.BusyReason;
             panel.baseButtons.Add(button);
             panel.buttonBases.Add(where);
             if (key is null) panel.homeBaseText = button.gameObject.Find("Text")?.GetComponent<Label>();

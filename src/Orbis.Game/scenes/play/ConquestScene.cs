@@ -48,8 +48,8 @@ public static class ConquestScene
         military.explosionVFX = new Template("Explosion", BuildExplosion);
         BuildMovers(scene, military, tuning);
         BuildExpedition(scene, admin, tuning);
-        if (admin.worldData is WorldData world) BuildBases(scene, military, world);
-        ConquestPanels.Build(router.gameObject, router);
+        if (admin.worldData is WorldData world) BuildBases(scene, admin, military, world);
+        ConquestPanels.Build(router.gameObject, router, military);
         return military;
     }
 
@@ -128,7 +128,7 @@ public static class ConquestScene
         admin.expeditionTeam = team;
     }
 
-    private static void BuildBases(Scene scene, AiMilitary military, WorldData world)
+    private static void BuildBases(Scene scene, CentralAdmin admin, AiMilitary military, WorldData world)
     {
         var root = scene.CreateObject("MilitaryBases");
         foreach (var entry in world.MilitaryBases)
@@ -147,16 +147,17 @@ public static class ConquestScene
                 case MilitaryBase.EUROPEAN: (military.europeanRoyalArmyPos, military.europeanRoyalNavyPos, military.europeanRoyalAirForcePos, military.europeanExpeditionLoc) = points; break;
                 case MilitaryBase.ASIAN: (military.asianRoyalArmyPos, military.asianRoyalNavyPos, military.asianRoyalAirForcePos, military.asianExpeditionLoc) = points; break;
             }
-            BaseMarker(holder, which, entry);
+            BaseMarker(holder, admin, which, entry);
         }
     }
 
     // The base's marker stands beside its forces: a star pad in the empire's colour, the royal ball and the base's name.
-    private static void BaseMarker(SceneObject holder, MilitaryBase which, WorldBase entry)
+    private static void BaseMarker(SceneObject holder, CentralAdmin admin, MilitaryBase which, WorldBase entry)
     {
         var marker = holder.CreateChild("Marker");
         marker.position = entry.ExpeditionLoc.ToVector();
         var myBase = marker.AddComponent<MyMilitaryBase>();
+        myBase.admin = admin;
         myBase.myMilitaryBase = which;
         myBase.baseKey = entry.BaseKey;
         myBase.vectorMap = Sprite(marker, "VectorMap", BASE_PAD, 1.0f, BASE_ORDER, Vector2.Zero);

@@ -79,7 +79,7 @@ public static class CountryPanelBuilder
         var treasury = UiBuilder.Image(card, "Treasury", UiPlace.TopRight(Pad + 110f + 340f, 44f, 330f, 70f), null, PanelStyle.Track);
         treasury.cornerRadius = 35f;
         PanelWidgets.Picture(treasury.gameObject, "Gold", UiPlace.Left(14f, 50f, 50f), "Hud/gold");
-        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>();
+        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>().admin = panel.router.admin;
     }
 
     private static void BuildTabs(SceneObject card, InfoFoundPanel panel)
@@ -158,6 +158,7 @@ public static class CountryPanelBuilder
         forces.raycastTarget = false;
         PanelWidgets.Line(forces.gameObject, "Heading", UiPlace.TopStrip(64f, 20f), 40f, HudStyle.Title, key: "inf8", display: true);
         var summary = forces.gameObject.AddComponent<RoyalForcesSummary>();
+        summary.admin = panel.router.admin;
         for (int i = 0; i < 3; i++)
         {
             var kind = (ServiceKind)i;

@@ -47,7 +47,7 @@ public static class PlayHud
     {
         var card = HudWidgets.Card(canvas, "TreasuryCard", UiPlace.TopLeft(HudStyle.Margin, HudStyle.Margin, 520f, 132f), radius: 30f).gameObject;
         var ball = UiBuilder.Image(card, "RoyalBall", UiPlace.Left(20f, 96f, 96f));
-        ball.gameObject.AddComponent<RoyalBallImage>();
+        ball.gameObject.AddComponent<RoyalBallImage>().admin = router.admin;
         // Big enough to read at 1280×720, where the layout is drawn at two thirds of its size.
         HudWidgets.Text(card, "GoldCaption", "hud1", UiPlace.TopLeft(136f, 0f, 360f, 48f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
         UiBuilder.Image(card, "GoldIcon", UiPlace.TopLeft(132f, 46f, 50f, 50f), "Hud/gold");

@@ -61,7 +61,7 @@ public static class TradePanels
         var treasury = UiBuilder.Image(card, "Treasury", UiPlace.TopRight(Pad + 110f, 32f, 330f, 70f), null, PanelStyle.Track);
         treasury.cornerRadius = 35f;
         PanelWidgets.Picture(treasury.gameObject, "Gold", UiPlace.Left(14f, 50f, 50f), "Hud/gold");
-        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>();
+        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>().admin = panel.router.admin;
 
         var hold = UiBuilder.Image(card, "Hold", UiPlace.TopLeft(Pad, 146f, MarketWidth - 2 * Pad, 90f), null, PanelStyle.Section);
         hold.cornerRadius = 22f;

@@ -14,6 +14,7 @@ public static class VariantPanels
     public static MilitaryVariants Build(SceneObject canvas, UIControl router)
     {
         var set = canvas.AddComponent<MilitaryVariants>();
+        set.router = router;
         set.royalMilitaryPanel = Forces<RoyalMilitaryPanel>(canvas, "RoyalMilitaryPanel", router, out var royalCard, foreign: false);
         set.royalMilitaryPanel.changeBaseButton = HudWidgets.Button(royalCard, "ChangeBase", "hud16", set.royalMilitaryPanel.OpenChangeBasePanel, UiPlace.Bottom(Pad, 320f, HudStyle.ButtonHeight), icon: "Hud/expedition");
         Arrows(royalCard, set.royalMilitaryPanel.ChangeLeft, set.royalMilitaryPanel.ChangeRight);

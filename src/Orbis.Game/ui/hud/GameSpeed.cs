@@ -19,7 +19,7 @@ public sealed class GameSpeed : Component
     /// <summary>Stopped from the HUD or with Space (not by the pause panel).</summary>
     public bool isHeld;
 
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
     /// <summary>The speed buttons, in the order of <see cref="Speeds"/>, and the stop button; lit while chosen.</summary>
     public List<Image> speedButtons = new();
@@ -30,11 +30,10 @@ public sealed class GameSpeed : Component
     public Rgba chosenColor = Rgba.White;
     public Rgba restColor = Rgba.White;
 
-    protected override void Start() => router ??= UIControl.instance;
 
     protected override void Update(float deltaTime)
     {
-        if (engine.input.GetKeyDown(Key.Space) && !(router?.isPaused ?? false)) ToggleHold();
+        if (engine.input.GetKeyDown(Key.Space) && !router.isPaused) ToggleHold();
         for (int i = 0; i < speedButtons.Count && i < Speeds.Length; i++)
             speedButtons[i].color = !isHeld && Speeds[i] == speed ? chosenColor : restColor;
         if (holdButton is not null) holdButton.color = isHeld ? chosenColor : restColor;
@@ -59,7 +58,7 @@ public sealed class GameSpeed : Component
     /// <summary>Sets the clock for the current choice; the open pause panel keeps it at 0.</summary>
     public void ApplySpeed()
     {
-        if (router?.isPaused ?? false) return;
+        if (router.isPaused) return;
         engine.clock.timeScale = isHeld ? 0f : speed;
     }
 }

@@ -31,7 +31,7 @@ public sealed class ChroniclePanel : ModalPanel
     private int shownSamples = -1, shownEvents = -1;
     private float shownPeriod;
 
-    private EmpireChronicle? Source => chronicle ?? EmpireChronicle.instance;
+    private EmpireChronicle? Source => chronicle;
 
     /// <summary>Before the panel shows: everything is drawn afresh from the chronicle as it stands.</summary>
     public void Prepare()

@@ -35,7 +35,7 @@ public sealed class MyRebelResultPanel : Component, IResultLocator
         if (country is not Country lost || !Rewards.IsReady()) return;
         Rewards.ShowRewardVideo(() =>
         {
-            CentralAdmin.instance?.LocateCountry(lost);
+            lost.admin?.LocateCountry(lost);
             GetComponent<SimpleMessagePanel>()?.ClosePanel();
         }, "");
     }

@@ -1,4 +1,3 @@
-using Orbis.Game.Core;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Input;
@@ -27,7 +26,7 @@ public sealed class PausePanel : Component
     public Menu.ControlPanel? controlPanel;
     public Menu.HowToPlayPanel? howToPlayPanel;
     public LinkPanel? linkPanel;
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
     private bool slidersRead;
     private long shownInFrame = -1;
@@ -50,7 +49,6 @@ public sealed class PausePanel : Component
         gameObject.SetActive(true);
     }
 
-    protected override void Start() => router ??= UIControl.instance;
 
     // Closing the window while the panel is open quits without any of its buttons.
     protected override void OnEnable() => engine.app.quitting += KeepSlidersOnQuit;
@@ -58,7 +56,7 @@ public sealed class PausePanel : Component
 
     protected override void Update(float deltaTime)
     {
-        if (volumeSlider is not null) (router ?? UIControl.instance)?.AdjustVolume(volumeSlider.value);
+        if (volumeSlider is not null) router.AdjustVolume(volumeSlider.value);
         // The Escape that opened the panel is not the one that closes it; each Escape closes the topmost page.
         if (engine.input.GetKeyUp(Key.Escape) && engine.clock.frameCount > shownInFrame) CloseTopmost();
     }
@@ -89,7 +87,7 @@ public sealed class PausePanel : Component
     {
         var store = engine.GetService<IPreferenceStore>();
         if (store is not null) zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
-        Camera.CameraMovement.instance?.SetControls();
+        router.camera.SetControls();
     }
 
     public void OpenHowToPlay() => howToPlayPanel?.gameObject.SetActive(true);
@@ -110,10 +108,8 @@ public sealed class PausePanel : Component
     /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
     public void ClosePanel()
     {
-        if (KeepSliders()) Camera.CameraMovement.instance?.SetControls();
-        var owner = router ?? UIControl.instance;
-        if (owner is not null) owner.ResumeGameAndClosePausePanel();
-        else gameObject.SetActive(false);
+        if (KeepSliders()) router.camera.SetControls();
+        router.ResumeGameAndClosePausePanel();
     }
 
     // Every way out of the panel keeps what the sliders say, not only the resume button:
@@ -147,7 +143,6 @@ public sealed class PausePanel : Component
     public void QuitApplication()
     {
         KeepSliders();
-        if (CentralAdmin.instance is null) engine.log.Log("quit without a game to save");
         engine.app.Quit();
     }
 }

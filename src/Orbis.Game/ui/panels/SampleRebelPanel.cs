@@ -39,7 +39,7 @@ public sealed class SampleRebelPanel : Component
         myPropaganda = propaganda;
         if (icon is not null) icon.picture = propaganda.iconName;
         if (propagandaName is not null) propagandaName.text = Text(propaganda.name);
-        totalCost = PropagandaPurchase.TotalCost(index);
+        totalCost = PropagandaPurchase.TotalCost(admin, index);
         CalculateCost();
         Refresh();
     }

@@ -16,14 +16,13 @@ namespace Orbis.Game.Ui.Panels;
 public sealed class StorageNoticePanel : Component
 {
     public Label? body;
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
     private StorageNotices? notices;
     private long shownInFrame = -1;
 
     protected override void Start()
     {
-        router ??= UIControl.instance;
         notices = StorageNotices.For(engine);
         if (engine.GetService<IPreferenceStore>() is IPreferenceStore store) notices.Observe(store);
     }
@@ -35,7 +34,7 @@ public sealed class StorageNoticePanel : Component
         var card = CardObject;
         if (card is { activeSelfFlag: true })
         {
-            if (router is not null) router.panEnabled = false;
+            router.panEnabled = false;
             // Enter answers OK; Escape is left to the pause panel, which opens beneath the notice.
             if ((engine.input.GetKeyUp(Key.Enter) || engine.input.GetKeyUp(Key.KeypadEnter)) && engine.clock.frameCount > shownInFrame) Close();
             return;
@@ -57,6 +56,6 @@ public sealed class StorageNoticePanel : Component
     public void Close()
     {
         CardObject?.SetActive(false);
-        if (router is not null) router.panEnabled = true;
+        router.panEnabled = true;
     }
 }

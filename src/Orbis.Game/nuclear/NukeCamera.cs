@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Input;
+using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Nuclear;
 
@@ -11,6 +12,9 @@ namespace Orbis.Game.Nuclear;
 /// </summary>
 public sealed class NukeCamera : MapCamera<NukeCamera>
 {
+    /// <summary>The sandbox whose map it steers, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public const float PINCH_DEAD_ZONE = 0.01f;
     public const float DEFAULT_MAX_CAM_SIZE = 30f;
 
@@ -44,7 +48,7 @@ public sealed class NukeCamera : MapCamera<NukeCamera>
     {
         touchPanSpeed = PanFactor(cam.orthographicSize);
         UpdateViewSize();
-        if (NukeAdmin.instance is not { panEnabled: false })
+        if (admin.panEnabled)
         {
             float seconds = FrameSeconds();
             if (engine.input.touchCount > 0) TouchStep(seconds);
@@ -132,7 +136,7 @@ public sealed class NukeCamera : MapCamera<NukeCamera>
 
     public void MoveCameraToRoyalCountry()
     {
-        var royal = NukeAdmin.instance?.royalCountry;
+        var royal = admin.royalCountry;
         if (royal?.informationButton is null) return;
         cam.position += royal.informationButton.position - cam.position;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Platform.Map;
+using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Nuclear;
 
@@ -9,16 +10,18 @@ namespace Orbis.Game.Nuclear;
 /// </summary>
 public sealed class NukeCountryTapper : Ui.Camera.MapTapper
 {
+    /// <summary>The sandbox whose countries it opens, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public const float BALL_REACH = 0.3f;
 
     private readonly Dictionary<int, NukeCountry> bySurface = new();
 
-    protected override bool mapTakesTaps => NukeCamera.instance is not { panning: true } && NukeAdmin.instance is { panEnabled: true };
+    protected override bool mapTakesTaps => !admin.camera.panning && admin.panEnabled;
 
     /// <summary>Opens the country at a map point; returns whether there was one.</summary>
     public override bool Tap(Vector2 point)
     {
-        if (NukeAdmin.instance is not NukeAdmin admin) return false;
         foreach (var country in admin.allCountries)
         {
             if (country.informationButton is not { activeInHierarchy: true } button) continue;

@@ -15,9 +15,9 @@ public static class NukePanels
     {
         var canvas = UiBuilder.Canvas(scene, "NukeCanvas", sortOrder: 10).gameObject;
         BuildBar(canvas, admin);
-        admin.informationPanel = BuildInfoPanel(canvas);
-        admin.missilePanel = NukeMissilePanelBuilder.Build(canvas);
-        admin.pausePanel = BuildPausePanel(canvas);
+        admin.informationPanel = BuildInfoPanel(canvas, admin);
+        admin.missilePanel = NukeMissilePanelBuilder.Build(canvas, admin);
+        admin.pausePanel = BuildPausePanel(canvas, admin);
         admin.tutorialPanel = BuildWelcome(canvas, admin);
     }
 
@@ -33,10 +33,11 @@ public static class NukePanels
         HudWidgets.Button(canvas, "MissileButton", MissileKeys.Missile, admin.OpenMissilePanel, UiPlace.BottomRight(HudStyle.Margin, HudStyle.Margin, 300f, 96f), HudStyle.Danger, icon: "Hud/missile");
     }
 
-    private static NukeInfoPanel BuildInfoPanel(SceneObject canvas)
+    private static NukeInfoPanel BuildInfoPanel(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "NukeInfoPanel", HudStyle.Dim.WithAlpha(0.25f)).gameObject;
         var panel = root.AddComponent<NukeInfoPanel>();
+        panel.admin = admin;
         root.AddComponent<Button>().onClick.AddListener(panel.CloseInfoPanel);
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(640f, 560f)).gameObject;
         panel.countryBall = UiBuilder.Image(card, "Ball", UiPlace.Top(HudStyle.CardPadding, 180f, 180f));
@@ -57,10 +58,11 @@ public static class NukePanels
         return panel;
     }
 
-    private static NukePausePanel BuildPausePanel(SceneObject canvas)
+    private static NukePausePanel BuildPausePanel(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "PausePanel").gameObject;
         var pause = root.AddComponent<NukePausePanel>();
+        pause.admin = admin;
         const float width = 640f;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(width, 300f + 3 * Row + 2 * 20f + HudStyle.CardPadding)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.Paused, UiPlace.TopStrip(130f, 12f), 96f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);

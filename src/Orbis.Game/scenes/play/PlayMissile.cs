@@ -22,7 +22,7 @@ public static class PlayMissile
             missile.detachSpeed = tuning.DetachSpeed;
             missile.reachedDistance = tuning.ReachedDistance;
         }
-        missile.mapCamera = camera;
+        (missile.mapCamera, missile.empire) = (camera, admin);
         missile.hitReported = attack.MissileHitTarget;
         missile.cameraShaken = camera.ShakeCamera;
         missile.nuclearSoundPlayed = () => router.nuclearSound?.Play();

@@ -13,6 +13,9 @@ namespace Orbis.Game.Services;
 /// </summary>
 public sealed class Planes : Component
 {
+    /// <summary>The empire a downed plane pays, handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+
     public const float SPAWN_CHECK_SECONDS = 5f;
     public const float PAYOUT_DELAY = 1f;
     public const int FIVE_TIMES = 5;
@@ -68,7 +71,7 @@ public sealed class Planes : Component
     public void Explosion()
     {
         var at = fighter?.gameObject.position ?? Vector2.Zero;
-        goldAdded = Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
+        goldAdded = Payout(admin.goldPerSecond, goldMultiplier, fighter?.planeID ?? 0);
         if (planeExplode is not null)
         {
             planeExplode.position = at;
@@ -100,11 +103,11 @@ public sealed class Planes : Component
     }
 
     /// <summary>What the five-times offer promises for the plane that just fell.</summary>
-    public int OfferedGold() => FIVE_TIMES * Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
+    public int OfferedGold() => FIVE_TIMES * Payout(admin.goldPerSecond, goldMultiplier, fighter?.planeID ?? 0);
 
     public void AddGold()
     {
-        CentralAdmin.instance?.AddGold(goldAdded);
+        admin.AddGold(goldAdded);
         planeGold += goldAdded;
     }
 

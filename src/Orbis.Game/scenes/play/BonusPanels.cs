@@ -19,21 +19,23 @@ public static class BonusPanels
     public static Planes Build(Scene scene, SceneObject canvas, UIControl router)
     {
         scene.CreateObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
-        var planes = BuildPlanes(scene);
+        var planes = BuildPlanes(scene, router);
         planes.popupVideo = BuildFiveTimesOffer(canvas, router, planes);
         BuildDoublingOffer(canvas, router);
         if (scene.FindComponent<CountryTapper>() is CountryTapper tapper) tapper.claimTap = planes.TryTap;
         return planes;
     }
 
-    private static Planes BuildPlanes(Scene scene)
+    private static Planes BuildPlanes(Scene scene, UIControl router)
     {
         var planes = scene.CreateObject("Planes").AddComponent<Planes>();
+        planes.admin = router.admin;
 
         var picture = Sprite(scene, "Plane1", null, FighterPlane.Pictures[0], PLANE_ORDER);
         var plane = picture.gameObject;
         var fire = Sprite(scene, "Fire", plane, "Images/planeFire", PLANE_ORDER - 1).gameObject;
         var fighter = plane.AddComponent<FighterPlane>();
+        fighter.router = router;
         fighter.planeImage = picture;
         fighter.crashFire = fire;
         planes.plane1 = plane;

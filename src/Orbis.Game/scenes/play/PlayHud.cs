@@ -28,7 +28,8 @@ public static class PlayHud
         BonusPanels.BuildDoublingControls(canvas, router);
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
-        canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
+        var hover = canvas.AddComponent<CountryHoverLabel>();
+        (hover.router, hover.tooltip) = (router, BuildTooltip(canvas));
         HudDock.Build(canvas, router, admin);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));

@@ -34,8 +34,9 @@ public static class PlayScene
         if (!string.IsNullOrEmpty(tuning.OceanColor)) engine.camera.backgroundColor = Rgba.FromHex(tuning.OceanColor);
 
         // Before the camera, so that a click let go at the end of a drag still sees the drag.
-        scene.CreateObject("CountryTapper").AddComponent<CountryTapper>();
+        var tapper = scene.CreateObject("CountryTapper").AddComponent<CountryTapper>();
         var camera = BuildCamera(scene, admin.worldData, tuning);
+        (tapper.admin, tapper.camera) = (admin, camera);
         camera.centralAdmin = admin;
         PlayScenery.BuildOcean(scene, camera, tuning.OceanSpeed);
         DressCountries(admin);

@@ -44,11 +44,11 @@ public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCame
     public double prevZoomTime = double.NegativeInfinity;
     public double prevZoomOutTime = double.NegativeInfinity;
 
-    /// <summary>The router whose flags say whether the map may be touched; found in the scene when not wired.</summary>
-    public IPanelRouter? router;
+    /// <summary>The router whose flags say whether the map may be touched, handed over by the scene.</summary>
+    [Link] public IPanelRouter router = null!;
 
-    /// <summary>The empire, whose decorations the satellite view hides; <see cref="CentralAdmin.instance"/> when not wired.</summary>
-    public CentralAdmin? centralAdmin;
+    /// <summary>The empire, whose decorations the satellite view hides, handed over by the scene.</summary>
+    [Link] public CentralAdmin centralAdmin = null!;
 
     // A press that began on a widget is the widget's, not a pan of the map.
     private bool pressBeganOnMap;
@@ -58,7 +58,6 @@ public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCame
     protected override void Start()
     {
         cam = engine.camera;
-        router ??= gameObject.scene.FindComponent<IPanelRouter>();
         satelliteProtectorPanel?.SetActive(false);
         // The empire may have framed its seat already; otherwise the game opens at the scene's size.
         cam.orthographicSize = startSize ?? zoomSize;
@@ -95,12 +94,12 @@ public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCame
     {
         var input = engine.input;
         // Escape closes the panel on top first; with none open it pauses.
-        if (input.GetKeyUp(Key.Escape) && !(router?.CloseTopPanel() ?? false)) router?.OpenPausePanel();
+        if (input.GetKeyUp(Key.Escape) && !router.CloseTopPanel()) router.OpenPausePanel();
         // The desktop's shortcut for the HUD's satellite button.
-        if (input.GetKeyDown(SATELLITE_KEY) && (router?.panEnabled ?? true)) ChangeDisplay();
+        if (input.GetKeyDown(SATELLITE_KEY) && router.panEnabled) ChangeDisplay();
         touchPanSpeed = PanFactor(cam.orthographicSize);
         UpdateViewSize();
-        if (router?.panEnabled ?? true) PointerStep(FrameSeconds());
+        if (router.panEnabled) PointerStep(FrameSeconds());
         ClampView();
     }
 

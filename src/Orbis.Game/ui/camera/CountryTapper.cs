@@ -19,13 +19,17 @@ public sealed class CountryTapper : MapTapper
 
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
 
+    /// <summary>The empire whose countries it opens and the camera whose drag and view hold taps back, handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+    [Link] public CameraMovement camera = null!;
+
     /// <summary>Something on the map that takes a tap before the countries do (a bonus plane); true when it took it.</summary>
     public Func<Vector2, bool>? claimTap;
 
     protected override bool mapTakesTaps =>
-        CameraMovement.instance is { panning: false, satelliteView: false } camera && camera.router is not { panEnabled: false };
+        !camera.panning && !camera.satelliteView && camera.router.panEnabled;
 
-    protected override SceneObject? mapCover => CameraMovement.instance?.satelliteProtectorPanel;
+    protected override SceneObject? mapCover => camera.satelliteProtectorPanel;
 
     protected override void TapReleased(Vector2 point)
     {
@@ -36,9 +40,7 @@ public sealed class CountryTapper : MapTapper
     /// <summary>Sends the request for what lies at a map point; returns whether anything was there.</summary>
     public override bool Tap(Vector2 point)
     {
-        var admin = CentralAdmin.instance;
-        if (admin is null) return false;
-        if (ConquestMarkers.Tap(gameObject.scene, point)) return true;
+        if (ConquestMarkers.Tap(admin, gameObject.scene, point)) return true;
         if (Warfare.ForeignForce.TapAt(gameObject.scene, point)) return true;
         foreach (var country in admin.allCountries)
             if (country.excessData is { activeInHierarchy: true } && TapMarker(country, point)) return true;

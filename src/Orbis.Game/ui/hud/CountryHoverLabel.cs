@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -13,6 +12,9 @@ namespace Orbis.Game.Ui.Hud;
 /// </summary>
 public sealed class CountryHoverLabel : Component
 {
+    /// <summary>The router whose map the pointer is over, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
+
     public Label? tooltip;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
@@ -43,16 +45,16 @@ public sealed class CountryHoverLabel : Component
         var input = engine.input;
         pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
         if (map is null || !input.mousePresent || !pointerMoved) return -1;
-        if (UIControl.instance is { panEnabled: false } || CameraMovement.instance is { panning: true }) return -1;
+        if (!router.panEnabled || router.camera.panning) return -1;
         var hit = engine.GetSystem<UiEventSystem>()?.HitTest(input.mousePosition);
-        if (hit is not null && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel)) return -1;
+        if (hit is not null && !ReferenceEquals(hit, router.camera.satelliteProtectorPanel)) return -1;
         return map.HitTest(engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
 
     private string NameOf(int mapIndex)
     {
-        if (byMapName.Count == 0 && CentralAdmin.instance is CentralAdmin admin)
-            foreach (var country in admin.allCountries) byMapName.TryAdd(country.countryName, country);
+        if (byMapName.Count == 0)
+            foreach (var country in router.admin.allCountries) byMapName.TryAdd(country.countryName, country);
         string mapName = engine.GetService<WorldMap>()!.GetCountryName(mapIndex);
         if (!byMapName.TryGetValue(mapName, out var found)) return mapName;
         string text = GameText.Get(found.countryAb);

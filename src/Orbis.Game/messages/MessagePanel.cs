@@ -52,7 +52,9 @@ public sealed class MessagePanel : ModalPanel
         {
             var obj = gameObject.scene.Instantiate(sampleMessagePrefab, contentPanel);
             obj.SetActive(false);
-            sampleMessagePrefabsList.Add(obj.GetComponent<SampleMessagePrefab>() ?? obj.AddComponent<SampleMessagePrefab>());
+            var row = obj.GetComponent<SampleMessagePrefab>() ?? obj.AddComponent<SampleMessagePrefab>();
+            row.router = router;
+            sampleMessagePrefabsList.Add(row);
         }
     }
 

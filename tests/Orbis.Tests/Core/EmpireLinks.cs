@@ -24,5 +24,8 @@ public static class EmpireLinks
         admin.mapCamera ??= scene.FindComponent<IMapCamera>() ?? StandIn<FakeCamera>();
         admin.session ??= scene.FindComponent<IGameSession>() ?? StandIn<FakeSession>();
         admin.saveSystem ??= scene.engine.GetService<ISaveSystem>() ?? new FakeSaves { world = () => admin.allCountries };
+        // The empire's own parts the world was built with answer to it.
+        foreach (var caravan in scene.FindComponents<Orbis.Game.Trade.Caravan>()) caravan.admin ??= admin;
+        foreach (var team in scene.FindComponents<Orbis.Game.Trade.ExpeditionTeam>()) team.admin ??= admin;
     }
 }

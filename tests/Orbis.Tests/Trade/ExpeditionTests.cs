@@ -18,6 +18,7 @@ public sealed class ExpeditionTests : IDisposable
         var scene = world.engine.scenes.activeScene;
         var obj = scene.CreateObject("ExpeditionTeam");
         team = obj.AddComponent<ExpeditionTeam>();
+        team.admin = world.admin;
         var holder = scene.CreateObject("Route");
         route = holder.AddComponent<TempPath>();
         route.pathObjectPrefab = new Template("Dot", dot => dot.AddComponent<SpriteRenderer>());

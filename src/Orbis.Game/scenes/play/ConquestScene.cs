@@ -112,6 +112,7 @@ public static class ConquestScene
     {
         var team = scene.CreateObject("ExpeditionTeam");
         var expedition = team.AddComponent<ExpeditionTeam>();
+        expedition.admin = admin;
         // The explorers' compass with the royal ball on it: it reads apart from the seat's own ball it starts on.
         Sprite(team, "Badge", EXPEDITION_BADGE, EXPEDITION_SIZE, MOVER_ORDER, Vector2.Zero);
         expedition.ballSprite = Sprite(team, "Ball", null, EXPEDITION_SIZE * 0.5f, MOVER_ORDER + 1, new Vector2(-EXPEDITION_SIZE * 0.35f, EXPEDITION_SIZE * 0.3f));

@@ -66,6 +66,14 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
         }
         engine.app.sentToBackground += OnBackground;
         engine.app.broughtBack += OnForeground;
+        engine.scenes.sceneEnded += ForgetScenesReward;
+    }
+
+    // A reward is the scene's that asked for it: once that scene has ended there is nobody to grant it to.
+    private void ForgetScenesReward(string sceneName)
+    {
+        rewarded = null;
+        rewardAdsPosition = "";
     }
 
     protected override void Start()
@@ -164,6 +172,7 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
         if (ReferenceEquals(engine.GetService<Core.IRewardedVideos>(), this)) engine.RemoveService<Core.IRewardedVideos>();
         engine.app.sentToBackground -= OnBackground;
         engine.app.broughtBack -= OnForeground;
+        engine.scenes.sceneEnded -= ForgetScenesReward;
         if (videos is not null && callbacksRegistered)
         {
             videos.rewarded -= OnRewarded;

@@ -73,8 +73,15 @@ public sealed class Engine : IDisposable
     public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> wall-clock seconds.</summary>
+    /// <summary>
+    /// Raised at the start of every frame, after the host has filled the input state and before
+    /// anything reads it: a scripted player (the soak) adds its presses here.
+    /// </summary>
+    public event Action? frameStarting;
+
     public void Frame(float realSeconds)
     {
+        frameStarting?.Invoke();
         input.ApplySuspension();
         clock.Advance(realSeconds);
         scheduler.Run();

@@ -34,12 +34,17 @@ public static class CommandLine
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number); a window then steps the clock 1/60 s a frame"),
-        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
-        ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages or pause; for --bench and --screenshot"),
+        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, caught, explosion, offer, doubling or services"),
+        ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages, pause or credits; for --bench and --screenshot"),
+        ("--background-at", "N", "from frame N on, count the window as sent to the background (as when the player turns to another program), for measuring"),
         ("--continue", null, "continue the saved game of the data directory in the play scene, as the menu's Continue does"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
+        ("--verbose", null, "write the log's debug lines too: every route the ships and the caravan are given, and each arrival"),
         ("--help", null, "show this list"),
     ];
+
+    /// <summary>Every option the command line reads, in the order --help lists them.</summary>
+    public static IEnumerable<string> OptionNames() => Options.Select(option => option.name);
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
@@ -117,8 +122,14 @@ public static class CommandLine
                     options = options with { seed = seed };
                     break;
                 case "--help": options = options with { help = true }; break;
+                case "--verbose": options = options with { verbose = true }; break;
                 case "--version": options = options with { version = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--background-at":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int backgroundFrame))
+                        return Fail($"--background-at needs a frame number, not {value}");
+                    options = options with { backgroundAtFrame = backgroundFrame };
+                    break;
                 case "--continue": options = options with { continueSaved = true, scene = AutoPlayScene }; break;
                 case "--panel":
                     if (Array.IndexOf(Orbis.Game.Scenes.Play.PanelStage.Stages, value) < 0)
@@ -190,16 +201,16 @@ public static class CommandLine
         return plus > 0 ? version[..plus] : version;
     }
 
+    private static string Left((string name, string? value, string meaning) option) => option.value is null ? option.name : option.name + " " + option.value;
+
     public static string Usage()
     {
         var text = new StringBuilder();
         text.AppendLine("Usage: Orbis [options]");
         text.AppendLine();
-        foreach (var (name, value, meaning) in Options)
-        {
-            string left = value is null ? name : name + " " + value;
-            text.Append("  ").Append(left.PadRight(28)).AppendLine(meaning);
-        }
+        // The widest option sets the column, and two spaces always part it from what it does.
+        int column = Options.Max(o => Left(o).Length) + 2;
+        foreach (var option in Options) text.Append("  ").Append(Left(option).PadRight(column)).AppendLine(option.meaning);
         return text.ToString();
     }
 }

@@ -20,7 +20,8 @@ internal static class AutoPlayRun
     {
         var session = Loader.EnsureSession(scene);
         session.startNew = true;
-        if (options.conquestTour is string plan) ConquestTour.Attach(scene, plan);
+        if (options.soak) SoakPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds ?? 0);
+        else if (options.conquestTour is string plan) ConquestTour.Attach(scene, plan);
         else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
     }
 
@@ -63,6 +64,11 @@ internal static class AutoPlayRun
     /// <summary>The player's tallies, as the run's last line of standard output.</summary>
     public static void Report(RunSettings run)
     {
+        if (run.options.soak)
+        {
+            SoakRun.Report(run);
+            return;
+        }
         var player = run.engine.scenes.activeScene.FindComponent<AutoPlayer>();
         if (player is null) return;
         string line = player.Snapshot().ToJson();

@@ -45,7 +45,7 @@ internal static class GameRun
         // Taken before anything in the folder is read or written, the log included, and let go last.
         using var folder = RunFolder.Open(options);
         var folders = folder.folders;
-        using var log = new DiagnosticLog { WriteToStandardError = true };
+        using var log = new DiagnosticLog { WriteToStandardError = true, verbose = options.verbose };
         try
         {
             log.OpenFile(folders.logFile);
@@ -102,6 +102,7 @@ internal static class GameRun
                 Install(engine, preferences.store, language);
                 LoadFirstScene(engine, options);
                 log.Log($"playing {options.scene} headless");
+                if (options.soak) return SoakRun.RunHeadless(run);
                 return options.autoplay ? AutoPlayRun.RunHeadless(run) : HeadlessLoop.Run(run);
             }
             using var window = WindowLoop.Open(run, decoder, mapPreparation);
@@ -109,6 +110,7 @@ internal static class GameRun
             StartupClock.Mark("window");
             Install(engine, preferences.store, language);
             LoadFirstScene(engine, options);
+            if (options.soak) SoakRun.HookWindow(run);
             StartupClock.Mark("scene built");
             log.Log($"playing {options.scene} in a window");
             int exit = window.Run();

@@ -17,6 +17,8 @@ internal sealed record SaveFolderChoice(string directory, bool isThrowaway, stri
     /// <summary>The option that takes this run past the menu, as the player typed it; null for a run that starts in the menu.</summary>
     public static string? OptionPastTheMenu(DesktopOptions options)
     {
+        // The menu's Continue from the command line: the run loads the saved game it plays on.
+        if (options.continueSaved) return null;
         if (options.autoplay) return "--autoplay";
         if (options.conquestTour is not null) return "--conquest-tour";
         if (options.tourDirectory is not null) return "--tour";

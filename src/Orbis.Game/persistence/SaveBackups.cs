@@ -35,14 +35,23 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
     /// Keeps a copy of <paramref name="records"/> as the newest backup, then lets go of the oldest
     /// beyond <see cref="KEEP"/> good ones (damaged files go first); <paramref name="isGood"/> says which
     /// readable backups are whole games. Its number follows the newest backup that is really one, and
-    /// never takes a name already there. The path, or null (logged) when it could not be written.
+    /// never takes a name already there. When the newest backup already holds these very records (a
+    /// quit just after the window went to the background saves the same game twice), nothing is
+    /// written and that backup's path is given. The path, or null (logged) when it could not be written.
     /// </summary>
     public string? Keep(IReadOnlyList<KeyValuePair<string, PreferenceEntry>> records, ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            long sequence = NextSequence(allowedKeys);
+            var shelf = Look(allowedKeys);
+            var newest = shelf.Select(file => file.seen.backup).FirstOrDefault(backup => backup is not null);
+            if (newest is not null && newest.SameGameAs(records.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal)))
+            {
+                log.Log($"backup: {Path.GetFileName(newest.path)} already holds this save; no second copy is kept");
+                return newest.path;
+            }
+            long sequence = NextSequence(newest?.sequence ?? 0);
             string path = PathOf(sequence);
             string passing = path + PASSING;
             byte[] content = SaveBackupFile.Write(sequence, now(), records);
@@ -52,7 +61,8 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
                 file.Flush(flushToDisk: true);
             }
             File.Move(passing, path, overwrite: false);
-            LetGoOfOld(allowedKeys, isGood);
+            shelf.Insert(0, (sequence, path, Read(path, sequence, allowedKeys, out _)));
+            LetGoOfOld(shelf, allowedKeys, isGood);
             return path;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -65,20 +75,9 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
     /// <summary>Every backup that can be read, newest first, and how many files could not be.</summary>
     public (IReadOnlyList<SaveBackup> readable, int damaged) List(ISet<string> allowedKeys)
     {
-        var readable = new List<SaveBackup>();
-        int damaged = 0;
-        foreach (var (sequence, path) in Files())
-        {
-            var file = Read(path, sequence, allowedKeys, out bool fresh);
-            if (file.backup is SaveBackup backup) readable.Add(backup);
-            else
-            {
-                damaged++;
-                // Each damaged file is named once a run, not at every look at the shelf.
-                if (fresh) log.Log($"backup: {Path.GetFileName(path)} cannot be read ({file.problem})");
-            }
-        }
-        return (readable, damaged);
+        var shelf = Look(allowedKeys);
+        var readable = shelf.Select(file => file.seen.backup).OfType<SaveBackup>().ToList();
+        return (readable, shelf.Count - readable.Count);
     }
 
     /// <summary>Whether <paramref name="backup"/> is a whole game, asked of <paramref name="isGood"/> once a run for each file.</summary>
@@ -89,16 +88,26 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
         return file.good ??= isGood(backup);
     }
 
-    /// <summary>The newest backup that can be read; null when there is none.</summary>
-    public SaveBackup? Newest(ISet<string> allowedKeys) => List(allowedKeys).readable.FirstOrDefault();
+    /// <summary>Every file under a backup's name, newest first, with what reading it found: a file unchanged since it was read is not read again.</summary>
+    private List<(long sequence, string path, SeenBackups.Seen seen)> Look(ISet<string> allowedKeys)
+    {
+        var shelf = new List<(long, string, SeenBackups.Seen)>();
+        foreach (var (sequence, path) in Files())
+        {
+            var file = Read(path, sequence, allowedKeys, out bool fresh);
+            // Each damaged file is named once a run, not at every look at the shelf.
+            if (fresh && file.backup is null) log.Log($"backup: {Path.GetFileName(path)} cannot be read ({file.problem})");
+            shelf.Add((sequence, path, file));
+        }
+        return shelf;
+    }
 
     /// <summary>
     /// One above the newest backup that can be read: a stray file under a backup's name, however
     /// large its number, does not set the numbers, and a name that is taken is passed over.
     /// </summary>
-    private long NextSequence(ISet<string> allowedKeys)
+    private long NextSequence(long newest)
     {
-        long newest = List(allowedKeys).readable.Select(backup => backup.sequence).DefaultIfEmpty(0).Max();
         for (long sequence = newest + 1; sequence > newest && sequence < long.MaxValue; sequence++)
         {
             string path = PathOf(sequence);
@@ -137,14 +146,14 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
     }
 
     // Good backups beyond the newest five go, oldest first; damaged ones go once five good ones stand; passing files a kill left go too.
-    private void LetGoOfOld(ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
+    private void LetGoOfOld(List<(long sequence, string path, SeenBackups.Seen seen)> shelf, ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
     {
         int good = 0;
         var damaged = new List<string>();
-        foreach (var (sequence, path) in Files())
+        foreach (var (_, path, file) in shelf)
         {
             if (good >= KEEP) Delete(path);
-            else if (Read(path, sequence, allowedKeys, out _).backup is SaveBackup backup && IsGood(backup, isGood, allowedKeys)) good++;
+            else if (file.backup is SaveBackup backup && IsGood(backup, isGood, allowedKeys)) good++;
             else damaged.Add(path);
         }
         if (good >= KEEP) foreach (string path in damaged) Delete(path);

@@ -37,7 +37,7 @@ public sealed partial class SaveSystem
     /// <summary>
     /// After a save: when the store's saved game reads back whole and its numbers pass the checks
     /// a backup must pass, a copy of it becomes the newest backup, unless the newest backup already
-    /// holds this very game (a quit right after the window went to the background saves twice). A
+    /// holds this very game. A
     /// save that cannot be read back is not kept, so it never pushes a good backup out. A backup
     /// that cannot be written is logged and told to the player once.
     /// </summary>
@@ -52,12 +52,6 @@ public sealed partial class SaveSystem
             {
                 log.Log("backup: the save just written does not read back whole, so it is not kept; the earlier backups stay");
                 return null;
-            }
-            var stored = values.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
-            if (backups.Newest(keys) is SaveBackup newest && newest.SameGameAs(stored))
-            {
-                log.Log($"backup: {Path.GetFileName(newest.path)} already holds this save; no second copy is kept");
-                return newest.path;
             }
             string? kept = backups.Keep(values, keys, backup => Check(backup, world) is not null);
             if (kept is null) TellBackupNotKept();

@@ -44,6 +44,18 @@ public static class AlreadyRunningScene
         body.minFontSize = 22f;
         body.text = Message(folder);
         HudWidgets.Primary(card, "QuitButton", QUIT, engine.app.Quit, UiPlace.Bottom(HudStyle.CardPadding, 320f, HudStyle.ButtonHeight));
+        canvas.AddComponent<QuitOnKeys>();
         engine.log.Log("told the player: " + body.text);
+    }
+}
+
+/// <summary>Enter and Escape answer the card as its one button does.</summary>
+internal sealed class QuitOnKeys : Component
+{
+    protected override void Update(float deltaTime)
+    {
+        var input = engine.input;
+        if (input.GetKeyUp(Orbis.Platform.Input.Key.Enter) || input.GetKeyUp(Orbis.Platform.Input.Key.KeypadEnter) || input.GetKeyUp(Orbis.Platform.Input.Key.Escape))
+            engine.app.Quit();
     }
 }

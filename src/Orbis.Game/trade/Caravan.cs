@@ -96,6 +96,7 @@ public sealed partial class Caravan : SingletonComponent<Caravan>, ICaravanCount
         isAtLocation = OFFSHORE;
         travellingTo = "";
         course.log = engine.log.Log;
+        course.chatter = engine.log.Debug;
         course.pathRequester ??= engine.GetService<Warfare.SeaRoutes>() is Warfare.SeaRoutes routes ? routes.RequestPath : null;
         course.routeDrawer ??= pathObject?.GetComponent<TempPath>();
         if (admin.royalCountry is Country royal)

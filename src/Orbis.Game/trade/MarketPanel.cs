@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -136,6 +137,15 @@ public sealed partial class MarketPanel : ModalPanel
 
     public void CloseMarketPanel() => ClosePanel();
 
+    /// <summary>The shoulder buttons step through buy, sell and the analyst once the caravan is here.</summary>
+    public override bool SwitchTab(int step)
+    {
+        var tabs = new List<Selectable>(3);
+        foreach (var tab in new[] { buyPanelButton, sellPanelButton, analystPanelButton })
+            if (tab is not null) tabs.Add(tab);
+        return FocusTabs.Step(tabs, step);
+    }
+
     protected override void OnClosing()
     {
         HideSubPanels();
@@ -163,8 +173,10 @@ public sealed partial class MarketPanel : ModalPanel
         foreach (var tab in new[] { buyPanelButton, sellPanelButton, analystPanelButton })
         {
             if (tab is null) continue;
-            tab.interactable = current is not null && !ReferenceEquals(tab, current);
-            tab.gameObject.Find("Selected")?.SetActive(ReferenceEquals(tab, current));
+            bool chosen = ReferenceEquals(tab, current);
+            tab.interactable = current is not null && !chosen;
+            tab.colors = chosen ? HudStyle.ChosenTabStates : HudStyle.ButtonStates;
+            tab.gameObject.Find("Selected")?.SetActive(chosen);
         }
     }
 }

@@ -64,6 +64,7 @@ public sealed class NavyAi : Component
         armyAi ??= aiArmyObject?.GetComponent<ArmyAi>();
         pathRequester ??= engine.GetService<SeaRoutes>() is SeaRoutes routes ? routes.RequestPath : null;
         course.log = engine.log.Log;
+        course.chatter = engine.log.Debug;
     }
 
     public void GoingToWar(Country country)
@@ -105,7 +106,7 @@ public sealed class NavyAi : Component
             MoverStep.FaceAlong(gameObject.Find(AiMilitary.BODY_CHILD), course.Sail(gameObject, speed, finalDeltaTime));
             if (course.EndIfArrived())
             {
-                engine.log.Log("End of path reached.");
+                engine.log.Debug("End of path reached.");
                 armyAi.hasReachedTargetCountry = true;
             }
         }

@@ -23,8 +23,11 @@ public sealed class SeaCourse
     /// <summary>Where the course is drawn while it is sailed; none draws nothing.</summary>
     public TempPath? routeDrawer;
 
-    /// <summary>Where the path finder's answers are noted; none notes nothing.</summary>
+    /// <summary>Where the path finder's failed answers are noted; none notes nothing.</summary>
     public Action<string>? log;
+
+    /// <summary>Where every route that came is noted, one line a voyage: the log's debug level.</summary>
+    public Action<string>? chatter;
 
     public IReadOnlyList<Vector2>? path;
     public bool pathIsEnded;
@@ -98,7 +101,7 @@ public sealed class SeaCourse
             failedRequests++;
             return;
         }
-        log?.Invoke("We got a path.Did it have an error ?" + result.Error);
+        chatter?.Invoke("We got a path.Did it have an error ?" + result.Error);
         SetCourse(result.Waypoints);
     }
 

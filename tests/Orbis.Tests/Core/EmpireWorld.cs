@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Orbis.Game.Core;
 using Orbis.Platform;
-using Orbis.Platform.Scene;
 
 namespace Orbis.Tests.Core;
 
@@ -12,70 +10,45 @@ namespace Orbis.Tests.Core;
 /// </summary>
 public sealed class EmpireWorld : IDisposable
 {
-    public const string Scene = "PlayScene_Land";
+    public const string Scene = TestWorld.Scene;
 
     public static readonly Rgba PersiaColor = new(0.8f, 0.1f, 0.1f);
 
-    public readonly Orbis.Platform.Engine engine;
-    public readonly string assets;
-    public readonly FakeMap map = new();
-    public readonly FakeSaves saves = new();
-    public CentralAdmin admin = null!;
-    public FakeRouter router = null!;
+    public readonly TestWorld world;
     public FakeRebelWar rebelWar = null!;
     public FakeForeignAttack foreignAttack = null!;
     public FakeNuclearAttack nuclear = null!;
     public FakeCaravan caravan = null!;
     public FakeConquestWar conquestWar = null!;
     public FakeCamera camera = null!;
-    public FakeSession session = null!;
-    public List<Country> countries = new();
 
     private EmpireWorld(IReadOnlyList<CountrySetup> setups, Action<EmpireWorld>? configure)
     {
-        assets = Directory.CreateTempSubdirectory("orbis-empire-").FullName;
-        WriteBallAtlas(assets, setups.Select(s => s.countryName));
-        engine = new Orbis.Platform.Engine(new EngineOptions { assetsDirectory = assets, randomSeed = 1 });
-        engine.resources.LoadAtlas("balls");
-        engine.AddService<IWorldMapSurfaces>(map);
-        engine.AddService<ISaveSystem>(saves);
-        saves.world = () => admin.allCountries;
-        foreach (var setup in setups) map.known.Add(setup.countryName);
-
-        engine.scenes.Register("Empty", _ => { });
-        engine.scenes.Register(Scene, scene =>
+        world = new TestWorld(new TestWorldOptions
         {
-            var hq = scene.CreateObject("CentralAdmin");
-            admin = hq.AddComponent<CentralAdmin>();
-            rebelWar = hq.AddComponent<FakeRebelWar>();
-            foreignAttack = hq.AddComponent<FakeForeignAttack>();
-            nuclear = hq.AddComponent<FakeNuclearAttack>();
-            scene.CreateObject("ColorInfo").AddComponent<ColorInfo>();
-            scene.CreateObject("GameAsset").AddComponent<GameAsset>();
-            router = scene.CreateObject("UIControl").AddComponent<FakeRouter>();
+            countries = setups, ballsAndMap = true, fakeFights = true, selectedCountry = null, powersAndWeak = true,
+            threatIntervals = (300f, 400f), missileIntervals = (2, 4),
+        });
+        world.Add(scene =>
+        {
+            (rebelWar, foreignAttack, nuclear) = (admin.GetComponent<FakeRebelWar>()!, admin.GetComponent<FakeForeignAttack>()!, admin.GetComponent<FakeNuclearAttack>()!);
             caravan = scene.CreateObject("Caravan").AddComponent<FakeCaravan>();
             conquestWar = scene.CreateObject("AiMilitary").AddComponent<FakeConquestWar>();
             camera = scene.CreateObject("Camera").AddComponent<FakeCamera>();
-            session = scene.CreateObject("Session").AddComponent<FakeSession>();
-
-            countries = CountryBuilder.BuildWorld(scene, setups, scene.CreateObject("World"));
-            admin.allCountries.AddRange(countries);
-            admin.foreignPowerCountries.AddRange(countries.Where(c => c.myColonies.Count > 0));
-            admin.weakCountries.AddRange(countries);
-            admin.initialRebelInterval = 300f;
-            admin.initialForeignAttackInterval = 400f;
-            admin.countriesIntervalFirst = 2;
-            admin.countriesIntervalSecond = 4;
-            configure?.Invoke(this);
-            EmpireLinks.Wire(admin, scene);
-        });
-        engine.scenes.LoadSceneImmediate(Scene);
-        engine.RunFrames(1, 0f);
+        }).BeforePlay(_ => configure?.Invoke(this)).Start();
     }
 
     /// <summary>Starts play in the small world; <paramref name="configure"/> runs after the scene is built, before play starts.</summary>
     public static EmpireWorld Start(Action<EmpireWorld>? configure = null, IReadOnlyList<CountrySetup>? setups = null) =>
         new(setups ?? SmallWorld(), configure);
+
+    public Orbis.Platform.Engine engine => world.engine;
+    public FakeMap map => world.map;
+    public FakeSaves saves => world.fakeSaves;
+    public CentralAdmin admin => world.admin;
+    public FakeRouter router => world.router;
+    public FakeSession session => world.session;
+    public List<Country> countries => world.countries;
 
     public Country this[string countryName] => countries.Single(c => c.countryName == countryName);
 
@@ -126,17 +99,5 @@ public sealed class EmpireWorld : IDisposable
         admin.AddToColonized(country);
     }
 
-    private static void WriteBallAtlas(string folder, IEnumerable<string> countryNames)
-    {
-        var names = countryNames.Concat([GameAsset.HIDDEN_BALL, GameAsset.FRIEND_REBEL_BALL, GameAsset.ENEMY_REBEL_BALL, GameAsset.GARRISON_BALL]);
-        var index = new { texture = "balls.png", sprites = names.Select((n, i) => new { name = n, x = i * 8, y = 0, w = 8, h = 8 }) };
-        File.WriteAllText(Path.Combine(folder, "balls.json"), JsonSerializer.Serialize(index));
-    }
-
-    public void Dispose()
-    {
-        engine.scenes.LoadSceneImmediate("Empty");
-        engine.Dispose();
-        Directory.Delete(assets, recursive: true);
-    }
+    public void Dispose() => world.Dispose();
 }

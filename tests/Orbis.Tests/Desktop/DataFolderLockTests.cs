@@ -60,8 +60,10 @@ public class DataFolderLockTests
         Assert.Contains("Orbis is already running with these saves (/saves)", choice.note);
     }
 
-    [Fact]
-    public void The_second_copys_window_says_so_and_offers_quit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_second_copys_window_says_so_and_offers_quit(bool byKey)
     {
         using var engine = new Engine();
         LanguageChoice.Apply(engine, LanguageChoice.Find(engine, "english")!);
@@ -71,8 +73,14 @@ public class DataFolderLockTests
 
         var texts = scene.FindComponents<Label>().Select(label => label.text).ToList();
         Assert.Contains("Orbis is already running with these saves (/home/player/saves). Play on in the other window: this one saves nothing.", texts);
-        var quit = scene.FindComponents<Button>().Single();
-        quit.onClick.Invoke();
+        Assert.False(engine.app.quitRequested);
+        if (byKey)
+        {
+            engine.input.BeginFrame();
+            engine.input.TapKey(Orbis.Platform.Input.Key.Escape);
+            engine.Frame(1f / 60f);
+        }
+        else scene.FindComponents<Button>().Single().onClick.Invoke();
         Assert.True(engine.app.quitRequested);
     }
 

@@ -24,7 +24,7 @@ internal sealed class GameChild : IDisposable
 
     /// <summary>
     /// Starts the game with <paramref name="arguments"/>; <paramref name="environment"/> sets (or,
-    /// with null, removes) variables, and <paramref name="home"/> holds its config, state and cache folders.
+    /// with null, removes) variables, and <paramref name="home"/> holds its config, state, cache and temporary folders.
     /// </summary>
     public static GameChild Start(string home, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
@@ -39,6 +39,9 @@ internal sealed class GameChild : IDisposable
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (string folder in new[] { "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME", "XDG_DATA_HOME" })
             start.Environment[folder] = Path.Combine(home, folder.ToLowerInvariant());
+        // Throwaway folders of runs past the menu go with the test's folder.
+        Directory.CreateDirectory(Path.Combine(home, "tmp"));
+        start.Environment["TMPDIR"] = Path.Combine(home, "tmp");
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(name);

@@ -29,6 +29,10 @@ public class SaveFolderTests
         { ["--panel", "army", "--data-dir", Player], false, Player },
         { ["--panel", "army", "--data-dir", Player], true, Throwaway },
         { ["--tour", "shots"], false, Throwaway },
+        // Continuing loads the saved game, which is then the one it saves.
+        { ["--continue"], true, Player },
+        { ["--continue", "--bonus-stage", "plane"], true, Player },
+        { ["--continue", "--background-at", "60"], true, Player },
     };
 
     [Theory]

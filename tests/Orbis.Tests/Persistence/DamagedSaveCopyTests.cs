@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using Orbis.Game.Core;
 using Orbis.Platform.App;
 using Orbis.Platform.Storage;
@@ -29,17 +28,7 @@ public sealed class DamagedSaveCopyTests : IDisposable
     }
 
     /// <summary>Writes a row as another program (or a damaged disk) might, with any kind and value.</summary>
-    private void Poke(string key, long kind, object value)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "UPDATE preferences SET kind = $kind, value = $value WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", kind);
-        command.Parameters.AddWithValue("$value", value);
-        Assert.Equal(1, command.ExecuteNonQuery());
-    }
+    private void Poke(string key, long kind, object value) => StoreRows.Put(StorePath, key, kind, value);
 
     public static TheoryData<string, long, object, string> DamagedSeats => new()
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using Orbis.Game.Core;
 using Orbis.Platform.App;
 using Orbis.Platform.Storage;
@@ -44,18 +43,7 @@ public sealed class DamagedSaveKeepingTests : IDisposable
         world.admin.SaveGame();
     }
 
-    /// <summary>Writes a row as another program might, with any kind and value, whether the key is there or not.</summary>
-    private void Put(string key, long kind, object? value)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "INSERT OR REPLACE INTO preferences (key, kind, value) VALUES ($key, $kind, $value);";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", kind);
-        command.Parameters.AddWithValue("$value", value ?? DBNull.Value);
-        Assert.Equal(1, command.ExecuteNonQuery());
-    }
+    private void Put(string key, long kind, object? value) => StoreRows.Put(StorePath, key, kind, value);
 
     private static double ReadBack(JsonElement value) =>
         value.ValueKind == JsonValueKind.Number ? value.GetDouble() : double.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture);

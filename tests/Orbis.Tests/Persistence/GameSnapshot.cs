@@ -10,7 +10,7 @@ internal static class GameSnapshot
     public static List<string> Of(SaveWorld world) =>
         Of(world.admin, world.router.isTutorialHintGiven, world.router.isQuickMilitaryHintGiven, world.caravan);
 
-    public static List<string> Of(CentralAdmin admin, bool tutorialHint, bool quickMilitaryHint, Orbis.Game.Trade.Caravan caravan)
+    public static List<string> Of(CentralAdmin admin, bool tutorialHint, bool quickMilitaryHint, Orbis.Game.Trade.Caravan? caravan)
     {
         var lines = new List<string>
         {
@@ -26,12 +26,15 @@ internal static class GameSnapshot
             Line("quickMilitaryHint", quickMilitaryHint),
             Line("colonized", string.Join(",", admin.colonizedCountries.Select(c => c.id).Order())),
             Line("uncolonized", string.Join(",", admin.uncolonizedCountries.Select(c => c.id).Order())),
-            Line("caravan.capacity", caravan.cargoCapacity),
-            Line("caravan.filled", caravan.cargoFilled),
-            Line("caravan.countriesLeft", caravan.countriesLeft),
         };
-        foreach (var item in caravan.purchasedItemsList)
-            lines.Add(Line($"caravan.item{item.id}", $"{item.quantity} {Number(item.totalCost)} {Number(item.costPrice)}"));
+        if (caravan is not null)
+        {
+            lines.Add(Line("caravan.capacity", caravan.cargoCapacity));
+            lines.Add(Line("caravan.filled", caravan.cargoFilled));
+            lines.Add(Line("caravan.countriesLeft", caravan.countriesLeft));
+            foreach (var item in caravan.purchasedItemsList)
+                lines.Add(Line($"caravan.item{item.id}", $"{item.quantity} {Number(item.totalCost)} {Number(item.costPrice)}"));
+        }
         foreach (var country in admin.allCountries)
         {
             string c = country.countryName + ".";

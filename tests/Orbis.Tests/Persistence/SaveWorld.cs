@@ -15,60 +15,34 @@ namespace Orbis.Tests.Persistence;
 /// </summary>
 public sealed class SaveWorld : IDisposable
 {
-    public const string Scene = "PlayScene_Land";
+    public const string Scene = TestWorld.Scene;
 
-    public readonly Orbis.Platform.Engine engine;
+    public readonly TestWorld world;
     public readonly SaveSystem saves;
-    public CentralAdmin admin = null!;
     // Left unset in a scene built without owners.
     public AiMilitary military = null!;
     public Caravan caravan = null!;
-    public FakeRouter router = null!;
-    public FakeSession session = null!;
     public FakeRebelWar rebelWar = null!;
     public FakeForeignAttack foreignAttack = null!;
-    public List<Country> countries = new();
 
     private SaveWorld(IPreferenceStore store, string dataDirectory, bool startNew, IReadOnlyList<CountrySetup> setups, Action<SaveWorld>? configure, bool withOwners)
     {
-        engine = new Orbis.Platform.Engine(new EngineOptions { assetsDirectory = dataDirectory, dataDirectory = dataDirectory, randomSeed = 1 });
-        saves = SaveSystem.Install(engine, store);
-        engine.scenes.Register("Empty", _ => { });
-        engine.scenes.Register(Scene, scene =>
+        world = new TestWorld(new TestWorldOptions
         {
-            var hq = scene.CreateObject("CentralAdmin");
-            admin = hq.AddComponent<CentralAdmin>();
-            rebelWar = hq.AddComponent<FakeRebelWar>();
-            foreignAttack = hq.AddComponent<FakeForeignAttack>();
-            hq.AddComponent<FakeNuclearAttack>();
-            scene.CreateObject("ColorInfo").AddComponent<ColorInfo>();
-            scene.CreateObject("GameAsset").AddComponent<GameAsset>();
-            router = scene.CreateObject("UIControl").AddComponent<FakeRouter>();
-            if (withOwners)
-            {
-                military = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
-                caravan = scene.CreateObject("Caravan").AddComponent<Caravan>();
-                caravan.countryInterval1 = 3;
-                caravan.cargoCapacity = 10;
-                caravan.allItems.AddRange(Catalogue());
-            }
-            session = scene.CreateObject("Session").AddComponent<FakeSession>();
-            session.startNew = startNew;
-            session.selectedCountry = "India";
-
-            countries = CountryBuilder.BuildWorld(scene, setups, scene.CreateObject("World"));
-            admin.allCountries.AddRange(countries);
-            admin.foreignPowerCountries.AddRange(countries.Where(c => c.myColonies.Count > 0));
-            admin.weakCountries.AddRange(countries);
-            admin.initialRebelInterval = 300f;
-            admin.initialForeignAttackInterval = 400f;
-            admin.countriesIntervalFirst = 2;
-            admin.countriesIntervalSecond = 4;
-            configure?.Invoke(this);
-            EmpireLinks.Wire(admin, scene);
+            countries = setups, store = store, dataDirectory = dataDirectory, startNew = startNew, fakeFights = true, powersAndWeak = true,
+            threatIntervals = (300f, 400f), missileIntervals = (2, 4),
         });
-        engine.scenes.LoadSceneImmediate(Scene);
-        engine.RunFrames(1, 0f);
+        saves = world.engine.GetService<SaveSystem>()!;
+        world.Add(scene =>
+        {
+            (rebelWar, foreignAttack) = (admin.GetComponent<FakeRebelWar>()!, admin.GetComponent<FakeForeignAttack>()!);
+            if (!withOwners) return;
+            military = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
+            caravan = scene.CreateObject("Caravan").AddComponent<Caravan>();
+            caravan.countryInterval1 = 3;
+            caravan.cargoCapacity = 10;
+            caravan.allItems.AddRange(Catalogue());
+        }).BeforePlay(_ => configure?.Invoke(this)).Start();
     }
 
     /// <summary>
@@ -78,6 +52,12 @@ public sealed class SaveWorld : IDisposable
     public static SaveWorld Start(IPreferenceStore store, string dataDirectory, bool startNew,
         IReadOnlyList<CountrySetup>? setups = null, Action<SaveWorld>? configure = null, bool withOwners = true) =>
         new(store, dataDirectory, startNew, setups ?? EmpireWorld.SmallWorld(), configure, withOwners);
+
+    public Orbis.Platform.Engine engine => world.engine;
+    public CentralAdmin admin => world.admin;
+    public FakeRouter router => world.router;
+    public FakeSession session => world.session;
+    public List<Country> countries => world.countries;
 
     public Country this[string countryName] => countries.Single(c => c.countryName == countryName);
 
@@ -116,9 +96,5 @@ public sealed class SaveWorld : IDisposable
         caravan.cargoFilled += quantity;
     }
 
-    public void Dispose()
-    {
-        engine.scenes.LoadSceneImmediate("Empty");
-        engine.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }

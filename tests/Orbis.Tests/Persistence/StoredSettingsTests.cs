@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Orbis.Platform.App;
 using Orbis.Platform.Input;
 using Orbis.Platform.Storage;
@@ -23,18 +22,7 @@ public sealed class StoredSettingsTests : IDisposable
         directory.Dispose();
     }
 
-    /// <summary>A row as another program might write it, with any kind and value.</summary>
-    private void Put(string key, long kind, object? value)
-    {
-        using var connection = new SqliteConnection($"Data Source={directory.File("preferences.db")};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "INSERT OR REPLACE INTO preferences (key, kind, value) VALUES ($key, $kind, $value);";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", kind);
-        command.Parameters.AddWithValue("$value", value ?? DBNull.Value);
-        command.ExecuteNonQuery();
-    }
+    private void Put(string key, long kind, object? value) => StoreRows.Put(directory.File("preferences.db"), key, kind, value);
 
     public static TheoryData<string, long, object?> HostileFractions
     {

@@ -17,34 +17,17 @@ namespace Orbis.Tests.Trade;
 /// </summary>
 public sealed class TradeWorld : IDisposable
 {
-    public const string Scene = "PlayScene_Land";
+    public const string Scene = TestWorld.Scene;
     public const int GRAIN = 0, FISH = 1, TIMBER = 2, SALT = 3, WOOL = 4, SILK = 5;
 
-    public readonly Engine engine;
-    public readonly FakeSaves saves = new();
-    public CentralAdmin admin = null!;
+    public readonly TestWorld world;
     public Caravan caravan = null!;
-    public List<Country> countries = new();
-    public readonly Warfare.DelayedSeaRoutes routes = new();
-    public int pathRequests => routes.requests;
-    public bool failPaths { get => routes.fail; set => routes.fail = value; }
 
     private TradeWorld(int seed)
     {
-        engine = new Engine(new EngineOptions { randomSeed = seed });
-        engine.AddService<ISaveSystem>(saves);
-        saves.world = () => admin.allCountries;
-        engine.AddSystem(routes);
-        engine.scenes.Register("Empty", _ => { });
-        engine.scenes.Register(Scene, scene =>
+        world = new TestWorld(new TestWorldOptions { countries = Countries(), seed = seed, seaRoutes = true });
+        world.Add(scene => scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>()).BeforePlay(scene =>
         {
-            admin = scene.CreateObject("CentralAdmin").AddComponent<CentralAdmin>();
-            scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
-            scene.CreateObject("ColorInfo").AddComponent<ColorInfo>();
-            scene.CreateObject("GameAsset").AddComponent<GameAsset>();
-            scene.CreateObject("Session").AddComponent<FakeSession>().selectedCountry = "India";
-            countries = CountryBuilder.BuildWorld(scene, Countries(), scene.CreateObject("World"));
-            admin.allCountries.AddRange(countries);
             caravan = scene.CreateObject("Caravan").AddComponent<Caravan>();
             caravan.allItems.AddRange(Catalogue());
             caravan.marketCountries.AddRange(countries.Where(c => c.market is not null));
@@ -58,13 +41,18 @@ public sealed class TradeWorld : IDisposable
             (caravan.countryInterval2, caravan.countryInterval3, caravan.countryInterval4, caravan.countryInterval5) = (2, 3, 4, 5);
             (caravan.profitLevel1, caravan.profitLevel2, caravan.profitLevel3, caravan.profitLevel4, caravan.profitLevel5) = (0.3f, 0.35f, 0.4f, 0.45f, 0.5f);
             caravan.course.pathRequester = routes.Request;
-            EmpireLinks.Wire(admin, scene);
-        });
-        engine.scenes.LoadSceneImmediate(Scene);
-        engine.RunFrames(1, 0f);
+        }).Start();
         var texts = LocalizationManager.instance!.localizedText;
         foreach (var (key, value) in Texts) texts[key] = value;
     }
+
+    public Engine engine => world.engine;
+    public FakeSaves saves => world.fakeSaves;
+    public CentralAdmin admin => world.admin;
+    public List<Country> countries => world.countries;
+    public Warfare.DelayedSeaRoutes routes => world.routes;
+    public int pathRequests => routes.requests;
+    public bool failPaths { get => routes.fail; set => routes.fail = value; }
 
     public static TradeWorld Start(int seed = 1) => new(seed);
 
@@ -134,10 +122,5 @@ public sealed class TradeWorld : IDisposable
         return item;
     }
 
-
-    public void Dispose()
-    {
-        engine.scenes.LoadSceneImmediate("Empty");
-        engine.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Orbis.Game.Core;
 using Orbis.Game.Warfare;
-using Orbis.Platform;
-using Orbis.Platform.Map;
 using Orbis.Tests.Core;
 
 namespace Orbis.Tests.Warfare;
@@ -15,49 +13,46 @@ namespace Orbis.Tests.Warfare;
 /// </summary>
 public sealed class WarWorld : IDisposable
 {
-    public const string Scene = "PlayScene_Land";
+    public const string Scene = TestWorld.Scene;
     public const float TICK = 0.25f;
 
-    public readonly Orbis.Platform.Engine engine;
-    public readonly FakeSaves saves = new();
-    public CentralAdmin admin = null!;
+    public readonly TestWorld world;
     public AiMilitary war = null!;
-    public FakeRouter router = null!;
-    public List<Country> countries = new();
-    public readonly DelayedSeaRoutes routes = new();
-    public int pathRequests => routes.requests;
-    public bool failPaths { get => routes.fail; set => routes.fail = value; }
 
-    private WarWorld(IReadOnlyList<CountrySetup> setups, bool movers)
+    private WarWorld(IReadOnlyList<CountrySetup> setups, bool movers, bool map)
     {
-        engine = new Orbis.Platform.Engine(new EngineOptions { randomSeed = 1 });
-        engine.AddService<ISaveSystem>(saves);
-        saves.world = () => admin.allCountries;
-        engine.AddSystem(routes);
-        engine.scenes.Register("Empty", _ => { });
-        engine.scenes.Register(Scene, scene =>
+        world = new TestWorld(new TestWorldOptions { countries = setups, map = map, seaRoutes = true, missileIntervals = (3, 5) });
+        world.Add(scene =>
         {
-            admin = scene.CreateObject("CentralAdmin").AddComponent<CentralAdmin>();
-            scene.CreateObject("ColorInfo").AddComponent<ColorInfo>();
-            scene.CreateObject("GameAsset").AddComponent<GameAsset>();
-            router = scene.CreateObject("UIControl").AddComponent<FakeRouter>();
-            scene.CreateObject("Session").AddComponent<FakeSession>().selectedCountry = "India";
             war = scene.CreateObject("AiMilitary").AddComponent<AiMilitary>();
             if (movers) AddMovers(scene);
-            countries = CountryBuilder.BuildWorld(scene, setups, scene.CreateObject("World"));
-            admin.allCountries.AddRange(countries);
-            admin.countriesIntervalFirst = 3;
-            admin.countriesIntervalSecond = 5;
             // A tick per frame of the tests' step: the game clock takes no frame longer than a third of a second.
             war.warTimeFactor = TICK;
             EmpireLinks.Wire(admin, scene);
         });
-        engine.scenes.LoadSceneImmediate(Scene);
-        engine.RunFrames(1, 0f);
     }
 
+    public Orbis.Platform.Engine engine => world.engine;
+    public FakeSaves saves => world.fakeSaves;
+    public CentralAdmin admin => world.admin;
+    public FakeRouter router => world.router;
+    public List<Country> countries => world.countries;
+    public DelayedSeaRoutes routes => world.routes;
+    public int pathRequests => routes.requests;
+    public bool failPaths { get => routes.fail; set => routes.fail = value; }
+
     /// <summary>The world of <see cref="Countries"/>; without movers the battle is started by hand with <see cref="AiMilitary.BeginBattle"/>.</summary>
-    public static WarWorld Start(bool movers = false, IReadOnlyList<CountrySetup>? setups = null) => new(setups ?? Countries(), movers);
+    public static WarWorld Start(bool movers = false, IReadOnlyList<CountrySetup>? setups = null) => Build(movers, setups).Begin();
+
+    /// <summary>The same world, not yet started, for a world that adds fights of its own first; <paramref name="map"/> false plays it without a map.</summary>
+    public static WarWorld Build(bool movers = false, IReadOnlyList<CountrySetup>? setups = null, bool map = true) => new(setups ?? Countries(), movers, map);
+
+    /// <summary>Builds the scene and starts play.</summary>
+    public WarWorld Begin()
+    {
+        world.Start();
+        return this;
+    }
 
     public Country this[string countryName] => countries.Single(c => c.countryName == countryName);
 
@@ -138,10 +133,5 @@ public sealed class WarWorld : IDisposable
         war.royalAirForce = airObject;
     }
 
-
-    public void Dispose()
-    {
-        engine.scenes.LoadSceneImmediate("Empty");
-        engine.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }

@@ -10,7 +10,7 @@ namespace Orbis.Game.Scenes.Play;
 /// </summary>
 public sealed class PanelStage : Component
 {
-    public static readonly string[] Stages = ["army", "military", "messages", "pause"];
+    public static readonly string[] Stages = ["army", "military", "messages", "pause", "credits"];
 
     /// <summary>The frame the panel opens in: the empire has set itself up, and frame-time figures start later.</summary>
     public const int OPEN_FRAME = 10;
@@ -48,6 +48,11 @@ public sealed class PanelStage : Component
             case "pause":
                 router.OpenPausePanel();
                 return router.pausePanel is not null;
+            case "credits":
+                router.OpenPausePanel();
+                router.pausePanel?.OpenOptionsPanel();
+                router.pausePanel?.OpenCredits();
+                return router.pausePanel?.creditsPanel is not null;
             default:
                 return false;
         }

@@ -31,6 +31,7 @@ public static class PlayHud
         var hover = canvas.AddComponent<CountryHoverLabel>();
         (hover.router, hover.tooltip) = (router, BuildTooltip(canvas));
         HudDock.Build(canvas, router, admin);
+        BonusPanels.BuildPlaneBurst(canvas);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
         router.savePanel = PlayPanels.BuildSavePanel(canvas, router);

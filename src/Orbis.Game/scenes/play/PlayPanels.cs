@@ -42,22 +42,27 @@ public static class PlayPanels
         }
 
         const float optionsOffset = CardWidth / 2f + 20f + OptionsWidth / 2f;
-        var options = HudWidgets.ModalCard(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 620f + RowHeight + RowGap, optionsOffset)).gameObject;
+        var options = HudWidgets.ModalCard(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 620f + 2 * (RowHeight + RowGap), optionsOffset)).gameObject;
         HudWidgets.Text(options, "Title", "opt1", UiPlace.TopStrip(110f, 12f), 76f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         pause.volumeSlider = HudWidgets.SliderRow(options, "Volume", "opt2", UiPlace.Top(120f, OptionsWidth - 80f, 130f));
         pause.zoomSlider = HudWidgets.SliderRow(options, "ZoomSpeed", "opt3", UiPlace.Top(270f, OptionsWidth - 80f, 130f));
         float rowWidth = OptionsWidth - 2 * HudStyle.CardPadding - 40f;
         // Rewards and the online services have a card of their own over the whole panel.
         Services.ServiceOptionsPanel? services = null;
+        HudWidgets.Button(options, "CreditsButton", MenuKeys.Credits, pause.OpenCredits, UiPlace.Bottom(HudStyle.CardPadding + 3 * (RowHeight + RowGap), rowWidth, RowHeight));
         HudWidgets.Button(options, "ServicesButton", "svc14", () => services?.Open(), UiPlace.Bottom(HudStyle.CardPadding + 2 * (RowHeight + RowGap), rowWidth, RowHeight));
         HudWidgets.Button(options, "ControlsButton", "pause8", pause.OpenControls, UiPlace.Bottom(HudStyle.CardPadding + RowHeight + RowGap, rowWidth, RowHeight));
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, rowWidth, RowHeight));
         services = Services.ServiceOptionsBuilder.Build(options, -optionsOffset);
         options.SetActive(false);
+        // The options are a page of their own beside the pause card: the focus stays in them until they close.
+        FocusScope.On(options, pause.CloseOptionsPanel);
         pause.optionsPanel = options;
 
         pause.controlPanel = BuildControls(canvas, pause);
         pause.howToPlayPanel = BuildHowToPlay(canvas);
+        // Over the map; closing it comes back to the pause panel, which stayed open beneath.
+        pause.creditsPanel = CreditsBuilder.Build(canvas, overMap: true);
         pause.linkPanel = FeedbackPanels.BuildLinkPanel(canvas);
         root.SetActive(false);
         return pause;
@@ -93,6 +98,7 @@ public static class PlayPanels
         body.minFontSize = 26f;
         HudWidgets.Primary(card, "SaveYes", "save3", save.SaveYes, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, -180f));
         HudWidgets.Button(card, "SaveNo", "save4", save.SaveNo, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, 180f));
+        FocusScope.On(root, save.SaveNo);
         root.SetActive(false);
         return save;
     }

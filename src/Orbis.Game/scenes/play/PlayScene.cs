@@ -45,6 +45,7 @@ public static class PlayScene
         zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         var router = PlayHud.Build(scene, admin, camera);
+        if (tuning.FighterPlaneSpeed > 0f) scene.FindComponent<Services.FighterPlane>()?.SetSpeed(tuning.FighterPlaneSpeed);
         var military = ConquestScene.Build(scene, admin, router);
         ThreatScene.Build(scene, admin, router);
         var caravan = TradeScene.Build(scene, admin, router);

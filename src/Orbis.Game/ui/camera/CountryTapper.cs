@@ -23,19 +23,25 @@ public sealed class CountryTapper : MapTapper
     [Link] public CentralAdmin admin = null!;
     [Link] public CameraMovement camera = null!;
 
-    /// <summary>Something on the map that takes a tap before the countries do (a bonus plane); true when it took it.</summary>
+    /// <summary>
+    /// Something on the map that takes a tap before the countries do (a bonus plane); true when it
+    /// took it. It is asked when the button goes down, where a hand chasing something moving aims,
+    /// and again when it comes up; what it took at the press leaves the release nothing to open.
+    /// </summary>
     public Func<Vector2, bool>? claimTap;
 
-    protected override bool mapTakesTaps =>
-        !camera.panning && !camera.satelliteView && camera.router.panEnabled;
+    protected override bool mapTakesTaps => !camera.panning && camera.router.panEnabled;
 
     protected override SceneObject? mapCover => camera.satelliteProtectorPanel;
 
     protected override void TapReleased(Vector2 point)
     {
-        if (claimTap?.Invoke(point) == true) return;
+        // The satellite view keeps clicks from the countries, not from a plane flying over them.
+        if (claimTap?.Invoke(point) == true || camera.satelliteView) return;
         Tap(point);
     }
+
+    protected override bool PressTaken(Vector2 point) => camera.router.panEnabled && claimTap?.Invoke(point) == true;
 
     /// <summary>Sends the request for what lies at a map point; returns whether anything was there.</summary>
     public override bool Tap(Vector2 point)

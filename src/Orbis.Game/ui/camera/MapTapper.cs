@@ -18,7 +18,11 @@ public abstract class MapTapper : Component
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
-        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !PressedOnWidget(input.mousePosition);
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            pressBeganOnMap = !PressedOnWidget(input.mousePosition);
+            if (pressBeganOnMap && PressTaken(engine.camera.ScreenToWorldPoint(input.mousePosition))) pressBeganOnMap = false;
+        }
         if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
         pressBeganOnMap = false;
         if (!mapTakesTaps || IsOverWidgets(input.mousePosition)) return;
@@ -30,6 +34,9 @@ public abstract class MapTapper : Component
 
     /// <summary>A widget that covers the map without taking the pointer from the camera (the satellite view's protector).</summary>
     protected virtual SceneObject? mapCover => null;
+
+    /// <summary>Something on the map took the press at <paramref name="point"/> itself; its release then opens nothing.</summary>
+    protected virtual bool PressTaken(Vector2 point) => false;
 
     /// <summary>A click was let go on the free map at <paramref name="point"/>.</summary>
     protected virtual void TapReleased(Vector2 point) => Tap(point);

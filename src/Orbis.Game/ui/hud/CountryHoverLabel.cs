@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
+using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -8,16 +10,21 @@ namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// The name of the country under the pointer, in the player's language, in a small card beside
-/// the pointer. Nothing shows while a panel holds the map, over the interface or during a drag.
+/// the pointer; a country not yet discovered is only "Uncharted land", as its own card says, until
+/// the expedition reveals it. Nothing shows while a panel holds the map, over the interface or during a drag.
 /// </summary>
 public sealed class CountryHoverLabel : Component
 {
+    /// <summary>What a country not yet discovered is called: the title of its own card.</summary>
+    public const string UNCHARTED_KEY = "unk1";
+
     /// <summary>The router whose map the pointer is over, handed over by the scene.</summary>
     [Link] public UIControl router = null!;
 
     public Label? tooltip;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
+    private bool lastHidden;
 
     // A pointer that has not moved since the map appeared is resting, not pointing at anything.
     private bool pointerMoved;
@@ -33,8 +40,12 @@ public sealed class CountryHoverLabel : Component
             lastIndex = -1;
             return;
         }
-        if (index != lastIndex) tooltip.text = NameOf(index);
+        // The name changes with the country, and with the country's discovery under a resting pointer.
+        var country = CountryAt(index);
+        bool hidden = country?.isHidden == true;
+        if (index != lastIndex || hidden != lastHidden) tooltip.text = NameOf(index, country);
         lastIndex = index;
+        lastHidden = hidden;
         Place(card);
         if (!card.activeSelfFlag) card.SetActive(true);
     }
@@ -51,14 +62,20 @@ public sealed class CountryHoverLabel : Component
         return map.HitTest(engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
 
-    private string NameOf(int mapIndex)
+    private Country? CountryAt(int mapIndex)
     {
         if (byMapName.Count == 0)
             foreach (var country in router.admin.allCountries) byMapName.TryAdd(country.countryName, country);
+        return byMapName.GetValueOrDefault(engine.GetService<WorldMap>()!.GetCountryName(mapIndex));
+    }
+
+    private string NameOf(int mapIndex, Country? country)
+    {
         string mapName = engine.GetService<WorldMap>()!.GetCountryName(mapIndex);
-        if (!byMapName.TryGetValue(mapName, out var found)) return mapName;
-        string text = GameText.Get(found.countryAb);
-        return text.Length > 0 ? text : mapName;
+        if (country is null) return mapName;
+        string text = GameText.Get(country.isHidden ? UNCHARTED_KEY : country.countryAb);
+        // The map's own name stands in for a missing translation, never for an uncharted country.
+        return text.Length > 0 || country.isHidden ? text : mapName;
     }
 
     // Beside the pointer, kept inside the window; the card grows with the name.

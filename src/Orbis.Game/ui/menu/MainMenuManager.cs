@@ -173,6 +173,9 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
 
     public void OpenTutorial() => ShowOnly(howToPlayPanel);
 
+    /// <summary>The credits: every page is hidden; the Credits page shows itself over the empty menu.</summary>
+    public void OpenAttribution() => ShowOnly(null);
+
     public void OnRateClick() => Panels.LinkPanel.OpenOrShow(engine, engine.app.projectPage, linkPanel);
 
     public void ChangeLanguage() => Loader.EnsureSession(gameObject.scene).ChangeLanguageMainMenu();

@@ -27,6 +27,7 @@ public static class MenuKeys
     public const string MusicVolume = "opt2";
     public const string ZoomSpeed = "opt3";
     public const string Controls = "opt4";
+    public const string Credits = "opt5";
     public const string Close = "opt7";
 
     public const string NoBrowser = "rate1";

@@ -5,7 +5,7 @@ namespace Orbis.Game.Ui.Menu;
 
 /// <summary>
 /// Opens a chosen menu page in a chosen language at start-up, for screenshots and the start
-/// benchmark: ORBIS_MENU_PAGE = countries, colour, howtoplay, topic1…topic8, language, options,
+/// benchmark: ORBIS_MENU_PAGE = countries, colour, howtoplay, topic1…topic8, language, options, credits,
 /// sure (the language confirmation), controls, keyprompt (waiting for a key), link (the address to copy), nosave or start (which presses start a second after the colour step shows, into an
 /// empty play scene when the game has none yet, and logs the time to its first frame);
 /// ORBIS_MENU_LANGUAGE = a translation's name ("japanese"). Applied once per run.
@@ -75,6 +75,7 @@ public sealed class MenuPreview : Component
                 manager.languageSelect?.OpenSure();
                 break;
             case "options": manager.OpenOptions(); break;
+            case "credits": manager.gameObject.scene.FindComponents<CreditsPanel>().FirstOrDefault()?.Open(); break;
             case "controls": manager.OpenControlPanel(); break;
             case "keyprompt":
                 manager.OpenControlPanel();

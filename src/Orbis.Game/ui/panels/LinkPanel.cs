@@ -29,6 +29,8 @@ public sealed class LinkPanel : Component
         url = link;
         if (address is not null) address.text = link;
         copiedNote?.SetActive(false);
+        // In front of what asked for it: the pause panel comes to the front as it opens.
+        gameObject.SetAsLastSibling();
         gameObject.SetActive(true);
     }
 

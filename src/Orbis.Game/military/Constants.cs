@@ -11,9 +11,8 @@ public static class Constants
     public const float MAX_UNIT_STRENGTH = 10.0f;
     /// <summary>Strength each side loses per battle tick.</summary>
     public const float STRENGTH_REDUCE = 1.0f;
+    /// <summary>The foreign attack's army walks to its ships at this speed (the royal army's is the scene's).</summary>
     public const float ARMY_SPEED = 5.0f;
-    /// <summary>Kept for completeness: the royal navy sails at its scene's speed, not at this one.</summary>
-    public const float NAVY_SPEED = 3.5f;
     public const float AIRFORCE_SPEED = 3.5f;
 
     public const int WAR_WON = 1;

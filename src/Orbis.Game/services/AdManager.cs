@@ -17,7 +17,7 @@ namespace Orbis.Game.Services;
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVideos
 {
-    public const string VALUE_CACHE_KEY = "valueCache";
+    public const string VALUE_CACHE_KEY = Persistence.SaveKeys.VALUE_CACHE;
     public const string IMPRESSION_EVENT = "Ad_Impression_Revenue";
     public const string TOTAL_EVENT = "Total_Ads_Revenue";
     public const string CURRENCY = "USD";
@@ -102,7 +102,7 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
 
     private double ReadValueCache()
     {
-        string text = engine.GetService<IPreferenceStore>()?.GetString(VALUE_CACHE_KEY, "0") ?? "0";
+        string text = engine.GetService<IPreferenceStore>()?.GetString(VALUE_CACHE_KEY, Persistence.SaveKeys.VALUE_CACHE_ABSENT) ?? Persistence.SaveKeys.VALUE_CACHE_ABSENT;
         if (double.TryParse(text, NumberStyles.Float, engine.app.deviceCulture, out double total) && double.IsFinite(total) && total >= 0d)
             return total;
         // A damaged total is kept in the log for whoever looks, and counting starts afresh.

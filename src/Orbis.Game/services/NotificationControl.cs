@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Orbis.Game.Persistence;
 using Orbis.Platform.Scene;
-using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
 
 namespace Orbis.Game.Services;

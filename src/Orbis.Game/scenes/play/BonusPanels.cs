@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbis.Game.Services;
 using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 

@@ -15,10 +15,10 @@ namespace Orbis.Game.Ui.Camera;
 /// </summary>
 public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCamera
 {
-    public const string ZOOM_SPEED_KEY = "ZoomSpeed";
-    public const string ZOOM_IN_KEY = "ZoomIn";
-    public const string ZOOM_OUT_KEY = "ZoomOut";
-    public const float DEFAULT_ZOOM_SPEED = 0.33f;
+    public const string ZOOM_SPEED_KEY = Persistence.SaveKeys.ZOOM_SPEED;
+    public const string ZOOM_IN_KEY = Persistence.SaveKeys.ZOOM_IN;
+    public const string ZOOM_OUT_KEY = Persistence.SaveKeys.ZOOM_OUT;
+    public const float DEFAULT_ZOOM_SPEED = Persistence.SaveKeys.ZOOM_SPEED_ABSENT;
     public const Key DEFAULT_ZOOM_IN = Key.Z;
     public const Key DEFAULT_ZOOM_OUT = Key.X;
     public const Key SATELLITE_KEY = Key.Tab;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
-using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;

@@ -26,8 +26,8 @@ namespace Orbis.Game.Ui.Hud;
 /// </summary>
 public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMissileHud
 {
-    public const string VOLUME_KEY = "Volume";
-    public const float DEFAULT_VOLUME = 0.75f;
+    public const string VOLUME_KEY = Persistence.SaveKeys.VOLUME;
+    public const float DEFAULT_VOLUME = Persistence.SaveKeys.VOLUME_ABSENT;
     public const string QUICK_MILITARY_BOOL = "quickMilitary";
     public const string TUTORIAL_BOOL = "tutorialHint";
     public const string MISSILE_BUTTON_STATE = "MissileButton";

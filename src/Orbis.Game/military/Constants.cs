@@ -1,3 +1,5 @@
+using Orbis.Game.Warfare;
+
 namespace Orbis.Game.Military;
 
 /// <summary>The numbers the whole game agrees on: gauge tops, battle losses, speeds and war result codes.</summary>
@@ -15,12 +17,12 @@ public static class Constants
     public const float ARMY_SPEED = 5.0f;
     public const float AIRFORCE_SPEED = 3.5f;
 
-    public const int WAR_WON = 1;
-    public const int WAR_LOST = -1;
-    public const int NAVY_WON = 1;
-    public const int NAVY_LOST = -1;
-    public const int NAVY_NOTINVOLVED = 0;
-    public const int AIRFORCE_WON = 1;
-    public const int AIRFORCE_LOST = -1;
-    public const int AIRFORCE_NOTINVOLVED = 0;
+    public const WarOutcome WAR_WON = WarOutcome.WON;
+    public const WarOutcome WAR_LOST = WarOutcome.LOST;
+    public const BattleOutcome NAVY_WON = BattleOutcome.WON;
+    public const BattleOutcome NAVY_LOST = BattleOutcome.LOST;
+    public const BattleOutcome NAVY_NOTINVOLVED = BattleOutcome.NOTINVOLVED;
+    public const BattleOutcome AIRFORCE_WON = BattleOutcome.WON;
+    public const BattleOutcome AIRFORCE_LOST = BattleOutcome.LOST;
+    public const BattleOutcome AIRFORCE_NOTINVOLVED = BattleOutcome.NOTINVOLVED;
 }

@@ -85,7 +85,7 @@ public sealed class WarResultPanel : ModalPanel
         if (armyResultText is not null) armyResultText.text = WarReportText.ArmyLine(result, rebels, culture, Text);
     }
 
-    private void ServiceSection(int battle, SceneObject? involved, Label? notInvolved, Label? resultText, string? resultKey,
+    private void ServiceSection(Warfare.BattleOutcome battle, SceneObject? involved, Label? notInvolved, Label? resultText, string? resultKey,
         Image? myBall, Label? mine, float myValue, Image? enemyBall, Label? enemy, float enemyValue,
         Image? colonyBall, Label? colony, float foreignValue, Label? statsText, string? line,
         Country? war, Country? ruler, string? royal, System.Globalization.CultureInfo culture)

@@ -45,20 +45,10 @@ public sealed class ForeignThreat
     {
         var foreignAttack = admin.foreignAttack;
         if (foreignAttack.isRegistered || foreignAttack.isTravelling || foreignAttack.isFighting || admin.goldPerSecond < ThreatRules.THREAT_INCOME) return null;
-        var colonies = admin.colonizedCountries;
-        int n = colonies.Count;
-        if (n == 0) return null;
         var random = admin.engine.random;
-        int start = random.Range(0, n);
-        for (int k = 0; k < n; k++)
-        {
-            var colony = colonies[(start + k) % n];
-            if (!colony.canBeOccupied) continue;
-            if (IsRisingUp(colony)) continue;
-            admin.threatClocks.DrawNextAttackWait(random);
-            return colony;
-        }
-        return null;
+        var colony = ThreatRules.FirstFromRandom(admin.colonizedCountries, random, c => c.canBeOccupied && !IsRisingUp(c));
+        if (colony is not null) admin.threatClocks.DrawNextAttackWait(random);
+        return colony;
     }
 
     /// <summary>
@@ -67,19 +57,9 @@ public sealed class ForeignThreat
     /// </summary>
     public Country? FindForeignPower()
     {
-        var powers = admin.foreignPowerCountries;
-        int m = powers.Count;
-        if (m == 0) return null;
-        int start = admin.engine.random.Range(0, m);
         var target = admin.conquestWar is { isUnderway: true } war ? war.warCountry : null;
-        for (int k = 0; k < m; k++)
-        {
-            var power = powers[(start + k) % m];
-            if (!HasStanding(power)) continue;
-            if (target is not null && target.countryName == power.countryName) continue;
-            return power;
-        }
-        return null;
+        return ThreatRules.FirstFromRandom(admin.foreignPowerCountries, admin.engine.random,
+            power => HasStanding(power) && !(target is not null && target.countryName == power.countryName));
     }
 
     /// <summary>

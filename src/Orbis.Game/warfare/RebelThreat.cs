@@ -40,19 +40,10 @@ public sealed class RebelThreat
     {
         var rebelWar = admin.rebelWar;
         if (rebelWar.isRegistered || rebelWar.isFighting || admin.goldPerSecond < ThreatRules.THREAT_INCOME) return null;
-        var colonies = admin.colonizedCountries;
-        int n = colonies.Count;
-        if (n == 0) return null;
         var random = admin.engine.random;
-        int start = random.Range(0, n);
-        for (int k = 0; k < n; k++)
-        {
-            var colony = colonies[(start + k) % n];
-            if (!colony.hasRebels || IsAttackedByPower(colony)) continue;
-            admin.threatClocks.DrawNextUprisingWait(random);
-            return colony;
-        }
-        return null;
+        var colony = ThreatRules.FirstFromRandom(admin.colonizedCountries, random, c => c.hasRebels && !IsAttackedByPower(c));
+        if (colony is not null) admin.threatClocks.DrawNextUprisingWait(random);
+        return colony;
     }
 
     /// <summary>The rebels rise with three fifths of the army the country was found with, its ruler's included, in whole points and at most 60.</summary>

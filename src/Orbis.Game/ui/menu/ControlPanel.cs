@@ -10,7 +10,7 @@ namespace Orbis.Game.Ui.Menu;
 /// The controls screen: the two zoom keys with a way to rebind each, the zoom speed and how many
 /// frames a second the window draws. A rebound key is stored by its name and read back by it.
 /// </summary>
-public sealed class ControlPanel : Component
+public sealed class ControlPanel : Component, IFocusScope
 {
     public const string WHEEL_UP = "/ScrollWheelUp";
     public const string WHEEL_DOWN = "/ScrollWheelDown";
@@ -30,6 +30,7 @@ public sealed class ControlPanel : Component
 
     protected override void OnEnable()
     {
+        FocusNavigator.For(engine)?.Enter(this);
         keyPanel?.SetActive(false);
         RefreshLabels();
         zoomSpeedBar?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
@@ -65,6 +66,21 @@ public sealed class ControlPanel : Component
     }
 
     public void CloseKeyPanel() => keyPanel?.SetActive(false);
+
+    protected override void OnDisable() => FocusNavigator.For(engine)?.Leave(this);
+
+    public bool isModal => true;
+    public Selectable? firstFocus => null;
+    public bool SwitchTab(int step) => false;
+
+    /// <summary>While the prompt waits, every key is the answer, Tab and the arrows too.</summary>
+    public bool OwnsKey(Key key) => keyPanel is { activeInHierarchy: true };
+
+    public bool GoBack()
+    {
+        CloseControlPanel();
+        return true;
+    }
 
     protected override void Update(float deltaTime)
     {

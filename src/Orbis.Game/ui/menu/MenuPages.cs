@@ -123,6 +123,7 @@ public static class MenuPages
         note.gameObject.SetActive(false);
         panel.copyButton = MenuWidgets.Button(card, "CopyButton", MenuKeys.Copy, panel.Copy, UiPlace.BottomLeft(110f, 40f, 340f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.Close, UiPlace.BottomRight(110f, 40f, 340f, MenuStyle.ButtonHeight));
+        FocusScope.On(screen, panel.Close);
         screen.SetActive(false);
         return panel;
     }

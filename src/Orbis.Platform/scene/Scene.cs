@@ -24,6 +24,16 @@ public sealed class Scene
     // decorations for a handful of canvases each time would cost more than the game itself.
     private readonly Dictionary<Type, (int version, object list)> byType = new();
     private int membershipVersion;
+    private int rearrangements;
+
+    /// <summary>
+    /// Changes whenever an object is shown, hidden, moved to another parent or place among its
+    /// siblings, or a component comes or goes: what decides which widget lies under a still pointer,
+    /// apart from the widgets' own rectangles.
+    /// </summary>
+    public int arrangementVersion => membershipVersion + rearrangements;
+
+    internal void NoteRearranged() => rearrangements++;
 
     internal Scene(Engine engine, string name)
     {

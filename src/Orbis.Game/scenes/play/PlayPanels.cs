@@ -57,6 +57,8 @@ public static class PlayPanels
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, rowWidth, RowHeight));
         services = Services.ServiceOptionsBuilder.Build(options, -optionsOffset);
         options.SetActive(false);
+        // The options are a page of their own beside the pause card: the focus stays in them until they close.
+        FocusScope.On(options, pause.CloseOptionsPanel);
         pause.optionsPanel = options;
 
         pause.controlPanel = BuildControls(canvas, pause);
@@ -97,6 +99,7 @@ public static class PlayPanels
         body.minFontSize = 26f;
         HudWidgets.Primary(card, "SaveYes", "save3", save.SaveYes, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, -180f));
         HudWidgets.Button(card, "SaveNo", "save4", save.SaveNo, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, 180f));
+        FocusScope.On(root, save.SaveNo);
         root.SetActive(false);
         return save;
     }

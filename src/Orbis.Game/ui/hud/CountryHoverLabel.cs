@@ -10,13 +10,18 @@ namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// The name of the country under the pointer, in the player's language, in a small card beside
-/// the pointer. Nothing shows while a panel holds the map, over the interface or during a drag.
+/// the pointer; a country not yet discovered is only "Uncharted land", as its own card says, until
+/// the expedition reveals it. Nothing shows while a panel holds the map, over the interface or during a drag.
 /// </summary>
 public sealed class CountryHoverLabel : Component
 {
+    /// <summary>What a country not yet discovered is called: the title of its own card.</summary>
+    public const string UNCHARTED_KEY = "unk1";
+
     public Label? tooltip;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
+    private bool lastHidden;
 
     // A pointer that has not moved since the map appeared is resting, not pointing at anything.
     private bool pointerMoved;
@@ -32,8 +37,12 @@ public sealed class CountryHoverLabel : Component
             lastIndex = -1;
             return;
         }
-        if (index != lastIndex) tooltip.text = NameOf(index);
+        // The name changes with the country, and with the country's discovery under a resting pointer.
+        var country = CountryAt(index);
+        bool hidden = country?.isHidden == true;
+        if (index != lastIndex || hidden != lastHidden) tooltip.text = NameOf(index, country);
         lastIndex = index;
+        lastHidden = hidden;
         Place(card);
         if (!card.activeSelfFlag) card.SetActive(true);
     }
@@ -50,14 +59,20 @@ public sealed class CountryHoverLabel : Component
         return map.HitTest(engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
 
-    private string NameOf(int mapIndex)
+    private Country? CountryAt(int mapIndex)
     {
         if (byMapName.Count == 0 && CentralAdmin.instance is CentralAdmin admin)
             foreach (var country in admin.allCountries) byMapName.TryAdd(country.countryName, country);
+        return byMapName.GetValueOrDefault(engine.GetService<WorldMap>()!.GetCountryName(mapIndex));
+    }
+
+    private string NameOf(int mapIndex, Country? country)
+    {
         string mapName = engine.GetService<WorldMap>()!.GetCountryName(mapIndex);
-        if (!byMapName.TryGetValue(mapName, out var found)) return mapName;
-        string text = LocalizationManager.instance?.GetLocalizedValue(found.countryAb) ?? "";
-        return text.Length > 0 ? text : mapName;
+        if (country is null) return mapName;
+        string text = LocalizationManager.instance?.GetLocalizedValue(country.isHidden ? UNCHARTED_KEY : country.countryAb) ?? "";
+        // The map's own name stands in for a missing translation, never for an uncharted country.
+        return text.Length > 0 || country.isHidden ? text : mapName;
     }
 
     // Beside the pointer, kept inside the window; the card grows with the name.

@@ -46,7 +46,7 @@ public static class MenuPages
 
     public static SceneObject BuildControls(SceneObject canvas, IPreferenceStore? store, bool overMap = false)
     {
-        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 860f, overMap: overMap);
+        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 960f, overMap: overMap);
         var card = Card(page);
         var panel = page.AddComponent<ControlPanel>();
         panel.store = store;
@@ -55,6 +55,7 @@ public static class MenuPages
         panel.zoomSpeedBar = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 360f, CardWidth - 160f, 130f));
         var hint = MenuWidgets.Text(card, "Hint", MenuKeys.ControlsHint, UiPlace.TopLeft(80f, 510f, CardWidth - 160f, 150f), 36f, TextAnchor.MiddleCenter, MenuStyle.BodyText);
         hint.bestFit = true;
+        panel.frameRateText = ChoiceRow(card, "FrameRateRow", "fps1", 680f, panel.ChangeFrameRate);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.CloseControlPanel, UiPlace.Bottom(50f, 420f, MenuStyle.ButtonHeight), primary: true);
 
         // The prompt dims the whole screen while it waits for a key; its own card is opaque.
@@ -68,7 +69,10 @@ public static class MenuPages
     }
 
     /// <summary>"Zoom in  [Z/ScrollWheelUp]  Change": the action, its binding and the way to rebind it.</summary>
-    private static Label KeyRow(SceneObject card, string name, string key, float top, Action change)
+    private static Label KeyRow(SceneObject card, string name, string key, float top, Action change) => ChoiceRow(card, name, key, top, change);
+
+    /// <summary>A setting, what it is set to, and the button that changes it.</summary>
+    private static Label ChoiceRow(SceneObject card, string name, string key, float top, Action change)
     {
         var row = UiBuilder.Rect(card, name, UiPlace.TopLeft(80f, top, CardWidth - 160f, 80f)).gameObject;
         MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText);
@@ -119,6 +123,7 @@ public static class MenuPages
         note.gameObject.SetActive(false);
         panel.copyButton = MenuWidgets.Button(card, "CopyButton", MenuKeys.Copy, panel.Copy, UiPlace.BottomLeft(110f, 40f, 340f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.Close, UiPlace.BottomRight(110f, 40f, 340f, MenuStyle.ButtonHeight));
+        FocusScope.On(screen, panel.Close);
         screen.SetActive(false);
         return panel;
     }

@@ -17,7 +17,19 @@ public static class FocusOrder
     {
         into.Clear();
         var root = scope.gameObject;
-        if (root.activeInHierarchy) Walk(root, root, into);
+        if (!root.activeInHierarchy) return;
+        if (scope is FocusScope { sections.Count: > 0 } ordered)
+        {
+            foreach (var path in ordered.sections)
+                if (root.Find(path) is SceneObject part) Walk(part, root, into);
+            int placed = into.Count;
+            var rest = new List<Selectable>();
+            Walk(root, root, rest);
+            foreach (var s in rest)
+                if (into.IndexOf(s, 0, placed) < 0) into.Add(s);
+            return;
+        }
+        Walk(root, root, into);
     }
 
     /// <summary>The scope's controls in focus order, as a new list (tests, tables).</summary>

@@ -50,7 +50,7 @@ public sealed partial class FocusNavigator : IFrameSystem
 
     /// <summary>The focus ring's look.</summary>
     public Rgba ringColor = new(1f, 0.86f, 0.3f);
-    public float ringThickness = 3f;
+    public float ringThickness = 4f;
 
     /// <summary>A scope has been shown.</summary>
     public void Enter(IFocusScope scope)

@@ -74,16 +74,24 @@ public static class FocusOrder
     /// <summary>
     /// The control that lies next from <paramref name="from"/> in <paramref name="direction"/> (a unit
     /// vector, y down): the nearest one ahead, where a control beside the line costs twice its distance
-    /// from it, and one that overlaps the line's width costs nothing for it. Null when none lies ahead.
+    /// from it, and one that overlaps the line's width costs nothing for it. Within a scrolled list the
+    /// arrows keep to its rows (those scrolled out of sight too) until its end. Null when none lies ahead.
     /// </summary>
     public static Selectable? Next(Selectable from, Vector2 direction, IReadOnlyList<Selectable> candidates)
     {
         if (RectOf(from) is not RectF start) return null;
+        var list = ListOf(from);
+        if (list is not null && Nearest(from, start, direction, candidates, list) is Selectable inList) return inList;
+        return Nearest(from, start, direction, candidates, null);
+    }
+
+    private static Selectable? Nearest(Selectable from, RectF start, Vector2 direction, IReadOnlyList<Selectable> candidates, ScrollList? within)
+    {
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in candidates)
         {
-            if (ReferenceEquals(c, from) || RectOf(c) is not RectF r) continue;
+            if (ReferenceEquals(c, from) || (within is not null && !ReferenceEquals(ListOf(c), within)) || RectOf(c) is not RectF r) continue;
             float score = Score(start, r, direction);
             if (score < bestScore)
             {
@@ -106,6 +114,13 @@ public static class FocusOrder
             : to.x < from.xMax && to.xMax > from.x;
         float beside = overlaps ? 0f : MathF.Abs(horizontal ? d.Y : d.X);
         return along + 2f * beside;
+    }
+
+    private static ScrollList? ListOf(Selectable s)
+    {
+        for (var o = s.gameObject.parent; o is not null; o = o.parent)
+            if (o.GetComponent<ScrollList>() is ScrollList list) return list;
+        return null;
     }
 
     /// <summary>The control's rectangle in window pixels; null for one outside any canvas.</summary>

@@ -41,6 +41,7 @@ public sealed class MapCursor : Component
     private InputDevice seenDevice = InputDevice.Mouse;
     private double restingSince;
     private bool placed;
+    private bool mouseMoved;
 
     /// <summary>Where the cursor is, in window pixels.</summary>
     public Vector2 position { get; private set; }
@@ -62,8 +63,10 @@ public sealed class MapCursor : Component
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
+        mouseMoved |= input.lastDevice == InputDevice.Mouse && input.mouseDelta != Vector2.Zero;
+        // Where the mouse was left, if it was used at all; the middle of the window otherwise.
         if (seenDevice == InputDevice.Mouse && input.lastDevice != InputDevice.Mouse || !placed)
-            MoveTo(input.mousePresent && placed ? input.mousePosition : Centre());
+            MoveTo(mouseMoved && input.mousePresent ? input.mousePosition : Centre());
         seenDevice = input.lastDevice;
         if (!Usable(input))
         {

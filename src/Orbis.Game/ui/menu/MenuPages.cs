@@ -41,6 +41,7 @@ public static class MenuPages
         credits.opening = manager.OpenAttribution;
         credits.closed = manager.OpenOptions;
         MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
+        FocusScope.On(page, manager.CloseOptions);
         return page;
     }
 
@@ -98,6 +99,7 @@ public static class MenuPages
         manager.continueMessage = text.GetComponent<MenuText>();
         MenuWidgets.Button(card, "NewGameButton", MenuKeys.NewGame, manager.StartNew, UiPlace.BottomLeft(60f, 46f, 330f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Ok, manager.CloseNoSavedGame, UiPlace.BottomRight(60f, 46f, 330f, MenuStyle.ButtonHeight));
+        FocusScope.On(screen, manager.CloseNoSavedGame);
         screen.SetActive(false);
         return screen;
     }

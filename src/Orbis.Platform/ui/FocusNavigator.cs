@@ -58,8 +58,12 @@ public sealed partial class FocusNavigator : IFrameSystem
         if (!scopes.Contains(scope)) scopes.Add(scope);
     }
 
-    /// <summary>A scope has been hidden.</summary>
-    public void Leave(IFocusScope scope) => scopes.Remove(scope);
+    /// <summary>A scope has been hidden: shown again, it starts afresh.</summary>
+    public void Leave(IFocusScope scope)
+    {
+        scopes.Remove(scope);
+        remembered.Remove(scope);
+    }
 
     /// <summary>Puts the focus on <paramref name="control"/> if the top scope holds it.</summary>
     public bool Focus(Selectable control)
@@ -123,9 +127,8 @@ public sealed partial class FocusNavigator : IFrameSystem
 
     private void SwitchTo(IFocusScope? now, InputState input)
     {
-        if (top is not null && focused is not null) remembered[top] = focused;
-        foreach (var gone in remembered.Keys.ToArray())
-            if (gone.gameObject.isDestroyed) remembered.Remove(gone);
+        // The scope beneath a new one gets its focus back when the new one goes.
+        if (top is not null && focused is not null && top.gameObject.activeInHierarchy) remembered[top] = focused;
         top = now;
         SetFocus(null);
         engaged = false;

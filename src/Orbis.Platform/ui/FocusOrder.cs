@@ -8,7 +8,8 @@ namespace Orbis.Platform.Ui;
 /// a direction. The order is the order the controls are drawn in (parents before children, earlier
 /// siblings first), which is how every panel is built: title, content, then its buttons. Hidden,
 /// switched-off and skipped controls (<see cref="Selectable.focusable"/>) are left out, and so are
-/// the controls of a scope shown inside this one, which has its own focus.
+/// the controls of a scope shown inside this one, which has its own focus. Controls marked
+/// <see cref="Selectable.focusLast"/> come after the rest.
 /// </summary>
 public static class FocusOrder
 {
@@ -18,6 +19,24 @@ public static class FocusOrder
         into.Clear();
         var root = scope.gameObject;
         if (!root.activeInHierarchy) return;
+        CollectInOrder(scope, root, into);
+        int last = 0;
+        for (int i = 0; i < into.Count; i++)
+            if (into[i].focusLast) last++;
+        if (last == 0) return;
+        // A stable move of the marked ones to the end.
+        var tail = new List<Selectable>(last);
+        into.RemoveAll(s =>
+        {
+            if (!s.focusLast) return false;
+            tail.Add(s);
+            return true;
+        });
+        into.AddRange(tail);
+    }
+
+    private static void CollectInOrder(IFocusScope scope, SceneObject root, List<Selectable> into)
+    {
         if (scope is FocusScope { sections.Count: > 0 } ordered)
         {
             foreach (var path in ordered.sections)

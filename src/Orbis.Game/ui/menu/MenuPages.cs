@@ -63,7 +63,9 @@ public static class MenuPages
         var prompt = UiBuilder.Image(page, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
         var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.ModalPanel);
         MenuWidgets.Text(box, "Prompt", MenuKeys.PressAnyKey, UiPlace.Fill(30f), 54f, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
-        prompt.gameObject.AddComponent<Button>().onClick.AddListener(panel.CloseKeyPanel);
+        var dismiss = prompt.gameObject.AddComponent<Button>();
+        dismiss.onClick.AddListener(panel.CloseKeyPanel);
+        dismiss.focusable = false;
         panel.keyPanel = prompt.gameObject;
         prompt.gameObject.SetActive(false);
         return page;

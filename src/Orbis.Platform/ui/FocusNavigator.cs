@@ -45,8 +45,18 @@ public sealed partial class FocusNavigator : IFrameSystem
     /// <summary>The focus ring is drawn this frame.</summary>
     public bool ringVisible { get; private set; }
 
-    /// <summary>No panel holds the keyboard: the map's and the HUD's keys may do their work.</summary>
-    public bool keyboardFree => top is not { isModal: true };
+    /// <summary>
+    /// No panel holds the keyboard: the map's and the HUD's keys may do their work. A panel that closed
+    /// since the frame began no longer counts, and whatever it lay on counts in its place.
+    /// </summary>
+    public bool keyboardFree
+    {
+        get
+        {
+            var now = top is { gameObject.activeInHierarchy: true } shown ? shown : engine is null ? null : FindTop(engine);
+            return now is not { isModal: true };
+        }
+    }
 
     /// <summary>The focus ring's look.</summary>
     public Rgba ringColor = new(1f, 0.86f, 0.3f);

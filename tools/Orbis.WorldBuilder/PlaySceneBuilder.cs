@@ -38,7 +38,7 @@ internal static class PlaySceneBuilder
             RouteDotSpacing = 0.35f,
             // A tip is worth a hold of cheap goods sold at full price; it costs a fraction of that.
             AnalystCost = 75,
-            FighterPlaneSpeed = 4,
+            FighterPlaneSpeed = 1.5f,
             CaravanSpeed = 3,
             CargoCapacity = 20,
             MaxCargoCapacity = 100,

@@ -89,7 +89,9 @@ internal sealed class SceneDrawer : IDisposable
         WorldMap? map = engine.GetService<WorldMap>();
         bool mapShown = PrepareWorldMap(map);
         int aboveMap = FirstAboveMap();
-        bool composed = mapShown && mapDrawer!.ShowsPictureShifted && composition.available && OnlySpritesAndNamesFrom(aboveMap);
+        // A few pieces cost less drawn over the map than a picture of their own; many cost far more.
+        worthComposing = drawnLastFrame >= (worthComposing ? StopComposingBelow : ComposeFrom);
+        bool composed = worthComposing && mapShown && mapDrawer!.ShowsPictureShifted && composition.available && OnlySpritesAndNamesFrom(aboveMap);
         // Names are baked before anything reaches the window; in the picture's own pixels when they go into it.
         OrthoCamera pieceCamera = composed ? PictureCamera(mapDrawer!.PaintedView) : camera;
         names.Prepare(drawables.names, pieceCamera, composed ? NeverHidden : hiddenTest, camera.orthographicSize);
@@ -140,6 +142,16 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     private static readonly Func<Vector2, float, bool> NeverHidden = static (_, _) => false;
+
+    /// <summary>
+    /// Pieces in view from which they are painted into the map's picture, and below which they are
+    /// drawn over it again: measured, a new game's fifty pieces draw faster over the map, an
+    /// empire's three hundred far faster from the picture. The gap keeps a view at the edge from
+    /// switching back and forth.
+    /// </summary>
+    public const int ComposeFrom = 150, StopComposingBelow = 100;
+
+    private bool worthComposing;
 
     /// <summary>Pixels around the window whose pieces are painted into the map's picture too.</summary>
     private const float ComposeMarginPixels = 48f;

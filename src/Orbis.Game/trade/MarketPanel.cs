@@ -172,8 +172,10 @@ public sealed partial class MarketPanel : ModalPanel
         foreach (var tab in new[] { buyPanelButton, sellPanelButton, analystPanelButton })
         {
             if (tab is null) continue;
-            tab.interactable = current is not null && !ReferenceEquals(tab, current);
-            tab.gameObject.Find("Selected")?.SetActive(ReferenceEquals(tab, current));
+            bool chosen = ReferenceEquals(tab, current);
+            tab.interactable = current is not null && !chosen;
+            tab.colors = chosen ? HudStyle.ChosenTabStates : HudStyle.ButtonStates;
+            tab.gameObject.Find("Selected")?.SetActive(chosen);
         }
     }
 }

@@ -57,14 +57,40 @@ public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPoint
 
     public void ApplyTint()
     {
-        if (targetGraphic is null) return;
-        targetGraphic.tint = state switch
+        var now = state;
+        if (targetGraphic is not null)
         {
-            SelectionState.Disabled => colors.disabled,
-            SelectionState.Pressed => colors.pressed,
-            SelectionState.Hover => colors.hover,
-            _ => colors.normal,
-        };
+            targetGraphic.tint = now switch
+            {
+                SelectionState.Disabled => colors.disabled,
+                SelectionState.Pressed => colors.pressed,
+                SelectionState.Hover => colors.hover,
+                _ => colors.normal,
+            };
+        }
+        bool dim = now == SelectionState.Disabled && colors.disabledContent is not null;
+        if (dim != contentDimmed) TintContent(gameObject, dim ? colors.disabledContent!.Value : Rgba.White);
+        contentDimmed = dim;
+    }
+
+    private bool contentDimmed;
+
+    // The control's caption and icon: the texts and pictures on it and on its own children. What
+    // is built further down (a box of figures hung from a button) keeps its look.
+    private void TintContent(Scene.SceneObject obj, Rgba tint)
+    {
+        Tint(obj, tint);
+        foreach (var child in obj.Children)
+            if (child.GetComponent<Selectable>() is null) Tint(child, tint);
+    }
+
+    private void Tint(Scene.SceneObject obj, Rgba tint)
+    {
+        foreach (var graphic in obj.GetComponents<UiGraphic>())
+        {
+            if (ReferenceEquals(graphic, targetGraphic)) continue;
+            if (graphic is Label || graphic is Image { picture: not null }) graphic.tint = tint;
+        }
     }
 
     public virtual void OnPointerEnter(PointerEvent e)

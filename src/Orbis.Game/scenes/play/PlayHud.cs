@@ -29,6 +29,7 @@ public static class PlayHud
         BuildHeldBadge(canvas, router.gameSpeed);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
         HudDock.Build(canvas, router, scene.FindComponent<Core.CentralAdmin>());
+        BonusPanels.BuildPlaneBurst(canvas);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
         router.savePanel = PlayPanels.BuildSavePanel(canvas);

@@ -21,7 +21,8 @@ public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCame
     public const float DEFAULT_ZOOM_SPEED = Persistence.SaveKeys.ZOOM_SPEED_ABSENT;
     public const Key DEFAULT_ZOOM_IN = Key.Z;
     public const Key DEFAULT_ZOOM_OUT = Key.X;
-    public const Key SATELLITE_KEY = Key.Tab;
+    /// <summary>V for view; Tab walks the HUD's buttons.</summary>
+    public const Key SATELLITE_KEY = Key.V;
 
     /// <summary>How long one notch of a desktop wheel keeps zooming: a notch reports a single frame.</summary>
     public const float WHEEL_GLIDE_SECONDS = 0.12f;
@@ -96,7 +97,7 @@ public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCame
         // Escape closes the panel on top first; with none open it pauses.
         if (input.GetKeyUp(Key.Escape) && !router.CloseTopPanel()) router.OpenPausePanel();
         // The desktop's shortcut for the HUD's satellite button.
-        if (input.GetKeyDown(SATELLITE_KEY) && router.panEnabled) ChangeDisplay();
+        if (input.GetKeyDown(SATELLITE_KEY) && router.panEnabled && FocusNavigator.For(engine) is not { keyboardFree: false }) ChangeDisplay();
         touchPanSpeed = PanFactor(cam.orthographicSize);
         UpdateViewSize();
         if (router.panEnabled) PointerStep(FrameSeconds());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -20,6 +21,9 @@ public sealed class CountryHoverLabel : Component
     [Link] public UIControl router = null!;
 
     public Label? tooltip;
+
+    /// <summary>The keyboard's and the pad's cursor; while it shows, the name is of the country under it.</summary>
+    public MapCursor? cursor;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
     private bool lastHidden;
@@ -52,6 +56,8 @@ public sealed class CountryHoverLabel : Component
     {
         var map = engine.GetService<WorldMap>();
         var input = engine.input;
+        if (cursor is { isShown: true } shown)
+            return map is null || router.camera.panning ? -1 : map.HitTest(engine.camera.ScreenToWorldPoint(shown.position));
         pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
         if (map is null || !input.mousePresent || !pointerMoved) return -1;
         if (!router.panEnabled || router.camera.panning) return -1;
@@ -85,7 +91,7 @@ public sealed class CountryHoverLabel : Component
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
         float width = Math.Clamp(measurer.MeasureWidth(tooltip.text, tooltip.font, tooltip.fontSize) + 44f, 120f, 720f);
         rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
-        Vector2 pointer = canvas.ScreenToCanvas(engine.input.mousePosition);
+        Vector2 pointer = canvas.ScreenToCanvas(cursor is { isShown: true } shown ? shown.position : engine.input.mousePosition);
         Vector2 at = pointer + new Vector2(28f, 30f);
         at.X = Math.Min(at.X, canvas.size.X - width - 8f);
         at.Y = Math.Min(at.Y, canvas.size.Y - rect.sizeDelta.Y - 8f);

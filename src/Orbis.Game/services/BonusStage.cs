@@ -30,28 +30,16 @@ public static class BonusStage
                 router.popupX2Gold?.OnAdsClick();
                 return true;
             case "plane":
-                planes.fighter?.SpawnMe();
-                if (planes.fighter is FighterPlane plane) plane.gameObject.position = view.position + new Vector2(view.halfWidth * 0.25f, view.orthographicSize * 0.1f) - plane.dir * view.orthographicSize * 0.2f;
+                if (Launch(planes, view, 0.25f, 0.1f) is FighterPlane plane) plane.gameObject.position -= plane.dir * view.orthographicSize * 0.2f;
                 return true;
             case "caught":
-                planes.fighter?.SpawnMe();
-                if (planes.fighter is FighterPlane caught)
-                {
-                    caught.gameObject.position = view.position + new Vector2(view.halfWidth * 0.25f, view.orthographicSize * 0.1f);
-                    caught.Clicked();
-                }
+                Launch(planes, view, 0.25f, 0.1f)?.Clicked();
                 return true;
             case "explosion":
-                planes.fighter?.SpawnMe();
-                if (planes.fighter is FighterPlane hit)
-                {
-                    hit.gameObject.position = view.position + new Vector2(view.halfWidth * 0.45f, view.orthographicSize * 0.92f);
-                    hit.Destruction();
-                }
+                Launch(planes, view, 0.45f, 0.92f)?.Destruction();
                 return true;
             case "offer":
-                planes.fighter?.SpawnMe();
-                if (planes.fighter is FighterPlane fallen) fallen.gameObject.position = view.position + new Vector2(view.halfWidth * 0.45f, 0f);
+                Launch(planes, view, 0.45f, 0f);
                 planes.Explosion();
                 planes.CancelInvoke();
                 planes.popupVideo?.OnActive();
@@ -66,5 +54,14 @@ public static class BonusStage
                 return true;
         }
         return false;
+    }
+
+    // A plane sent off and set at a share of the view's half-width and half-height from its centre.
+    private static FighterPlane? Launch(Planes planes, Platform.Camera.OrthoCamera view, float across, float up)
+    {
+        if (planes.fighter is not FighterPlane plane) return null;
+        plane.SpawnMe();
+        plane.gameObject.position = view.position + new Vector2(view.halfWidth * across, view.orthographicSize * up);
+        return plane;
     }
 }

@@ -40,6 +40,7 @@ public static class PlayHud
         StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
         BonusPanels.Build(scene, canvas, router);
+        HudFocus.Build(canvas, router, camera);
         return router;
     }
 

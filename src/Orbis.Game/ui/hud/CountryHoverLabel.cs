@@ -19,6 +19,9 @@ public sealed class CountryHoverLabel : Component
     public const string UNCHARTED_KEY = "unk1";
 
     public Label? tooltip;
+
+    /// <summary>The keyboard's and the pad's cursor; while it shows, the name is of the country under it.</summary>
+    public MapCursor? cursor;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
     private bool lastHidden;
@@ -51,6 +54,8 @@ public sealed class CountryHoverLabel : Component
     {
         var map = engine.GetService<WorldMap>();
         var input = engine.input;
+        if (cursor is { isShown: true } shown)
+            return map is null || CameraMovement.instance is { panning: true } ? -1 : map.HitTest(engine.camera.ScreenToWorldPoint(shown.position));
         pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
         if (map is null || !input.mousePresent || !pointerMoved) return -1;
         if (UIControl.instance is { panEnabled: false } || CameraMovement.instance is { panning: true }) return -1;
@@ -84,7 +89,7 @@ public sealed class CountryHoverLabel : Component
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
         float width = Math.Clamp(measurer.MeasureWidth(tooltip.text, tooltip.font, tooltip.fontSize) + 44f, 120f, 720f);
         rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
-        Vector2 pointer = canvas.ScreenToCanvas(engine.input.mousePosition);
+        Vector2 pointer = canvas.ScreenToCanvas(cursor is { isShown: true } shown ? shown.position : engine.input.mousePosition);
         Vector2 at = pointer + new Vector2(28f, 30f);
         at.X = Math.Min(at.X, canvas.size.X - width - 8f);
         at.Y = Math.Min(at.Y, canvas.size.Y - rect.sizeDelta.Y - 8f);

@@ -41,7 +41,9 @@ public static class MenuPages
         credits.opening = manager.OpenAttribution;
         credits.closed = manager.OpenOptions;
         MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
-        FocusScope.On(page, manager.CloseOptions);
+        // The buttons are built bottom row first; the keyboard reads them top down.
+        FocusScope.On(page, manager.CloseOptions).sections.AddRange(
+            ["Card/Volume", "Card/ZoomSpeed", "Card/CreditsButton", "Card/BackupsButton", "Card/ServicesButton", "Card/ControlsButton", "Card/CloseButton"]);
         return page;
     }
 

@@ -23,7 +23,7 @@ public sealed class FocusOrderTests
         { "options", "Slider", "Slider×2, CreditsButton, ServicesButton, ControlsButton, CloseButton" },
         { "message", "Ok", "Ok, CloseButton" },
         { "number pad", "Digit1", "Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Clear, Digit0, Enter" },
-        { "how to play", "Topic1", "Topic1, Topic2, Topic3, Topic4, Topic5, Topic6, Topic7, Topic8, CloseButton" },
+        { "how to play", "Topic1", "Topic1, Topic2, Topic3, Topic4, Topic5, Topic6, Topic7, Topic8, Topic9, CloseButton" },
     };
 
     [Theory]

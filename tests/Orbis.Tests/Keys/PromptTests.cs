@@ -31,3 +31,38 @@ public sealed class PromptTests
     public void A_text_without_brackets_or_not_naming_a_key_is_left_alone(string key, string text) =>
         Assert.Equal(text, InputPrompts.For(key, text, InputDevice.Gamepad));
 }
+
+/// <summary>How to play's page on the controls names the keys, or the pad's buttons once a pad was used last.</summary>
+public sealed class ControlsTopicTests
+{
+    [Fact]
+    public void The_controls_topic_turns_to_the_pads_buttons_when_the_pad_is_picked_up_and_back()
+    {
+        using var hud = new Orbis.Tests.Hud.HudPlay();
+        var router = hud.router;
+        router.OpenTutorial();
+        hud.Step();
+        router.howToPlayPanel!.OpenContentIndex(Orbis.Game.Ui.Menu.HowToPlayBuilder.ControlsTopicNumber);
+        hud.play.Tap(Key.LeftShift);
+        var topic = router.howToPlayPanel.gameObject.GetComponentsInChildren<Orbis.Game.Ui.Menu.ControlsTopic>().Single();
+        string Shown() => string.Join(" | ", topic.rows.Where(r => r.binding.gameObject.activeSelfFlag).Select(r => r.action.text + ": " + r.binding.text));
+
+        Assert.False(topic.showsPad);
+        Assert.Contains("Go back, close: Esc", Shown(), StringComparison.Ordinal);
+        Assert.Contains("Full screen: F11", Shown(), StringComparison.Ordinal);
+
+        var input = hud.play.engine.input;
+        input.BeginFrame();
+        input.SetPadConnected(true);
+        input.SetPadButton(PadButton.Y, true);
+        hud.play.engine.Frame(1f / 60f);
+        hud.Step();
+        Assert.True(topic.showsPad);
+        Assert.Contains("Go back, close: B", Shown(), StringComparison.Ordinal);
+        Assert.Contains("Switch tabs: LB / RB", Shown(), StringComparison.Ordinal);
+        Assert.DoesNotContain("F11", Shown(), StringComparison.Ordinal);
+
+        hud.play.Tap(Key.LeftShift);
+        Assert.False(topic.showsPad);
+    }
+}

@@ -15,10 +15,10 @@ public static class ControlsPage
 {
     public const float Width = 1700f;
     public const float Height = 960f;
-    private const float TableLeft = 900f;
+    private const float TableLeft = 860f;
     private const float TableTop = 150f;
     private const float TableRow = 48f;
-    private const float ActionWidth = 330f, KeysWidth = 230f, PadWidth = 160f;
+    private const float ActionWidth = 390f, KeysWidth = 230f, PadWidth = 160f;
 
     public static SceneObject Build(SceneObject canvas, IPreferenceStore? store, bool overMap)
     {

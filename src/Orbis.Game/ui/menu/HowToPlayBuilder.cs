@@ -75,20 +75,23 @@ public static class HowToPlayBuilder
         number.font = MenuStyle.TitleFont;
     }
 
-    // The controls topic: a heading (keyboard or gamepad) and one row per control, filled as the page shows.
+    // The controls topic: a heading (keyboard or gamepad) and one row per control in two columns, filled as the page shows.
     private static void ControlsTable(SceneObject page)
     {
         var topic = page.AddComponent<ControlsTopic>();
-        const float left = 110f, top = 164f, row = 30f, actionWidth = 620f, bindingWidth = 480f;
-        topic.heading = UiBuilder.Label(page, "Device", "", UiPlace.TopLeft(left, top, actionWidth, row + 6f), 34f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
+        const float left = 110f, top = 166f, row = 58f, actionWidth = 360f, bindingWidth = 230f, gap = 40f;
+        topic.heading = UiBuilder.Label(page, "Device", "", UiPlace.TopLeft(left, top, actionWidth, 50f), 38f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
+        int perColumn = (Menu.ControlsTable.Rows.Count + 1) / 2;
         for (int i = 0; i < Menu.ControlsTable.Rows.Count; i++)
         {
-            var action = UiBuilder.Label(page, "Action" + i, "", UiPlace.TopLeft(left, top + (i + 1) * row + 4f, actionWidth - 20f, row), 26f, TextAnchor.MiddleLeft, MenuStyle.ButtonText);
-            var binding = UiBuilder.Label(page, "Binding" + i, "", UiPlace.TopLeft(left + actionWidth, top + (i + 1) * row + 4f, bindingWidth, row), 26f, TextAnchor.MiddleLeft, MenuStyle.TitleColor);
+            float x = left + i / perColumn * (actionWidth + bindingWidth + gap);
+            float y = top + 56f + i % perColumn * row;
+            var action = UiBuilder.Label(page, "Action" + i, "", UiPlace.TopLeft(x, y, actionWidth - 16f, row), 32f, TextAnchor.MiddleLeft, MenuStyle.ButtonText);
+            var binding = UiBuilder.Label(page, "Binding" + i, "", UiPlace.TopLeft(x + actionWidth, y, bindingWidth, row), 32f, TextAnchor.MiddleLeft, MenuStyle.TitleColor);
             foreach (var label in new[] { action, binding })
             {
                 label.bestFit = true;
-                label.minFontSize = 16f;
+                label.minFontSize = 18f;
                 label.wrap = false;
             }
             topic.rows.Add((action, binding));

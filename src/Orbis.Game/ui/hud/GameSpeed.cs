@@ -26,7 +26,7 @@ public sealed class GameSpeed : Component
     /// <summary>Stopped from the HUD or with Space (not by the pause panel).</summary>
     public bool isHeld;
 
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
     /// <summary>The speed buttons, in the order of <see cref="Speeds"/>, and the stop button; lit while chosen.</summary>
     public List<Image> speedButtons = new();
@@ -37,12 +37,11 @@ public sealed class GameSpeed : Component
     public Rgba chosenColor = Rgba.White;
     public Rgba restColor = Rgba.White;
 
-    protected override void Start() => router ??= UIControl.instance;
 
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
-        if (!(router?.isPaused ?? false) && FocusNavigator.For(engine) is not { keyboardFree: false })
+        if (!router.isPaused && FocusNavigator.For(engine) is not { keyboardFree: false })
         {
             if (input.GetKeyDown(Key.Space)) ToggleHold();
             for (int i = 0; i < SpeedKeys.Length; i++)
@@ -72,7 +71,7 @@ public sealed class GameSpeed : Component
     /// <summary>Sets the clock for the current choice; the open pause panel keeps it at 0.</summary>
     public void ApplySpeed()
     {
-        if (router?.isPaused ?? false) return;
+        if (router.isPaused) return;
         engine.clock.timeScale = isHeld ? 0f : speed;
     }
 }

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Orbis.Game.Persistence;
+using Orbis.Platform.Time;
 
 namespace Orbis.Game.Core;
 
@@ -56,6 +57,7 @@ public sealed partial class CentralAdmin
     {
         saves.SaveProgress(false, 0);
         saves.SaveCentralAdmin();
+        saves.SaveTimeAway(new TimeAwayData(WallClock.UnixSeconds(WallClock.For(engine).GetUtcNow())));
         saves.SaveMilitaryData();
         foreach (var country in allCountries) saves.SaveCountry(country);
 

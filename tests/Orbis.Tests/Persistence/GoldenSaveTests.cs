@@ -35,6 +35,7 @@ public sealed class GoldenSaveTests
             store = new SqlitePreferenceStore(folder.File(Game.Persistence.SaveSystem.STORE_FILE_NAME), scene.engine.log);
             Game.Persistence.SaveSystem.Install(scene.engine, store);
             Loader.EnsureSession(scene).startNew = false;
+            scene.engine.AddService<TimeProvider>(new Away.ManualClock());
             // The clock stands still, so the first frames add no gold and no chronicle time to what was read.
             scene.engine.clock.timeScale = 0f;
         });
@@ -46,7 +47,9 @@ public sealed class GoldenSaveTests
         GoldenFile.AssertSameLines("midwar-continued.txt", ContinuedGame(play));
 
         Assert.True(play.admin.SaveGame());
-        Assert.Equal(KeysOf(kept), KeysOf(continuing));
+        // The store was saved before saves kept their time; the next save adds it, and nothing else.
+        Assert.Equal(KeysOf(kept).Append(Game.Persistence.SaveKeys.TIME_AWAY).Order(StringComparer.Ordinal), KeysOf(continuing));
+        Assert.Equal(["timeAway.savedAtUtc = 1767225600", "timeAway.paid = false"], StoreListing.Of(continuing, [Game.Persistence.SaveKeys.TIME_AWAY]));
         var keptLines = StoreListing.Of(kept, KeysOf(kept));
         var savedLines = StoreListing.Of(continuing, KeysOf(kept));
         // The seat's record held its strengths in mid-battle; a continue reckons them from the units
@@ -65,6 +68,8 @@ public sealed class GoldenSaveTests
         using var play = new PlaySceneFixture(seed: 2, beforePlay: scene =>
         {
             Game.Persistence.SaveSystem.Install(scene.engine, store);
+            // The save's time is the calendar's: a fixed one, so the listing is the same on every run.
+            scene.engine.AddService<TimeProvider>(new Away.ManualClock());
             player = AutoPlayer.Attach(scene, 2, 1500);
         });
 

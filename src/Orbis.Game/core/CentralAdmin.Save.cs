@@ -17,6 +17,12 @@ public sealed partial class CentralAdmin
     /// </summary>
     public event Action? savingWithGame;
 
+    /// <summary>
+    /// Raised as a save begins, before any record is read off the game, for what must be in the
+    /// game before it is saved (gold the player was offered for a time away and has not collected).
+    /// </summary>
+    public event Action? aboutToSave;
+
     public void AutoSaveGame() => SaveGame();
 
     /// <summary>
@@ -27,6 +33,7 @@ public sealed partial class CentralAdmin
     /// </summary>
     public bool SaveGame()
     {
+        aboutToSave?.Invoke();
         var saves = saveSystem;
         if (saves is null) return false;
         // A play scene that restored nothing has no seat and no country ids; written out it would

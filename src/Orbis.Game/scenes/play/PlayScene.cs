@@ -50,6 +50,8 @@ public static class PlayScene
         TradeScene.Build(scene, admin, router);
         PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
+        // Last, so the card of the return lies over every other panel of the scene.
+        ReturnCardPanels.Build(admin, router);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

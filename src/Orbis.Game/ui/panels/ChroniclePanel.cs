@@ -10,7 +10,7 @@ namespace Orbis.Game.Ui.Panels;
 /// <summary>
 /// The empire's chronicle: charts of the treasury, the income, the countries held and revealed and
 /// the three royal strengths over game time, and the list of the reign's wars, uprisings, attacks,
-/// trades and strikes, newest first. The map stays frozen while it is open; it follows the
+/// trades, strikes and returns from time away, newest first. The map stays frozen while it is open; it follows the
 /// chronicle as new samples and entries arrive.
 /// </summary>
 public sealed class ChroniclePanel : ModalPanel
@@ -97,6 +97,11 @@ public sealed class ChroniclePanel : ModalPanel
         if (OutcomeKey(entry.outcome) is string outcome) text += " (" + GameText.Get(outcome) + ")";
         if (entry.kind == ChronicleEventKind.TRADE && entry.amount != 0f)
             text += " (" + (entry.amount > 0f ? "+" : "") + UIControl.FormatGold(entry.amount) + " " + GameText.Get("chr25") + ")";
+        if (entry.kind == ChronicleEventKind.AWAY)
+        {
+            if (entry.span > 0f) text += " (" + Away.AwayTexts.Duration(entry.span) + ")";
+            text += ": +" + UIControl.FormatGold(entry.amount) + " " + GameText.Get("chr25");
+        }
         return text;
     }
 
@@ -106,6 +111,7 @@ public sealed class ChroniclePanel : ModalPanel
         ChronicleEventKind.UPRISING => "chr17",
         ChronicleEventKind.ATTACK => "chr18",
         ChronicleEventKind.TRADE => "chr19",
+        ChronicleEventKind.AWAY => Away.AwayTexts.DEED_KEY,
         _ => "chr20",
     };
 
@@ -116,6 +122,7 @@ public sealed class ChroniclePanel : ModalPanel
         ChronicleOutcome.TAKEN => "chr23",
         ChronicleOutcome.DAMAGED => "chr24",
         ChronicleOutcome.RETREAT => "chr29",
+        ChronicleOutcome.DOUBLED => Away.AwayTexts.DOUBLED_KEY,
         _ => null,
     };
 

@@ -19,7 +19,7 @@ namespace Orbis.Game.Away;
 /// </summary>
 public sealed class TimeAwayClock : Component
 {
-    public CentralAdmin admin = null!;
+    [Link] public CentralAdmin admin = null!;
     public ReturnCardPanel? card;
     public AwayTuning tuning = AwayTuning.Default;
 
@@ -37,7 +37,6 @@ public sealed class TimeAwayClock : Component
 
     protected override void Start()
     {
-        if (admin is null) throw new InvalidOperationException("the time away clock needs the empire's administrator");
         engine.app.sentToBackground += OnSentToBackground;
         engine.app.broughtBack += OnBroughtBack;
         admin.aboutToSave += CollectBeforeSave;
@@ -47,7 +46,7 @@ public sealed class TimeAwayClock : Component
     {
         engine.app.sentToBackground -= OnSentToBackground;
         engine.app.broughtBack -= OnBroughtBack;
-        if (admin is not null) admin.aboutToSave -= CollectBeforeSave;
+        admin?.aboutToSave -= CollectBeforeSave;
     }
 
     // After every start of the scene has run, so the empire is restored and the card can show over it.
@@ -179,7 +178,7 @@ public sealed class TimeAwayClock : Component
     private void SaveWithPayment(TimeAwayData? from)
     {
         if (saving) return;
-        if (!admin.SaveGame() && from is not null) admin.saveSystem?.MarkTimeAwayPaid(from);
+        if (!admin.SaveGame() && from is not null) admin.saveSystem.MarkTimeAwayPaid(from);
     }
 
     private void CollectBeforeSave()

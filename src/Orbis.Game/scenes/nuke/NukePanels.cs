@@ -1,7 +1,6 @@
 using Orbis.Game.Nuclear;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -16,10 +15,16 @@ public static class NukePanels
     {
         var canvas = UiBuilder.Canvas(scene, "NukeCanvas", sortOrder: 10).gameObject;
         BuildBar(canvas, admin);
-        admin.informationPanel = BuildInfoPanel(canvas);
-        admin.missilePanel = NukeMissilePanelBuilder.Build(canvas);
-        admin.pausePanel = BuildPausePanel(canvas);
+        admin.informationPanel = BuildInfoPanel(canvas, admin);
+        admin.missilePanel = NukeMissilePanelBuilder.Build(canvas, admin);
+        admin.pausePanel = BuildPausePanel(canvas, admin);
         admin.tutorialPanel = BuildWelcome(canvas, admin);
+        // The bar beside the map: Tab reaches its missile and pause buttons; every card over it goes back on Escape.
+        FocusScope.On(canvas, null, modal: false);
+        FocusScope.On(admin.informationPanel.gameObject, admin.informationPanel.CloseInfoPanel);
+        FocusScope.On(admin.missilePanel.gameObject, admin.missilePanel.CloseMissilePanel);
+        FocusScope.On(admin.pausePanel.gameObject, admin.pausePanel.Resume);
+        FocusScope.On(admin.tutorialPanel, admin.CloseTutorial);
     }
 
     private static void BuildBar(SceneObject canvas, NukeAdmin admin)
@@ -34,11 +39,15 @@ public static class NukePanels
         HudWidgets.Button(canvas, "MissileButton", MissileKeys.Missile, admin.OpenMissilePanel, UiPlace.BottomRight(HudStyle.Margin, HudStyle.Margin, 300f, 96f), HudStyle.Danger, icon: "Hud/missile");
     }
 
-    private static NukeInfoPanel BuildInfoPanel(SceneObject canvas)
+    private static NukeInfoPanel BuildInfoPanel(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "NukeInfoPanel", HudStyle.Dim.WithAlpha(0.25f)).gameObject;
         var panel = root.AddComponent<NukeInfoPanel>();
-        root.AddComponent<Button>().onClick.AddListener(panel.CloseInfoPanel);
+        panel.admin = admin;
+        // A click beside the card closes it; the keyboard has Escape for that.
+        var backdrop = root.AddComponent<Button>();
+        backdrop.onClick.AddListener(panel.CloseInfoPanel);
+        backdrop.focusable = false;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(640f, 560f)).gameObject;
         panel.countryBall = UiBuilder.Image(card, "Ball", UiPlace.Top(HudStyle.CardPadding, 180f, 180f));
         panel.countryBall.preserveAspect = true;
@@ -53,15 +62,17 @@ public static class NukePanels
         HudWidgets.Text(box, "Text", MissileKeys.MissileInAir, UiPlace.Stretch(30f, 30f, 30f, 130f), 44f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Primary(box, "OkButton", MissileKeys.Ok, panel.CloseWarningPanel, UiPlace.Bottom(HudStyle.CardPadding, 300f, Row));
         panel.warningPanel = warning;
+        FocusScope.On(warning, panel.CloseWarningPanel);
         warning.SetActive(false);
         root.SetActive(false);
         return panel;
     }
 
-    private static NukePausePanel BuildPausePanel(SceneObject canvas)
+    private static NukePausePanel BuildPausePanel(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "PausePanel").gameObject;
         var pause = root.AddComponent<NukePausePanel>();
+        pause.admin = admin;
         const float width = 640f;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(width, 300f + 3 * Row + 2 * 20f + HudStyle.CardPadding)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.Paused, UiPlace.TopStrip(130f, 12f), 96f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);

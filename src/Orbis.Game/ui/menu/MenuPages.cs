@@ -41,6 +41,7 @@ public static class MenuPages
         credits.opening = manager.OpenAttribution;
         credits.closed = manager.OpenOptions;
         MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
+        FocusScope.On(page, manager.CloseOptions);
         return page;
     }
 
@@ -62,7 +63,9 @@ public static class MenuPages
         var prompt = UiBuilder.Image(page, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
         var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.ModalPanel);
         MenuWidgets.Text(box, "Prompt", MenuKeys.PressAnyKey, UiPlace.Fill(30f), 54f, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
-        prompt.gameObject.AddComponent<Button>().onClick.AddListener(panel.CloseKeyPanel);
+        var dismiss = prompt.gameObject.AddComponent<Button>();
+        dismiss.onClick.AddListener(panel.CloseKeyPanel);
+        dismiss.focusable = false;
         panel.keyPanel = prompt.gameObject;
         prompt.gameObject.SetActive(false);
         return page;
@@ -98,6 +101,7 @@ public static class MenuPages
         manager.continueMessage = text.GetComponent<MenuText>();
         MenuWidgets.Button(card, "NewGameButton", MenuKeys.NewGame, manager.StartNew, UiPlace.BottomLeft(60f, 46f, 330f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Ok, manager.CloseNoSavedGame, UiPlace.BottomRight(60f, 46f, 330f, MenuStyle.ButtonHeight));
+        FocusScope.On(screen, manager.CloseNoSavedGame);
         screen.SetActive(false);
         return screen;
     }

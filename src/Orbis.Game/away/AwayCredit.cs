@@ -20,7 +20,8 @@ public static class AwayCredit
         double counted = Math.Min(away, tuning.capSeconds);
         double gold = counted * income * tuning.share;
         if (!tuning.earns || income <= 0f || !(gold > 0d)) return AwayReckoning.Nothing(AwayOutcome.NOTHINGEARNED, away, income, tuning.share);
-        if (!double.IsFinite(gold) || !double.IsFinite(treasury + gold)) return AwayReckoning.Nothing(AwayOutcome.NOTFINITE, away, income, tuning.share);
+        // Gold is paid into the treasury as a float, like every amount; more than a float holds would make it infinite.
+        if (!double.IsFinite(gold) || gold > float.MaxValue || !double.IsFinite(treasury + gold)) return AwayReckoning.Nothing(AwayOutcome.NOTFINITE, away, income, tuning.share);
         return new AwayReckoning(AwayOutcome.CREDITED, away, counted, income, tuning.share, gold);
     }
 

@@ -129,8 +129,9 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
         if (away.GoldAtCap() is not (double gold, double capSeconds)) return;
         double lead = Math.Max(capSeconds - GOLD_REMINDER_LEAD_SECONDS, capSeconds / 2d);
         var now = clock();
-        var target = DelayIfNeeded(now.AddSeconds(lead));
-        SendNotiSpecial(TITLE, GoldText(gold), (int)(target - now).TotalSeconds, "");
+        int seconds = (int)(DelayIfNeeded(now.AddSeconds(lead)) - now).TotalSeconds;
+        engine.log.Log("Send Noti " + seconds.ToString(CultureInfo.InvariantCulture));
+        androidNotificationController.SendNotification(TITLE, GoldText(gold), seconds);
     }
 
     public static bool IsBadTime(DateTime time) => time.Hour is >= 0 and <= 9;

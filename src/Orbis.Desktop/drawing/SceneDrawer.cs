@@ -127,6 +127,7 @@ internal sealed class SceneDrawer : IDisposable
             if (i == covering) OpaqueLayer.Begin();
             drawn += d.item switch
             {
+                SpriteRenderer sprite when i == covering => DrawCovering(sprite, i, camera, min, max),
                 SpriteRenderer sprite => DrawSprite(sprite, i, camera, min, max),
                 WorldText text => names.Draw(text),
                 TiledSprite tiled => (sea is null || !ReferenceEquals(tiled, seaUnderMap)) && tiles.Draw(tiled, camera),
@@ -297,6 +298,22 @@ internal sealed class SceneDrawer : IDisposable
         quad.Draw();
         return true;
     }
+
+    // The picture under everything is not painted where an opaque panel covers it anyway, as the map is not.
+    private bool DrawCovering(SpriteRenderer sprite, int index, OrthoCamera camera, Vector2 min, Vector2 max)
+    {
+        if (SpriteQuad(sprite, index, camera, min, max, hiddenTest) is not PictureQuad quad) return false;
+        if (hidden is not { Count: > 0 } || quad.rotation != 0f || quad.tint.R != 255 || quad.tint.G != 255 || quad.tint.B != 255 || quad.tint.A != 255)
+        {
+            quad.Draw();
+            return true;
+        }
+        var reach = quad.Reach();
+        coveringParts.Draw(quad.texture, quad.source, new Rectangle(reach.x, reach.y, reach.width, reach.height), hidden);
+        return true;
+    }
+
+    private readonly PictureParts coveringParts = new();
 
     /// <summary>The sprite's quad this frame, unless it is out of view, under an opaque widget or giving way to a name.</summary>
     private PictureQuad? SpriteQuad(SpriteRenderer sprite, int index, OrthoCamera camera, Vector2 min, Vector2 max, Func<Vector2, float, bool> hiddenAt)

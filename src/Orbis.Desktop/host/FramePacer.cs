@@ -5,15 +5,16 @@ namespace Orbis.Desktop.Host;
 /// <summary>
 /// How often the window runs a frame, and whether it draws it. In the foreground it holds the
 /// chosen rate (the screen's refresh by default, 60 when the screen does not say); in the
-/// background it runs a few frames a second to keep the game's clocks and sound going and draws
-/// one a second at most, none while minimised; an idle game left running costs next to nothing.
+/// background it runs thirty frames a second, enough to keep the clocks going and the music
+/// streaming without a gap, and draws one frame every two seconds, none while minimised: an idle game
+/// left running costs next to nothing.
 /// Benchmarks and the instruments run as fast as they can.
 /// </summary>
 internal sealed class FramePacer(bool uncapped)
 {
     public const int UnknownRefreshRate = 60;
-    public const int BackgroundFramesPerSecond = 10;
-    public const double BackgroundSecondsBetweenDraws = 1.0;
+    public const int BackgroundFramesPerSecond = 30;
+    public const double BackgroundSecondsBetweenDraws = 2.0;
 
     private long nextFrame = Stopwatch.GetTimestamp();
     private long lastDrawn;

@@ -48,8 +48,7 @@ public sealed partial class MissilePanel : ModalPanel
     public NuclearAttack? nuclearAttack;
     public IRewardedVideos? rewards;
 
-    private CentralAdmin? Admin => CentralAdmin.instance;
-    private NuclearAttack? Attack => nuclearAttack ??= Admin?.nuclearAttack as NuclearAttack;
+    private NuclearAttack? Attack => nuclearAttack ??= admin.nuclearAttack as NuclearAttack;
     private IRewardedVideos Rewards => rewards ?? engine.GetService<IRewardedVideos>() ?? InstantRewards.Instance;
 
     public int GetTargetCountryID() => targetCountryID;
@@ -61,6 +60,9 @@ public sealed partial class MissilePanel : ModalPanel
         if (Attack is { bonusMissileOffer: true }) StartBonusMissilePanel();
         else StartGetCodePanel();
     }
+
+    /// <summary>While the code is typed, the digits, Backspace and Enter are the code's; the arrows still walk its keypad.</summary>
+    public override bool OwnsKey(Key key) => enterCodePanel is { activeSelfFlag: true } && DigitEntry.Keys.Contains(key);
 
     protected override void PanelUpdate(float deltaTime)
     {
@@ -83,8 +85,6 @@ public sealed partial class MissilePanel : ModalPanel
     /// </summary>
     public void CheckAvailability()
     {
-        var admin = Admin;
-        if (admin is null) return;
         if (admin.countriesLeft <= 0)
         {
             bool free = Attack is not { isUnderway: true };

@@ -141,13 +141,5 @@ public sealed class Legacy
         return written;
     }
 
-    /// <summary>Writes into the save's open batch.</summary>
-    public void WriteInto()
-    {
-        if (store is null) return;
-        store.WriteInto(data, hallChanged ? hall : null);
-        hallChanged = false;
-    }
-
     private long Now() => now().ToUnixTimeMilliseconds();
 }

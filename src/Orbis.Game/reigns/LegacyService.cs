@@ -2,7 +2,6 @@ using System.Text.Json;
 using Orbis.Game.Deeds;
 using Orbis.Game.Scenes.World;
 using Orbis.Platform;
-using Orbis.Platform.Storage;
 
 namespace Orbis.Game.Reigns;
 
@@ -29,14 +28,15 @@ public sealed class LegacyService
         var tuning = ReadTuning(engine);
         LegacyStore? store = null;
         LegacyRead read;
-        if (engine.GetService<IPreferenceStore>() is IPreferenceStore preferences)
+        if (engine.GetService<LegacyPreferences>() is LegacyPreferences preferences)
         {
-            store = new LegacyStore(preferences, engine.log, engine.app.dataDirectory);
+            store = new LegacyStore(preferences.store, engine.log, engine.app.dataDirectory);
             read = store.Read();
         }
         else
         {
-            engine.log.Log("legacy: no preference store, so the legacy of this run is not kept");
+            // Scenes built without the game's host (tests, tools) play with a legacy of their own that nothing keeps.
+            engine.log.Log("legacy: no store of its own, so the legacy of this run is not kept");
             read = new LegacyRead(new LegacyData(), new HallData(), LegacyReadStatus.FRESH, null);
         }
         var deeds = DeedCatalogue.From(tuning.Deeds, engine.log.Log);

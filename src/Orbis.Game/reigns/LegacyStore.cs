@@ -9,8 +9,9 @@ using Orbis.Platform.Storage;
 namespace Orbis.Game.Reigns;
 
 /// <summary>
-/// Keeps the legacy and the hall of reigns in the preference store under keys of their own, apart
-/// from the saved game, and on a backup shelf of their own beside the saves' backups. Everything
+/// Keeps the legacy and the hall of reigns under keys of their own in a store of their own, apart
+/// from the saved game (see <see cref="LegacyPreferences"/>), and on a backup shelf of their own
+/// beside the saves' backups. Everything
 /// read is checked: a record that cannot be read, or one of a newer version, is copied aside whole
 /// and replaced by the newest good backup (or a fresh legacy), and values out of range are mended,
 /// one log line each. Whatever cannot be copied aside is never written over in this run.
@@ -113,10 +114,8 @@ public sealed class LegacyStore
         }
     }
 
-    /// <summary>Writes into a batch already open: the save's, so the legacy's treasury and the saved game agree.</summary>
-    public void WriteInto(LegacyData legacy, HallData? hall)
+    private void WriteInto(LegacyData legacy, HallData? hall)
     {
-        if (IsGuarded()) return;
         store.SetString(LEGACY_KEY, json.ToJson(legacy, StoredRecordsJson.Default.LegacyData));
         if (hall is not null) store.SetString(HALL_KEY, json.ToJson(hall, StoredRecordsJson.Default.HallData));
     }

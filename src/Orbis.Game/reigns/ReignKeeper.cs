@@ -9,8 +9,8 @@ namespace Orbis.Game.Reigns;
 /// <summary>
 /// The reign in the play scene: a new game begins one and a continue goes on with its own; the
 /// legacy's share of income is added to the treasury every frame (doubled with the gold, as the
-/// income is); the first victory of the reign is noted once; every save writes the legacy in the
-/// same batch and then backs it up; and the victory panel's offer closes the reign and leads to
+/// income is); the first victory of the reign is noted once; every save writes the legacy too, in
+/// its own store, and then backs it up; and the victory panel's offer closes the reign and leads to
 /// the choice of the next homeland.
 /// </summary>
 public sealed class ReignKeeper : Component
@@ -108,10 +108,11 @@ public sealed class ReignKeeper : Component
         if (current.isWon && chronicle is not null) current.chart = ReignChart.From(chronicle.chronicle.Samples);
     }
 
+    // Its own store, written as the game is: the treasury it keeps for the reign is the one just saved.
     private void WriteWithSave()
     {
         TakeStock();
-        legacy?.WriteInto();
+        legacy?.Write();
         backupDue = true;
     }
 

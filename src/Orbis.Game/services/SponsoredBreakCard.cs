@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
@@ -41,6 +41,7 @@ public sealed class SponsoredBreakCard : Component
         card.countdownText = HudWidgets.Text(body, "Countdown", null, UiPlace.TopLeft(310f, 330f, 640f, 56f), 40f, TextAnchor.MiddleLeft, HudStyle.Gold);
         card.collectButton = HudWidgets.Primary(body, "CollectButton", "brk6", card.Collect, UiPlace.Bottom(HudStyle.CardPadding, 420f, HudStyle.ButtonHeight, 220f));
         HudWidgets.Button(body, "NoThanksButton", "brk7", card.Decline, UiPlace.Bottom(HudStyle.CardPadding, 360f, HudStyle.ButtonHeight, -240f));
+        FocusScope.On(root, card.Decline);
         root.SetActive(false);
         return card;
     }
@@ -92,5 +93,5 @@ public sealed class SponsoredBreakCard : Component
         if (UIControl.instance is UIControl router) router.panEnabled = true;
     }
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

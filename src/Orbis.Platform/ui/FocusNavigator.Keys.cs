@@ -29,7 +29,8 @@ public sealed partial class FocusNavigator
     {
         var scope = top!;
         bool modal = scope.isModal;
-        // After the mouse the ring is hidden: the first key brings it back where it was instead of acting unseen.
+        // After the mouse the ring is hidden: the first Enter brings it back where it was instead of
+        // pressing a control the player cannot see. Tab and the arrows move at once: the ring shows where they went.
         bool unseen = modal && deviceBefore == InputDevice.Mouse && focused is not null;
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         bool control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
@@ -39,11 +40,11 @@ public sealed partial class FocusNavigator
         {
             input.UsePress(Key.Tab);
             int step = shift ? -1 : 1;
-            if (!unseen) StepOrder(step);
+            StepOrder(step);
             repeat = (Key.Tab, Vector2.Zero, step, now + REPEAT_DELAY_SECONDS);
             return;
         }
-        if (Directional(input, scope, modal, unseen, now)) return;
+        if (Directional(input, scope, modal, now)) return;
         Repeat(input, now);
         if (PressFocused(input, scope, unseen)) return;
         GoBack(input, scope);
@@ -75,7 +76,7 @@ public sealed partial class FocusNavigator
 
     // Arrows move within a panel; on the map they are the map's. The D-pad and a lean of the stick move in a panel,
     // and the D-pad moves into the HUD from the map.
-    private bool Directional(InputState input, IFocusScope scope, bool modal, bool unseen, double now)
+    private bool Directional(InputState input, IFocusScope scope, bool modal, double now)
     {
         foreach (var (key, button, direction) in Directions)
         {
@@ -91,7 +92,7 @@ public sealed partial class FocusNavigator
                 source = button;
             }
             if (source is null) continue;
-            if (!unseen) Move(direction);
+            Move(direction);
             repeat = (source, direction, 0, now + REPEAT_DELAY_SECONDS);
             return true;
         }
@@ -102,7 +103,7 @@ public sealed partial class FocusNavigator
         stickLeaning = leaning;
         if (!began) return false;
         var way = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
-        if (!unseen) Move(way);
+        Move(way);
         repeat = (null, way, 0, now + REPEAT_DELAY_SECONDS);
         return true;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbis.Platform.Input;
 
 namespace Orbis.Platform.Ui;
@@ -45,12 +44,22 @@ public sealed partial class FocusNavigator : IFrameSystem
     /// <summary>The focus ring is drawn this frame.</summary>
     public bool ringVisible { get; private set; }
 
-    /// <summary>No panel holds the keyboard: the map's and the HUD's keys may do their work.</summary>
-    public bool keyboardFree => top is not { isModal: true };
+    /// <summary>
+    /// No panel holds the keyboard: the map's and the HUD's keys may do their work. A panel that closed
+    /// since the frame began no longer counts, and whatever it lay on counts in its place.
+    /// </summary>
+    public bool keyboardFree
+    {
+        get
+        {
+            var now = top is { gameObject.activeInHierarchy: true } shown ? shown : engine is null ? null : FindTop(engine);
+            return now is not { isModal: true };
+        }
+    }
 
     /// <summary>The focus ring's look.</summary>
     public Rgba ringColor = new(1f, 0.86f, 0.3f);
-    public float ringThickness = 3f;
+    public float ringThickness = 4f;
 
     /// <summary>A scope has been shown.</summary>
     public void Enter(IFocusScope scope)
@@ -58,8 +67,12 @@ public sealed partial class FocusNavigator : IFrameSystem
         if (!scopes.Contains(scope)) scopes.Add(scope);
     }
 
-    /// <summary>A scope has been hidden.</summary>
-    public void Leave(IFocusScope scope) => scopes.Remove(scope);
+    /// <summary>A scope has been hidden: shown again, it starts afresh.</summary>
+    public void Leave(IFocusScope scope)
+    {
+        scopes.Remove(scope);
+        remembered.Remove(scope);
+    }
 
     /// <summary>Puts the focus on <paramref name="control"/> if the top scope holds it.</summary>
     public bool Focus(Selectable control)
@@ -123,9 +136,8 @@ public sealed partial class FocusNavigator : IFrameSystem
 
     private void SwitchTo(IFocusScope? now, InputState input)
     {
-        if (top is not null && focused is not null) remembered[top] = focused;
-        foreach (var gone in remembered.Keys.ToArray())
-            if (gone.gameObject.isDestroyed) remembered.Remove(gone);
+        // The scope beneath a new one gets its focus back when the new one goes.
+        if (top is not null && focused is not null && top.gameObject.activeInHierarchy) remembered[top] = focused;
         top = now;
         SetFocus(null);
         engaged = false;

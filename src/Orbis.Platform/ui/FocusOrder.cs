@@ -8,7 +8,8 @@ namespace Orbis.Platform.Ui;
 /// a direction. The order is the order the controls are drawn in (parents before children, earlier
 /// siblings first), which is how every panel is built: title, content, then its buttons. Hidden,
 /// switched-off and skipped controls (<see cref="Selectable.focusable"/>) are left out, and so are
-/// the controls of a scope shown inside this one, which has its own focus.
+/// the controls of a scope shown inside this one, which has its own focus. Controls marked
+/// <see cref="Selectable.focusLast"/> come after the rest.
 /// </summary>
 public static class FocusOrder
 {
@@ -17,7 +18,37 @@ public static class FocusOrder
     {
         into.Clear();
         var root = scope.gameObject;
-        if (root.activeInHierarchy) Walk(root, root, into);
+        if (!root.activeInHierarchy) return;
+        CollectInOrder(scope, root, into);
+        int last = 0;
+        for (int i = 0; i < into.Count; i++)
+            if (into[i].focusLast) last++;
+        if (last == 0) return;
+        // A stable move of the marked ones to the end.
+        var tail = new List<Selectable>(last);
+        into.RemoveAll(s =>
+        {
+            if (!s.focusLast) return false;
+            tail.Add(s);
+            return true;
+        });
+        into.AddRange(tail);
+    }
+
+    private static void CollectInOrder(IFocusScope scope, SceneObject root, List<Selectable> into)
+    {
+        if (scope is FocusScope { sections.Count: > 0 } ordered)
+        {
+            foreach (var path in ordered.sections)
+                if (root.Find(path) is SceneObject part) Walk(part, root, into);
+            int placed = into.Count;
+            var rest = new List<Selectable>();
+            Walk(root, root, rest);
+            foreach (var s in rest)
+                if (into.IndexOf(s, 0, placed) < 0) into.Add(s);
+            return;
+        }
+        Walk(root, root, into);
     }
 
     /// <summary>The scope's controls in focus order, as a new list (tests, tables).</summary>
@@ -62,16 +93,24 @@ public static class FocusOrder
     /// <summary>
     /// The control that lies next from <paramref name="from"/> in <paramref name="direction"/> (a unit
     /// vector, y down): the nearest one ahead, where a control beside the line costs twice its distance
-    /// from it, and one that overlaps the line's width costs nothing for it. Null when none lies ahead.
+    /// from it, and one that overlaps the line's width costs nothing for it. Within a scrolled list the
+    /// arrows keep to its rows (those scrolled out of sight too) until its end. Null when none lies ahead.
     /// </summary>
     public static Selectable? Next(Selectable from, Vector2 direction, IReadOnlyList<Selectable> candidates)
     {
         if (RectOf(from) is not RectF start) return null;
+        var list = ListOf(from);
+        if (list is not null && Nearest(from, start, direction, candidates, list) is Selectable inList) return inList;
+        return Nearest(from, start, direction, candidates, null);
+    }
+
+    private static Selectable? Nearest(Selectable from, RectF start, Vector2 direction, IReadOnlyList<Selectable> candidates, ScrollList? within)
+    {
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in candidates)
         {
-            if (ReferenceEquals(c, from) || RectOf(c) is not RectF r) continue;
+            if (ReferenceEquals(c, from) || (within is not null && !ReferenceEquals(ListOf(c), within)) || RectOf(c) is not RectF r) continue;
             float score = Score(start, r, direction);
             if (score < bestScore)
             {
@@ -94,6 +133,13 @@ public static class FocusOrder
             : to.x < from.xMax && to.xMax > from.x;
         float beside = overlaps ? 0f : MathF.Abs(horizontal ? d.Y : d.X);
         return along + 2f * beside;
+    }
+
+    private static ScrollList? ListOf(Selectable s)
+    {
+        for (var o = s.gameObject.parent; o is not null; o = o.parent)
+            if (o.GetComponent<ScrollList>() is ScrollList list) return list;
+        return null;
     }
 
     /// <summary>The control's rectangle in window pixels; null for one outside any canvas.</summary>

@@ -21,6 +21,12 @@ public sealed class FocusScope : Component, IFocusScope
     /// <summary>The tabs the shoulder buttons step through, left to right; a tab that is hidden is skipped.</summary>
     public List<Selectable> tabs = new();
 
+    /// <summary>
+    /// Parts of the scope, by their path below it, whose controls come first and in this order; the
+    /// rest follow in drawing order. For a bar built in another order than a player reads it.
+    /// </summary>
+    public List<string> sections = new();
+
     public bool isModal => modal;
     public Selectable? firstFocus => startAt;
 

@@ -12,6 +12,9 @@ public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPoint
     /// <summary>False for a control the keyboard and the pad skip (a dimmed backdrop that closes its card on a click).</summary>
     public bool focusable = true;
 
+    /// <summary>True for a control the focus visits after all the others of its panel (a corner's close button).</summary>
+    public bool focusLast;
+
     /// <summary>The graphic tinted by state; the image on the same object when not set.</summary>
     public UiGraphic? targetGraphic;
     public ColorStates colors = ColorStates.Default;

@@ -39,7 +39,7 @@ internal sealed class BenchSuite(SuiteOptions options, string repository, string
             return 2;
         }
         Directory.CreateDirectory(options.work);
-        game = options.app ?? ReleaseBuild.Publish(repository, "src/Orbis.Desktop/Orbis.Desktop.csproj", Path.Combine(options.work, "app"), "Orbis");
+        game = options.app ?? ReleaseBuild.Publish(repository, "src/Orbis.Desktop/Orbis.Desktop.csproj", Path.Combine(options.work, "app"), "Orbis", ReleaseBuild.ReleaseProperties);
         bare = ReleaseBuild.Publish(repository, "tests/Orbis.Baseline/Orbis.Baseline.csproj", Path.Combine(options.work, "baseline"), "Orbis.Baseline");
         // The first start of each scene leaves the notes the later starts compile ahead from.
         foreach (var scene in Scenes.Take(2)) Game(scene);

@@ -22,7 +22,7 @@ public class FramePacerTests
         Assert.True(pacer.ShouldDraw(background: false, minimized: false));
         Assert.False(pacer.ShouldDraw(background: true, minimized: true));
         Assert.True(pacer.ShouldDraw(background: true, minimized: false));
-        // Within the second after one drawn frame, the next waits.
+        // Within the two seconds after one drawn frame, the next waits.
         Assert.False(pacer.ShouldDraw(background: true, minimized: false));
         Assert.True(pacer.ShouldDraw(background: false, minimized: false));
     }

@@ -30,11 +30,14 @@ public sealed class GoldenSaveTests
         File.Copy(GoldenFile.PathOf(MidWarStore), folder.File(Game.Persistence.SaveSystem.STORE_FILE_NAME));
         File.Copy(GoldenFile.PathOf(MidWarStore), folder.File("kept.db"));
         SqlitePreferenceStore? store = null;
-        using var play = new PlaySceneFixture(beforePlay: scene =>
+        using var play = new PlaySceneFixture(beforeScene: engine =>
         {
-            store = new SqlitePreferenceStore(folder.File(Game.Persistence.SaveSystem.STORE_FILE_NAME), scene.engine.log);
-            Game.Persistence.SaveSystem.Install(scene.engine, store);
+            store = new SqlitePreferenceStore(folder.File(Game.Persistence.SaveSystem.STORE_FILE_NAME), engine.log);
+            Game.Persistence.SaveSystem.Install(engine, store);
+        }, beforePlay: scene =>
+        {
             Loader.EnsureSession(scene).startNew = false;
+            scene.engine.AddService<TimeProvider>(new Away.ManualClock());
             // The clock stands still, so the first frames add no gold and no chronicle time to what was read.
             scene.engine.clock.timeScale = 0f;
         });
@@ -46,7 +49,9 @@ public sealed class GoldenSaveTests
         GoldenFile.AssertSameLines("midwar-continued.txt", ContinuedGame(play));
 
         Assert.True(play.admin.SaveGame());
-        Assert.Equal(KeysOf(kept), KeysOf(continuing));
+        // The store was saved before saves kept their time; the next save adds it, and nothing else.
+        Assert.Equal(KeysOf(kept).Append(Game.Persistence.SaveKeys.TIME_AWAY).Order(StringComparer.Ordinal), KeysOf(continuing));
+        Assert.Equal(["timeAway.savedAtUtc = 1767225600", "timeAway.paid = false"], StoreListing.Of(continuing, [Game.Persistence.SaveKeys.TIME_AWAY]));
         var keptLines = StoreListing.Of(kept, KeysOf(kept));
         var savedLines = StoreListing.Of(continuing, KeysOf(kept));
         // The seat's record held its strengths in mid-battle; a continue reckons them from the units
@@ -62,15 +67,22 @@ public sealed class GoldenSaveTests
     {
         var store = new RecordingStore();
         AutoPlayer? player = null;
-        using var play = new PlaySceneFixture(seed: 2, beforePlay: scene =>
-        {
-            Game.Persistence.SaveSystem.Install(scene.engine, store);
-            player = AutoPlayer.Attach(scene, 2, 1500);
-        });
+        using var play = new PlaySceneFixture(seed: 2, beforeScene: engine =>
+            {
+                Game.Persistence.SaveSystem.Install(engine, store);
+                // The save's time is the calendar's: a fixed one, so the listing is the same on every run.
+                engine.AddService<TimeProvider>(new Away.ManualClock());
+            },
+            beforePlay: scene =>
+            {
+                // What the scene wrote while it was built (the language it starts in) is no part of the game's save.
+                store.operations.Clear();
+                player = AutoPlayer.Attach(scene, 2, 1500);
+            });
 
         while (player!.gameSeconds < 600) play.engine.RunFrames(60);
         // Rich colonies: rebels and the powers begin to strike within seconds, then every few minutes.
-        play.admin.AddGoldPerSecond(CentralAdmin.THREAT_INCOME);
+        play.admin.AddGoldPerSecond(ThreatRules.THREAT_INCOME);
         play.admin.rebelInterval = play.admin.foreignAttackInterval = 120f;
         play.admin.initialRebelInterval = play.admin.rebelTimer + 5f;
         play.admin.initialForeignAttackInterval = play.admin.foreignAttackTimer + 30f;

@@ -46,6 +46,22 @@ internal static class ReignFixtures
         return reign;
     }
 
+    /// <summary>A legacy store holding <paramref name="reigns"/> finished reigns with their charts.</summary>
+    public static Orbis.Platform.Storage.MemoryPreferenceStore StoreWithReigns(int reigns)
+    {
+        var legacy = NewLegacy();
+        for (int i = 0; i < reigns; i++)
+        {
+            Won(legacy, hours: 14 - i).chart = ReignChart.From(Samples(120));
+            legacy.CloseReign();
+        }
+        var store = new Orbis.Platform.Storage.MemoryPreferenceStore();
+        var json = new Orbis.Platform.Storage.JsonRecordMapper(QuietLog());
+        store.SetString(LegacyStore.LEGACY_KEY, json.ToJson(legacy.data, Orbis.Game.Persistence.StoredRecordsJson.Default.LegacyData));
+        store.SetString(LegacyStore.HALL_KEY, json.ToJson(legacy.hall, Orbis.Game.Persistence.StoredRecordsJson.Default.HallData));
+        return store;
+    }
+
     public static List<ChronicleSample> Samples(int count, float step = 60f) =>
         Enumerable.Range(0, count).Select(i => new ChronicleSample(i * step, i * 10f, 1f + i * 0.01f, i / 10, i / 5, 10f, 20f, 30f)).ToList();
 }

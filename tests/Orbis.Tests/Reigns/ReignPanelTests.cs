@@ -18,7 +18,8 @@ public sealed class ReignPanelTests
     [Fact]
     public void The_victory_panel_offers_the_new_reign_with_its_points_and_leads_to_the_choice_of_homeland()
     {
-        using var play = new PlaySceneFixture();
+        var kept = new MemoryPreferenceStore();
+        using var play = new PlaySceneFixture(beforeScene: engine => engine.AddService(new LegacyPreferences(kept)));
         var legacy = LegacyOf(play.engine);
         Assert.True(legacy.RecordVictory(15 * 3600, fromSmallIsland: false));
         play.router.OpenVictoryPanel();
@@ -31,7 +32,8 @@ public sealed class ReignPanelTests
         offer.BeginNewReign();
         Assert.Single(legacy.hall.reigns);
         Assert.True(legacy.current!.closed);
-        Assert.Contains(LegacyStore.LEGACY_KEY, play.store.Keys());
+        Assert.Contains(LegacyStore.LEGACY_KEY, kept.Keys());
+        Assert.DoesNotContain(LegacyStore.LEGACY_KEY, play.store.Keys());
         for (int i = 0; i < 600 && play.engine.scenes.activeScene.name != SceneCatalog.MainMenu; i++) play.engine.RunFrames(1);
         Assert.Equal(SceneCatalog.MainMenu, play.engine.scenes.activeScene.name);
         play.engine.RunFrames(3);
@@ -67,13 +69,14 @@ public sealed class ReignPanelTests
     [Fact]
     public void A_deed_earned_in_play_is_announced_by_the_banner_and_written_with_the_legacy()
     {
-        using var play = new PlaySceneFixture();
+        var kept = new MemoryPreferenceStore();
+        using var play = new PlaySceneFixture(beforeScene: engine => engine.AddService(new LegacyPreferences(kept)));
         var banner = play.scene.FindComponent<DeedBanner>()!;
         var watcher = play.scene.FindComponent<DeedWatcher>()!;
         watcher.OnRecorded(new Orbis.Game.Chronicles.ChronicleEvent(1f, Orbis.Game.Chronicles.ChronicleEventKind.STRIKE, "fra", Orbis.Game.Chronicles.ChronicleOutcome.TAKEN, 0f), null);
         Assert.Equal("thunder", banner.current?.id);
         Assert.True(banner.card!.activeSelfFlag);
-        Assert.Contains("\"thunder\"", play.store.GetString(LegacyStore.LEGACY_KEY), StringComparison.Ordinal);
+        Assert.Contains("\"thunder\"", kept.GetString(LegacyStore.LEGACY_KEY), StringComparison.Ordinal);
         // Two deeds of one strike take their turns.
         play.engine.RunFrames((int)(DeedBanner.SHOWN_SECONDS * 60) + 5);
         Assert.Equal("surrender", banner.current?.id);
@@ -119,7 +122,9 @@ public sealed class ReignPanelTests
     [InlineData(true)]
     public void Once_a_world_is_won_the_menu_begins_new_reigns_tells_the_legacy_and_opens_the_hall(bool openWonReign)
     {
-        using var menu = new MenuWorld(seed: store => SeedLegacy(store, openWonReign));
+        var kept = new MemoryPreferenceStore();
+        SeedLegacy(kept, openWonReign);
+        using var menu = new MenuWorld(legacy: kept);
         var manager = menu.manager;
         Assert.Equal(Orbis.Game.Ui.Menu.ReignMenu.NEW_REIGN, NewGameKey(manager.mainMenuPanel!));
         Assert.True(manager.legacyCard!.activeSelfFlag);

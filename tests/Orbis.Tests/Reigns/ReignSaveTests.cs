@@ -16,15 +16,18 @@ public sealed class ReignSaveTests : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-reigns-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryPreferenceStore store = new();
+    private readonly MemoryPreferenceStore legacyStore = new();
 
     public void Dispose()
     {
         store.Dispose();
+        legacyStore.Dispose();
         if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
     }
 
     private SaveWorld Play(bool startNew) => SaveWorld.Start(store, dataDirectory, startNew, configure: w =>
     {
+        w.engine.AddService(new LegacyPreferences(legacyStore));
         var chronicle = w.admin.gameObject.AddComponent<EmpireChronicle>();
         var keeper = w.admin.gameObject.AddComponent<ReignKeeper>();
         keeper.admin = w.admin;
@@ -55,7 +58,8 @@ public sealed class ReignSaveTests : IDisposable
             Assert.True(legacy.current.isWon);
             Assert.True(first.admin.SaveGame());
             var saved = SavedGame(first);
-            Assert.DoesNotContain(saved, line => line.StartsWith(LegacyStore.LEGACY_KEY + " ", StringComparison.Ordinal) || line.StartsWith(LegacyStore.HALL_KEY + " ", StringComparison.Ordinal));
+            Assert.DoesNotContain(LegacyStore.LEGACY_KEY, store.Keys());
+            Assert.Contains(LegacyStore.LEGACY_KEY, legacyStore.Keys());
             legacy.CloseReign();
             Assert.True(legacy.Write());
             // Writing the legacy leaves every value of the saved game as it was.
@@ -80,7 +84,7 @@ public sealed class ReignSaveTests : IDisposable
         {
             WinTheWorld(first);
             Assert.True(first.admin.SaveGame());
-            legacyText = store.GetString(LegacyStore.LEGACY_KEY);
+            legacyText = legacyStore.GetString(LegacyStore.LEGACY_KEY);
         }
         // The saved game's seat is damaged: a continue cannot read it and a new game starts over it.
         store.SetInt(Orbis.Game.Persistence.SaveKeys.ROYAL_COUNTRY_ID, 9999);
@@ -123,7 +127,7 @@ public sealed class ReignSaveTests : IDisposable
         world.admin.gold = 4321;
         Assert.True(world.admin.SaveGame());
         world.engine.RunFrames(1);
-        var read = new LegacyStore(store, ReignFixtures.QuietLog(), dataDirectory).Read();
+        var read = new LegacyStore(legacyStore, ReignFixtures.QuietLog(), dataDirectory).Read();
         Assert.Equal(world.admin.gold, read.legacy.current!.gold, 0);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(dataDirectory, LegacyStore.BACKUP_FOLDER)));
     }
@@ -134,7 +138,7 @@ public sealed class ReignSaveTests : IDisposable
     public void The_legacy_pays_its_share_of_the_income_into_the_treasury_doubled_with_the_gold(bool doubled, int times)
     {
         var data = new LegacyData { points = 100, reignNumber = 1 };
-        store.SetString(LegacyStore.LEGACY_KEY, new JsonRecordMapper(ReignFixtures.QuietLog()).ToJson(data, StoredRecordsJson.Default.LegacyData));
+        legacyStore.SetString(LegacyStore.LEGACY_KEY, new JsonRecordMapper(ReignFixtures.QuietLog()).ToJson(data, StoredRecordsJson.Default.LegacyData));
         using var world = Play(startNew: true);
         var keeper = world.admin.GetComponent<ReignKeeper>()!;
         double share = LegacyOf(world).incomeShare;

@@ -92,53 +92,10 @@ public sealed class FrameHooksTests
         var empty = new[] { "Start", "Update", "LateUpdate" }
             .Select(name => typeof(Component).GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!)
             .ToHashSet();
-        var callers = new List<string>();
-        foreach (var assembly in new[] { typeof(Component).Assembly, typeof(Orbis.Game.Core.CentralAdmin).Assembly, typeof(Orbis.Desktop.Program).Assembly })
-            foreach (var type in assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Component))))
-                foreach (var method in type.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
-                    if (Calls(method).Any(empty.Contains)) callers.Add(type.Name + "." + method.Name);
+        var callers = MethodCalls.GameAssemblies.SelectMany(a => a.GetTypes()).Where(t => t.IsSubclassOf(typeof(Component)))
+            .SelectMany(type => MethodCalls.DeclaredBy(type).Where(m => MethodCalls.Of(m).Any(c => c is System.Reflection.MethodInfo called && empty.Contains(called)))
+                .Select(m => type.Name + "." + m.Name))
+            .ToList();
         Assert.Empty(callers);
-    }
-
-    // Every method a body names with call or callvirt; bytes that only look like one resolve to nothing.
-    private static IEnumerable<System.Reflection.MethodBase> Calls(System.Reflection.MethodInfo method)
-    {
-        byte[]? body = method.GetMethodBody()?.GetILAsByteArray();
-        if (body is null) yield break;
-        for (int i = 0; i + 4 < body.Length; i++)
-        {
-            if (body[i] is not (0x28 or 0x6F)) continue;
-            System.Reflection.MethodBase? called = null;
-            try
-            {
-                called = method.Module.ResolveMethod(BitConverter.ToInt32(body, i + 1));
-            }
-            catch (Exception e) when (e is ArgumentException or BadImageFormatException)
-            {
-            }
-            if (called is not null) yield return called;
-        }
-    }
-
-    [Fact]
-    public void Inherited_updates_late_updates_and_starts_all_run_among_many_decorations()
-    {
-        using var engine = new Engine(new EngineOptions { randomSeed = 1 });
-        FastMover mover = null!;
-        Follower follower = null!;
-        Starter starter = null!;
-        engine.scenes.Register("S", scene =>
-        {
-            var root = scene.CreateObject("Root");
-            for (int i = 0; i < 100; i++) root.CreateChild("d" + i).AddComponent<Decoration>();
-            mover = root.AddComponent<FastMover>();
-            follower = root.AddComponent<Follower>();
-            starter = root.CreateChild("late").AddComponent<Starter>();
-        });
-        engine.scenes.LoadSceneImmediate("S");
-
-        engine.RunFrames(3);
-
-        Assert.Equal((3, 3, 1), (mover.updates, follower.lateUpdates, starter.starts));
     }
 }

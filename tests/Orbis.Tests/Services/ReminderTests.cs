@@ -5,18 +5,16 @@ using Orbis.Platform.Storage;
 
 namespace Orbis.Tests.Services;
 
-public sealed class ReminderTests : IDisposable
+public sealed class ReminderTests
 {
     private readonly RecordingNotifications notifications = new();
-    private readonly Func<DateTime> realClock = NotificationControl.clock;
-
-    public void Dispose() => NotificationControl.clock = realClock;
 
     private ServiceWorld World(DateTime now, MemoryPreferenceStore? store = null)
     {
-        NotificationControl.clock = () => now;
         notifications.now = () => new DateTimeOffset(now);
-        return new ServiceWorld(store, before: engine => engine.AddService<INotificationService>(notifications));
+        var world = new ServiceWorld(store, before: engine => engine.AddService<INotificationService>(notifications));
+        world.engine.scenes.persistent.FindComponent<NotificationControl>()!.clock = () => now;
+        return world;
     }
 
     private static int[] Days(IEnumerable<ScheduledNotification> items, DateTime from) =>
@@ -51,7 +49,7 @@ public sealed class ReminderTests : IDisposable
         using var world = World(now);
         world.engine.app.ReportBackground(true);
         Assert.Equal(new DateTime(2026, 3, 3, 10, 15, 0), notifications.scheduled[0].fireAt.DateTime);
-        Assert.Equal("It's time to protect your country", notifications.scheduled[0].body);
+        Assert.Equal("It's time to protect your country. Click to look over your empire.", notifications.scheduled[0].body);
     }
 
     [Fact]

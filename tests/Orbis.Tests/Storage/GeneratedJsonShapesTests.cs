@@ -118,6 +118,21 @@ public sealed class GeneratedJsonShapesTests
         }
     }
 
+    // A read or write through options looks its type up only when it runs, so a type missing from
+    // the contexts would fail there, in the player's game; a call that names its shape cannot compile without it.
+    [Fact]
+    public void NoGameCodeReadsOrWritesJsonThroughOptionsInsteadOfAShape()
+    {
+        bool throughOptions(MethodBase called) =>
+            (called.DeclaringType == typeof(JsonSerializer) && called.GetParameters().Any(p => p.ParameterType == typeof(JsonSerializerOptions)))
+            || (called.DeclaringType == typeof(JsonSerializerOptions) && called.Name == nameof(JsonSerializerOptions.GetTypeInfo));
+        var callers = Runtime.MethodCalls.GameAssemblies.SelectMany(a => a.GetTypes())
+            .Where(type => !type.IsSubclassOf(typeof(JsonSerializerContext)))
+            .SelectMany(type => Runtime.MethodCalls.DeclaredBy(type).Where(m => Runtime.MethodCalls.Of(m).Any(throughOptions)).Select(m => type.FullName + "." + m.Name))
+            .ToList();
+        Assert.Empty(callers);
+    }
+
     [Fact]
     public void TheReminderScheduleIsWrittenAsItWasBeforeItHadATypeOfItsOwn()
     {

@@ -18,6 +18,9 @@ public static class DeedPanels
     private const float Gap = 14f, TilesTop = 150f;
     private const float BannerWidth = 940f, BannerHeight = 136f;
 
+    // Under the treasury card and the row of controls along the top, clear of both.
+    private const float BannerTop = 206f;
+
     public static DeedsPanel BuildPanel(SceneObject canvas, UIControl router, Legacy legacy)
     {
         var root = UiBuilder.Rect(canvas, "DeedsPanel", UiPlace.Fill()).gameObject;
@@ -85,7 +88,7 @@ public static class DeedPanels
     {
         var root = UiBuilder.Rect(canvas, "DeedBanner", UiPlace.Fill()).gameObject;
         var banner = root.AddComponent<DeedBanner>();
-        var card = HudWidgets.Card(root, "Card", UiPlace.Top(HudStyle.Margin + HudStyle.HudHeight + 90f, BannerWidth, BannerHeight), HudStyle.ModalCard, 30f);
+        var card = HudWidgets.Card(root, "Card", UiPlace.Top(BannerTop, BannerWidth, BannerHeight), HudStyle.ModalCard, 30f);
         card.GetComponent<Image>()!.raycastTarget = false;
         var group = card.gameObject.AddComponent<UiGroup>();
         group.blocksRaycasts = false;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
@@ -18,7 +17,13 @@ public sealed class CountryHoverLabel : Component
     /// <summary>What a country not yet discovered is called: the title of its own card.</summary>
     public const string UNCHARTED_KEY = "unk1";
 
+    /// <summary>The router whose map the pointer is over, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
+
     public Label? tooltip;
+
+    /// <summary>The keyboard's and the pad's cursor; while it shows, the name is of the country under it.</summary>
+    public MapCursor? cursor;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
     private bool lastHidden;
@@ -51,18 +56,20 @@ public sealed class CountryHoverLabel : Component
     {
         var map = engine.GetService<WorldMap>();
         var input = engine.input;
+        if (cursor is { isShown: true } shown)
+            return map is null || router.camera.panning ? -1 : map.HitTest(engine.camera.ScreenToWorldPoint(shown.position));
         pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
         if (map is null || !input.mousePresent || !pointerMoved) return -1;
-        if (UIControl.instance is { panEnabled: false } || CameraMovement.instance is { panning: true }) return -1;
+        if (!router.panEnabled || router.camera.panning) return -1;
         var hit = engine.GetSystem<UiEventSystem>()?.HitTest(input.mousePosition);
-        if (hit is not null && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel)) return -1;
+        if (hit is not null && !ReferenceEquals(hit, router.camera.satelliteProtectorPanel)) return -1;
         return map.HitTest(engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
 
     private Country? CountryAt(int mapIndex)
     {
-        if (byMapName.Count == 0 && CentralAdmin.instance is CentralAdmin admin)
-            foreach (var country in admin.allCountries) byMapName.TryAdd(country.countryName, country);
+        if (byMapName.Count == 0)
+            foreach (var country in router.admin.allCountries) byMapName.TryAdd(country.countryName, country);
         return byMapName.GetValueOrDefault(engine.GetService<WorldMap>()!.GetCountryName(mapIndex));
     }
 
@@ -70,7 +77,7 @@ public sealed class CountryHoverLabel : Component
     {
         string mapName = engine.GetService<WorldMap>()!.GetCountryName(mapIndex);
         if (country is null) return mapName;
-        string text = LocalizationManager.instance?.GetLocalizedValue(country.isHidden ? UNCHARTED_KEY : country.countryAb) ?? "";
+        string text = GameText.Get(country.isHidden ? UNCHARTED_KEY : country.countryAb);
         // The map's own name stands in for a missing translation, never for an uncharted country.
         return text.Length > 0 || country.isHidden ? text : mapName;
     }
@@ -84,7 +91,7 @@ public sealed class CountryHoverLabel : Component
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
         float width = Math.Clamp(measurer.MeasureWidth(tooltip.text, tooltip.font, tooltip.fontSize) + 44f, 120f, 720f);
         rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
-        Vector2 pointer = canvas.ScreenToCanvas(engine.input.mousePosition);
+        Vector2 pointer = canvas.ScreenToCanvas(cursor is { isShown: true } shown ? shown.position : engine.input.mousePosition);
         Vector2 at = pointer + new Vector2(28f, 30f);
         at.X = Math.Min(at.X, canvas.size.X - width - 8f);
         at.Y = Math.Min(at.Y, canvas.size.Y - rect.sizeDelta.Y - 8f);

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -33,7 +33,7 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
         if (reason is not null && selectable is not null && !selectable.IsInteractable() && reason() is string why && why.Length > 0)
             return Localize(why);
         if (text is not null) return text();
-        return key.Length > 0 ? Localize(key) : "";
+        return key.Length > 0 ? InputPrompts.For(key, Localize(key), engine.input.lastDevice) : "";
     }
 
     public void OnPointerEnter(PointerEvent e)
@@ -55,5 +55,5 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
         tip?.SetActive(false);
     }
 
-    private static string Localize(string textKey) => LocalizationManager.instance?.GetLocalizedValue(textKey) is { Length: > 0 } text ? text : textKey;
+    private static string Localize(string textKey) => GameText.OrKey(textKey);
 }

@@ -23,6 +23,10 @@ public sealed class DeedBanner : Component
     public Label? nameText;
     public UiGroup? group;
 
+    /// <summary>The short call each deed is announced with, at the loudness of the player's music.</summary>
+    public Platform.Audio.AudioSource? sound;
+    public Func<float>? volume;
+
     private readonly Queue<Deed> waiting = new();
     private float shownFor = -1f;
 
@@ -44,10 +48,7 @@ public sealed class DeedBanner : Component
     protected override void Update(float deltaTime)
     {
         if (current is null) return;
-        shownFor += Math.Min(engine.clock.unscaledDeltaTime, 0.1f);
-        float alpha = Math.Min(1f, Math.Min(shownFor, SHOWN_SECONDS - shownFor) / FADE_SECONDS);
-        if (group is not null) group.alpha = Math.Clamp(alpha, 0f, 1f);
-        if (shownFor >= SHOWN_SECONDS) Next();
+        if (CardFade.Step(ref shownFor, engine.clock.unscaledDeltaTime, SHOWN_SECONDS, FADE_SECONDS, group)) Next();
     }
 
     private void Next()
@@ -73,6 +74,11 @@ public sealed class DeedBanner : Component
         }
         if (group is not null) group.alpha = 0f;
         card?.SetActive(true);
+        if (sound is not null)
+        {
+            sound.volume = volume?.Invoke() ?? 1f;
+            sound.Play();
+        }
         engine.log.Log("told the player: deed of renown " + deed.id);
     }
 }

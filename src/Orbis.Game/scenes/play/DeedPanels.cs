@@ -84,10 +84,12 @@ public static class DeedPanels
     }
 
     /// <summary>The banner under the HUD's top row; it takes no pointer, so the map beneath stays playable.</summary>
-    public static DeedBanner BuildBanner(SceneObject canvas)
+    public static DeedBanner BuildBanner(SceneObject canvas, UIControl router)
     {
         var root = UiBuilder.Rect(canvas, "DeedBanner", UiPlace.Fill()).gameObject;
         var banner = root.AddComponent<DeedBanner>();
+        banner.sound = PlaySounds.Effect(root, Ui.Hud.SoundCatalogue.Load(canvas.scene.engine.resources), "Effects/renown");
+        banner.volume = () => router.musicSource?.volume ?? 1f;
         var card = HudWidgets.Card(root, "Card", UiPlace.Top(BannerTop, BannerWidth, BannerHeight), HudStyle.ModalCard, 30f);
         card.GetComponent<Image>()!.raycastTarget = false;
         var group = card.gameObject.AddComponent<UiGroup>();

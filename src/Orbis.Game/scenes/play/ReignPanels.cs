@@ -30,7 +30,7 @@ public static class ReignPanels
         TreasuryTip(canvas, admin, legacy);
         var panel = DeedPanels.BuildPanel(canvas, router, legacy);
         DeedPanels.BuildButton(canvas, router, panel);
-        var banner = DeedPanels.BuildBanner(canvas);
+        var banner = DeedPanels.BuildBanner(canvas, router);
         watcher.earned += banner.Announce;
         return keeper;
     }

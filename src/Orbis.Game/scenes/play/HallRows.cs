@@ -31,16 +31,18 @@ internal static class HallRows
         Line(obj, "Dates", dates + "   " + LegacyText.Format(HallPage.WON_IN, LegacyText.Duration(reign.wonAt)), 62f, 40f, 27f, HudStyle.Body, body);
         string figures = LegacyText.Format(HallPage.FIGURES, reign.warsWon.ToString("N0", culture), reign.strikes.ToString("N0", culture),
             reign.deeds.ToString("N0", culture), LegacyText.Points(row.points, culture));
-        Line(obj, "Figures", figures, 104f, 40f, 27f, HudStyle.Gold, body);
+        // The figures may take two lines where the language's words are long.
+        Line(obj, "Figures", figures, 98f, 52f, 26f, HudStyle.Gold, body).wrap = true;
         return (button, background);
     }
 
-    private static void Line(SceneObject row, string name, string text, float top, float height, float size, Platform.Rgba color, string font)
+    private static Label Line(SceneObject row, string name, string text, float top, float height, float size, Platform.Rgba color, string font)
     {
         var label = UiBuilder.Label(row, name, text, UiPlace.TopLeft(162f, top, Width - 178f, height), size, TextAnchor.MiddleLeft, color);
         label.font = font;
         label.bestFit = true;
-        label.minFontSize = 16f;
+        label.minFontSize = 18f;
         label.wrap = false;
+        return label;
     }
 }

@@ -15,21 +15,17 @@ public static class ReignMenu
     /// </summary>
     public static void BuildLegacyLine(SceneObject screen, MainMenuManager manager)
     {
-        if (screen.Find("TitleBlock")?.Find("Tagline") is not SceneObject tagline || tagline.GetComponent<UiRect>() is not UiRect place) return;
-        var line = UiBuilder.Label(tagline.parent!, "LegacyLine", "", UiPlace.Fill(), 40f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
-        var rect = line.rect!;
-        rect.anchorMin = place.anchorMin;
-        rect.anchorMax = place.anchorMax;
-        rect.pivot = place.pivot;
-        rect.anchoredPosition = place.anchoredPosition;
-        rect.sizeDelta = place.sizeDelta;
+        if (screen.Find("TitleBlock")?.Find("Tagline") is not SceneObject tagline) return;
+        // On a card of its own, as every text over the menu's painting is, and short of the globe.
+        var card = MenuWidgets.Card(tagline.parent!, "LegacyCard", UiPlace.Left(MenuStyle.ColumnLeft, MenuStyle.ColumnWidth + 160f, 96f, -160f));
+        var line = UiBuilder.Label(card, "Text", "", UiPlace.Fill(14f), 32f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
         line.bestFit = true;
-        line.minFontSize = 20f;
-        line.wrap = false;
+        line.minFontSize = 18f;
+        line.wrap = true;
         manager.legacyLine = line;
-        manager.legacyCard = line.gameObject;
+        manager.legacyCard = card;
         manager.tagline = tagline;
-        line.gameObject.SetActive(false);
+        card.SetActive(false);
     }
 
     public static void BuildHall(SceneObject canvas, MainMenuManager manager)

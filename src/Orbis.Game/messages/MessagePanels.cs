@@ -102,7 +102,7 @@ public static class MessagePanels
         panel.statsText = PanelWidgets.Line(card, "Stats", UiPlace.Top(392f, width - 160f, 90f), 34f, HudStyle.Body, TextAnchor.MiddleCenter);
         panel.statsText.wrap = true;
         // The legacy's offer comes first: a new reign is the way on from here.
-        ReignPanels.BuildOffer(card, width, 494f);
+        Reigns.ReignPanels.BuildOffer(card, width, 494f);
         HudWidgets.Button(card, "KeepRuling", "win3", panel.CloseVictoryPanel, UiPlace.Bottom(Pad, 440f, HudStyle.ButtonHeight, 240f));
         return panel;
     }

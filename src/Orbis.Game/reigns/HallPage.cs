@@ -52,7 +52,7 @@ public sealed class HallPage : Component
         foreach (var child in rows.Children.ToArray()) child.Destroy();
         rowButtons.Clear();
         var reigns = legacy.hall.reigns;
-        for (int i = reigns.Count - 1; i >= 0; i--) rowButtons.Add(Scenes.Play.HallRows.Row(rows, reigns[i], i, Choose, culture));
+        for (int i = reigns.Count - 1; i >= 0; i--) rowButtons.Add(HallRows.Row(rows, reigns[i], i, Choose, culture));
         emptyNote?.gameObject.SetActive(reigns.Count == 0);
         if (summary is not null)
         {

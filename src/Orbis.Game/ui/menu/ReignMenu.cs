@@ -1,4 +1,4 @@
-using Orbis.Game.Scenes.Play;
+using Orbis.Game.Reigns;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 

@@ -1,3 +1,4 @@
+using Orbis.Game.Scenes.Play;
 using System.Globalization;
 using Orbis.Game.Core;
 using Orbis.Game.Reigns;
@@ -5,7 +6,7 @@ using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
-namespace Orbis.Game.Scenes.Play;
+namespace Orbis.Game.Reigns;
 
 /// <summary>One row of the hall of reigns: a button with the homeland's ball, the empire's colour and three lines of figures.</summary>
 internal static class HallRows

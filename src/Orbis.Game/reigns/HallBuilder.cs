@@ -1,10 +1,11 @@
+using Orbis.Game.Scenes.Play;
 using Orbis.Game.Reigns;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Menu;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
-namespace Orbis.Game.Scenes.Play;
+namespace Orbis.Game.Reigns;
 
 /// <summary>Builds the hall of reigns, a page of the menu: the legacy's line, the list of reigns and the chosen one's four charts.</summary>
 public static class HallBuilder

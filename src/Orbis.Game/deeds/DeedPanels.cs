@@ -1,3 +1,4 @@
+using Orbis.Game.Scenes.Play;
 using Orbis.Game.Deeds;
 using Orbis.Game.Reigns;
 using Orbis.Game.Ui.Hud;
@@ -5,7 +6,7 @@ using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
-namespace Orbis.Game.Scenes.Play;
+namespace Orbis.Game.Deeds;
 
 /// <summary>
 /// The deeds of renown in the play scene: the panel of tiles (four across, in the tuning's order,

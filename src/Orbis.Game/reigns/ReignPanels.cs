@@ -1,3 +1,4 @@
+using Orbis.Game.Scenes.Play;
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Deeds;
@@ -6,7 +7,7 @@ using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
-namespace Orbis.Game.Scenes.Play;
+namespace Orbis.Game.Reigns;
 
 /// <summary>
 /// The reign in the play scene: its keeper and the deeds' watcher on the administrator's object,

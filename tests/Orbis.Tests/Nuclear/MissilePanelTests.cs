@@ -200,6 +200,32 @@ public sealed class MissilePanelTests : IDisposable
         Assert.Equal(0, play.store.GetInt(SaveKeys.BONUS_VALUE));
     }
 
+    [Fact]
+    public void A_new_game_s_missile_meter_starts_empty_and_fills_as_the_conquests_it_waits_for_are_made()
+    {
+        var admin = play.admin;
+        int wait = admin.countriesLeft;
+        Assert.Equal(admin.countriesIntervalFirst, wait);
+        Assert.Equal(0f, play.router.missileFilled);
+        play.router.OpenMissilePanel();
+        Assert.Equal("Conquests left before launch: " + wait, panel.rememberCodeText!.text);
+        panel.CloseMissilePanel();
+
+        var lands = admin.uncolonizedCountries.Take(wait).ToList();
+        for (int k = 1; k <= wait; k++)
+        {
+            EmpireActions.Annex(lands[k - 1]);
+            Assert.Equal((float)k / wait, play.router.missileFilled, 4);
+        }
+        Assert.Equal(0, admin.countriesLeft);
+
+        // After a strike the next wait starts from an empty meter as well.
+        Assert.True(attack.StartAttack(admin.uncolonizedCountries[0].id));
+        RunUntil(() => !attack.isUnderway, 30f);
+        Assert.Equal(admin.countriesIntervalSecond, admin.countriesLeft);
+        Assert.Equal(0f, play.router.missileFilled);
+    }
+
     private void RunUntil(Func<bool> done, float seconds)
     {
         for (float t = 0f; t < seconds && !done(); t += PlaySceneFixture.Frame) play.Step();

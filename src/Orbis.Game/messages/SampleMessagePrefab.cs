@@ -7,7 +7,7 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Messages;
 
 /// <summary>One row of the message log: the message's subject, on a background that tells read from new.</summary>
-public sealed class SampleMessagePrefab : Component
+public sealed class SampleMessagePrefab : Component, Ui.Colours.IKeepsStatusColours
 {
     public Rgba readColor = PanelStyle.Row;
     public Rgba newColor = PanelStyle.RowUnread;
@@ -18,6 +18,12 @@ public sealed class SampleMessagePrefab : Component
     public Image? kindIcon;
     public SceneObject? unreadDot;
     public MessageInfo? messageInfo;
+
+    public void Recolour(Func<Rgba, Rgba> swap)
+    {
+        readColor = swap(readColor);
+        newColor = swap(newColor);
+    }
 
     public void Setup(MessageInfo shown)
     {

@@ -13,7 +13,7 @@ namespace Orbis.Game.Trade;
 /// </summary>
 public sealed class SampleSellItemPanel : Component
 {
-    public static readonly Rgba ProfitColor = new(0f, 1f, 0f, 1f);
+    public static Rgba ProfitColor => Ui.Colours.StatusColours.current.profit;
     public static readonly Rgba PlainColor = new(1f, 1f, 1f, 1f);
 
     public Image? iconImage;

@@ -10,7 +10,7 @@ namespace Orbis.Game.Ui.Hud;
 /// Picking a speed also restarts a stopped clock. While the pause panel is open, the panel owns
 /// the clock and the choice waits for it to close.
 /// </summary>
-public sealed class GameSpeed : Component
+public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
 {
     public static readonly float[] Speeds = [1f, 2f, 4f];
 
@@ -31,6 +31,12 @@ public sealed class GameSpeed : Component
     public Rgba restColor = Rgba.White;
 
     protected override void Start() => router ??= UIControl.instance;
+
+    public void Recolour(Func<Rgba, Rgba> swap)
+    {
+        chosenColor = swap(chosenColor);
+        restColor = swap(restColor);
+    }
 
     protected override void Update(float deltaTime)
     {

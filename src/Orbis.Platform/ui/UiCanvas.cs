@@ -9,6 +9,12 @@ namespace Orbis.Platform.Ui;
 /// shows it scaled by <see cref="scaleFactor"/> = min(width/1920, height/1080), so the whole
 /// reference layout always fits and anything anchored to an edge or corner follows that edge on
 /// wider or taller windows. The host tells every canvas the window size once per frame.
+/// The player's text size (<see cref="TextScale"/>) draws every card and HUD piece laid straight
+/// on the canvas (or on a backdrop that fills it) larger, text and all, about the point of the
+/// screen it is anchored to: a card centred on the screen grows from the centre, a corner piece
+/// from its corner. HUD pieces that share a <see cref="UiRect.zoomGroup"/> grow only as far as they
+/// still fit beside one another; a card that grows larger than the screen can be moved with the
+/// wheel (Shift for sideways) or by dragging it, so nothing on it is out of reach.
 /// </summary>
 public sealed class UiCanvas : Component
 {
@@ -24,6 +30,13 @@ public sealed class UiCanvas : Component
     public Vector2 size => screenSize / scaleFactor;
 
     public RectF canvasRect => new(0f, 0f, size.X, size.Y);
+
+    /// <summary>The text size the player chose: how much larger than the layout a card is drawn.</summary>
+    public float textScale => engine.GetService<TextScale>()?.factor ?? TextScale.Smallest;
+
+    private readonly Dictionary<string, float> groupZooms = new(StringComparer.Ordinal);
+    private readonly HashSet<UiRect> shownCards = new();
+    private readonly HashSet<UiRect> seenCards = new();
 
     public void SetScreenSize(float width, float height)
     {
@@ -68,11 +81,15 @@ public sealed class UiCanvas : Component
     {
         private readonly Affine toCanvas;
 
-        internal Placement(RectF layout, Affine toCanvas)
+        internal Placement(RectF layout, Affine toCanvas, bool onScreen = false)
         {
             this.layout = layout;
             this.toCanvas = toCanvas;
+            this.onScreen = onScreen;
         }
+
+        /// <summary>Its children lie straight on the screen (the canvas, or a backdrop that fills it): each that is no backdrop is a card the text size grows.</summary>
+        internal bool onScreen { get; }
 
         /// <summary>The unscaled layout rectangle in reference pixels, as <see cref="GetLayoutRect"/> gives it.</summary>
         public RectF layout { get; }
@@ -81,15 +98,49 @@ public sealed class UiCanvas : Component
     }
 
     /// <summary>The placement the canvas gives its own children.</summary>
-    public Placement rootPlacement => new(canvasRect, Affine.Identity);
+    public Placement rootPlacement => new(canvasRect, Affine.Identity, onScreen: true);
 
     /// <summary>The placement of <paramref name="widget"/>, whose nearest placed ancestor has <paramref name="parent"/>.</summary>
     public Placement Place(UiRect widget, Placement parent)
     {
-        RectF layout = widget.ComputeRect(parent.layout);
+        var (layout, transform, onScreen) = Placed(widget, parent.layout, parent.transform, parent.onScreen);
+        return new Placement(layout, transform, onScreen);
+    }
+
+    private (RectF layout, Affine transform, bool onScreen) Placed(UiRect widget, RectF parentLayout, Affine parentTransform, bool parentOnScreen)
+    {
+        RectF layout = widget.ComputeRect(parentLayout);
+        var transform = parentTransform;
+        bool onScreen = false;
+        if (parentOnScreen)
+        {
+            if (widget.fillsParent) onScreen = true;
+            else transform = transform.Then(ZoomOf(widget, parentLayout, layout));
+        }
         Vector2 scale = widget.gameObject.localScale;
-        if (scale == Vector2.One) return new Placement(layout, parent.transform);
-        return new Placement(layout, parent.transform.Then(Affine.ScaleAbout(layout.PointAt(widget.pivot), scale)));
+        if (scale != Vector2.One) transform = transform.Then(Affine.ScaleAbout(layout.PointAt(widget.pivot), scale));
+        return (layout, transform, onScreen);
+    }
+
+    /// <summary>How a card on the screen is grown and moved: about its anchor point, then by the player's move.</summary>
+    private Affine ZoomOf(UiRect card, RectF parentLayout, RectF layout)
+    {
+        float zoom = ZoomFactor(card);
+        if (zoom == 1f && card.panned == Vector2.Zero) return Affine.Identity;
+        Vector2 centre = ZoomCentre(card, parentLayout, layout);
+        return new Affine(new Vector2(zoom), centre * (1f - zoom) + card.panned);
+    }
+
+    private static Vector2 ZoomCentre(UiRect card, RectF parentLayout, RectF layout) =>
+        card.zoomAboutItself ? layout.PointAt(card.pivot) : parentLayout.PointAt((card.anchorMin + card.anchorMax) * 0.5f);
+
+    /// <summary>How much larger than its layout a card laid on the screen is drawn now.</summary>
+    public float ZoomFactor(UiRect card)
+    {
+        float wanted = textScale;
+        if (card.zoomGroup is not string group || wanted <= 1f) return wanted;
+        if (!groupZooms.TryGetValue(group, out float zoom)) groupZooms[group] = zoom = GroupZoom(group, wanted);
+        return zoom;
     }
 
     /// <summary>
@@ -112,23 +163,15 @@ public sealed class UiCanvas : Component
 
     private (RectF layout, Affine toCanvas) Resolve(UiRect widget)
     {
+        var (layout, toCanvas, _) = ResolveWithScreen(widget);
+        return (layout, toCanvas);
+    }
+
+    private (RectF layout, Affine toCanvas, bool onScreen) ResolveWithScreen(UiRect widget)
+    {
         var parent = widget.parentRect;
-        RectF parentLayout;
-        Affine parentToCanvas;
-        if (parent is null)
-        {
-            parentLayout = canvasRect;
-            parentToCanvas = Affine.Identity;
-        }
-        else
-        {
-            (parentLayout, parentToCanvas) = Resolve(parent);
-        }
-        RectF layout = widget.ComputeRect(parentLayout);
-        Vector2 scale = widget.gameObject.localScale;
-        if (scale == Vector2.One) return (layout, parentToCanvas);
-        Vector2 pivotAt = layout.PointAt(widget.pivot);
-        return (layout, parentToCanvas.Then(Affine.ScaleAbout(pivotAt, scale)));
+        var (parentLayout, parentToCanvas, parentOnScreen) = parent is null ? (canvasRect, Affine.Identity, true) : ResolveWithScreen(parent);
+        return Placed(widget, parentLayout, parentToCanvas, parentOnScreen);
     }
 
     /// <summary>Every live canvas of the active scene and of the survivors, bottom first; a list of the caller's own.</summary>
@@ -173,8 +216,98 @@ public sealed class UiCanvas : Component
         }
     }
 
-    /// <summary>Positions the children of every active layout group, parents before children.</summary>
-    public void RebuildLayout() => LayoutGroup.RebuildTree(gameObject, this);
+    /// <summary>
+    /// Positions the children of every active layout group, parents before children; then sizes the
+    /// HUD's groups for the text size and keeps every card that outgrew the screen within reach.
+    /// </summary>
+    public void RebuildLayout()
+    {
+        LayoutGroup.RebuildTree(gameObject, this);
+        groupZooms.Clear();
+        seenCards.Clear();
+        foreach (var (card, parentLayout) in CardsOnScreen()) KeepInReach(card, parentLayout);
+        shownCards.Clear();
+        shownCards.UnionWith(seenCards);
+    }
+
+    /// <summary>Every active card laid straight on the screen, with the layout of the screen it lies on.</summary>
+    public IEnumerable<(UiRect card, RectF parentLayout)> CardsOnScreen() => CardsBelow(gameObject, canvasRect);
+
+    private static IEnumerable<(UiRect, RectF)> CardsBelow(SceneObject obj, RectF screen)
+    {
+        foreach (var child in obj.Children)
+        {
+            if (!child.activeSelfFlag) continue;
+            if (child.GetComponent<UiRect>() is not UiRect rect) { foreach (var found in CardsBelow(child, screen)) yield return found; }
+            else if (rect.fillsParent) { foreach (var found in CardsBelow(child, rect.ComputeRect(screen))) yield return found; }
+            else yield return (rect, screen);
+        }
+    }
+
+    /// <summary>The card's rectangle grown by its zoom about its anchor, before the player's move.</summary>
+    private RectF Grown(UiRect card, RectF parentLayout, float zoom)
+    {
+        RectF layout = card.ComputeRect(parentLayout);
+        Vector2 centre = ZoomCentre(card, parentLayout, layout);
+        return RectF.FromMinMax(centre + (layout.min - centre) * zoom, centre + (layout.max - centre) * zoom);
+    }
+
+    // A card that fits stays on the screen; a larger one may be moved no further than its edges
+    // reach the screen's. A card just opened shows its top, where its title and its close are.
+    private void KeepInReach(UiRect card, RectF parentLayout)
+    {
+        seenCards.Add(card);
+        float zoom = ZoomFactor(card);
+        if (zoom <= 1f && card.panned == Vector2.Zero) return;
+        RectF grown = Grown(card, parentLayout, zoom);
+        RectF screen = canvasRect;
+        bool opened = !shownCards.Contains(card);
+        float x = Reach(card.panned.X, grown.x, grown.width, screen.x, screen.width, opened, alignStart: false);
+        float y = Reach(card.panned.Y, grown.y, grown.height, screen.y, screen.height, opened, alignStart: true);
+        card.panned = new Vector2(x, y);
+        bool outgrown = grown.width > screen.width + 0.5f || grown.height > screen.height + 0.5f;
+        if (outgrown && card.gameObject.GetComponent<UiPanner>() is null) card.gameObject.AddComponent<UiPanner>();
+    }
+
+    private static float Reach(float panned, float start, float length, float screenStart, float screenLength, bool opened, bool alignStart)
+    {
+        float towardStart = screenStart - start, towardEnd = screenStart + screenLength - (start + length);
+        float low = Math.Min(towardStart, towardEnd), high = Math.Max(towardStart, towardEnd);
+        if (opened) panned = length > screenLength && alignStart ? towardStart : 0f;
+        return Math.Clamp(panned, low, high);
+    }
+
+    /// <summary>
+    /// The largest zoom, up to <paramref name="wanted"/>, at which the group's pieces all stay on the
+    /// screen and none covers another that it did not cover at the layout's own size.
+    /// </summary>
+    private float GroupZoom(string group, float wanted)
+    {
+        var pieces = CardsOnScreen().Where(c => c.card.zoomGroup == group).ToList();
+        if (pieces.Count == 0) return wanted;
+        var apart = new List<(int, int)>();
+        var plain = pieces.Select(p => Grown(p.card, p.parentLayout, 1f)).ToList();
+        for (int i = 0; i < plain.Count; i++)
+            for (int j = i + 1; j < plain.Count; j++)
+                if (!Overlap(plain[i], plain[j])) apart.Add((i, j));
+        bool Fits(float zoom)
+        {
+            var grown = pieces.Select(p => Grown(p.card, p.parentLayout, zoom)).ToList();
+            RectF screen = canvasRect;
+            if (grown.Any(r => r.x < screen.x - 0.5f || r.y < screen.y - 0.5f || r.xMax > screen.xMax + 0.5f || r.yMax > screen.yMax + 0.5f)) return false;
+            return apart.All(pair => !Overlap(grown[pair.Item1], grown[pair.Item2]));
+        }
+        if (Fits(wanted)) return wanted;
+        float low = 1f, high = wanted;
+        for (int step = 0; step < 12; step++)
+        {
+            float middle = (low + high) / 2f;
+            if (Fits(middle)) low = middle; else high = middle;
+        }
+        return low;
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     internal readonly record struct Affine(Vector2 scale, Vector2 offset)
     {

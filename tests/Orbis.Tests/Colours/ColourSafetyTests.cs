@@ -66,6 +66,18 @@ public sealed class ColourSafetyTests : IDisposable
         Assert.DoesNotContain(meters, m => m.color.r == StatusColours.Safe.armyGauge.r && m.color.g == StatusColours.Safe.armyGauge.g && m.color.b == StatusColours.Safe.armyGauge.b);
     }
 
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1f, true)]
+    public void A_full_missile_meter_says_so_in_words_beside_its_glow(float filled, bool ready)
+    {
+        play.router.missileFilled = filled;
+        play.Step();
+        var note = play.scene.Find("HudCanvas")!.GetComponentsInChildren<Label>().Single(l => l.gameObject.parent?.name == "ReadyNote");
+        Assert.Equal(ready, note.gameObject.activeInHierarchy);
+        Assert.Equal(Orbis.Game.Localization.LocalizationManager.instance!.GetLocalizedValue(Orbis.Game.Nuclear.MissileKeys.Ready), note.text);
+    }
+
     [Fact]
     public void The_choice_is_kept_with_the_settings_and_a_damaged_one_reads_as_off()
     {

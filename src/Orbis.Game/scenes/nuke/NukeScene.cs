@@ -61,6 +61,7 @@ public static class NukeScene
         admin.musicFiles = sounds.Playlist(data.Playlist);
         admin.allColors = Palette(data, engine);
         Ui.Colours.ColourSafety.For(engine);
+        Ui.Display.TextSizeSetting.Apply(engine);
         var safeColours = new Ui.Colours.MapColours(admin.allColors, Core.PlayWorld.Colours(data.ColorBlindColors, engine), [], null);
         scene.CreateObject("MapColours").AddComponent<Ui.Colours.MapColourSync>().colours = () => safeColours;
         var session = GameSession.instance is { gameObject.isDestroyed: false } live && ReferenceEquals(live.engine, engine) ? live : null;

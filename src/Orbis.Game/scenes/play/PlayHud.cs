@@ -27,8 +27,10 @@ public static class PlayHud
         BonusPanels.BuildDoublingControls(canvas, router);
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
-        canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
         HudDock.Build(canvas, router, scene.FindComponent<Core.CentralAdmin>());
+        foreach (var piece in canvas.Children)
+            if (!ReferenceEquals(piece, satelliteProtector.gameObject)) HudWidgets.GrowsWithHud(piece);
+        canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
         router.savePanel = PlayPanels.BuildSavePanel(canvas);

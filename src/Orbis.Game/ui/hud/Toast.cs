@@ -79,7 +79,7 @@ public sealed class Toast : SingletonComponent<Toast>, Colours.IKeepsStatusColou
     {
         if (card?.GetComponent<UiRect>() is not UiRect rect) return;
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
-        float width = measurer.MeasureWidth(label.text, label.font, label.fontSize) + 2 * padding;
+        float width = measurer.MeasureWidth(label.text, label.font, Math.Max(label.fontSize, label.LeastSize(measurer))) + 2 * padding;
         rect.sizeDelta = new System.Numerics.Vector2(Math.Clamp(width, minimumWidth, maximumWidth), rect.sizeDelta.Y);
     }
 

@@ -26,7 +26,7 @@ public static class MenuPages
 
     public static SceneObject BuildOptions(SceneObject canvas, MainMenuManager manager)
     {
-        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 940f);
+        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 1040f);
         var card = Card(page);
         manager.volumeSlider = MenuWidgets.SliderRow(card, "Volume", MenuKeys.MusicVolume, UiPlace.TopLeft(80f, 160f, CardWidth - 160f, 130f));
         manager.zoomSlider = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 310f, CardWidth - 160f, 130f));
@@ -41,6 +41,8 @@ public static class MenuPages
         credits.opening = manager.OpenAttribution;
         credits.closed = manager.OpenOptions;
         MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
+        var display = Display.DisplayOptionsBuilder.Build(page);
+        MenuWidgets.Button(card, "DisplayButton", Display.DisplayOptionsBuilder.TITLE_KEY, display.Open, UiPlace.BottomLeft(80f, 50f + 4 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
         return page;
     }
 

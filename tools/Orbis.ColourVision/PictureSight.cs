@@ -35,6 +35,40 @@ public static class PictureSight
         Write(sheet, target);
     }
 
+    /// <summary>
+    /// Writes each picture of <paramref name="sources"/> on a row of its own, as normal eyes see it
+    /// beside how <paramref name="vision"/> sees it, each at half its size: two palettes side by side.
+    /// </summary>
+    public static void Compare(IReadOnlyList<string> sources, string target, Vision vision)
+    {
+        var pictures = sources.Select(s => SKBitmap.Decode(s) ?? throw new InvalidDataException("not a picture: " + s)).ToList();
+        try
+        {
+            const int caption = 34;
+            int w = pictures.Max(p => p.Width) / 2, h = pictures.Max(p => p.Height) / 2;
+            using var sheet = new SKBitmap(2 * w, pictures.Count * (h + caption));
+            using var canvas = new SKCanvas(sheet);
+            canvas.Clear(SKColors.Black);
+            using var font = new SKFont { Size = 24 };
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            for (int row = 0; row < pictures.Count; row++)
+            {
+                float top = row * (h + caption);
+                using var seen = Simulate(pictures[row], vision);
+                canvas.DrawBitmap(pictures[row], new SKRect(0, top + caption, w, top + caption + h));
+                canvas.DrawBitmap(seen, new SKRect(w, top + caption, 2 * w, top + caption + h));
+                string name = Path.GetFileNameWithoutExtension(sources[row]);
+                canvas.DrawText(name + ": normal vision", 12, top + caption - 8, font, paint);
+                canvas.DrawText(name + ": " + vision, w + 12, top + caption - 8, font, paint);
+            }
+            Write(sheet, target);
+        }
+        finally
+        {
+            foreach (var picture in pictures) picture.Dispose();
+        }
+    }
+
     private static SKBitmap Simulate(SKBitmap bitmap, Vision vision)
     {
         var seen = new SKBitmap(bitmap.Width, bitmap.Height);

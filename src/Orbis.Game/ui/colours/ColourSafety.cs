@@ -34,6 +34,7 @@ public sealed class ColourSafety
             bool on = StoredSettings.Flag(engine.GetService<IPreferenceStore>(), engine.log, PREFERENCE_KEY, false);
             safety = new ColourSafety(engine, on);
             engine.AddService(safety);
+            if (on) engine.log.Log("colours: the colour-blind safe colours are on");
         }
         StatusColours.Use(safety.isOn);
         return safety;

@@ -13,8 +13,9 @@ namespace Orbis.Platform.Ui;
 /// on the canvas (or on a backdrop that fills it) larger, text and all, about the point of the
 /// screen it is anchored to: a card centred on the screen grows from the centre, a corner piece
 /// from its corner. HUD pieces that share a <see cref="UiRect.zoomGroup"/> grow only as far as they
-/// still fit beside one another; a card that grows larger than the screen can be moved with the
-/// wheel (Shift for sideways) or by dragging it, so nothing on it is out of reach.
+/// still fit beside one another. A card grows no wider than the screen, so it never has to be moved
+/// sideways; one that grows taller than the screen is moved up and down with the wheel or by
+/// dragging it, so nothing on it is out of reach.
 /// </summary>
 public sealed class UiCanvas : Component
 {
@@ -125,7 +126,7 @@ public sealed class UiCanvas : Component
     /// <summary>How a card on the screen is grown and moved: about its anchor point, then by the player's move.</summary>
     private Affine ZoomOf(UiRect card, RectF parentLayout, RectF layout)
     {
-        float zoom = ZoomFactor(card);
+        float zoom = ZoomFactor(card, layout.width);
         if (zoom == 1f && card.panned == Vector2.Zero) return Affine.Identity;
         Vector2 centre = ZoomCentre(card, parentLayout, layout);
         return new Affine(new Vector2(zoom), centre * (1f - zoom) + card.panned);
@@ -134,13 +135,22 @@ public sealed class UiCanvas : Component
     private static Vector2 ZoomCentre(UiRect card, RectF parentLayout, RectF layout) =>
         card.zoomAboutItself ? layout.PointAt(card.pivot) : parentLayout.PointAt((card.anchorMin + card.anchorMax) * 0.5f);
 
-    /// <summary>How much larger than its layout a card laid on the screen is drawn now.</summary>
-    public float ZoomFactor(UiRect card)
+    /// <summary>Room left at each side of the screen by a card grown as wide as the screen allows.</summary>
+    public const float ScreenMargin = 16f;
+
+    /// <summary>How much larger than its layout a card <paramref name="layoutWidth"/> wide laid on the screen is drawn now.</summary>
+    public float ZoomFactor(UiRect card, float layoutWidth)
     {
         float wanted = textScale;
-        if (card.zoomGroup is not string group || wanted <= 1f) return wanted;
-        if (!groupZooms.TryGetValue(group, out float zoom)) groupZooms[group] = zoom = GroupZoom(group, wanted);
-        return zoom;
+        if (wanted <= 1f) return 1f;
+        if (card.zoomGroup is string group)
+        {
+            if (!groupZooms.TryGetValue(group, out float zoom)) groupZooms[group] = zoom = GroupZoom(group, wanted);
+            return zoom;
+        }
+        // Wider than the screen would hide its sides: it grows as far as the screen's width allows.
+        float widest = layoutWidth > 0f ? (size.X - 2f * ScreenMargin) / layoutWidth : wanted;
+        return Math.Clamp(widest, 1f, wanted);
     }
 
     /// <summary>
@@ -257,7 +267,7 @@ public sealed class UiCanvas : Component
     private void KeepInReach(UiRect card, RectF parentLayout)
     {
         seenCards.Add(card);
-        float zoom = ZoomFactor(card);
+        float zoom = ZoomFactor(card, card.ComputeRect(parentLayout).width);
         if (zoom <= 1f && card.panned == Vector2.Zero) return;
         RectF grown = Grown(card, parentLayout, zoom);
         RectF screen = canvasRect;
@@ -307,7 +317,11 @@ public sealed class UiCanvas : Component
         return low;
     }
 
-    private static bool Overlap(RectF a, RectF b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+    /// <summary>Pieces of a group that grew keep at least this much room between them, in reference pixels.</summary>
+    public const float GroupGap = 12f;
+
+    private static bool Overlap(RectF a, RectF b) =>
+        a.x < b.xMax + GroupGap && b.x < a.xMax + GroupGap && a.y < b.yMax + GroupGap && b.y < a.yMax + GroupGap;
 
     internal readonly record struct Affine(Vector2 scale, Vector2 offset)
     {

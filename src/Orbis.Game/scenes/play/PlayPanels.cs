@@ -57,8 +57,10 @@ public static class PlayPanels
         HudWidgets.Button(options, "ServicesButton", "svc14", () => services?.Open(), UiPlace.Bottom(HudStyle.CardPadding + 2 * (RowHeight + RowGap), rowWidth, RowHeight));
         HudWidgets.Button(options, "ControlsButton", "pause8", pause.OpenControls, UiPlace.Bottom(HudStyle.CardPadding + RowHeight + RowGap, rowWidth, RowHeight));
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, rowWidth, RowHeight));
-        services = Services.ServiceOptionsBuilder.Build(options, -optionsOffset);
-        display = Ui.Display.DisplayOptionsBuilder.Build(options, -optionsOffset);
+        // Over the whole panel, each a card of its own on the screen.
+        services = Services.ServiceOptionsBuilder.Build(root);
+        display = Ui.Display.DisplayOptionsBuilder.Build(root);
+        pause.optionCards.AddRange([services.gameObject, display.gameObject]);
         options.SetActive(false);
         pause.optionsPanel = options;
 

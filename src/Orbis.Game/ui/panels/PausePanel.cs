@@ -30,6 +30,13 @@ public sealed class PausePanel : Component
     public LinkPanel? linkPanel;
     public UIControl? router;
 
+    /// <summary>
+    /// The cards the options open over the whole panel (rewards and online services, text and
+    /// colours): each a card of its own on the screen, so the text size grows it on its own; they
+    /// close with the options.
+    /// </summary>
+    public List<SceneObject> optionCards = new();
+
     private bool slidersRead;
     private long shownInFrame = -1;
 
@@ -43,7 +50,7 @@ public sealed class PausePanel : Component
             zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
             slidersRead = true;
         }
-        optionsPanel?.SetActive(false);
+        CloseOptionsPanel();
         controlPanel?.gameObject.SetActive(false);
         howToPlayPanel?.gameObject.SetActive(false);
         creditsPanel?.page?.SetActive(false);
@@ -75,6 +82,7 @@ public sealed class PausePanel : Component
         }
         else if (howToPlayPanel is { gameObject.activeSelfFlag: true } howTo) howTo.ClosePanel();
         else if (creditsPanel is { isOpen: true } credits) credits.Close();
+        else if (optionCards.Find(card => card.activeSelfFlag) is SceneObject card) card.SetActive(false);
         else if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
         else ClosePanel();
     }
@@ -116,8 +124,17 @@ public sealed class PausePanel : Component
         creditsPanel?.page?.SetActive(false);
         linkPanel?.gameObject.SetActive(false);
     }
-    public void CloseOptionsPanel() => optionsPanel?.SetActive(false);
-    public void ToggleOptionsPanel() => optionsPanel?.SetActive(!(optionsPanel?.activeSelfFlag ?? true));
+    public void CloseOptionsPanel()
+    {
+        optionsPanel?.SetActive(false);
+        foreach (var card in optionCards) card.SetActive(false);
+    }
+
+    public void ToggleOptionsPanel()
+    {
+        if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
+        else OpenOptionsPanel();
+    }
 
     /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
     public void ClosePanel()

@@ -16,6 +16,24 @@ using Orbis.Platform.Storage;
 //
 //   dotnet run -c Release --project tests/Orbis.Bench -- [--frames N] [--assets DIR]
 //   dotnet run -c Release --project tests/Orbis.Bench -- --paths 2000   (the navy's route requests)
+//   dotnet run -c Release --project tests/Orbis.Bench -- all            (every figure against the bare raylib program; see SuiteOptions)
+//   dotnet run -c Release --project tests/Orbis.Bench -- fixtures       (the saved empires of 64 and 139 colonies, made again)
+
+if (args.Length > 0 && args[0] is "all" or "fixtures")
+{
+    string repository = Orbis.Bench.Suite.RepositoryFolder.Find();
+    string shipped = ResourceStore.LocateAssets(AppContext.BaseDirectory);
+    var suite = Orbis.Bench.Suite.SuiteOptions.Parse(args.Skip(1).ToArray(), out string? error);
+    if (suite is null)
+    {
+        Console.Error.WriteLine("bench: " + error);
+        Console.Error.WriteLine(Orbis.Bench.Suite.SuiteOptions.Usage);
+        return 2;
+    }
+    return args[0] == "fixtures"
+        ? Orbis.Bench.Suite.EmpireFixtures.Make(repository, shipped, suite.work)
+        : new Orbis.Bench.Suite.BenchSuite(suite, repository, shipped).Run();
+}
 
 int frames = 1_000_000;
 string? assets = null;

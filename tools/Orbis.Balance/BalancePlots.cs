@@ -30,7 +30,7 @@ internal static class BalancePlots
         }
         Save(Curves(runs, 1, "Colonies over game time", "colonies"), "colonies.png");
         Save(Curves(runs, 2, "Income over game time", "gold per second"), "income.png");
-        Save(Curves(runs, 3, "Treasury over game time", "gold"), "treasury.png");
+        Save(Curves(runs, 3, "Treasury over game time, until the world is held or the last conquest (then gold only piles up)", "gold", untilWorld: true), "treasury.png");
         Save(ByHomeland(runs.Where(f => f.run.style == "active").ToList()), "colonies-by-homeland.png");
         Save(Milestones(runs), "milestones.png");
         Save(Stacked(runs, "Where the gold came from (median share until the world was held)", RunFigures.Sources.Select(s => s.name).ToArray(), f => f.sourceShares, percent: true), "gold-sources.png");
@@ -40,15 +40,18 @@ internal static class BalancePlots
     }
 
     // One thin line per run, coloured by its style; the first run of each style names it in the legend.
-    private static Plot Curves(IReadOnlyList<RunFigures> runs, int column, string title, string unit)
+    private static Plot Curves(IReadOnlyList<RunFigures> runs, int column, string title, string unit, bool untilWorld = false)
     {
         var plot = new Plot();
         var named = new HashSet<string>();
         foreach (var f in runs)
         {
-            if (f.run.samples.Count == 0) continue;
-            double[] hours = f.run.samples.Select(s => s[0] / RunFigures.HOUR).ToArray();
-            double[] values = f.run.samples.Select(s => s[column]).ToArray();
+            // A run that never held the world is cut at its last conquest, after which it only saved up.
+            double cut = !double.IsNaN(f.world) ? f.world : f.run.conquests.Count > 0 ? f.run.conquests[^1].t : double.PositiveInfinity;
+            var samples = untilWorld ? f.run.samples.Where(s => s[0] <= cut).ToList() : f.run.samples;
+            if (samples.Count == 0) continue;
+            double[] hours = samples.Select(s => s[0] / RunFigures.HOUR).ToArray();
+            double[] values = samples.Select(s => s[column]).ToArray();
             var line = plot.Add.ScatterLine(hours, values);
             line.Color = StyleColor(f.run.style).WithAlpha(0.55);
             line.LineWidth = 1.2f;

@@ -26,9 +26,12 @@ internal static class BalanceTargets
         Row("longest stuck stretch at most 10 min before victory (active)", "longest " + Format.Duration(Format.Max(active.Select(f => f.longestStuck))), All(active, f => f.longestStuck <= 600));
         Row("at least 6 new colonies in every game hour until 90 % of the world (active)", "fewest " + Format.Number(Format.Min(active.Select(f => f.fewestInAnHour)), "0"), All(active, f => f.fewestInAnHour >= 6));
         Row("active player wins the world in 10–14 game hours", Range(active.Select(f => f.world)), All(active, f => f.world is >= 36000 and <= 50400));
-        var ratios = Pairs(steady, active).Select(p => p.a.world / p.b.world).ToList();
-        Row("steady player wins within 1.5× the active player's time", ratios.Count == 0 ? "—" : "up to " + Format.Number(Format.Max(ratios), "0.00") + "× (— where steady did not win)",
-            ratios.Count == 0 ? null : ratios.All(r => r <= 1.5));
+        var pairs = Pairs(steady, active).ToList();
+        var ratios = pairs.Where(p => !double.IsNaN(p.a.world) && !double.IsNaN(p.b.world)).Select(p => p.a.world / p.b.world).ToList();
+        string won = $"steady won the world in {pairs.Count(p => !double.IsNaN(p.a.world))} of {pairs.Count} runs";
+        Row("steady player wins within 1.5× the active player's time",
+            pairs.Count == 0 ? "—" : ratios.Count == 0 ? won : $"{won}; where both did, up to {Format.Number(Format.Max(ratios), "0.00")}×",
+            pairs.Count == 0 ? null : ratios.Count == pairs.Count && ratios.All(r => r <= 1.5));
         Row("doubling at most 25 % of all gold (active)", "up to " + Format.Percent(Format.Max(active.Select(f => f.sourceShares[1]))), All(active, f => f.sourceShares[1] <= 0.25));
         Row("planes at most 10 % of all gold (active)", "up to " + Format.Percent(Format.Max(active.Select(f => f.sourceShares[3]))), All(active, f => f.sourceShares[3] <= 0.10));
         Row("on average at least 10 min between two threats (active)", "shortest mean gap " + Format.Duration(Format.Min(active.Select(f => f.meanThreatGap))), All(active, f => double.IsNaN(f.meanThreatGap) || f.meanThreatGap >= 600));

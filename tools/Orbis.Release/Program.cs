@@ -53,7 +53,7 @@ catch (Exception e) when (e is InvalidOperationException or IOException or Unaut
 // The notices of exactly what this build ships; a file no library accounts for stops the release.
 int WriteNotices(string folder, ReleaseTarget target, string version, BundledWorks bundled)
 {
-    string manifest = Path.Combine(folder, Path.GetFileNameWithoutExtension(target.programName) + ".deps.json");
+    string manifest = ReleaseBuild.Manifest(folder, target.programName);
     if (!File.Exists(manifest)) throw new InvalidOperationException($"the {target.runtime} build has no dependency manifest {manifest}");
     var libraries = ShippedLibraries.Read(manifest);
     var problems = NoticesCheck.Problems(folder, ReleaseArchive.ListFiles(folder), libraries, bundled, target.programName);

@@ -47,9 +47,19 @@ public sealed class Publisher(string repository)
         arguments.AddRange(ReleaseBuild.PublishProperties(target));
         var (code, _) = Run("dotnet", arguments, capture: false);
         if (code != 0) throw new InvalidOperationException($"dotnet publish for {target.runtime} failed with exit code {code}");
+        if (ReleaseBuild.CompilesNatively(target)) File.Copy(BuildManifest(target), ReleaseBuild.NativeManifest(folder), overwrite: true);
         string program = Path.Combine(folder, target.programName);
         if (!File.Exists(program) || !Directory.Exists(Path.Combine(folder, "assets", "translations")))
             throw new InvalidOperationException($"the {target.runtime} build in {folder} lacks its program or its assets");
+    }
+
+    /// <summary>The dependency manifest of the build a publish for <paramref name="target"/> made.</summary>
+    private string BuildManifest(ReleaseTarget target)
+    {
+        var (code, output) = Run("dotnet", ["msbuild", DesktopProject, "-getProperty:ProjectDepsFilePath", "-p:Configuration=Release", "-p:RuntimeIdentifier=" + target.runtime, "-nologo"], capture: true);
+        string path = output.Trim();
+        if (code != 0 || !File.Exists(path)) throw new InvalidOperationException($"the {target.runtime} build has no dependency manifest for the notices (got \"{path}\")");
+        return path;
     }
 
     private static (int code, string output) Run(string program, IEnumerable<string> arguments, bool capture)

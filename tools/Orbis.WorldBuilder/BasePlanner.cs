@@ -17,8 +17,9 @@ internal static class BasePlanner
             Vector2 expedition = Land(planner, map, b.Expedition, b.Base);
             var (nx, ny) = Projection.Project(b.Navy[0], b.Navy[1]);
             int host = map.HitTest(army);
-            int fleet = sea.FleetCell(host, (float)nx, (float)ny);
-            bases.Add(new WorldBase(b.Base, b.Key, WorldPoint.From(army), WorldPoint.From(sea.Grid.CellCentre(fleet)),
+            var at = new Vector2((float)nx, (float)ny);
+            Vector2 fleet = sea.FleetOffShore(host, at, _ => true) ?? sea.NearestOpenWater(at) ?? throw new InvalidOperationException($"no open water for the {b.Base} base's fleet");
+            bases.Add(new WorldBase(b.Base, b.Key, WorldPoint.From(army), WorldPoint.From(fleet),
                 WorldPoint.From(air), WorldPoint.From(expedition)));
         }
         return bases;

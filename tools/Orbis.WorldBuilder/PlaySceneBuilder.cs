@@ -11,6 +11,9 @@ internal static class PlaySceneBuilder
     public const string HiddenColour = "#E6FFFE";
     public const string OceanColour = "#3E7FB1";
 
+    /// <summary>The camera size the play scene opens at; the decorations grow from it on as the view zooms out.</summary>
+    public const float OpeningZoom = 7;
+
     public static void Write(BuildPaths paths, WorldData world)
     {
         var scene = new PlaySceneData
@@ -35,7 +38,7 @@ internal static class PlaySceneBuilder
             RouteDotSpacing = 0.35f,
             // A tip is worth a hold of cheap goods sold at full price; it costs a fraction of that.
             AnalystCost = 75,
-            FighterPlaneSpeed = 4,
+            FighterPlaneSpeed = 1.5f,
             CaravanSpeed = 3,
             CargoCapacity = 20,
             MaxCargoCapacity = 100,
@@ -48,7 +51,7 @@ internal static class PlaySceneBuilder
             FlightSpeed = 8,
             DetachSpeed = 12,
             ReachedDistance = 0.3f,
-            ZoomSize = 7,
+            ZoomSize = OpeningZoom,
             DefaultMaxCamSize = 30,
             SatelliteMaxCamSize = 60,
             ShakeDuration = 0.6f,

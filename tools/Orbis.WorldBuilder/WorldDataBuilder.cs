@@ -12,7 +12,7 @@ internal static class WorldDataBuilder
     public static void Build(BuildPaths paths, List<MapCountry> countries, WorldMap map, SeaGrid grid, int[] owner)
     {
         var sea = new SeaDistances(grid, owner);
-        var planner = new PointPlanner(map, sea);
+        var planner = new PointPlanner(map, sea, new ShoreFinder(countries));
         var byName = countries.ToDictionary(c => c.Name);
         CheckCatalogueNames(byName);
 
@@ -43,7 +43,7 @@ internal static class WorldDataBuilder
             int size = SizeClass(source.Facts.Area);
             var markers = new WorldMarkers
             {
-                LocalNavy = !source.Facts.Landlocked && sea.HasOceanCoast(i),
+                LocalNavy = !source.Facts.Landlocked && planner.OwnFleet(source, i) is not null,
                 LocalAirForce = size >= 3,
             };
             if (ruler is not null)
@@ -73,7 +73,7 @@ internal static class WorldDataBuilder
                 Markers = markers,
                 Rebel = markers.Rebel ? MakeRebel(source.Name, ruler is not null) : null,
                 ProductionActs = ActPlanner.Acts(source, size, markers.LocalNavy),
-                Points = planner.Plan(source, i),
+                Points = planner.Plan(source, i, markers, Catalogues.Markets.Contains(source.Name)),
             };
             StartStrengths.Apply(country, isPower);
             if (world.MarketCountries.Contains(source.Name)) country.Market.ItemsToSell = MarketPlanner.ItemsFor(source.Name, world.MarketCountries, world.Goods.Count);

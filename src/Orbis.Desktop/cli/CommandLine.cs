@@ -34,8 +34,9 @@ public static class CommandLine
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number); a window then steps the clock 1/60 s a frame"),
-        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, explosion, offer, doubling or services"),
+        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, caught, explosion, offer, doubling or services"),
         ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages, pause or credits; for --bench and --screenshot"),
+        ("--background-at", "N", "from frame N on, count the window as sent to the background (as when the player turns to another program), for measuring"),
         ("--continue", null, "continue the saved game of the data directory in the play scene, as the menu's Continue does"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--verbose", null, "write the log's debug lines too: every route the ships and the caravan are given, and each arrival"),
@@ -124,6 +125,11 @@ public static class CommandLine
                 case "--verbose": options = options with { verbose = true }; break;
                 case "--version": options = options with { version = true }; break;
                 case "--no-reminders": options = options with { noReminders = true }; break;
+                case "--background-at":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int backgroundFrame))
+                        return Fail($"--background-at needs a frame number, not {value}");
+                    options = options with { backgroundAtFrame = backgroundFrame };
+                    break;
                 case "--continue": options = options with { continueSaved = true, scene = AutoPlayScene }; break;
                 case "--panel":
                     if (Array.IndexOf(Orbis.Game.Scenes.Play.PanelStage.Stages, value) < 0)

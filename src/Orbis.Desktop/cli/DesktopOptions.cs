@@ -69,6 +69,9 @@ public sealed record DesktopOptions
     /// <summary>A panel of the play scene held open over a sample empire, for a benchmark or a screenshot.</summary>
     public string? panelStage { get; init; }
 
+    /// <summary>From this frame on the window counts as sent to the background, for measuring what the game does there.</summary>
+    public int? backgroundAtFrame { get; init; }
+
     /// <summary>The play scene continues the saved game, as the menu's Continue does.</summary>
     public bool continueSaved { get; init; }
 

@@ -67,6 +67,20 @@ internal sealed class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Color background, IReadOnlyList<Platform.Ui.RectF>? hiddenByWidgets = null)
     {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawLayer(background, hiddenByWidgets);
+        mainThreadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+        drawCalls++;
+    }
+
+    private double mainThreadMilliseconds;
+    private long drawCalls;
+
+    /// <summary>Milliseconds a frame the map layer took on the main thread, gathering and handing over, on average so far.</summary>
+    public double mainThreadMillisecondsAFrame => drawCalls == 0 ? 0 : mainThreadMilliseconds / drawCalls;
+
+    private void DrawLayer(Color background, IReadOnlyList<Platform.Ui.RectF>? hiddenByWidgets)
+    {
         hidden = hiddenByWidgets;
         drawables.Refresh(engine);
         var list = drawables.items;
@@ -75,7 +89,9 @@ internal sealed class SceneDrawer : IDisposable
         WorldMap? map = engine.GetService<WorldMap>();
         bool mapShown = PrepareWorldMap(map);
         int aboveMap = FirstAboveMap();
-        bool composed = mapShown && mapDrawer!.ShowsPictureShifted && composition.available && OnlySpritesAndNamesFrom(aboveMap);
+        // A few pieces cost less drawn over the map than a picture of their own; many cost far more.
+        worthComposing = drawnLastFrame >= (worthComposing ? StopComposingBelow : ComposeFrom);
+        bool composed = worthComposing && mapShown && mapDrawer!.ShowsPictureShifted && composition.available && OnlySpritesAndNamesFrom(aboveMap);
         // Names are baked before anything reaches the window; in the picture's own pixels when they go into it.
         OrthoCamera pieceCamera = composed ? PictureCamera(mapDrawer!.PaintedView) : camera;
         names.Prepare(drawables.names, pieceCamera, composed ? NeverHidden : hiddenTest, camera.orthographicSize);
@@ -111,6 +127,7 @@ internal sealed class SceneDrawer : IDisposable
             if (i == covering) OpaqueLayer.Begin();
             drawn += d.item switch
             {
+                SpriteRenderer sprite when i == covering => DrawCovering(sprite, i, camera, min, max),
                 SpriteRenderer sprite => DrawSprite(sprite, i, camera, min, max),
                 WorldText text => names.Draw(text),
                 TiledSprite tiled => (sea is null || !ReferenceEquals(tiled, seaUnderMap)) && tiles.Draw(tiled, camera),
@@ -126,6 +143,19 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     private static readonly Func<Vector2, float, bool> NeverHidden = static (_, _) => false;
+
+    /// <summary>
+    /// Pieces in view from which they are painted into the map's picture, and below which they are
+    /// drawn over it again: measured, a new game's fifty pieces draw faster over the map, an
+    /// empire's three hundred far faster from the picture. The gap keeps a view at the edge from
+    /// switching back and forth.
+    /// </summary>
+    public const int ComposeFrom = 150, StopComposingBelow = 100;
+
+    private bool worthComposing;
+
+    /// <summary>Pixels around the window whose pieces are painted into the map's picture too.</summary>
+    private const float ComposeMarginPixels = 48f;
 
     /// <summary>A camera whose window is the map's picture: what it places lands on the picture's own pixels.</summary>
     private OrthoCamera PictureCamera(MapView view)
@@ -157,7 +187,10 @@ internal sealed class SceneDrawer : IDisposable
     private int ComposePieces(int first, OrthoCamera pieceCamera)
     {
         var list = drawables.items;
-        var (min, max) = pieceCamera.VisibleWorldRect();
+        // Only what the window shows, and a little around it: a pan brings the rest in as it comes.
+        var (min, max) = engine.camera.VisibleWorldRect();
+        var margin = new Vector2(ComposeMarginPixels * engine.camera.unitsPerPixel);
+        (min, max) = (min - margin, max + margin);
         pieceQuads.Clear();
         int count = 0;
         for (int i = first; i < list.Count; i++)
@@ -169,7 +202,8 @@ internal sealed class SceneDrawer : IDisposable
                 _ => null,
             };
             if (quad is not PictureQuad shown) continue;
-            shown.AddTo(pieceQuads);
+            // On whole pixels, a drifting cloud or a marching army changes the picture once a pixel, not every frame.
+            (list[i].item is SpriteRenderer ? shown.OnWholePixels() : shown).AddTo(pieceQuads);
             count++;
         }
         composition.Compose(mapDrawer!.PictureTexture, mapDrawer.PictureVersion, pieceQuads);
@@ -264,6 +298,22 @@ internal sealed class SceneDrawer : IDisposable
         quad.Draw();
         return true;
     }
+
+    // The picture under everything is not painted where an opaque panel covers it anyway, as the map is not.
+    private bool DrawCovering(SpriteRenderer sprite, int index, OrthoCamera camera, Vector2 min, Vector2 max)
+    {
+        if (SpriteQuad(sprite, index, camera, min, max, hiddenTest) is not PictureQuad quad) return false;
+        if (hidden is not { Count: > 0 } || quad.rotation != 0f || quad.tint.R != 255 || quad.tint.G != 255 || quad.tint.B != 255 || quad.tint.A != 255)
+        {
+            quad.Draw();
+            return true;
+        }
+        var reach = quad.Reach();
+        coveringParts.Draw(quad.texture, quad.source, new Rectangle(reach.x, reach.y, reach.width, reach.height), hidden);
+        return true;
+    }
+
+    private readonly PictureParts coveringParts = new();
 
     /// <summary>The sprite's quad this frame, unless it is out of view, under an opaque widget or giving way to a name.</summary>
     private PictureQuad? SpriteQuad(SpriteRenderer sprite, int index, OrthoCamera camera, Vector2 min, Vector2 max, Func<Vector2, float, bool> hiddenAt)

@@ -108,6 +108,8 @@ internal sealed class WidgetDrawer : IDisposable
     {
         if (layer.available) layer.Present(quads, opaque, width, height);
         else quads.Emit(drawLine);
+        // The focus ring and the pad's cursor lie over every widget.
+        ScreenMarkPainter.Draw(engine);
         fonts.ReleaseRetired();
         drawnLastFrame = drawn;
         batchesLastFrame = quads.Batches();

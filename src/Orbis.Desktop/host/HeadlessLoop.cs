@@ -14,6 +14,7 @@ internal static class HeadlessLoop
     {
         var engine = run.engine;
         var stats = new FrameStatistics();
+        var paused = new PausedTime();
         long frame = 0;
         int? frames = run.options.frames ?? (run.options.bench ? BenchReport.DefaultFrames + BenchReport.WarmUpFrames : null);
         while (!engine.app.quitRequested && (frames is not int limit || frame < limit))
@@ -27,6 +28,7 @@ internal static class HeadlessLoop
             long begin = Stopwatch.GetTimestamp();
             engine.input.BeginFrame();
             engine.Frame(FrameSeconds);
+            paused.Observe(engine.clock);
             if (frame == 0 && run.options.bench)
                 Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first headless frame"));
             else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
@@ -37,6 +39,7 @@ internal static class HeadlessLoop
             Console.WriteLine(BenchReport.Line("scene " + run.options.scene + " (headless, no drawing)", stats));
             Console.WriteLine("bench: empty raylib frame: not measured without a window");
             Console.WriteLine(BenchReport.Memory());
+            Console.WriteLine(paused.Line());
         }
         engine.log.Log($"ran {frame} frames headless");
         return 0;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orbis.Desktop.Drawing;
+using Orbis.Desktop.Host.Instruments;
 using Orbis.Desktop.Input;
 using Orbis.Platform;
 using Raylib_cs;
@@ -8,7 +9,9 @@ namespace Orbis.Desktop.Host;
 
 /// <summary>
 /// The game in a window. Each frame: the input pump fills the input state, the engine runs one
-/// frame of the measured wall-clock time, and the drawers paint the map layer and then the widgets.
+/// frame of the measured wall-clock time, and the drawers paint the map layer and then the widgets;
+/// then the loop waits for the next frame's turn. Scripted keys, pictures, frame counts and the
+/// benchmark are instruments around those steps.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -19,6 +22,9 @@ internal sealed class WindowLoop : IDisposable
 
     /// <summary>Frames after which opening pictures still not drawn are let go, to be decoded again if ever needed.</summary>
     private const int DecodedPicturesKeptFrames = 600;
+
+    /// <summary>Frames between two readings of the player's frame rate.</summary>
+    private const int FramesBetweenRateReadings = 30;
 
     private readonly RunSettings run;
     private readonly Engine engine;
@@ -31,8 +37,11 @@ internal sealed class WindowLoop : IDisposable
     private readonly RaylibTextMeasurer measurer;
     private readonly WindowPlacement placement;
     private readonly ScreenCapture capture = new();
-    private readonly ProcessorTime processorTime = new();
-    private bool wasMinimized;
+    private readonly FramePacer pacer;
+    private readonly List<IFrameInstrument> instruments = new();
+    // Who tells the game the window is in the background: the window's focus, or an instrument.
+    private readonly bool reportsFocus;
+    private bool? vsync;
 
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
     private bool borderless;
@@ -47,6 +56,110 @@ internal sealed class WindowLoop : IDisposable
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
         placement = new WindowPlacement(engine.app.ConfigPath(WindowPlacement.FileName));
+        var options = run.options;
+        bool instrumented = IsInstrument(options);
+        pacer = new FramePacer(uncapped: instrumented);
+        // A run that measures or plays by script keeps going when the window loses the focus.
+        reportsFocus = !instrumented && options.backgroundAtFrame is null;
+        // The keys of --press, and the pointer the screenshot tour holds still.
+        instruments.Add(new ScriptedKeys(options.presses, capture));
+        int? frames = options.frames ?? (options.bench ? BenchReport.DefaultFrames : null);
+        if (frames is int count) instruments.Add(new FrameCount(count));
+        if (options.screenshotPath is string path) instruments.Add(new LastFramePicture(path, WriteScreenshot));
+        if (options.backgroundAtFrame is int background) instruments.Add(new BackgroundFromFrame(background));
+        if (options.bench) instruments.Add(new FrameBenchmark(engine, options.scene, ReportBench));
+    }
+
+    /// <summary>Benchmarks, pictures, scripted and built-in players run as fast as they can, whatever the window does.</summary>
+    public static bool IsInstrument(Cli.DesktopOptions options) =>
+        options.bench || options.autoplay || options.tourDirectory is not null || options.conquestTour is not null
+        || options.panelStage is not null || options.screenshotPath is not null || options.frames is not null;
+
+    public int Run()
+    {
+        long previous = Stopwatch.GetTimestamp();
+        long frame = 0;
+        inputPump.ListenToButtons(engine.log);
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || run.stopAsked) engine.app.Quit();
+            if (engine.app.quitRequested) break;
+            long begin = Stopwatch.GetTimestamp();
+            float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
+            previous = begin;
+
+            ReadInput(frame);
+            Update(frame, seconds);
+            bool last = engine.app.quitRequested || instruments.Exists(i => i.EndsAfter(frame));
+            bool background = engine.app.inBackground;
+            if (pacer.ShouldDraw(background, Raylib.IsWindowMinimized())) Draw(frame, last);
+            // Raylib reads the window's events as a drawn frame ends; a frame not drawn reads them itself.
+            else Raylib.PollInputEvents();
+            foreach (var instrument in instruments) instrument.AfterFrame(frame, begin);
+            frame++;
+            if (last) break;
+            pacer.Wait(background);
+        }
+        engine.log.Log($"ran {frame} frames in a window");
+        foreach (var instrument in instruments) instrument.Finish(frame);
+        return 0;
+    }
+
+    private void ReadInput(long frame)
+    {
+        // Minimising the window, or its losing the focus, sends the game to the background: the
+        // game hears it from the application and pauses and saves there.
+        if (reportsFocus) focus.Report(engine.app);
+        inputPump.Pump(engine.input);
+        foreach (var instrument in instruments) instrument.AfterInput(frame, engine);
+        if (engine.input.GetKeyDown(Platform.Input.Key.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            borderless = !borderless;
+        }
+    }
+
+    private void Update(long frame, float seconds)
+    {
+        if (frame % FramesBetweenRateReadings == 0) FollowFrameRate();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        engine.camera.SetViewport(width, height);
+        widgetDrawer.SetScreenSize(width, height);
+        engine.Frame(FrameStep.Seconds(frame, seconds, run.options.seed));
+        if (frame == 0) StartupClock.Mark("first update");
+    }
+
+    private void Draw(long frame, bool last)
+    {
+        if (frame == 1) textures.DecodeAfterFirstFrame();
+        if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
+        Raylib.BeginDrawing();
+        // The scene clears the window itself, unless what it draws first covers every pixel.
+        // The widgets are gathered and their picture brought up to date first: the map is then not
+        // painted where an opaque panel covers it, and laying the picture waits for nothing.
+        widgetDrawer.Gather();
+        widgetDrawer.Prepare();
+        sceneDrawer.Draw(engine.camera.backgroundColor.ToColor(), widgetDrawer.opaqueAreas);
+        widgetDrawer.Present();
+        capture.WritePending(WriteScreenshot);
+        foreach (var instrument in instruments) instrument.BeforeShow(frame, last);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The player's frame rate, read now and then from the settings; the screen's own rate holds it in step.</summary>
+    private void FollowFrameRate()
+    {
+        if (pacer.isUncapped) return;
+        int choice = engine.GetService<Platform.Storage.IPreferenceStore>() is { } store ? Game.Ui.Menu.MenuOptions.ReadFrameRate(store) : 0;
+        int screen = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        int rate = FramePacer.RateFor(choice, screen);
+        pacer.SetForegroundRate(rate);
+        // Waiting for the screen caps the rate at the screen's; a faster choice draws without waiting.
+        bool wanted = rate > 0 && rate <= (screen > 0 ? screen : FramePacer.UnknownRefreshRate);
+        if (vsync == wanted) return;
+        vsync = wanted;
+        if (wanted) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>Opens the window; the caller has made sure there is a display to open it on.</summary>
@@ -79,75 +192,6 @@ internal sealed class WindowLoop : IDisposable
         return loop;
     }
 
-    public int Run()
-    {
-        var options = run.options;
-        int? limit = options.frames ?? (options.bench ? BenchReport.DefaultFrames : null);
-        var stats = new FrameStatistics();
-        long previous = Stopwatch.GetTimestamp();
-        long frame = 0;
-        inputPump.ListenToButtons(engine.log);
-        while (true)
-        {
-            if (Raylib.WindowShouldClose() || run.stopAsked) engine.app.Quit();
-            if (engine.app.quitRequested) break;
-            focus.Report(engine.app);
-
-            long begin = Stopwatch.GetTimestamp();
-            float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
-            previous = begin;
-
-            // Minimising the window sends the game to the background: it pauses and saves.
-            bool minimized = Raylib.IsWindowMinimized();
-            if (minimized && !wasMinimized) Game.Core.CentralAdmin.instance?.OnApplicationPause(true);
-            wasMinimized = minimized;
-            inputPump.Pump(engine.input);
-            if (capture.heldPointer is System.Numerics.Vector2 held) engine.input.SetMouse(held);
-            foreach (var press in options.presses)
-                if (press.frame == frame) engine.input.TapKey(press.key);
-            if (engine.input.GetKeyDown(Platform.Input.Key.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-                borderless = !borderless;
-            }
-            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            engine.camera.SetViewport(width, height);
-            widgetDrawer.SetScreenSize(width, height);
-            engine.Frame(FrameStep.Seconds(frame, seconds, options.seed));
-
-            bool last = engine.app.quitRequested || (limit is int l && frame + 1 >= l);
-            if (frame == 0) StartupClock.Mark("first update");
-            if (frame == 1) textures.DecodeAfterFirstFrame();
-            if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
-            Raylib.BeginDrawing();
-            // The scene clears the window itself, unless what it draws first covers every pixel.
-            // The widgets are gathered and their picture brought up to date first: the map is then not
-            // painted where an opaque panel covers it, and laying the picture waits for nothing.
-            widgetDrawer.Gather();
-            widgetDrawer.Prepare();
-            sceneDrawer.Draw(engine.camera.backgroundColor.ToColor(), widgetDrawer.opaqueAreas);
-            widgetDrawer.Present();
-            capture.WritePending(WriteScreenshot);
-            if (last && options.screenshotPath is string path) WriteScreenshot(path);
-            Raylib.EndDrawing();
-
-            if (frame == 0 && options.bench)
-            {
-                Console.WriteLine(BenchReport.Startup(StartupClock.SecondsSinceProcessStart(), "first drawn frame of " + options.scene));
-                Console.WriteLine("bench: start-up steps: " + StartupClock.Marks());
-                Console.WriteLine(BenchReport.Compiled());
-            }
-            else if (frame >= BenchReport.WarmUpFrames) stats.Add(Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
-            if (frame == BenchReport.WarmUpFrames - 1 && options.bench) processorTime.Start(frame);
-            frame++;
-            if (last) break;
-        }
-        engine.log.Log($"ran {frame} frames in a window");
-        if (options.bench) processorTime.Stop(frame);
-        if (options.bench) ReportBench(stats, limit ?? BenchReport.DefaultFrames);
-        return 0;
-    }
-
     private bool WriteScreenshot(string path)
     {
         if (ScreenshotFile.Prepare(path, engine.log) is not string full) return false;
@@ -162,8 +206,9 @@ internal sealed class WindowLoop : IDisposable
     }
 
     /// <summary>The same window drawing nothing but a cleared screen: what any raylib frame costs here.</summary>
-    private void ReportBench(FrameStatistics scene, int frames)
+    private void ReportBench(FrameStatistics scene, ProcessorTime processorTime)
     {
+        int frames = run.options.frames ?? BenchReport.DefaultFrames;
         // Taken before the empty frames, which allocate nothing of the game's.
         string memory = BenchReport.Memory();
         var empty = new FrameStatistics();
@@ -182,7 +227,7 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine(memory);
         Console.WriteLine($"bench: {textures.count} textures, {fonts.loadedCount} font sizes loaded, {sceneDrawer.drawnLastFrame} map pieces and {widgetDrawer.drawnLastFrame} widgets drawn per frame; the map painted {sceneDrawer.paintCounts.map} times, the globe {sceneDrawer.paintCounts.globe}");
         var pieces = sceneDrawer.pieceStats;
-        Console.WriteLine($"bench: map pieces: {(pieces.composed ? "painted into the map's picture" : "drawn over the map")}, last frame {pieces.repaintedPixels} pixels of it painted again, the whole of it {pieces.wholeRepaints} times; the drawables sorted {pieces.sorts} times");
+        Console.WriteLine($"bench: map pieces: {(pieces.composed ? "painted into the map's picture" : "drawn over the map")}, last frame {pieces.repaintedPixels} pixels of it painted again, the whole of it {pieces.wholeRepaints} times; the drawables sorted {pieces.sorts} times; the map layer took {sceneDrawer.mainThreadMillisecondsAFrame:0.000} ms a frame on the main thread");
         Console.WriteLine($"bench: widgets: {widgetDrawer.quadsLastFrame} quads in {widgetDrawer.batchesLastFrame} draws, {widgetDrawer.atlasPages} atlas pages; last frame {widgetDrawer.repaintedPixels} pixels of the widget picture painted again and {widgetDrawer.laidParts} parts of it laid, {widgetDrawer.opaqueAreas.Count} opaque areas left out of the map");
     }
 

@@ -24,6 +24,7 @@ internal sealed class RaylibInputPump
     private readonly HashSet<Key> heldLastFrame = new();
     private readonly List<Key> pressedThisFrame = new();
     private readonly bool[] buttonsHeldLastFrame = new bool[Buttons.Length];
+    private readonly RaylibPadPump pads = new();
     private bool hadFocus = true;
 
     /// <summary>Listens to the window's button changes as they happen; without that, a quick click may be missed.</summary>
@@ -51,6 +52,7 @@ internal sealed class RaylibInputPump
         input.SetScroll(Raylib.GetMouseWheelMove());
         PumpButtons(input, focused);
         PumpKeys(input, focused);
+        pads.Pump(input, focused);
 
         for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {

@@ -29,6 +29,9 @@ public sealed class AutoPlayer : Component
     public double? gameSecondsLimit;
 
     public double gameSeconds { get; private set; }
+
+    /// <summary>Seconds of the wall clock the game clock stood still for (a card, the pause panel): a run that paused itself says so.</summary>
+    public double pausedSeconds { get; private set; }
     public bool isFinished => gameSecondsLimit is double limit && gameSeconds >= limit - 1e-6;
 
     private Random random = new(0);
@@ -51,7 +54,7 @@ public sealed class AutoPlayer : Component
         random = new Random(seed);
         // The same seed plays the same game only if every route comes back on the same frame.
         engine.GetService<SeaRoutes>()?.WaitUntilLoaded(engine);
-        foreach (string name in new[] { "gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors" })
+        foreach (string name in new[] { "gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors", "pausedSeconds" })
             counters.Register(name);
         foreach (var verb in verbs)
         {
@@ -72,6 +75,7 @@ public sealed class AutoPlayer : Component
         }
         if (engine.clock.timeScale == 0f)
         {
+            pausedSeconds += engine.clock.unscaledDeltaTime;
             AnswerWhileStill();
             return;
         }
@@ -134,6 +138,7 @@ public sealed class AutoPlayer : Component
     public AutoPlayCounters Snapshot()
     {
         counters["gameSeconds"] = Math.Round(gameSeconds, 2);
+        counters["pausedSeconds"] = Math.Round(pausedSeconds, 2);
         if (CentralAdmin.instance is CentralAdmin admin)
         {
             counters["gold"] = Math.Round(admin.gold, 2);

@@ -3,9 +3,7 @@ namespace Orbis.Game.Autoplay;
 /// <summary>
 /// The process's resident memory over a long run, in MiB: the peak of frequent looks, and settled
 /// looks (after a full, compacting collection, so that garbage waiting for the collector does not
-/// pass for growth). What the game holds moves with the language of the moment and the fights
-/// under way, so the first hour and the end are each the median of an hour of settled looks:
-/// the first game hour's, and the last one's.
+/// pass for growth) at the start, at the end of the first game hour, and at the end of the run.
 /// </summary>
 public sealed class MemorySamples
 {
@@ -17,11 +15,11 @@ public sealed class MemorySamples
     public double start => settled.Count > 0 ? settled[0].mebibytes : 0;
     public double peak { get; private set; }
 
-    /// <summary>The median of the settled looks after the start and within the first game hour; 0 before it is over.</summary>
-    public double firstHour => settled.Count > 0 && settled[^1].t >= HOUR ? Median(settled.Skip(1).Where(s => s.t <= HOUR)) : 0;
+    /// <summary>The first settled look once the first game hour is over; 0 before.</summary>
+    public double firstHour => settled.FirstOrDefault(s => s.t >= HOUR).mebibytes;
 
-    /// <summary>The median of the settled looks of the last game hour.</summary>
-    public double end => settled.Count == 0 ? 0 : Median(settled.Where(s => s.t >= settled[^1].t - HOUR));
+    /// <summary>The last settled look.</summary>
+    public double end => settled.Count == 0 ? 0 : settled[^1].mebibytes;
 
     /// <summary>A quick look, for the peak.</summary>
     public void Glance() => peak = Math.Max(peak, Environment.WorkingSet / MiB);
@@ -52,12 +50,5 @@ public sealed class MemorySamples
         counters["memoryPeakMiB"] = Math.Round(peak, 1);
         counters["memoryEndMiB"] = Math.Round(end, 1);
         counters["memoryGrowth"] = Math.Round(growthSinceFirstHour, 3);
-    }
-
-    private static double Median(IEnumerable<(double t, double mebibytes)> looks)
-    {
-        var sorted = looks.Select(l => l.mebibytes).Order().ToArray();
-        if (sorted.Length == 0) return 0;
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

@@ -14,11 +14,11 @@ namespace Orbis.Game.Autoplay;
 /// </summary>
 public sealed class RandomInput
 {
-    /// <summary>Keys a player reaches for: the panel keys, pause, satellite, zoom, digits for the keypads.</summary>
+    /// <summary>Keys a player reaches for: the panel keys, pause, the focus and the satellite, zoom, digits for the keypads, the arrows.</summary>
     public static readonly Key[] Keys =
     [
         Key.Escape, Key.Escape, Key.Tab, Key.Space, Key.M, Key.P, Key.H, Key.T, Key.C, Key.Enter, Key.Z, Key.X,
-        Key.Alpha1, Key.Alpha5, Key.Alpha9, Key.Backspace, Key.Left, Key.Up,
+        Key.Alpha1, Key.Alpha5, Key.Alpha9, Key.Backspace, Key.Left, Key.Up, Key.V, Key.Down, Key.Right,
     ];
 
     /// <summary>Window sizes tried, from the smallest the window allows to a large screen.</summary>

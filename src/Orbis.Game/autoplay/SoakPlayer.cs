@@ -25,7 +25,7 @@ public sealed class SoakPlayer : Component
     /// <summary>Game seconds between two looks at the resident memory.</summary>
     public const double MEMORY_SECONDS = 60;
 
-    /// <summary>Game seconds between two settled looks, after a full collection.</summary>
+    /// <summary>Game seconds between two settled looks, after a full collection; the first hour's end is one of them.</summary>
     public const double SETTLED_MEMORY_SECONDS = 360;
 
     /// <summary>Frames the hand waits, at least and at most, between two inputs.</summary>

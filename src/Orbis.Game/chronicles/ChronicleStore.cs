@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using Orbis.Game.Persistence;
 using Orbis.Platform.App;
 using Orbis.Platform.Storage;
 
@@ -31,7 +32,7 @@ public sealed class ChronicleStore(IPreferenceStore store, DiagnosticLog log)
 
     private readonly JsonRecordMapper json = new(log);
 
-    public void Write(Chronicle chronicle) => store.SetString(KEY, json.ToJson(ChronicleData.From(chronicle)));
+    public void Write(Chronicle chronicle) => store.SetString(KEY, json.ToJson(ChronicleData.From(chronicle), StoredRecordsJson.Default.ChronicleData));
 
     /// <summary>The stored chronicle of the empire seated at <paramref name="seat"/>, or a fresh one and why.</summary>
     public (Chronicle chronicle, ChronicleReadStatus status, int leftOut) Read(string seat)
@@ -48,7 +49,7 @@ public sealed class ChronicleStore(IPreferenceStore store, DiagnosticLog log)
             return (fresh, ChronicleReadStatus.UNREADABLE, 0);
         }
         if (text.Length == 0) return (fresh, ChronicleReadStatus.FRESH, 0);
-        if (json.FromJson<ChronicleData>(text) is not ChronicleData data || data.version != ChronicleData.CURRENT_VERSION)
+        if (json.FromJson(text, StoredRecordsJson.Default.ChronicleData) is not ChronicleData data || data.version != ChronicleData.CURRENT_VERSION)
         {
             log.Log("chronicle: the stored chronicle cannot be read; it starts again");
             return (fresh, ChronicleReadStatus.UNREADABLE, 0);

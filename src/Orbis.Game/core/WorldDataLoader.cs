@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Orbis.Game.Scenes.World;
 using Orbis.Platform.App;
 using Orbis.Platform.Resources;
@@ -19,7 +20,7 @@ public static class WorldDataLoader
     public static WorldData? LoadWorld(ResourceStore resources, DiagnosticLog log)
     {
         if (resources.Resolve(WORLD_PATH, [".json", ".txt"]) is string file && WorldPreload.Take(file) is WorldData read) return read;
-        var world = Read<WorldData>(resources, WORLD_PATH, log);
+        var world = Read(resources, WORLD_PATH, SceneDataJson.Default.WorldData, log);
         if (world is null) return null;
         try
         {
@@ -34,16 +35,15 @@ public static class WorldDataLoader
     }
 
     public static PlaySceneData? LoadPlayScene(ResourceStore resources, DiagnosticLog log) =>
-        Read<PlaySceneData>(resources, PLAY_SCENE_PATH, log);
+        Read(resources, PLAY_SCENE_PATH, SceneDataJson.Default.PlaySceneData, log);
 
     public const string NUKE_SCENE_PATH = "scenes/nuke";
 
     /// <summary>Nuke mode's tuning; null (and logged) when missing or damaged, and the sandbox plays with its defaults.</summary>
     public static Nuclear.NukeSceneData? LoadNukeScene(ResourceStore resources, DiagnosticLog log) =>
-        Read<Nuclear.NukeSceneData>(resources, NUKE_SCENE_PATH, log);
+        Read(resources, NUKE_SCENE_PATH, SceneDataJson.Default.NukeSceneData, log);
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
-    private static T? Read<T>(ResourceStore resources, string path, DiagnosticLog log) where T : class
+    private static T? Read<T>(ResourceStore resources, string path, JsonTypeInfo<T> shape, DiagnosticLog log) where T : class
     {
         string? text;
         try
@@ -62,7 +62,7 @@ public static class WorldDataLoader
         }
         try
         {
-            var data = JsonSerializer.Deserialize<T>(text, WorldLoader.JsonOptions);
+            var data = JsonSerializer.Deserialize(text, shape);
             if (data is null) log.Log($"damaged: {path}: empty");
             return data;
         }

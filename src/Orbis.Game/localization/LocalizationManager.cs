@@ -23,7 +23,6 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     public const string DEFAULT_COUNTRY_MATERIAL = "Fonts/ranchoCountry";
 
     private static readonly string[] MaterialExtensions = [".mat", ".json"];
-    private static readonly JsonSerializerOptions FileOptions = new() { IncludeFields = true };
 
     public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     public bool isReady;
@@ -129,13 +128,12 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
         };
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
     private void ReadTable(string json)
     {
         LocalizationData? data;
         try
         {
-            data = JsonSerializer.Deserialize<LocalizationData>(json, FileOptions);
+            data = JsonSerializer.Deserialize(json, TranslationFileJson.Default.LocalizationData);
         }
         catch (JsonException e)
         {

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Orbis.Game.Core;
 using Orbis.Platform.Storage;
 
@@ -94,17 +95,17 @@ public sealed partial class SaveSystem
             : ReadCountry(country.originalCountryName, out _);
 
     private MilitaryData? ReadMilitary(out RecordState state) =>
-        ReadRecord(SaveKeys.MILITARY_DATA, LegacySaveRecords.MILITARY_FILE, LegacySaveRecords.Military, LegacySaveRecords.ToMilitary,
+        ReadRecord(SaveKeys.MILITARY_DATA, StoredRecordsJson.Default.MilitaryData, LegacySaveRecords.MILITARY_FILE, LegacySaveRecords.Military, LegacySaveRecords.ToMilitary,
             r => r.armyUnitsOwned is null || r.navyUnitsOwned is null || r.airForceUnitsOwned is null ? "a unit list is missing" : null,
             out state);
 
     private CaravanData? ReadCaravan(out RecordState state) =>
-        ReadRecord(SaveKeys.CARAVAN_DATA, LegacySaveRecords.CARAVAN_FILE, LegacySaveRecords.Caravan, LegacySaveRecords.ToCaravan,
+        ReadRecord(SaveKeys.CARAVAN_DATA, StoredRecordsJson.Default.CaravanData, LegacySaveRecords.CARAVAN_FILE, LegacySaveRecords.Caravan, LegacySaveRecords.ToCaravan,
             r => r.purchasedItems is null ? "the list of goods is missing" : null,
             out state);
 
     private CountryData? ReadCountry(string key, out RecordState state) =>
-        ReadRecord(key, key, LegacySaveRecords.Country, LegacySaveRecords.ToCountry, CountryFlaw, out state);
+        ReadRecord(key, StoredRecordsJson.Default.CountryData, key, LegacySaveRecords.Country, LegacySaveRecords.ToCountry, CountryFlaw, out state);
 
     internal static string? CountryFlaw(CountryData record)
     {
@@ -117,7 +118,7 @@ public sealed partial class SaveSystem
     /// <paramref name="legacyName"/>. A value of another kind under the key, a text that does not
     /// parse, or a record with a <paramref name="flaw"/>, gives none and <see cref="RecordState.DAMAGED"/>.
     /// </summary>
-    private T? ReadRecord<T>(string key, string legacyName, LegacyRecordShape shape, Func<LegacyRecord, T> fromLegacy,
+    private T? ReadRecord<T>(string key, JsonTypeInfo<T> jsonShape, string legacyName, LegacyRecordShape shape, Func<LegacyRecord, T> fromLegacy,
         Func<T, string?> flaw, out RecordState state) where T : class
     {
         var entry = string.IsNullOrEmpty(key) ? null : store.ReadEntry(key);
@@ -141,7 +142,7 @@ public sealed partial class SaveSystem
             state = old is null ? RecordState.ABSENT : RecordState.FOUND;
             return old;
         }
-        var record = json.FromJson<T>(text);
+        var record = json.FromJson(text, jsonShape);
         string? problem = record is null ? null : flaw(record);
         if (problem is not null) log.Log($"json: {typeof(T).Name} record under {key} is not whole ({problem})");
         state = record is null || problem is not null ? RecordState.DAMAGED : RecordState.FOUND;

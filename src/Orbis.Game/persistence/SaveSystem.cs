@@ -92,7 +92,7 @@ public sealed partial class SaveSystem : ISaveSystem
     {
         if (KeptAsSaved(SaveKeys.MILITARY_DATA, "the royal units")) return;
         if (CentralAdmin.instance is not { royalCountry: Country royal } admin) return;
-        store.SetString(SaveKeys.MILITARY_DATA, json.ToJson(new MilitaryData(royal, admin.conquestWar)));
+        store.SetString(SaveKeys.MILITARY_DATA, json.ToJson(new MilitaryData(royal, admin.conquestWar), StoredRecordsJson.Default.MilitaryData));
     }
 
     /// <summary>
@@ -105,7 +105,7 @@ public sealed partial class SaveSystem : ISaveSystem
         var record = Caravan.instance is Caravan caravan
             ? new CaravanData(caravan)
             : new CaravanData { countriesLeft = CentralAdmin.instance?.caravan?.countriesLeft ?? 0 };
-        store.SetString(SaveKeys.CARAVAN_DATA, json.ToJson(record));
+        store.SetString(SaveKeys.CARAVAN_DATA, json.ToJson(record, StoredRecordsJson.Default.CaravanData));
     }
 
     public void SaveCountry(Country country) => SaveCountryRecord(country.originalCountryName, new CountryData(country));
@@ -162,6 +162,6 @@ public sealed partial class SaveSystem : ISaveSystem
             log.Log($"save: country {record.id} has no save key, not saved");
             return;
         }
-        store.SetString(key, json.ToJson(record));
+        store.SetString(key, json.ToJson(record, StoredRecordsJson.Default.CountryData));
     }
 }

@@ -45,6 +45,7 @@ public static class AlreadyRunningScene
         body.text = Message(folder);
         HudWidgets.Primary(card, "QuitButton", QUIT, engine.app.Quit, UiPlace.Bottom(HudStyle.CardPadding, 320f, HudStyle.ButtonHeight));
         canvas.AddComponent<QuitOnKeys>();
+        FocusScope.On(card, engine.app.Quit);
         engine.log.Log("told the player: " + body.text);
     }
 }

@@ -13,10 +13,12 @@ public static class SceneCatalog
     public const string Play = PlayScene.Name;
     public const string Nuke = NukeScene.Name;
 
-    /// <summary>Registers the scenes and the widget event system they all share.</summary>
+    /// <summary>Registers the scenes and the widget events and keyboard focus they all share.</summary>
     public static void RegisterAll(Engine engine)
     {
         if (engine.GetSystem<UiEventSystem>() is null) engine.AddSystem(new UiEventSystem());
+        // After the pointer's events, so a click and a key in one frame go in that order.
+        if (engine.GetSystem<FocusNavigator>() is null) engine.AddSystem(new FocusNavigator());
         engine.scenes.Register(MainMenu, MainMenuScene.Build);
         engine.scenes.Register(Play, PlayScene.Build);
         engine.scenes.Register(Nuke, NukeScene.Build);

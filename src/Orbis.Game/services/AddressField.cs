@@ -71,7 +71,12 @@ public sealed class AddressField : Component
         else foreach (char c in input.TypedCharacters) Append(c.ToString());
         if (input.GetKeyDown(Key.Backspace) && entry.Length > 0) entry = entry[..^1];
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) Commit();
-        else if (input.GetKeyDown(Key.Escape) && engine.clock.frameCount > startedInFrame) Cancel();
+        else if (input.GetKeyDown(Key.Escape) && engine.clock.frameCount > startedInFrame)
+        {
+            Cancel();
+            // Dropping the entry is all this Escape does: its release does not close the card as well.
+            input.IgnoreUntilReleased(Key.Escape);
+        }
         Refresh();
     }
 

@@ -7,12 +7,14 @@ namespace Orbis.Game.Services;
 
 /// <summary>
 /// Sets the play scene's bonuses up at a chosen moment, for a screenshot or a look: the
-/// sponsored break, a plane in the middle of the view, the five-times offer, a running doubling, the options card of the services.
+/// sponsored break, a plane in the middle of the view, a plane just clicked and falling, a plane
+/// brought down under the satellite button (its burst still shows whole), the five-times offer, a
+/// running doubling, the options card of the services.
 /// It goes through the same operations the player's taps do.
 /// </summary>
 public static class BonusStage
 {
-    public static readonly string[] Stages = ["break", "plane", "explosion", "offer", "doubling", "services"];
+    public static readonly string[] Stages = ["break", "plane", "caught", "explosion", "offer", "doubling", "services"];
 
     /// <summary>Puts <paramref name="stage"/> on screen; false when the play scene is not there or the stage is unknown.</summary>
     public static bool Show(Engine engine, string stage)
@@ -28,20 +30,16 @@ public static class BonusStage
                 router.popupX2Gold?.OnAdsClick();
                 return true;
             case "plane":
-                planes.fighter?.SpawnMe();
-                if (planes.fighter is FighterPlane plane) plane.gameObject.position = view.position + new Vector2(view.halfWidth * 0.25f, view.orthographicSize * 0.1f) - plane.dir * view.orthographicSize * 0.2f;
+                if (Launch(planes, view, 0.25f, 0.1f) is FighterPlane plane) plane.gameObject.position -= plane.dir * view.orthographicSize * 0.2f;
+                return true;
+            case "caught":
+                Launch(planes, view, 0.25f, 0.1f)?.Clicked();
                 return true;
             case "explosion":
-                planes.fighter?.SpawnMe();
-                if (planes.fighter is FighterPlane hit)
-                {
-                    hit.gameObject.position = view.position + new Vector2(view.halfWidth * 0.3f, view.orthographicSize * 0.2f);
-                    hit.Destruction();
-                }
+                Launch(planes, view, 0.45f, 0.92f)?.Destruction();
                 return true;
             case "offer":
-                planes.fighter?.SpawnMe();
-                if (planes.fighter is FighterPlane fallen) fallen.gameObject.position = view.position + new Vector2(view.halfWidth * 0.45f, 0f);
+                Launch(planes, view, 0.45f, 0f);
                 planes.Explosion();
                 planes.CancelInvoke();
                 planes.popupVideo?.OnActive();
@@ -56,5 +54,14 @@ public static class BonusStage
                 return true;
         }
         return false;
+    }
+
+    // A plane sent off and set at a share of the view's half-width and half-height from its centre.
+    private static FighterPlane? Launch(Planes planes, Platform.Camera.OrthoCamera view, float across, float up)
+    {
+        if (planes.fighter is not FighterPlane plane) return null;
+        plane.SpawnMe();
+        plane.gameObject.position = view.position + new Vector2(view.halfWidth * across, view.orthographicSize * up);
+        return plane;
     }
 }

@@ -21,10 +21,19 @@ public sealed class FighterPlane : Component
     public const float PICTURE_HEADING = 45f;
 
     /// <summary>The plane's size on screen as a share of the view's half-height, so it reads the same at every zoom.</summary>
-    public const float SIZE_PER_VIEW = 0.2f;
+    public const float SIZE_PER_VIEW = 0.24f;
 
-    /// <summary>How much of the plane's size around its centre takes a tap; generous, because it moves.</summary>
-    public const float TAP_REACH = 0.7f;
+    /// <summary>Below this size (map units) a plane in a close view would be a speck.</summary>
+    public const float SMALLEST_SIZE = 0.3f;
+
+    /// <summary>
+    /// How far from the plane's centre, in plane sizes, a click takes it. Generous, because it moves
+    /// and a hand lags behind it: a click this near takes the plane and never the country beneath.
+    /// </summary>
+    public const float TAP_REACH = 1.1f;
+
+    /// <summary>The view size at which the plane flies at its scene speed; it flies as fast across the screen in every view.</summary>
+    public const float REFERENCE_VIEW_SIZE = 5f;
 
     public static readonly string[] Pictures = ["Images/Planes/b29", "Images/Planes/brewster", "Images/Planes/me262", "Images/Planes/p51"];
 
@@ -33,7 +42,12 @@ public sealed class FighterPlane : Component
     public float startX, startY;
     public Vector3 end;
     public Vector2 camPos;
-    public float speed = 2.4f;
+    /// <summary>
+    /// Map units a second in a view of <see cref="REFERENCE_VIEW_SIZE"/> (the scene sets its own):
+    /// about seven seconds to cross the screen's height, so that even a plane setting out from the
+    /// middle of a far view is in sight for three.
+    /// </summary>
+    public float speed = 1.5f;
     public float flySpeed, crashSpeed;
     public Vector2 dir;
     public float maxX;
@@ -47,14 +61,22 @@ public sealed class FighterPlane : Component
     public bool isCrashing { get; private set; }
 
     private float crashTime;
-    private float viewScale = 1f;
 
     protected override void Awake()
     {
-        flySpeed = speed;
-        crashSpeed = speed * 0.7f;
+        SetSpeed(speed);
         gameObject.SetActive(false);
     }
+
+    /// <summary>The scene's flying speed; a falling plane slows to 70 % of it.</summary>
+    public void SetSpeed(float flying)
+    {
+        speed = flySpeed = flying;
+        crashSpeed = flying * 0.7f;
+    }
+
+    /// <summary>The plane's size in map units in a view of the given size.</summary>
+    public static float SizeInView(float viewSize) => MathF.Max(SIZE_PER_VIEW * viewSize, SMALLEST_SIZE);
 
     /// <summary>Launches the plane from the edge of the view (or the view's centre when zoomed far out).</summary>
     public void SpawnMe()
@@ -100,15 +122,7 @@ public sealed class FighterPlane : Component
         end = new Vector3(aim, 0f);
         camPos = start;
 
-        viewScale = Math.Clamp(view.orthographicSize / 5f, 1f, 8f);
-        float size = Math.Clamp(SIZE_PER_VIEW * view.orthographicSize, 0.5f, 6f);
-        if (planeImage is not null) planeImage.size = Vector2.One * size;
-        if (crashFire?.GetComponent<SpriteRenderer>() is SpriteRenderer flames)
-        {
-            // At the tail, which is to the lower left in the picture.
-            flames.size = Vector2.One * size * 0.6f;
-            crashFire.localPosition = new Vector2(-0.3f, -0.3f) * size;
-        }
+        FitView(view.orthographicSize);
         gameObject.position = start;
         gameObject.localScale = Vector2.One;
         speed = flySpeed;
@@ -126,8 +140,10 @@ public sealed class FighterPlane : Component
 
     protected override void Update(float deltaTime)
     {
-        // The view's scale keeps a plane crossing the screen in about the same time at every zoom.
-        gameObject.position += dir * speed * viewScale * deltaTime;
+        // Size and speed follow the view, so the plane looks and crosses the screen the same at every zoom, also while the player zooms.
+        float viewSize = engine.camera.orthographicSize;
+        FitView(viewSize);
+        gameObject.position += dir * speed * (viewSize / REFERENCE_VIEW_SIZE) * deltaTime;
         if (!isCrashing) return;
         crashTime += deltaTime;
         gameObject.localRotation += CRASH_SPIN_DEGREES_PER_SECOND * deltaTime;
@@ -139,8 +155,20 @@ public sealed class FighterPlane : Component
     public bool Covers(Vector2 point)
     {
         if (!isAlive || !gameObject.activeInHierarchy) return false;
-        float reach = (planeImage?.size.X ?? 1f) * TAP_REACH;
+        float reach = SizeInView(engine.camera.orthographicSize) * TAP_REACH;
         return Vector2.DistanceSquared(gameObject.position, point) <= reach * reach;
+    }
+
+    private void FitView(float viewSize)
+    {
+        float size = SizeInView(viewSize);
+        if (planeImage is not null) planeImage.size = Vector2.One * size;
+        if (crashFire?.GetComponent<SpriteRenderer>() is SpriteRenderer flames)
+        {
+            // At the tail, which is to the lower left in the picture.
+            flames.size = Vector2.One * size * 0.6f;
+            crashFire.localPosition = new Vector2(-0.3f, -0.3f) * size;
+        }
     }
 
     /// <summary>The player tapped the plane: it starts to fall. A falling plane takes no second tap.</summary>

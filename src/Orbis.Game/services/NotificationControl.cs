@@ -131,10 +131,11 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
         engine.GetService<IPreferenceStore>()?.DeleteKey(SCHEDULE_KEY);
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
     private void KeepSchedule()
     {
-        var items = androidNotificationController.scheduled.Select(s => new { s.title, s.body, fireAt = s.fireAt.ToString("o", CultureInfo.InvariantCulture) });
-        engine.GetService<IPreferenceStore>()?.SetString(SCHEDULE_KEY, JsonSerializer.Serialize(items));
+        var items = androidNotificationController.scheduled
+            .Select(s => new StoredReminder { title = s.title, body = s.body, fireAt = s.fireAt.ToString("o", CultureInfo.InvariantCulture) })
+            .ToList();
+        engine.GetService<IPreferenceStore>()?.SetString(SCHEDULE_KEY, JsonSerializer.Serialize(items, StoredRecordsJson.Default.ListStoredReminder));
     }
 }

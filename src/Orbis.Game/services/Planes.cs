@@ -65,17 +65,15 @@ public sealed class Planes : Component
         }
     }
 
-    public void Explosion()
+    public void Explosion() => Explode(1);
+
+    // The burst shows what the treasury is about to get, a five-times plane's whole payout included.
+    private void Explode(int times)
     {
         var at = fighter?.gameObject.position ?? Vector2.Zero;
-        goldAdded = Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
-        if (planeExplode is not null)
-        {
-            planeExplode.position = at;
-            planeExplode.SetActive(true);
-        }
-        explosionAnim?.FitView(engine.camera.orthographicSize);
-        explosionAnim?.Play("+" + goldAdded.ToString(CultureInfo.InvariantCulture));
+        goldAdded = times * Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
+        planeExplode?.SetActive(true);
+        explosionAnim?.Play("+" + goldAdded.ToString("#,##0", CultureInfo.InvariantCulture), at);
         Invoke(AddGold, PAYOUT_DELAY);
     }
 
@@ -92,12 +90,8 @@ public sealed class Planes : Component
         return (int)Math.Min(payout, int.MaxValue / FIVE_TIMES);
     }
 
-    /// <summary>The break of the five-times offer was watched: this plane explodes after all and pays five times.</summary>
-    public void OnPlayAdsDone()
-    {
-        Explosion();
-        goldAdded *= FIVE_TIMES;
-    }
+    /// <summary>The break of the five-times offer was watched: this plane explodes after all and pays, and shows, five times.</summary>
+    public void OnPlayAdsDone() => Explode(FIVE_TIMES);
 
     /// <summary>What the five-times offer promises for the plane that just fell.</summary>
     public int OfferedGold() => FIVE_TIMES * Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
@@ -115,11 +109,14 @@ public sealed class Planes : Component
     public void IncreaseSpawnInterval() => spawnInterval++;
     public void DecreaseSpawnInterval() => spawnInterval--;
 
-    /// <summary>A tap on the map that lands on the flying plane brings it down; true when it did.</summary>
+    /// <summary>
+    /// A tap on the map near the plane brings it down; true when it landed near it. A second tap on
+    /// a plane already falling is taken too, so that it opens no country's panel beneath.
+    /// </summary>
     public bool TryTap(Vector2 point)
     {
-        if (fighter is null || !fighter.Covers(point) || fighter.hasClicked) return false;
-        fighter.Clicked();
+        if (fighter is null || !fighter.Covers(point)) return false;
+        if (!fighter.hasClicked) fighter.Clicked();
         return true;
     }
 }

@@ -1,6 +1,7 @@
 using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform;
+using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
@@ -11,9 +12,10 @@ namespace Orbis.Game.Services;
 /// The options for rewards and the online services, the same in the menu and in the pause panel:
 /// rewards at once or after a break, reminders, and the two addresses that let data leave the
 /// machine. A typed address is kept only when it is an http or https address; anything else is
-/// refused with a line on the panel, and the stored value stays as it was.
+/// refused with a line on the panel, and the stored value stays as it was. While an address is
+/// typed every key is the field's; otherwise Escape closes the card.
 /// </summary>
-public sealed class ServiceOptionsPanel : Component
+public sealed class ServiceOptionsPanel : Component, IFocusScope
 {
     public const string ON_KEY = "svc9";
     public const string OFF_KEY = "svc10";
@@ -42,6 +44,21 @@ public sealed class ServiceOptionsPanel : Component
         remoteField?.Commit();
         gameObject.SetActive(false);
         if (UIControl.instance is UIControl router) router.panEnabled = true;
+    }
+
+    protected override void OnEnable() => FocusNavigator.For(engine)?.Enter(this);
+
+    protected override void OnDisable() => FocusNavigator.For(engine)?.Leave(this);
+
+    public bool isModal => true;
+    public Selectable? firstFocus => null;
+    public bool SwitchTab(int step) => false;
+    public bool OwnsKey(Key key) => exportField is { isEditing: true } || remoteField is { isEditing: true };
+
+    public bool GoBack()
+    {
+        Close();
+        return true;
     }
 
     protected override void Update(float deltaTime)

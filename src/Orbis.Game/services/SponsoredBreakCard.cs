@@ -41,6 +41,7 @@ public sealed class SponsoredBreakCard : Component
         card.countdownText = HudWidgets.Text(body, "Countdown", null, UiPlace.TopLeft(310f, 330f, 640f, 56f), 40f, TextAnchor.MiddleLeft, HudStyle.Gold);
         card.collectButton = HudWidgets.Primary(body, "CollectButton", "brk6", card.Collect, UiPlace.Bottom(HudStyle.CardPadding, 420f, HudStyle.ButtonHeight, 220f));
         HudWidgets.Button(body, "NoThanksButton", "brk7", card.Decline, UiPlace.Bottom(HudStyle.CardPadding, 360f, HudStyle.ButtonHeight, -240f));
+        FocusScope.On(root, card.Decline);
         root.SetActive(false);
         return card;
     }

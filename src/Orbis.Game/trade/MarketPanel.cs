@@ -136,6 +136,15 @@ public sealed partial class MarketPanel : ModalPanel
 
     public void CloseMarketPanel() => ClosePanel();
 
+    /// <summary>The shoulder buttons step through buy, sell and the analyst once the caravan is here.</summary>
+    public override bool SwitchTab(int step)
+    {
+        var tabs = new List<Selectable>(3);
+        foreach (var tab in new[] { buyPanelButton, sellPanelButton, analystPanelButton })
+            if (tab is not null) tabs.Add(tab);
+        return FocusTabs.Step(tabs, step);
+    }
+
     protected override void OnClosing()
     {
         HideSubPanels();
@@ -163,8 +172,10 @@ public sealed partial class MarketPanel : ModalPanel
         foreach (var tab in new[] { buyPanelButton, sellPanelButton, analystPanelButton })
         {
             if (tab is null) continue;
-            tab.interactable = current is not null && !ReferenceEquals(tab, current);
-            tab.gameObject.Find("Selected")?.SetActive(ReferenceEquals(tab, current));
+            bool chosen = ReferenceEquals(tab, current);
+            tab.interactable = current is not null && !chosen;
+            tab.colors = chosen ? HudStyle.ChosenTabStates : HudStyle.ButtonStates;
+            tab.gameObject.Find("Selected")?.SetActive(chosen);
         }
     }
 }

@@ -43,6 +43,7 @@ public sealed partial class InputState
         touches.Clear();
         typed.Clear();
         mouseScrollDelta = 0f;
+        SwallowPad();
     }
 
     /// <summary>
@@ -55,6 +56,12 @@ public sealed partial class InputState
         pressed.Remove(key);
         released.Remove(key);
     }
+
+    /// <summary>
+    /// The key's press has done its work (it moved the focus): nothing else sees the press this
+    /// frame, but the key stays held, so a held arrow can repeat.
+    /// </summary>
+    public void UsePress(Key key) => pressed.Remove(key);
 
     private bool IsIgnored(Key key, bool down)
     {

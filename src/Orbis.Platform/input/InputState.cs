@@ -63,6 +63,7 @@ public sealed partial class InputState
         typed.Clear();
         mouseScrollDelta = 0f;
         mouseDelta = Vector2.Zero;
+        BeginPadFrame();
     }
 
     public void SetMouse(Vector2 position, bool present = true)
@@ -70,9 +71,14 @@ public sealed partial class InputState
         mouseDelta = position - mousePosition;
         mousePosition = position;
         mousePresent = present;
+        NoteMouse(mouseDelta, pressed: false);
     }
 
-    public void SetScroll(float delta) => mouseScrollDelta = delta;
+    public void SetScroll(float delta)
+    {
+        mouseScrollDelta = delta;
+        if (delta != 0f) NoteMouse(Vector2.Zero, pressed: true);
+    }
 
     /// <summary>Reports the button's state; call it once for every change, in order, so a quick click keeps both edges.</summary>
     public void SetMouseButton(MouseButton button, bool down)
@@ -80,7 +86,11 @@ public sealed partial class InputState
         int i = (int)button;
         if (IsIgnored(button, down)) return;
         if (down == buttonsHeld[i]) return;
-        if (down) buttonsPressed[i] = true;
+        if (down)
+        {
+            buttonsPressed[i] = true;
+            NoteMouse(Vector2.Zero, pressed: true);
+        }
         else buttonsReleased[i] = true;
         buttonsHeld[i] = down;
         buttonChanges.Add(new ButtonChange(button, down));
@@ -90,7 +100,11 @@ public sealed partial class InputState
     public void SetKey(Key key, bool down)
     {
         if (key == Key.None || IsIgnored(key, down)) return;
-        if (down && held.Add(key)) pressed.Add(key);
+        if (down && held.Add(key))
+        {
+            pressed.Add(key);
+            NoteKeyboard();
+        }
         if (!down && held.Remove(key)) released.Add(key);
     }
 
@@ -117,6 +131,7 @@ public sealed partial class InputState
             buttonsHeld[i] = false;
             buttonChanges.Add(new ButtonChange((MouseButton)i, false));
         }
+        ReleasePad();
     }
 
     /// <summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Orbis.Platform.Scene;
 
 /// <summary>
@@ -10,9 +8,6 @@ namespace Orbis.Platform.Scene;
 /// wake together once the whole object is built. A destroyed object's children go first, deepest
 /// first; each component gets <see cref="OnDisable"/> (if it was enabled) and then <see cref="OnDestroy"/>.
 /// </summary>
-// The frame asks each component's type whether it has frame calls of its own (FrameHooks), so a
-// trimmed release keeps every component's methods.
-[DynamicallyAccessedMembers(FrameHooks.Looked)]
 public abstract class Component
 {
     private bool enabledSelf = true;
@@ -25,10 +20,13 @@ public abstract class Component
     internal long updatedFrame = -1;
     internal long lateUpdatedFrame = -1;
 
-    /// <summary>The component's type has a Start, Update or LateUpdate of its own, so the frame must call it.</summary>
-    internal readonly bool hasFrameHooks;
+    /// <summary>Which frame calls the component's type leaves empty, as far as the frame has seen.</summary>
+    internal readonly FrameHooks frameHooks;
 
-    protected Component() => hasFrameHooks = FrameHooks.Has(GetType());
+    protected Component() => frameHooks = FrameHooks.Of(GetType());
+
+    /// <summary>The component's type may have a Start, Update or LateUpdate of its own, so the frame must call it.</summary>
+    internal bool hasFrameHooks => frameHooks.Any;
 
     public string name => gameObject.name;
 
@@ -52,9 +50,11 @@ public abstract class Component
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update(float deltaTime) { }
-    protected internal virtual void LateUpdate(float deltaTime) { }
+    // The empty frame calls tell the frame their type has none of its own, so it stops calling
+    // them; an override therefore never calls these.
+    protected internal virtual void Start() => frameHooks.Left(FrameCalls.Start);
+    protected internal virtual void Update(float deltaTime) => frameHooks.Left(FrameCalls.Update);
+    protected internal virtual void LateUpdate(float deltaTime) => frameHooks.Left(FrameCalls.LateUpdate);
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

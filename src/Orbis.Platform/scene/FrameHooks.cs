@@ -1,30 +1,41 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 
 namespace Orbis.Platform.Scene;
 
-/// <summary>Which component types take part in the frame: those that override Start, Update or LateUpdate.</summary>
-internal static class FrameHooks
+/// <summary>The three per-frame calls of a component, as bits.</summary>
+[Flags]
+internal enum FrameCalls
 {
-    private static readonly ConcurrentDictionary<Type, bool> known = new();
+    None = 0,
+    Start = 1,
+    Update = 2,
+    LateUpdate = 4,
+    All = Start | Update | LateUpdate,
+}
 
-    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+/// <summary>
+/// What the frame has learnt of one component type: which of Start, Update and LateUpdate it
+/// leaves to <see cref="Component"/>'s empty ones. Nothing is looked up by reflection: the empty
+/// calls themselves say so when they first run, so the frame calls each of them once per type and
+/// then skips it, and a type with none of its own leaves the frame walk. Shared by every scene and
+/// engine; the bits only ever get set, so a stale read costs one more empty call, never a lost one.
+/// </summary>
+internal sealed class FrameHooks
+{
+    private static readonly ConcurrentDictionary<Type, FrameHooks> byType = new();
 
-    /// <summary>The methods looked up on a component's type; <see cref="Component"/> asks the trimmer to keep them.</summary>
-    public const DynamicallyAccessedMemberTypes Looked = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+    private int plain;
 
-    public static bool Has([DynamicallyAccessedMembers(Looked)] Type type)
+    public static FrameHooks Of(Type type) => byType.GetOrAdd(type, static _ => new FrameHooks());
+
+    /// <summary>The type's own Start, Update or LateUpdate is not yet known to be missing.</summary>
+    public bool Any => Volatile.Read(ref plain) != (int)FrameCalls.All;
+
+    public bool Leaves(FrameCalls call) => (Volatile.Read(ref plain) & (int)call) != 0;
+
+    /// <summary>Called by <see cref="Component"/>'s empty frame calls: the type has no <paramref name="call"/> of its own.</summary>
+    public void Left(FrameCalls call)
     {
-        if (known.TryGetValue(type, out bool has)) return has;
-        has = Overrides(type, nameof(Component.Start), Type.EmptyTypes)
-            || Overrides(type, nameof(Component.Update), [typeof(float)])
-            || Overrides(type, nameof(Component.LateUpdate), [typeof(float)]);
-        known.TryAdd(type, has);
-        return has;
+        if ((Volatile.Read(ref plain) & (int)call) == 0) Interlocked.Or(ref plain, (int)call);
     }
-
-    private static bool Overrides([DynamicallyAccessedMembers(Looked)] Type type, string method, Type[] parameters) =>
-        type.GetMethod(method, Instance, parameters) is MethodInfo found && found.GetBaseDefinition() != found
-        && found.DeclaringType != typeof(Component);
 }

@@ -11,7 +11,9 @@ public sealed class Scene
 
     // The components with per-frame behaviour (a Start, Update or LateUpdate of their own), in
     // creation order: the frame walks only these, so decorations without behaviour cost nothing.
+    // A type not seen before walks once, until its empty calls have told it has none (FrameHooks).
     private readonly List<Component> ticking = new();
+    private bool hooklessTicking;
     private readonly List<Component> waitingToWake = new();
     private readonly List<SceneObject> toDestroy = new();
     private int staleSinceCompact;
@@ -22,6 +24,16 @@ public sealed class Scene
     // decorations for a handful of canvases each time would cost more than the game itself.
     private readonly Dictionary<Type, (int version, object list)> byType = new();
     private int membershipVersion;
+    private int rearrangements;
+
+    /// <summary>
+    /// Changes whenever an object is shown, hidden, moved to another parent or place among its
+    /// siblings, or a component comes or goes: what decides which widget lies under a still pointer,
+    /// apart from the widgets' own rectangles.
+    /// </summary>
+    public int arrangementVersion => membershipVersion + rearrangements;
+
+    internal void NoteRearranged() => rearrangements++;
 
     internal Scene(Engine engine, string name)
     {
@@ -180,9 +192,14 @@ public sealed class Scene
         for (int i = 0; i < ticking.Count; i++)
         {
             var c = ticking[i];
+            if (!c.hasFrameHooks)
+            {
+                hooklessTicking = true;
+                continue;
+            }
             if (c.started || !c.awoken || !c.isActiveAndEnabled) continue;
             c.started = true;
-            c.Start();
+            if (!c.frameHooks.Leaves(FrameCalls.Start)) c.Start();
         }
         // Components added during this walk wait for the next frame; the bound on Count guards
         // against a scene torn down from inside an Update.
@@ -190,7 +207,7 @@ public sealed class Scene
         for (int i = 0; i < count && i < ticking.Count; i++)
         {
             var c = ticking[i];
-            if (!c.started || c.updatedFrame == frame || !c.isActiveAndEnabled) continue;
+            if (!c.started || c.updatedFrame == frame || !c.isActiveAndEnabled || c.frameHooks.Leaves(FrameCalls.Update)) continue;
             c.updatedFrame = frame;
             c.Update(deltaTime);
         }
@@ -203,10 +220,21 @@ public sealed class Scene
         for (int i = 0; i < count && i < ticking.Count; i++)
         {
             var c = ticking[i];
-            if (!c.started || c.lateUpdatedFrame == frame || !c.isActiveAndEnabled) continue;
+            if (!c.started || c.lateUpdatedFrame == frame || !c.isActiveAndEnabled || c.frameHooks.Leaves(FrameCalls.LateUpdate)) continue;
             c.lateUpdatedFrame = frame;
             c.LateUpdate(deltaTime);
         }
+        if (hooklessTicking) DropHookless();
+    }
+
+    /// <summary>Takes the components whose type turned out to have no frame calls of its own out of the walk.</summary>
+    private void DropHookless()
+    {
+        hooklessTicking = false;
+        int kept = 0;
+        for (int i = 0; i < ticking.Count; i++)
+            if (ticking[i].hasFrameHooks) ticking[kept++] = ticking[i];
+        ticking.RemoveRange(kept, ticking.Count - kept);
     }
 
     internal void FlushDestroyed()

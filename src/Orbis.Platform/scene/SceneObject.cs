@@ -81,6 +81,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = activeInHierarchy;
         activeSelf = value;
+        scene.NoteRearranged();
         if (was != activeInHierarchy) PropagateActive();
     }
 
@@ -177,6 +178,7 @@ public sealed class SceneObject
         if (ReferenceEquals(newParent, parent)) return;
         for (var p = newParent; p is not null; p = p.parent)
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("an object cannot be its own ancestor");
+        scene.NoteRearranged();
         bool was = activeInHierarchy;
         if (parent is not null) parent.children.Remove(this);
         else scene.RemoveRoot(this);
@@ -204,6 +206,7 @@ public sealed class SceneObject
     public void SetAsLastSibling()
     {
         if (parent is null) return;
+        scene.NoteRearranged();
         parent.children.Remove(this);
         parent.children.Add(this);
     }
@@ -212,6 +215,7 @@ public sealed class SceneObject
     public void SetSiblingIndex(int index)
     {
         if (parent is null) return;
+        scene.NoteRearranged();
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }

@@ -12,8 +12,8 @@ public sealed class ScheduledCall
         this.frameScheduled = frameScheduled;
     }
 
-    internal readonly object? owner;
-    internal readonly Action action;
+    internal object? owner;
+    internal Action action;
     internal double due;
     internal readonly float period;
     internal readonly long frameScheduled;
@@ -22,7 +22,19 @@ public sealed class ScheduledCall
     public bool isCancelled { get; private set; }
     public bool isPending => !isCancelled;
 
-    public void Cancel() => isCancelled = true;
+    /// <summary>
+    /// Stops the call. A cancelled call waits in the queue until its due time comes round (an
+    /// auto-save's ten minutes), so it lets go of its owner and its action at once: otherwise a
+    /// scene that has ended would be kept alive by its cancelled calls until then.
+    /// </summary>
+    public void Cancel()
+    {
+        isCancelled = true;
+        owner = null;
+        action = Nothing;
+    }
+
+    private static void Nothing() { }
 
     internal void Finish() => isCancelled = true;
 }

@@ -9,6 +9,12 @@ public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPoint
 {
     public bool interactable = true;
 
+    /// <summary>False for a control the keyboard and the pad skip (a dimmed backdrop that closes its card on a click).</summary>
+    public bool focusable = true;
+
+    /// <summary>True for a control the focus visits after all the others of its panel (a corner's close button).</summary>
+    public bool focusLast;
+
     /// <summary>The graphic tinted by state; the image on the same object when not set.</summary>
     public UiGraphic? targetGraphic;
     public ColorStates colors = ColorStates.Default;
@@ -16,12 +22,26 @@ public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPoint
     public bool isHovered { get; private set; }
     public bool isPressed { get; private set; }
 
+    /// <summary>The keyboard's or the pad's focus ring is on this control: it looks as under the pointer.</summary>
+    public bool isFocused
+    {
+        get => focused;
+        internal set
+        {
+            if (focused == value) return;
+            focused = value;
+            ApplyTint();
+        }
+    }
+
+    private bool focused;
+
     public bool IsInteractable() => interactable && isActiveAndEnabled && UiGroup.IsInteractable(gameObject);
 
     public SelectionState state =>
         !IsInteractable() ? SelectionState.Disabled
         : isPressed ? SelectionState.Pressed
-        : isHovered ? SelectionState.Hover
+        : isHovered || focused ? SelectionState.Hover
         : SelectionState.Normal;
 
     protected internal override void Awake() => targetGraphic ??= gameObject.GetComponent<Image>();
@@ -37,14 +57,40 @@ public abstract class Selectable : Scene.Component, IPointerEnterHandler, IPoint
 
     public void ApplyTint()
     {
-        if (targetGraphic is null) return;
-        targetGraphic.tint = state switch
+        var now = state;
+        if (targetGraphic is not null)
         {
-            SelectionState.Disabled => colors.disabled,
-            SelectionState.Pressed => colors.pressed,
-            SelectionState.Hover => colors.hover,
-            _ => colors.normal,
-        };
+            targetGraphic.tint = now switch
+            {
+                SelectionState.Disabled => colors.disabled,
+                SelectionState.Pressed => colors.pressed,
+                SelectionState.Hover => colors.hover,
+                _ => colors.normal,
+            };
+        }
+        bool dim = now == SelectionState.Disabled && colors.disabledContent is not null;
+        if (dim != contentDimmed) TintContent(gameObject, dim ? colors.disabledContent!.Value : Rgba.White);
+        contentDimmed = dim;
+    }
+
+    private bool contentDimmed;
+
+    // The control's caption and icon: the texts and pictures on it and on its own children. What
+    // is built further down (a box of figures hung from a button) keeps its look.
+    private void TintContent(Scene.SceneObject obj, Rgba tint)
+    {
+        Tint(obj, tint);
+        foreach (var child in obj.Children)
+            if (child.GetComponent<Selectable>() is null) Tint(child, tint);
+    }
+
+    private void Tint(Scene.SceneObject obj, Rgba tint)
+    {
+        foreach (var graphic in obj.GetComponents<UiGraphic>())
+        {
+            if (ReferenceEquals(graphic, targetGraphic)) continue;
+            if (graphic is Label || graphic is Image { picture: not null }) graphic.tint = tint;
+        }
     }
 
     public virtual void OnPointerEnter(PointerEvent e)

@@ -34,6 +34,19 @@ public sealed class Slider : Selectable, IImmediateDragHandler
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
+    /// <summary>Share of the range one arrow press moves a slider that takes any value.</summary>
+    public const float KEY_STEP = 0.05f;
+
+    /// <summary>One arrow press: a whole number, or a twentieth of the range, up (1) or down (−1); as a drag, only while interactable.</summary>
+    public void Step(int direction)
+    {
+        if (!IsInteractable() || direction == 0) return;
+        float by = wholeNumbers ? 1f : (maxValue - minValue) * KEY_STEP;
+        // The handle moves the way of the arrow, whichever way the slider fills.
+        if (this.direction is SliderDirection.RightToLeft) by = -by;
+        value = current + Math.Sign(direction) * by;
+    }
+
     private float Clean(float v)
     {
         if (float.IsNaN(v)) v = minValue;

@@ -50,7 +50,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheckmark() => checkmark?.SetActive(on);
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Press();
+
+    /// <summary>Flips the toggle as a click does (keyboard, pad, tests); a group's chosen toggle stays on.</summary>
+    public void Press()
     {
         if (!IsInteractable()) return;
         if (on && memberOf is not null && !memberOf.allowSwitchOff) return;

@@ -22,6 +22,23 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>Window pixels a pressed pointer must move before a drag begins.</summary>
     public float dragThreshold = 10f;
 
+    /// <summary>
+    /// Frames a still pointer keeps what it was last found over while nothing is shown, hidden or
+    /// rearranged. Walking every widget is most of a frame without drawing; a widget that slides
+    /// under a pointer at rest is found within this many frames.
+    /// </summary>
+    public const int StillPointerFrames = 15;
+
+    // What the hits of this frame are tested against: the canvases, their scenes' arrangement, the window.
+    private (IReadOnlyList<UiCanvas> canvases, int version, Vector2? screen) hitWorld;
+    private long frame;
+    private Engine? engine;
+
+    private int ArrangementVersion() => engine is null ? 0 : engine.scenes.persistent.arrangementVersion + engine.scenes.activeScene.arrangementVersion;
+
+    /// <summary>How many times a pointer was looked for among the widgets: for measuring.</summary>
+    public long hitTests { get; private set; }
+
     /// <summary>Sets the window size of every canvas from now on; the host calls it when the window changes.</summary>
     public void SetScreenSize(float width, float height) => screenSize = new Vector2(width, height);
 
@@ -53,12 +70,26 @@ public sealed class UiEventSystem : IFrameSystem
     /// </summary>
     public SceneObject? mousePressTarget { get; private set; }
 
-    /// <summary>The widget under a window point, using the canvases of the last frame.</summary>
-    public SceneObject? HitTest(Vector2 screenPoint) => UiRaycaster.Raycast(canvases, screenPoint)?.target;
+    /// <summary>
+    /// The widget under a window point, using the canvases of the last frame. Where the mouse rests
+    /// and nothing was rearranged, that is what the mouse was last found over.
+    /// </summary>
+    public SceneObject? HitTest(Vector2 screenPoint)
+    {
+        // Asked later in the frame, after the game may have shown or hidden something.
+        if (tracks.TryGetValue(PointerEvent.MouseId, out var mouse) && mouse.confirmedFrame == frame && mouse.hitPosition == screenPoint
+            && ReferenceEquals(mouse.hitWorld.canvases, canvases) && mouse.hitWorld.version == ArrangementVersion() && mouse.hitWorld.screen == screenSize)
+            return mouse.lastHit?.target;
+        hitTests++;
+        return UiRaycaster.Raycast(canvases, screenPoint)?.target;
+    }
 
     public void RunFrame(Engine engine)
     {
+        frame++;
+        this.engine = engine;
         canvases = UiCanvas.InDrawOrder(engine);
+        hitWorld = (canvases, ArrangementVersion(), screenSize);
         foreach (var canvas in canvases)
         {
             if (screenSize is Vector2 s) canvas.SetScreenSize(s.X, s.Y);
@@ -121,7 +152,7 @@ public sealed class UiEventSystem : IFrameSystem
 
     private void Step(PointerTrack t, Vector2 position, bool down, bool held, bool up, bool cancelled, float scroll, bool hovers)
     {
-        var hit = UiRaycaster.Raycast(canvases, position);
+        var hit = HitFor(t, position, down || held || up || cancelled || scroll != 0f);
         t.ev.delta = position - t.position;
         t.position = position;
         t.ev.position = position;
@@ -140,6 +171,21 @@ public sealed class UiEventSystem : IFrameSystem
 
         if (scroll != 0f && UiRaycaster.FindHandler<IScrollHandler>(hit?.target) is IScrollHandler scroller)
             Send(t, scroller, h => h.OnScroll(t.ev));
+    }
+
+    // A pointer that rests over widgets that did not change is over what it was over.
+    private UiRaycaster.Hit? HitFor(PointerTrack t, Vector2 position, bool acting)
+    {
+        bool same = !acting && t.hitFrame > 0 && frame - t.hitFrame < StillPointerFrames && position == t.hitPosition
+            && ReferenceEquals(hitWorld.canvases, t.hitWorld.canvases) && hitWorld.version == t.hitWorld.version && hitWorld.screen == t.hitWorld.screen;
+        t.confirmedFrame = frame;
+        if (same) return t.lastHit;
+        hitTests++;
+        t.lastHit = UiRaycaster.Raycast(canvases, position);
+        t.hitPosition = position;
+        t.hitWorld = hitWorld;
+        t.hitFrame = frame;
+        return t.lastHit;
     }
 
     private void Press(PointerTrack t, UiRaycaster.Hit? hit)
@@ -229,5 +275,10 @@ public sealed class UiEventSystem : IFrameSystem
         public IPointerClickHandler? clickHandler;
         public IDragHandler? dragHandler;
         public List<IPointerEnterHandler> hovered = new();
+        public UiRaycaster.Hit? lastHit;
+        public Vector2 hitPosition;
+        public (IReadOnlyList<UiCanvas> canvases, int version, Vector2? screen) hitWorld;
+        public long hitFrame;
+        public long confirmedFrame;
     }
 }

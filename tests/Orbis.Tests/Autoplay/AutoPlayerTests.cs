@@ -22,8 +22,27 @@ public sealed class AutoPlayerTests
         Assert.True(counters["colonies"] >= 3, first);
         Assert.True(counters["revealed"] >= 10, first);
         Assert.True(counters["trades"] >= 5 && counters["tradeProfit"] > 0, first);
-        string[] leading = ["gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors"];
+        string[] leading = ["gameSeconds", "gold", "income", "revealed", "colonies", "warsWon", "warsLost", "retreats", "errors", "pausedSeconds"];
         Assert.Equal(leading, counters.Names.Take(leading.Length));
+    }
+
+    [Fact]
+    public void The_last_line_tells_how_long_the_game_clock_stood_still()
+    {
+        using var play = new PlaySceneFixture(beforePlay: scene => AutoPlayer.Attach(scene, 1, null));
+        var player = play.scene.FindComponent<AutoPlayer>()!;
+        play.engine.RunFor(2f);
+        Assert.Equal(0, player.Snapshot()["pausedSeconds"]);
+
+        // A card or the pause panel holds the clock; the frames go on.
+        play.engine.clock.timeScale = 0f;
+        play.engine.RunFrames(90, 1f / 60f);
+        play.engine.clock.timeScale = 1f;
+        play.engine.RunFor(1f);
+
+        var counters = player.Snapshot();
+        Assert.Equal(1.5, counters["pausedSeconds"], 1);
+        Assert.Contains("\"pausedSeconds\":1.5", counters.ToJson(), StringComparison.Ordinal);
     }
 
     [Fact]

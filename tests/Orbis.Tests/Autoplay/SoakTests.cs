@@ -42,18 +42,17 @@ public sealed class SoakTests
     }
 
     [Fact]
-    public void Memory_is_judged_by_the_medians_of_the_first_and_the_last_game_hour()
+    public void Memory_is_judged_from_the_end_of_the_first_game_hour_to_the_end_of_the_run()
     {
         var memory = new MemorySamples();
-        memory.Note(0, 90);       // the start, before the world is loaded, is no part of the first hour's figure
-        memory.Note(1200, 210);
-        memory.Note(2400, 190);
+        memory.Note(0, 90);        // the start, before the world is loaded
+        memory.Note(1800, 230);    // a moment's peak within the first hour
         Assert.Equal(0, memory.growthSinceFirstHour);
         memory.Note(3600, 200);
-        foreach (var (t, mib) in new[] { (30000.0, 300.0), (33000.0, 180.0), (34000.0, 204.0), (34500.0, 207.0), (35400.0, 206.0), (36000.0, 205.0) }) memory.Note(t, mib);
+        memory.Note(30000, 300);
+        memory.Note(36000, 205);
 
-        Assert.Equal((90.0, 200.0, 300.0), (memory.start, memory.firstHour, memory.peak));
-        Assert.Equal(205.0, memory.end);  // the median of the last hour's looks: 180, 204, 205, 206, 207
+        Assert.Equal((90.0, 200.0, 300.0, 205.0), (memory.start, memory.firstHour, memory.peak, memory.end));
         Assert.Equal(0.025, memory.growthSinceFirstHour, 6);
     }
 

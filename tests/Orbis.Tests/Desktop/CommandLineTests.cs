@@ -25,6 +25,8 @@ public class CommandLineTests
         { ["--size=3840X2160"], new DesktopOptions { width = 3840, height = 2160 } },
         { ["--tour", "shots/ja", "--language", "japanese"], new DesktopOptions { tourDirectory = "shots/ja", language = "japanese" } },
         { ["--headless", "--autoplay", "--game-seconds", "3600", "--seed", "1"], new DesktopOptions { headless = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 3600, seed = 1 } },
+        { ["--continue", "--bench"], new DesktopOptions { continueSaved = true, scene = "PlayScene_Land", bench = true } },
+        { ["--continue", "--background-at", "60"], new DesktopOptions { continueSaved = true, scene = "PlayScene_Land", backgroundAtFrame = 60 } },
         { ["--autoplay", "--scene", "MainMenu_Land", "--seed=-7", "--game-seconds=0.5"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", seed = -7, gameSeconds = 0.5 } },
         { ["--autoplay", "--style", "Warlike", "--series", "run.json"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", style = "warlike", seriesPath = "run.json" } },
         { ["--headless", "--soak", "--game-seconds", "36000", "--seed", "5"], new DesktopOptions { headless = true, soak = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 36000, seed = 5 } },
@@ -53,7 +55,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
-    [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, explosion, offer, doubling, services")]
+    [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, caught, explosion, offer, doubling, services")]
     [InlineData(new[] { "--panel", "shop" }, "army, military, messages, pause")]
     [InlineData(new[] { "--frames", "-4" }, "at least 1")]
     [InlineData(new[] { "--frames", "ten" }, "at least 1")]
@@ -76,6 +78,9 @@ public class CommandLineTests
     [InlineData(new[] { "--game-seconds", "soon" }, "above 0")]
     [InlineData(new[] { "--game-seconds", "1e99" }, "above 0")]
     [InlineData(new[] { "--seed", "1.5" }, "whole number")]
+    [InlineData(new[] { "--background-at", "soon" }, "a frame number")]
+    [InlineData(new[] { "--continue", "--autoplay" }, "cannot be used with a new game's options")]
+    [InlineData(new[] { "--continue", "--country", "France" }, "cannot be used with a new game's options")]
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
     [InlineData(new[] { "--autoplay", "--style", "lazy" }, "one of active, steady, warlike, idle")]
     [InlineData(new[] { "--style", "idle" }, "add --autoplay")]

@@ -32,6 +32,7 @@ public class SaveFolderTests
         // Continuing loads the saved game, which is then the one it saves.
         { ["--continue"], true, Player },
         { ["--continue", "--bonus-stage", "plane"], true, Player },
+        { ["--continue", "--background-at", "60"], true, Player },
     };
 
     [Theory]

@@ -38,6 +38,38 @@ public sealed class OptionsAndControlsTests : IDisposable
         Assert.Equal(0.6f, world.store.GetFloat(MenuOptions.ZOOM_SPEED), 3);
     }
 
+    [Fact]
+    public void The_frame_rate_steps_through_its_choices_and_is_stored_at_once()
+    {
+        world.manager.OpenControlPanel();
+        world.engine.RunFrames(1);
+        string screens = Orbis.Game.Localization.LocalizationManager.instance!.GetLocalizedValue("fps2");
+        Assert.False(string.IsNullOrEmpty(screens));
+        Assert.Equal(screens, Controls.frameRateText!.text);
+
+        var shown = new List<(int stored, string label)>();
+        for (int i = 0; i < MenuOptions.FrameRates.Length; i++)
+        {
+            Controls.ChangeFrameRate();
+            shown.Add((world.store.GetInt(MenuOptions.FRAME_RATE), Controls.frameRateText.text));
+        }
+        string unlimited = Orbis.Game.Localization.LocalizationManager.instance.GetLocalizedValue("fps3");
+        Assert.Equal([(30, "30"), (60, "60"), (120, "120"), (MenuOptions.FRAME_RATE_UNLIMITED, unlimited), (MenuOptions.FRAME_RATE_OF_SCREEN, screens)], shown);
+
+        // The row sits on the card between the hint and the close button, overlapping neither.
+        var card = world.manager.controlPanel!.Find("Card")!;
+        var canvas = card.GetComponentInParent<Orbis.Platform.Ui.UiCanvas>()!;
+        var row = canvas.GetScreenRect(card.Find("FrameRateRow")!);
+        var hint = canvas.GetScreenRect(card.Find("Hint")!);
+        var close = canvas.GetScreenRect(card.Find("CloseButton")!);
+        var whole = canvas.GetScreenRect(card);
+        Assert.True(row.y >= hint.yMax && row.yMax <= close.y && row.x >= whole.x && row.xMax <= whole.xMax, $"{hint} {row} {close} {whole}");
+
+        // A stored number that is none of the choices is the screen's rate.
+        world.store.SetInt(MenuOptions.FRAME_RATE, 75);
+        Assert.Equal(MenuOptions.FRAME_RATE_OF_SCREEN, MenuOptions.ReadFrameRate(world.store));
+    }
+
     [Theory]
     [InlineData(MenuOptions.ZOOM_IN, Key.K, "K/ScrollWheelUp")]
     [InlineData(MenuOptions.ZOOM_OUT, Key.KeypadSubtract, "KeypadSubtract/ScrollWheelDown")]

@@ -49,7 +49,7 @@ public class SceneFadeTests
         // One frame of each, so that nothing is toggled back by a second press.
         Frame(world, input =>
         {
-            input.TapKey(Key.Tab);
+            input.TapKey(CameraMovement.SATELLITE_KEY);
             input.TapKey(Key.Space);
             input.SetMouseButton(MouseButton.Left, true);
             input.SetMouseButton(MouseButton.Left, false);
@@ -63,7 +63,7 @@ public class SceneFadeTests
         Assert.Equal(1f, world.engine.clock.timeScale);
 
         // After the fade the same keys work.
-        Frame(world, input => input.TapKey(Key.Tab));
+        Frame(world, input => input.TapKey(CameraMovement.SATELLITE_KEY));
         Assert.True(CameraMovement.instance.satelliteView);
     }
 

@@ -52,7 +52,7 @@ public sealed class PausePanelTests : IDisposable
     }
 
     [Fact]
-    public void Space_holds_and_releases_the_clock_but_not_under_the_pause_panel()
+    public void Space_holds_and_releases_the_clock_but_under_the_pause_panel_presses_its_focused_button()
     {
         speed.SetSpeed(2f);
         play.Tap(Key.Space);
@@ -62,10 +62,11 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(2f, timeScale);
 
         play.Tap(Key.Escape);
+        Assert.True(play.router.isPaused);
+        // Resume has the focus: Space presses it and holds nothing.
         play.Tap(Key.Space);
-        Assert.Equal(0f, timeScale);
+        Assert.False(play.router.isPaused);
         Assert.False(speed.isHeld);
-        pause.ClosePanel();
         Assert.Equal(2f, timeScale);
     }
 

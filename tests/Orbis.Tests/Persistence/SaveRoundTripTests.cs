@@ -147,11 +147,11 @@ public sealed class SaveRoundTripTests : IDisposable
     public void ACountryRecordIsJsonWithFieldsInOrderAndTheStatusAsANumber()
     {
         var record = new CountryData { id = 3, goldPerSec = 0.4f, prodBuilt = [2, 0, 0], countryStatus = CountryStatus.COLONIZED, myRulerId = -1 };
-        string text = new JsonRecordMapper(log).ToJson(record);
+        string text = new JsonRecordMapper(log).ToJson(record, StoredRecordsJson.Default.CountryData);
         Assert.Equal("{\"id\":3,\"goldPerSec\":0.4,\"prodBuilt\":[2,0,0],\"colonies\":[],\"countryStatus\":4,\"currentArmyStrength\":0,"
             + "\"currentNavyStrength\":0,\"currentAirForceStrength\":0,\"foreignArmyStrength\":0,\"foreignNavyStrength\":0,"
             + "\"foreignAirForceStrength\":0,\"rebelStrengths\":[0,0,0],\"rebelCurrentStrength\":0,\"myRulerId\":-1}", text);
-        using var document = JsonDocument.Parse(new JsonRecordMapper(log).ToJson(new CaravanData { purchasedItems = [new() { id = 1 }] }));
+        using var document = JsonDocument.Parse(new JsonRecordMapper(log).ToJson(new CaravanData { purchasedItems = [new() { id = 1 }] }, StoredRecordsJson.Default.CaravanData));
         Assert.Equal(["cargoCapacity", "cargoFilled", "purchasedItems", "countriesLeft"], document.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal(["id", "itemName", "path", "costPrice", "profitPercent", "originalCostPrice", "quantity", "totalCost"],
             document.RootElement.GetProperty("purchasedItems")[0].EnumerateObject().Select(p => p.Name));
@@ -169,7 +169,7 @@ public sealed class SaveRoundTripTests : IDisposable
         using var store = OpenStore();
         var saves = new SaveSystem(store, log, directory.Path);
         var mapper = new JsonRecordMapper(log);
-        store.SetString("Oman", mapper.ToJson(new CountryData { goldPerSec = value, rebelStrengths = [value, 0f, 0f] }));
+        store.SetString("Oman", mapper.ToJson(new CountryData { goldPerSec = value, rebelStrengths = [value, 0f, 0f] }, StoredRecordsJson.Default.CountryData));
         store.SetFloat("goldpersec", value);
         store.SetInt("royalcountryid", 0);
         var country = saves.LoadCountry(new Country { originalCountryName = "Oman" })!;

@@ -115,8 +115,8 @@ public sealed class BonusPlaneTests : IDisposable
         play.admin.goldPerSecond = 4f;
         Run(0.4f);
         play.admin.goldPerSecond = 0f;
-        // The label shows one plane's gold; the treasury gets five of them.
-        Assert.Equal("+" + single, planes.explosionAnim!.goldText!.text);
+        // The label shows what the treasury gets: five planes' gold.
+        Assert.Equal("+" + (5 * single).ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), planes.explosionAnim!.goldText!.text);
         Assert.Equal(5 * single, planes.goldAdded);
         Run(1.1f);
         Assert.Equal(5 * single, planes.planeGold);

@@ -44,7 +44,7 @@ public sealed class JsonRecordMapperTests : IDisposable
     public void ARecordIsOneObjectWithItsFieldsInDeclarationOrderAndEnumsAsNumbers()
     {
         var country = new Country { id = 3, goldPerSec = 0.4f, prodBuilt = [2, 0, 0], countryStatus = Status.COLONIZED };
-        string json = mapper.ToJson(country);
+        string json = mapper.ToJson(country, StandInRecordsJson.Default.Country);
         Assert.Equal(
             """{"id":3,"goldPerSec":0.4,"prodBuilt":[2,0,0],"colonies":[],"countryStatus":4,"currentArmyStrength":0,"rebelStrengths":[0,0,0],"gold":0,"myRulerId":-1}""",
             json);
@@ -60,7 +60,7 @@ public sealed class JsonRecordMapperTests : IDisposable
     [InlineData(float.NaN, double.PositiveInfinity)]
     public void FloatsAndDoublesComeBackBitForBit(float single, double wide)
     {
-        var back = mapper.FromJson<Country>(mapper.ToJson(new Country { goldPerSec = single, rebelStrengths = [single, -single, 7.3f], gold = wide }));
+        var back = mapper.FromJson(mapper.ToJson(new Country { goldPerSec = single, rebelStrengths = [single, -single, 7.3f], gold = wide }, StandInRecordsJson.Default.Country), StandInRecordsJson.Default.Country);
         Assert.NotNull(back);
         Assert.Equal(Bits(single), Bits(back.goldPerSec));
         Assert.Equal(Bits(-single), Bits(back.rebelStrengths[1]));
@@ -79,9 +79,9 @@ public sealed class JsonRecordMapperTests : IDisposable
             purchasedItems = [new Good { id = 2, itemName = "Spices \"fine\"", costPrice = 12.75f }, new Good { id = 5, itemName = "Silk" }],
             countriesLeft = 3,
         };
-        string json = mapper.ToJson(cargo);
+        string json = mapper.ToJson(cargo, StandInRecordsJson.Default.Cargo);
         Assert.StartsWith("""{"cargoCapacity":40,"purchasedItems":[{"id":2,"itemName":""", json);
-        var back = mapper.FromJson<Cargo>(json);
+        var back = mapper.FromJson(json, StandInRecordsJson.Default.Cargo);
         Assert.NotNull(back);
         Assert.Equal([2, 5], back.purchasedItems.Select(g => g.id));
         Assert.Equal("Spices \"fine\"", back.purchasedItems[0].itemName);
@@ -93,7 +93,7 @@ public sealed class JsonRecordMapperTests : IDisposable
     [Fact]
     public void FieldsMissingFromTheTextKeepTheirDefaults()
     {
-        var back = mapper.FromJson<Country>("""{"id":7}""");
+        var back = mapper.FromJson("""{"id":7}""", StandInRecordsJson.Default.Country);
         Assert.NotNull(back);
         Assert.Equal(7, back.id);
         Assert.Equal(-1, back.myRulerId);
@@ -113,8 +113,21 @@ public sealed class JsonRecordMapperTests : IDisposable
     [InlineData("\u0000\u0001 not json")]
     public void TextThatIsNotTheRecordGivesNullAndOneLogLine(string text)
     {
-        Assert.Null(mapper.FromJson<Country>(text));
+        Assert.Null(mapper.FromJson(text, StandInRecordsJson.Default.Country));
         Assert.Contains(nameof(Country), Assert.Single(log.Lines));
+    }
+
+    public static TheoryData<string> ShapesOfOtherConventions => ["camel case", "properties only"];
+
+    // A shape made with other options would write texts that earlier saves and later reads disagree with.
+    [Theory]
+    [MemberData(nameof(ShapesOfOtherConventions))]
+    public void AShapeMadeWithOtherOptionsIsRefusedBothWays(string which)
+    {
+        var shape = which == "camel case" ? CamelCaseRecordsJson.Default.Country : PropertiesOnlyRecordsJson.Default.Country;
+        var refused = Assert.Throws<ArgumentException>(() => mapper.ToJson(new Country(), shape));
+        Assert.Contains(JsonRecordMapper.RecordConventions, refused.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => mapper.FromJson("{\"id\":7}", shape));
     }
 
     public void Dispose() => log.Dispose();

@@ -206,10 +206,10 @@ public sealed class CaravanTests : IDisposable
         caravan.SendCaravanTo(world["France"]);
         world.engine.RunFrames(10, 0.03f);
         var json = new JsonRecordMapper(world.engine.log);
-        string saved = json.ToJson(new CaravanData(caravan));
+        string saved = json.ToJson(new CaravanData(caravan), StoredRecordsJson.Default.CaravanData);
 
         using var next = Start();
-        next.caravan.LoadCaravanData(json.FromJson<CaravanData>(saved));
+        next.caravan.LoadCaravanData(json.FromJson(saved, StoredRecordsJson.Default.CaravanData));
 
         var hold = next.caravan;
         Assert.Equal(["silk", "grain"], hold.purchasedItemsList.Select(g => g.itemName));

@@ -9,12 +9,14 @@ namespace Orbis.Tests.World;
 internal static class WorldFiles
 {
     private static readonly Lazy<WorldData> world = new(() => WorldLoader.LoadWorld(Path.Combine(GameAssets.Assets, "world", "world.json")));
+    private static readonly Lazy<PlaySceneData> playScene = new(() => WorldLoader.LoadPlayScene(Path.Combine(GameAssets.Assets, "scenes", "play.json")));
     private static readonly Lazy<MapGeometry> geometry = new(() => MapGeometryFile.Read(Path.Combine(GameAssets.Assets, "world", "map.bin")));
     private static readonly Lazy<SeaGrid> sea = new(() => SeaGridFile.Read(Path.Combine(GameAssets.Assets, "world", "sea.bin")));
     private static readonly Lazy<HashSet<string>> balls = new(() => AtlasNames("balls"));
     private static readonly Lazy<HashSet<string>> icons = new(() => AtlasNames("icons"));
 
     public static WorldData World => world.Value;
+    public static PlaySceneData PlayScene => playScene.Value;
     public static MapGeometry Geometry => geometry.Value;
     public static SeaGrid Sea => sea.Value;
     public static HashSet<string> BallPictures => balls.Value;

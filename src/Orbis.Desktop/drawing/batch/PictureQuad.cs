@@ -13,6 +13,14 @@ internal readonly record struct PictureQuad(Texture2D texture, Rectangle source,
 
     public void AddTo(QuadList quads) => quads.AddPicture(texture.Id, texture.Width, texture.Height, source, destination, origin, rotation, tint);
 
+    /// <summary>The same quad moved by less than half a pixel so that its corner lies on a whole pixel (turned quads too, about their place).</summary>
+    public PictureQuad OnWholePixels()
+    {
+        float x = destination.X - origin.X, y = destination.Y - origin.Y;
+        float dx = MathF.Round(x) - x, dy = MathF.Round(y) - y;
+        return this with { destination = destination with { X = destination.X + dx, Y = destination.Y + dy } };
+    }
+
     /// <summary>The window rectangle the quad may reach, turned or not.</summary>
     public Platform.Ui.RectF Reach()
     {

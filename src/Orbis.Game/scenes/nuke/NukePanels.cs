@@ -20,6 +20,12 @@ public static class NukePanels
         admin.missilePanel = NukeMissilePanelBuilder.Build(canvas);
         admin.pausePanel = BuildPausePanel(canvas);
         admin.tutorialPanel = BuildWelcome(canvas, admin);
+        // The bar beside the map: Tab reaches its missile and pause buttons; every card over it goes back on Escape.
+        FocusScope.On(canvas, null, modal: false);
+        FocusScope.On(admin.informationPanel.gameObject, admin.informationPanel.CloseInfoPanel);
+        FocusScope.On(admin.missilePanel.gameObject, admin.missilePanel.CloseMissilePanel);
+        FocusScope.On(admin.pausePanel.gameObject, admin.pausePanel.Resume);
+        FocusScope.On(admin.tutorialPanel, admin.CloseTutorial);
     }
 
     private static void BuildBar(SceneObject canvas, NukeAdmin admin)
@@ -39,7 +45,10 @@ public static class NukePanels
     {
         var root = HudWidgets.Backdrop(canvas, "NukeInfoPanel", HudStyle.Dim.WithAlpha(0.25f)).gameObject;
         var panel = root.AddComponent<NukeInfoPanel>();
-        root.AddComponent<Button>().onClick.AddListener(panel.CloseInfoPanel);
+        // A click beside the card closes it; the keyboard has Escape for that.
+        var backdrop = root.AddComponent<Button>();
+        backdrop.onClick.AddListener(panel.CloseInfoPanel);
+        backdrop.focusable = false;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(640f, 560f)).gameObject;
         panel.countryBall = UiBuilder.Image(card, "Ball", UiPlace.Top(HudStyle.CardPadding, 180f, 180f));
         panel.countryBall.preserveAspect = true;
@@ -54,6 +63,7 @@ public static class NukePanels
         HudWidgets.Text(box, "Text", MissileKeys.MissileInAir, UiPlace.Stretch(30f, 30f, 30f, 130f), 44f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Primary(box, "OkButton", MissileKeys.Ok, panel.CloseWarningPanel, UiPlace.Bottom(HudStyle.CardPadding, 300f, Row));
         panel.warningPanel = warning;
+        FocusScope.On(warning, panel.CloseWarningPanel);
         warning.SetActive(false);
         root.SetActive(false);
         return panel;

@@ -20,14 +20,38 @@ public static class BonusPanels
     public static Planes Build(Scene scene, SceneObject canvas, UIControl router)
     {
         scene.CreateObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
-        var planes = BuildPlanes(scene);
+        var planes = BuildPlanes(scene, canvas.Find(PLANE_BURST)?.GetComponent<PlaneExplosion>() ?? BuildPlaneBurst(canvas));
         planes.popupVideo = BuildFiveTimesOffer(canvas, router, planes);
         BuildDoublingOffer(canvas, router);
         if (scene.FindComponent<CountryTapper>() is CountryTapper tapper) tapper.claimTap = planes.TryTap;
         return planes;
     }
 
-    private static Planes BuildPlanes(Scene scene)
+    public const string PLANE_BURST = "PlaneBurst";
+
+    /// <summary>
+    /// Where a plane falls: the burst and the card with its gold, over the HUD's controls so that a
+    /// plane brought down under one still shows what it paid; build it before the panels, which cover it.
+    /// </summary>
+    public static PlaneExplosion BuildPlaneBurst(SceneObject canvas)
+    {
+        var root = UiBuilder.Rect(canvas, PLANE_BURST, UiPlace.TopLeft(0f, 0f, PlaneExplosion.BURST_SIZE, PlaneExplosion.BURST_SIZE));
+        // Placed where the plane fell: with a larger text size it grows about that point, not the screen's corner.
+        root.zoomAboutItself = true;
+        root.pivot = new Vector2(0.5f, 0.5f);
+        var effect = root.gameObject.AddComponent<PlaneExplosion>();
+        effect.burst = UiBuilder.Image(root.gameObject, "Burst", UiPlace.Center(PlaneExplosion.BURST_SIZE, PlaneExplosion.BURST_SIZE), "Images/planeExplode");
+        var card = HudWidgets.Card(root.gameObject, "Figure", UiPlace.Center(160f, 92f), HudStyle.Tooltip, 46f);
+        card.dropShadow = false;
+        card.GetComponent<Image>()!.raycastTarget = false;
+        effect.figure = card.GetComponent<UiRect>();
+        effect.goldText = HudWidgets.Text(card.gameObject, "Gold", null, UiPlace.Fill(4f), 68f, TextAnchor.MiddleCenter, HudStyle.Gold, display: true);
+        effect.goldText.wrap = false;
+        root.gameObject.SetActive(false);
+        return effect;
+    }
+
+    private static Planes BuildPlanes(Scene scene, PlaneExplosion effect)
     {
         var planes = scene.CreateObject("Planes").AddComponent<Planes>();
 
@@ -41,17 +65,8 @@ public static class BonusPanels
         planes.fighter = fighter;
         fighter.planes = planes;
 
-        var burst = Sprite(scene, "PlaneExplode", null, "Images/planeExplode", PLANE_ORDER + 1);
-        var explode = burst.gameObject;
-        var label = scene.CreateObject("GoldText", explode).AddComponent<WorldText>();
-        label.color = HudStyle.Gold;
-        label.outlineColor = Rgba.FromBytes(40, 24, 0, 220);
-        label.sortingOrder = PLANE_ORDER + 2;
-        var effect = explode.AddComponent<PlaneExplosion>();
         effect.planes = planes;
-        effect.burst = burst;
-        effect.goldText = label;
-        planes.planeExplode = explode;
+        planes.planeExplode = effect.gameObject;
         planes.explosionAnim = effect;
         return planes;
     }

@@ -23,9 +23,10 @@ public static class CountryDecorations
     public const int GAUGE_ORDER = 24;
     public const int LABEL_ORDER = 100;
 
-    private const float FullLocationBall = 0.9f;
-    private const float FullForceBall = 0.56f;
-    private const float FullMarkerBall = 0.6f;
+    /// <summary>Sizes of the ball, a force button and a marker in a full-sized cluster; the world lays its points out for them.</summary>
+    public const float FULL_LOCATION_BALL = 0.9f;
+    public const float FULL_FORCE_BALL = 0.56f;
+    public const float FULL_MARKER_BALL = 0.6f;
 
     public static Rgba ArmyGauge => StatusColours.current.armyGauge;
     public static Rgba NavyGauge => StatusColours.current.navyGauge;
@@ -55,7 +56,7 @@ public static class CountryDecorations
     public static void Dress(Country country)
     {
         float k = ClusterScale(country);
-        float locationBall = FullLocationBall * k, forceBall = FullForceBall * k, markerBall = FullMarkerBall * k;
+        float locationBall = FULL_LOCATION_BALL * k, forceBall = FULL_FORCE_BALL * k, markerBall = FULL_MARKER_BALL * k;
         Ball(country.location, locationBall, BALL_ORDER);
         Ball(country.localArmyButton, forceBall, BUTTON_ORDER, badge: "Markers/army");
         Ball(country.localNavyButton, forceBall, BUTTON_ORDER, badge: "Markers/navy");

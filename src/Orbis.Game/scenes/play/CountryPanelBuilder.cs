@@ -181,6 +181,7 @@ public static class CountryPanelBuilder
         HudWidgets.Primary(prompt, "RetreatAndColonize", "btn3", panel.RetreatAndColonize, UiPlace.Bottom(40f, 360f, HudStyle.ButtonHeight, -200f));
         HudWidgets.Button(prompt, "Cancel", "btn4", panel.CloseColonizeOptionsPanel, UiPlace.Bottom(40f, 360f, HudStyle.ButtonHeight, 200f));
         promptRoot.SetActive(false);
+        FocusScope.On(promptRoot, panel.CloseColonizeOptionsPanel);
         panel.colonizeOptionsPanel = promptRoot;
 
         var (missileRoot, missile) = PanelWidgets.Prompt(card, "MissileOptionsPanel", UiPlace.Center(900f, 360f), PanelStyle.SolidCard);
@@ -189,6 +190,7 @@ public static class CountryPanelBuilder
         text.wrap = true;
         HudWidgets.Primary(missile, "Close", "btn2", panel.CloseMissileOptionsPanel, UiPlace.Bottom(40f, 360f, HudStyle.ButtonHeight));
         missileRoot.SetActive(false);
+        FocusScope.On(missileRoot, panel.CloseMissileOptionsPanel);
         panel.missileOptionsPanel = missileRoot;
     }
 

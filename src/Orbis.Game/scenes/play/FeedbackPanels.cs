@@ -54,6 +54,7 @@ public static class FeedbackPanels
         note.gameObject.SetActive(false);
         panel.copyButton = HudWidgets.Primary(card, "CopyButton", "rate2", panel.Copy, UiPlace.Bottom(HudStyle.CardPadding, 320f, HudStyle.ButtonHeight, -180f));
         HudWidgets.Button(card, "CloseButton", "opt7", panel.Close, UiPlace.Bottom(HudStyle.CardPadding, 320f, HudStyle.ButtonHeight, 180f));
+        FocusScope.On(root, panel.Close);
         root.SetActive(false);
         return panel;
     }

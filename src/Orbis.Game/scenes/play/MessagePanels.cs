@@ -36,6 +36,7 @@ public static class MessagePanels
         PanelWidgets.Tip(panel.locateButton, "", () => panel.locateNotReadyKey);
         HudWidgets.Button(attack, "Close", "btn1", panel.CloseActualMessagePanel, UiPlace.Bottom(34f, 360f, HudStyle.ButtonHeight, 200f));
         attackRoot.SetActive(false);
+        FocusScope.On(attackRoot, panel.CloseActualMessagePanel).startAt = panel.locateButton;
         panel.attackMessagePanel = attackRoot;
         return panel;
     }
@@ -83,6 +84,7 @@ public static class MessagePanels
         text.wrap = true;
         HudWidgets.Primary(card, "Ok", "btn2", close, UiPlace.Bottom(Pad, 340f, HudStyle.ButtonHeight));
         card.SetActive(false);
+        FocusScope.On(card, close);
         return card;
     }
 

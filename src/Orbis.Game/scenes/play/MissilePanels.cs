@@ -65,6 +65,9 @@ public static class MissilePanels
         BuildBonus(View(card, "BonusMissilePanel"), panel);
         BuildLaunch(Overlay(card, "LaunchPanel"), panel);
         BuildWarning(Overlay(card, "WarningPanel"), panel);
+        // The big red button and the warning lie over the steps: Escape steps back from them alone.
+        FocusScope.On(panel.launchPanel!, () => panel.launchPanel!.SetActive(false));
+        FocusScope.On(panel.warningPanel!, panel.CloseWarningPanel);
         root.SetActive(false);
         router.missilePanel = panel;
         return panel;

@@ -39,6 +39,8 @@ internal static class PanelWidgets
     {
         var button = HudWidgets.Button(card, "CloseButton", null, close, UiPlace.TopRight(22f, 22f, CloseSize, CloseSize), HudStyle.Quiet, symbol: "X", fontSize: 52f);
         Tip(button, "tip10");
+        // The corner's X is the way out, not where a player starts: the focus comes to it last.
+        button.focusLast = true;
         return button;
     }
 

@@ -31,6 +31,7 @@ public static class PlayHud
         foreach (var piece in canvas.Children)
             if (!ReferenceEquals(piece, satelliteProtector.gameObject)) HudWidgets.GrowsWithHud(piece);
         canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
+        BonusPanels.BuildPlaneBurst(canvas);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
         router.savePanel = PlayPanels.BuildSavePanel(canvas);
@@ -41,6 +42,7 @@ public static class PlayHud
         StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
         BonusPanels.Build(scene, canvas, router);
+        HudFocus.Build(canvas, router, camera);
         return router;
     }
 

@@ -62,6 +62,8 @@ public static class PlayPanels
         display = Ui.Display.DisplayOptionsBuilder.Build(root);
         pause.optionCards.AddRange([services.gameObject, display.gameObject]);
         options.SetActive(false);
+        // The options are a page of their own beside the pause card: the focus stays in them until they close.
+        FocusScope.On(options, pause.CloseOptionsPanel);
         pause.optionsPanel = options;
 
         pause.controlPanel = BuildControls(canvas, pause);
@@ -102,6 +104,7 @@ public static class PlayPanels
         body.minFontSize = 26f;
         HudWidgets.Primary(card, "SaveYes", "save3", save.SaveYes, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, -180f));
         HudWidgets.Button(card, "SaveNo", "save4", save.SaveNo, UiPlace.Bottom(HudStyle.CardPadding, 320f, RowHeight, 180f));
+        FocusScope.On(root, save.SaveNo);
         root.SetActive(false);
         return save;
     }

@@ -48,6 +48,7 @@ public static class PlayScene
         zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         var router = PlayHud.Build(scene, camera);
+        if (tuning.FighterPlaneSpeed > 0f) scene.FindComponent<Services.FighterPlane>()?.SetSpeed(tuning.FighterPlaneSpeed);
         ConquestScene.Build(scene, admin, router);
         ThreatScene.Build(scene, admin, router);
         TradeScene.Build(scene, admin, router);

@@ -30,6 +30,7 @@ public static class StorageNoticePanels
         body.minFontSize = 22f;
         panel.body = body;
         HudWidgets.Primary(card, "OkButton", "btn2", panel.Close, UiPlace.Bottom(HudStyle.CardPadding, 320f, HudStyle.ButtonHeight));
+        FocusScope.On(backdrop, panel.Close);
         backdrop.SetActive(false);
         return panel;
     }

@@ -134,6 +134,7 @@ public static class TradePanels
         panel.receiptText.wrap = true;
         HudWidgets.Primary(receipt, "Ok", "btn2", panel.CloseReceiptPanel, UiPlace.Bottom(30f, 300f, HudStyle.ButtonHeight));
         receipt.SetActive(false);
+        FocusScope.On(receipt, panel.CloseReceiptPanel);
         panel.receiptPanel = receipt;
     }
 }

@@ -15,7 +15,7 @@ public sealed class WorldCountryPoints
     /// <summary>On land inside the country.</summary>
     public WorldPoint RoyalArmyPos { get; set; } = new(0, 0);
 
-    /// <summary>At sea in the ocean, off the country's coast (off the nearest coast when landlocked).</summary>
+    /// <summary>At sea in the ocean, off the country's coast and nearer it than any other's (the open water nearest it when landlocked).</summary>
     public WorldPoint RoyalNavyPos { get; set; } = new(0, 0);
 
     public WorldPoint RoyalAirForcePos { get; set; } = new(0, 0);
@@ -41,6 +41,13 @@ public sealed class WorldCountryPoints
 
     /// <summary>A missile's launch point for this target.</summary>
     public WorldPoint LaunchSite { get; set; } = new(0, 0);
+
+    /// <summary>
+    /// How far the play scene may grow the country's cluster (its ball, name and markers, about the
+    /// ball) as the view zooms out before a marker leaves the country's land; past it, the markers
+    /// of a small country stand over its neighbours.
+    /// </summary>
+    public float MarkersOnLandUpToGrowth { get; set; } = 1f;
 
     /// <summary>Size of the country's box in map units, for the country selection rows.</summary>
     public float Width { get; set; }

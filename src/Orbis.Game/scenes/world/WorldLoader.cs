@@ -1,17 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Orbis.Game.Scenes.World;
 
 /// <summary>Reads world.json and play.json and checks what the scene relies on.</summary>
 public static class WorldLoader
 {
-    public static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
+    /// <summary>Camel-case names, indented, comments allowed; only the types of <see cref="SceneDataJson"/>.</summary>
+    public static JsonSerializerOptions JsonOptions => SceneDataJson.Default.Options;
 
     /// <summary>The checked world of <paramref name="path"/>, taken from the start's background read when that read this very file.</summary>
     public static WorldData LoadWorld(string path) => WorldPreload.Take(path) ?? ReadWorld(path);
@@ -19,12 +16,12 @@ public static class WorldLoader
     /// <summary>Reads and checks the file itself.</summary>
     internal static WorldData ReadWorld(string path)
     {
-        WorldData world = Read<WorldData>(path);
+        WorldData world = Read(path, SceneDataJson.Default.WorldData);
         Validate(world);
         return world;
     }
 
-    public static PlaySceneData LoadPlayScene(string path) => Read<PlaySceneData>(path);
+    public static PlaySceneData LoadPlayScene(string path) => Read(path, SceneDataJson.Default.PlaySceneData);
 
     /// <summary>Parses "#RRGGBB" into 0–255 channels.</summary>
     public static (byte R, byte G, byte B) ParseColor(string hex)
@@ -37,11 +34,10 @@ public static class WorldLoader
         return ((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Orbis.Platform.Storage.TrimRoots.GameTypesKeptWhole)]
-    private static T Read<T>(string path)
+    private static T Read<T>(string path, JsonTypeInfo<T> shape)
     {
         using FileStream stream = File.OpenRead(path);
-        return JsonSerializer.Deserialize<T>(stream, JsonOptions) ?? throw new InvalidDataException($"{path} is empty");
+        return JsonSerializer.Deserialize(stream, shape) ?? throw new InvalidDataException($"{path} is empty");
     }
 
     /// <summary>Rejects data that would break the scene: unknown names, duplicate keys, bad references.</summary>

@@ -23,7 +23,8 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
     public const Key DEFAULT_ZOOM_IN = Key.Z;
     public const Key DEFAULT_ZOOM_OUT = Key.X;
     public const float MIN_CAM_SIZE = 1f;
-    public const Key SATELLITE_KEY = Key.Tab;
+    /// <summary>V for view; Tab walks the HUD's buttons.</summary>
+    public const Key SATELLITE_KEY = Key.V;
 
     /// <summary>How long one notch of a desktop wheel keeps zooming: a notch reports a single frame.</summary>
     public const float WHEEL_GLIDE_SECONDS = 0.12f;
@@ -129,7 +130,7 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         // Escape closes the panel on top first; with none open it pauses.
         if (input.GetKeyUp(Key.Escape) && !(router?.CloseTopPanel() ?? false)) router?.OpenPausePanel();
         // The desktop's shortcut for the HUD's satellite button.
-        if (input.GetKeyDown(SATELLITE_KEY) && (router?.panEnabled ?? true)) ChangeDisplay();
+        if (input.GetKeyDown(SATELLITE_KEY) && (router?.panEnabled ?? true) && FocusNavigator.For(engine) is not { keyboardFree: false }) ChangeDisplay();
         touchPanSpeed = PanFactor(cam.orthographicSize);
         UpdateViewSize();
         if (router?.panEnabled ?? true) PointerStep(FrameSeconds());

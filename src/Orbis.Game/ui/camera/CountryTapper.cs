@@ -21,23 +21,34 @@ public sealed class CountryTapper : Component
 
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
 
-    /// <summary>Something on the map that takes a tap before the countries do (a bonus plane); true when it took it.</summary>
+    /// <summary>
+    /// Something on the map that takes a tap before the countries do (a bonus plane); true when it
+    /// took it. It is asked when the button goes down, where a hand chasing something moving aims,
+    /// and again when it comes up; what it took at the press leaves the release nothing to open.
+    /// </summary>
     public Func<Vector2, bool>? claimTap;
     private bool pressBeganOnMap;
 
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
-        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = !PressedOnWidget(input.mousePosition);
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            pressBeganOnMap = !PressedOnWidget(input.mousePosition);
+            if (pressBeganOnMap && MapTakesClicks(CameraMovement.instance) && Claimed(input.mousePosition)) pressBeganOnMap = false;
+        }
         if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
         pressBeganOnMap = false;
         var camera = CameraMovement.instance;
-        if (camera is null || camera.panning || camera.satelliteView || IsOverWidgets(input.mousePosition)) return;
-        if (camera.router is { panEnabled: false }) return;
-        var point = engine.camera.ScreenToWorldPoint(input.mousePosition);
-        if (claimTap?.Invoke(point) == true) return;
-        Tap(point);
+        if (!MapTakesClicks(camera) || camera!.panning || IsOverWidgets(input.mousePosition)) return;
+        // The satellite view keeps clicks from the countries, not from a plane flying over them.
+        if (Claimed(input.mousePosition) || camera.satelliteView) return;
+        Tap(engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
+
+    private static bool MapTakesClicks(CameraMovement? camera) => camera is not null && camera.router is not { panEnabled: false };
+
+    private bool Claimed(Vector2 pointer) => claimTap?.Invoke(engine.camera.ScreenToWorldPoint(pointer)) == true;
 
     /// <summary>Sends the request for what lies at a map point; returns whether anything was there.</summary>
     public bool Tap(Vector2 point)

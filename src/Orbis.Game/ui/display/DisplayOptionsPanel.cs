@@ -10,7 +10,7 @@ namespace Orbis.Game.Ui.Display;
 /// The options for how the game looks to the player, the same in the menu and in the pause panel:
 /// the text size, and the colour-blind safe colours. Either choice shows at once and is kept.
 /// </summary>
-public sealed class DisplayOptionsPanel : Component
+public sealed class DisplayOptionsPanel : Component, IFocusScope
 {
     public const string ON_KEY = Services.ServiceOptionsPanel.ON_KEY;
     public const string OFF_KEY = Services.ServiceOptionsPanel.OFF_KEY;
@@ -31,6 +31,22 @@ public sealed class DisplayOptionsPanel : Component
     {
         gameObject.SetActive(false);
         if (UIControl.instance is UIControl router) router.panEnabled = true;
+    }
+
+    protected override void OnEnable() => FocusNavigator.For(engine)?.Enter(this);
+
+    protected override void OnDisable() => FocusNavigator.For(engine)?.Leave(this);
+
+    public bool isModal => true;
+    public Selectable? firstFocus => null;
+    public bool SwitchTab(int step) => false;
+    public bool OwnsKey(Platform.Input.Key key) => false;
+
+    /// <summary>Escape closes the card, as its close button does.</summary>
+    public bool GoBack()
+    {
+        Close();
+        return true;
     }
 
     protected override void Update(float deltaTime)

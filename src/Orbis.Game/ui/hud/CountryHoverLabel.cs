@@ -10,13 +10,21 @@ namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// The name of the country under the pointer, in the player's language, in a small card beside
-/// the pointer. Nothing shows while a panel holds the map, over the interface or during a drag.
+/// the pointer; a country not yet discovered is only "Uncharted land", as its own card says, until
+/// the expedition reveals it. Nothing shows while a panel holds the map, over the interface or during a drag.
 /// </summary>
 public sealed class CountryHoverLabel : Component
 {
+    /// <summary>What a country not yet discovered is called: the title of its own card.</summary>
+    public const string UNCHARTED_KEY = "unk1";
+
     public Label? tooltip;
+
+    /// <summary>The keyboard's and the pad's cursor; while it shows, the name is of the country under it.</summary>
+    public MapCursor? cursor;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
+    private bool lastHidden;
 
     // A pointer that has not moved since the map appeared is resting, not pointing at anything.
     private bool pointerMoved;
@@ -32,8 +40,12 @@ public sealed class CountryHoverLabel : Component
             lastIndex = -1;
             return;
         }
-        if (index != lastIndex) tooltip.text = NameOf(index);
+        // The name changes with the country, and with the country's discovery under a resting pointer.
+        var country = CountryAt(index);
+        bool hidden = country?.isHidden == true;
+        if (index != lastIndex || hidden != lastHidden) tooltip.text = NameOf(index, country);
         lastIndex = index;
+        lastHidden = hidden;
         Place(card);
         if (!card.activeSelfFlag) card.SetActive(true);
     }
@@ -42,6 +54,8 @@ public sealed class CountryHoverLabel : Component
     {
         var map = engine.GetService<WorldMap>();
         var input = engine.input;
+        if (cursor is { isShown: true } shown)
+            return map is null || CameraMovement.instance is { panning: true } ? -1 : map.HitTest(engine.camera.ScreenToWorldPoint(shown.position));
         pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
         if (map is null || !input.mousePresent || !pointerMoved) return -1;
         if (UIControl.instance is { panEnabled: false } || CameraMovement.instance is { panning: true }) return -1;
@@ -50,14 +64,20 @@ public sealed class CountryHoverLabel : Component
         return map.HitTest(engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
 
-    private string NameOf(int mapIndex)
+    private Country? CountryAt(int mapIndex)
     {
         if (byMapName.Count == 0 && CentralAdmin.instance is CentralAdmin admin)
             foreach (var country in admin.allCountries) byMapName.TryAdd(country.countryName, country);
+        return byMapName.GetValueOrDefault(engine.GetService<WorldMap>()!.GetCountryName(mapIndex));
+    }
+
+    private string NameOf(int mapIndex, Country? country)
+    {
         string mapName = engine.GetService<WorldMap>()!.GetCountryName(mapIndex);
-        if (!byMapName.TryGetValue(mapName, out var found)) return mapName;
-        string text = LocalizationManager.instance?.GetLocalizedValue(found.countryAb) ?? "";
-        return text.Length > 0 ? text : mapName;
+        if (country is null) return mapName;
+        string text = LocalizationManager.instance?.GetLocalizedValue(country.isHidden ? UNCHARTED_KEY : country.countryAb) ?? "";
+        // The map's own name stands in for a missing translation, never for an uncharted country.
+        return text.Length > 0 || country.isHidden ? text : mapName;
     }
 
     // Beside the pointer, kept inside the window; the card grows with the name.
@@ -69,7 +89,7 @@ public sealed class CountryHoverLabel : Component
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
         float width = Math.Clamp(measurer.MeasureWidth(tooltip.text, tooltip.font, Math.Max(tooltip.fontSize, tooltip.LeastSize(measurer))) + 44f, 120f, 720f);
         rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
-        Vector2 pointer = canvas.ScreenToCanvas(engine.input.mousePosition);
+        Vector2 pointer = canvas.ScreenToCanvas(cursor is { isShown: true } shown ? shown.position : engine.input.mousePosition);
         Vector2 at = pointer + new Vector2(28f, 30f);
         at.X = Math.Min(at.X, canvas.size.X - width - 8f);
         at.Y = Math.Min(at.Y, canvas.size.Y - rect.sizeDelta.Y - 8f);

@@ -7,12 +7,19 @@ namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// The game-speed control: the game clock runs at 1×, 2× or 4×, and Space stops and restarts it.
-/// Picking a speed also restarts a stopped clock. While the pause panel is open, the panel owns
-/// the clock and the choice waits for it to close.
+/// Picking a speed also restarts a stopped clock; the keys 1, 2 and 3 (or 4) pick 1×, 2× and 4×.
+/// While the pause panel is open, the panel owns the clock and the choice waits for it to close.
+/// A panel that holds the keyboard keeps these keys for itself.
 /// </summary>
 public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
 {
     public static readonly float[] Speeds = [1f, 2f, 4f];
+
+    /// <summary>The number keys of the row and of the keypad, and the speed each picks: the third speed answers to 3 and to 4.</summary>
+    public static readonly (Key row, Key pad, float speed)[] SpeedKeys =
+    [
+        (Key.Alpha1, Key.Keypad1, 1f), (Key.Alpha2, Key.Keypad2, 2f), (Key.Alpha3, Key.Keypad3, 4f), (Key.Alpha4, Key.Keypad4, 4f),
+    ];
 
     public float speed = 1f;
 
@@ -40,7 +47,13 @@ public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
 
     protected override void Update(float deltaTime)
     {
-        if (engine.input.GetKeyDown(Key.Space) && !(router?.isPaused ?? false)) ToggleHold();
+        var input = engine.input;
+        if (!(router?.isPaused ?? false) && FocusNavigator.For(engine) is not { keyboardFree: false })
+        {
+            if (input.GetKeyDown(Key.Space)) ToggleHold();
+            for (int i = 0; i < SpeedKeys.Length; i++)
+                if (input.GetKeyDown(SpeedKeys[i].row) || input.GetKeyDown(SpeedKeys[i].pad)) SetSpeed(SpeedKeys[i].speed);
+        }
         for (int i = 0; i < speedButtons.Count && i < Speeds.Length; i++)
             speedButtons[i].color = !isHeld && Speeds[i] == speed ? chosenColor : restColor;
         if (holdButton is not null) holdButton.color = isHeld ? chosenColor : restColor;

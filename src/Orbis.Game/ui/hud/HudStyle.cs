@@ -8,7 +8,8 @@ namespace Orbis.Game.Ui.Hud;
 /// <summary>The play scene's interface look: colours, fonts and sizes in reference pixels of the 1920×1080 layout.</summary>
 public static class HudStyle
 {
-    public static readonly Rgba Card = new(0.03f, 0.08f, 0.16f, 0.86f);
+    /// <summary>Everything of the HUD that holds text is opaque, as the panels are: no map, marker or globe shows through a word.</summary>
+    public static readonly Rgba Card = Rgba.FromBytes(12, 26, 48);
     public static readonly Rgba CardEdge = Rgba.FromBytes(255, 222, 150, 60);
     public static readonly Rgba Dim = new(0.01f, 0.03f, 0.08f, 0.58f);
 
@@ -23,21 +24,28 @@ public static class HudStyle
     public static readonly Rgba Body = Rgba.FromBytes(214, 228, 246);
     public static readonly Rgba Primary = Rgba.FromBytes(250, 204, 96);
     public static readonly Rgba PrimaryText = Rgba.FromBytes(28, 36, 58);
-    public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150, 240);
+    public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150);
     public static readonly Rgba ButtonText = Rgba.FromBytes(240, 246, 255);
-    public static readonly Rgba Quiet = Rgba.FromBytes(30, 52, 84, 235);
+    public static readonly Rgba Quiet = Rgba.FromBytes(30, 52, 84);
     public static Rgba Danger => StatusColours.current.danger;
     public static readonly Rgba Chosen = Rgba.FromBytes(250, 204, 96);
 
     /// <summary>A switch that is on (the satellite view), told apart from the gold of the main action.</summary>
     public static Rgba Lit => StatusColours.current.lit;
-    public static readonly Rgba Tooltip = new(0.02f, 0.05f, 0.12f, 0.88f);
+    public static readonly Rgba Tooltip = Rgba.FromBytes(5, 13, 31);
 
+    /// <summary>
+    /// A button that cannot be used now is a dark, still opaque pill with its caption and icon
+    /// greyed, whatever its colour, so it never passes for one that can; its tip says why.
+    /// </summary>
     public static readonly ColorStates ButtonStates = new(
         new Rgba(0.9f, 0.9f, 0.9f),
         Rgba.White,
         new Rgba(0.72f, 0.72f, 0.72f),
-        new Rgba(0.6f, 0.6f, 0.6f, 0.5f));
+        Disabled.Pill) { disabledContent = Disabled.Content };
+
+    /// <summary>The tab being shown takes no press, yet it is the one lit, not one that cannot be used.</summary>
+    public static readonly ColorStates ChosenTabStates = ButtonStates with { disabled = Rgba.White, disabledContent = null };
 
     public const float Margin = 24f;
     public const float HudHeight = 92f;

@@ -1,6 +1,7 @@
 using Orbis.Game.Core;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Input;
+using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Hud;
 
@@ -28,6 +29,8 @@ public sealed partial class UIControl
     private void Shortcut(ModalPanel? panel, Action open, Func<bool> showsWhatTheKeyOpens)
     {
         if (panel is null) return;
+        // A card or page the keyboard is in (the number pad, how to play) keeps the key from the panels beneath.
+        if (FocusNavigator.For(engine)?.top is { isModal: true } focus && !ReferenceEquals(focus, panel)) return;
         var top = TopPanel();
         if (top is not null)
         {

@@ -33,6 +33,7 @@ public static class BackupPages
         panel.unreadableNote = note;
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, manager.CloseBackups, UiPlace.Bottom(46f, 420f, MenuStyle.ButtonHeight), primary: true);
         manager.backupRestore = panel;
+        FocusScope.On(page, manager.CloseBackups);
         return page;
     }
 
@@ -48,6 +49,7 @@ public static class BackupPages
         manager.backupOfferMessage = text.GetComponent<MenuText>();
         MenuWidgets.Button(card, "ContinueBackupButton", BackupRestorePanel.CONTINUE_BACKUP, manager.ContinueFromBackup, UiPlace.BottomLeft(60f, 50f, 500f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, manager.CloseBackupOffer, UiPlace.BottomRight(60f, 50f, 300f, MenuStyle.ButtonHeight));
+        FocusScope.On(screen, manager.CloseBackupOffer);
         screen.SetActive(false);
         return screen;
     }

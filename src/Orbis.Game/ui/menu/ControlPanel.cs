@@ -7,10 +7,10 @@ using Orbis.Game.Persistence;
 namespace Orbis.Game.Ui.Menu;
 
 /// <summary>
-/// The controls screen: the two zoom keys with a way to rebind each, and the zoom speed. A
-/// rebound key is stored by its name and read back by it.
+/// The controls screen: the two zoom keys with a way to rebind each, the zoom speed and how many
+/// frames a second the window draws. A rebound key is stored by its name and read back by it.
 /// </summary>
-public sealed class ControlPanel : Component
+public sealed class ControlPanel : Component, IFocusScope
 {
     public const string WHEEL_UP = "/ScrollWheelUp";
     public const string WHEEL_DOWN = "/ScrollWheelDown";
@@ -20,6 +20,7 @@ public sealed class ControlPanel : Component
     public SceneObject? keyPanel;
     public string changeKey = "";
     public Slider? zoomSpeedBar;
+    public Label? frameRateText;
     public IPreferenceStore? store;
 
     /// <summary>Outside the menu, the play scene's camera rereads its keys and speed here.</summary>
@@ -29,6 +30,7 @@ public sealed class ControlPanel : Component
 
     protected override void OnEnable()
     {
+        FocusNavigator.For(engine)?.Enter(this);
         keyPanel?.SetActive(false);
         RefreshLabels();
         zoomSpeedBar?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
@@ -38,6 +40,22 @@ public sealed class ControlPanel : Component
     {
         if (zoomInText is not null) zoomInText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_IN, engine.log)) + WHEEL_UP;
         if (zoomOutText is not null) zoomOutText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_OUT, engine.log)) + WHEEL_DOWN;
+        if (frameRateText is not null) frameRateText.text = FrameRateName(MenuOptions.ReadFrameRate(Store));
+    }
+
+    /// <summary>"Screen's rate", "30", "60", "120" or "Unlimited", in the player's language.</summary>
+    public static string FrameRateName(int rate) => rate switch
+    {
+        MenuOptions.FRAME_RATE_OF_SCREEN => MenuText.Lookup("fps2"),
+        MenuOptions.FRAME_RATE_UNLIMITED => MenuText.Lookup("fps3"),
+        _ => rate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>Steps to the next frame rate; the window takes it within a second.</summary>
+    public void ChangeFrameRate()
+    {
+        Store.SetInt(MenuOptions.FRAME_RATE, MenuOptions.NextFrameRate(MenuOptions.ReadFrameRate(Store)));
+        RefreshLabels();
     }
 
     /// <summary>Asks for the new key of "ZoomIn" or "ZoomOut".</summary>
@@ -48,6 +66,21 @@ public sealed class ControlPanel : Component
     }
 
     public void CloseKeyPanel() => keyPanel?.SetActive(false);
+
+    protected override void OnDisable() => FocusNavigator.For(engine)?.Leave(this);
+
+    public bool isModal => true;
+    public Selectable? firstFocus => null;
+    public bool SwitchTab(int step) => false;
+
+    /// <summary>While the prompt waits, every key is the answer, Tab and the arrows too.</summary>
+    public bool OwnsKey(Key key) => keyPanel is { activeInHierarchy: true };
+
+    public bool GoBack()
+    {
+        CloseControlPanel();
+        return true;
+    }
 
     protected override void Update(float deltaTime)
     {

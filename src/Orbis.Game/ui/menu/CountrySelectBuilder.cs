@@ -44,6 +44,10 @@ public static class CountrySelectBuilder
             UiPlace.BottomRight(24f, 36f, half, MenuStyle.ButtonHeight), primary: true);
         BuildColorStep(colorCard, color, list.BackToList);
         colorCard.SetActive(false);
+        // Enter goes on to the colours from anywhere in the list; left and right change the colour, Enter starts.
+        list.focus = FocusScope.On(listCard, list.Back).Owning(Platform.Input.Key.Enter);
+        FocusScope.On(colorCard, list.BackToList).Owning(Platform.Input.Key.Left, Platform.Input.Key.Right, Platform.Input.Key.Enter)
+            .startAt = colorCard.Find("StartButton")?.GetComponent<Button>();
 
         BuildPickCard(screen, list);
         screen.SetActive(false);

@@ -37,16 +37,14 @@ public sealed class CountrySelectPanel : Component
         ScrollToPick();
     }
 
-    // The keyboard walks the list: up and down move the pick, letters typed in quick succession
-    // jump to the first country whose name starts with them ("De" finds Deutschland), Enter goes
-    // on to the colours.
+    // The keyboard walks the list: the pick follows the focus, which up and down (and the pad) move
+    // from row to row; letters typed in quick succession jump to the first country whose name starts
+    // with them ("De" finds Deutschland); Enter goes on to the colours.
     protected override void Update(float deltaTime)
     {
         if (listCard is null || !listCard.activeInHierarchy || countryNames.Count == 0) return;
         var input = engine.input;
-        int step = input.GetKeyDown(Platform.Input.Key.Down) ? 1 : input.GetKeyDown(Platform.Input.Key.Up) ? -1 : 0;
-        if (step != 0 && listCountryButton.Count > 0)
-            Pick(listCountryButton[Math.Clamp(RowIndexOf(selectedCountryID) + step, 0, listCountryButton.Count - 1)].countryID);
+        if (FocusedRow() is SampleCountryButton focused && focused.countryID != selectedCountryID) SelectCountry(countryNames[focused.countryID], focused.countryID);
         foreach (char c in input.TypedCharacters)
         {
             if (!char.IsLetter(c)) continue;
@@ -64,7 +62,16 @@ public sealed class CountrySelectPanel : Component
         if (id == selectedCountryID) return;
         SelectCountry(countryNames[id], id);
         scrollPending = true;
+        if (RowOf(id)?.GetComponent<Button>() is Button row) FocusNavigator.For(engine)?.Focus(row);
     }
+
+    /// <summary>The list's focus scope: it starts on the pick.</summary>
+    public FocusScope? focus;
+
+    private SampleCountryButton? FocusedRow() =>
+        FocusNavigator.For(engine)?.focusedControl is Button { gameObject: var obj } && obj.GetComponent<SampleCountryButton>() is SampleCountryButton row && listCountryButton.Contains(row) ? row : null;
+
+    private SampleCountryButton? RowOf(int id) => listCountryButton.Find(row => row.countryID == id);
 
     private const double TypeAheadSeconds = 1.0;
     private string typed = "";
@@ -143,6 +150,7 @@ public sealed class CountrySelectPanel : Component
         selectedCountry = newCountry;
         ShowPick(id);
         foreach (var row in listCountryButton) row.SetChosen(row.countryID == id);
+        if (focus is not null) focus.startAt = RowOf(id)?.GetComponent<Button>();
         GiveColorStepThePick();
     }
 

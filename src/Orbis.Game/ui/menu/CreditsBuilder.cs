@@ -1,4 +1,5 @@
 using Orbis.Platform;
+using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -46,6 +47,8 @@ public static class CreditsBuilder
             return CreditsDocument.Lines(CreditsDocument.Load(engine.resources), measurer, BodyFont, size, width);
         };
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.Close, UiPlace.Bottom(30f, 420f, MenuStyle.ButtonHeight), primary: true);
+        // The arrows scroll the text; its one button needs no moving to.
+        FocusScope.On(page, panel.Close).Owning(Key.Up, Key.Down, Key.PageUp, Key.PageDown, Key.Home, Key.End);
         return panel;
     }
 

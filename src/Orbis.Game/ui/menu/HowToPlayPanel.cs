@@ -1,12 +1,16 @@
 using System.Numerics;
 using Orbis.Game.Core.Session;
+using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Menu;
 
-/// <summary>The paged how-to-play panel: an index of topics, one page per topic.</summary>
-public sealed class HowToPlayPanel : Component
+/// <summary>
+/// The paged how-to-play panel: an index of topics, one page per topic. Escape goes back one page:
+/// from a topic to the index, from the index out of the panel.
+/// </summary>
+public sealed class HowToPlayPanel : Component, IFocusScope
 {
     public SceneObject? buttons;
     public List<SceneObject> contents = new();
@@ -15,7 +19,24 @@ public sealed class HowToPlayPanel : Component
     /// <summary>Hides the panel in scenes other than the menu (the play scene's router shows it).</summary>
     public Action? closeOutsideMenu;
 
-    protected override void OnEnable() => OpenContentIndex(0);
+    protected override void OnEnable()
+    {
+        OpenContentIndex(0);
+        FocusNavigator.For(engine)?.Enter(this);
+    }
+
+    protected override void OnDisable() => FocusNavigator.For(engine)?.Leave(this);
+
+    public bool isModal => true;
+    public Selectable? firstFocus => null;
+    public bool OwnsKey(Key key) => false;
+    public bool SwitchTab(int step) => false;
+
+    public bool GoBack()
+    {
+        ClosePanel();
+        return true;
+    }
 
     /// <summary>0 shows the index, n ≥ 1 topic page n.</summary>
     public void OpenContentIndex(int contentIndex)

@@ -50,6 +50,7 @@ public static class LanguagePanelBuilder
         if (panel.startDisplay is not null) panel.startDisplay.color = MenuStyle.PrimaryText;
 
         BuildSure(screen, panel);
+        FocusScope.On(screen, manager.OpenMainMenu);
         screen.SetActive(false);
         return screen;
     }
@@ -64,6 +65,7 @@ public static class LanguagePanelBuilder
         Choice(box, "YesButton", "✓", panel.LoadLanguage, UiPlace.BottomLeft(120f, 44f, 300f, 96f), primary: true);
         Choice(box, "NoButton", "×", panel.CloseSure, UiPlace.BottomRight(120f, 44f, 300f, 96f), primary: false);
         panel.surePanel = sure;
+        FocusScope.On(sure, panel.CloseSure);
         sure.SetActive(false);
     }
 

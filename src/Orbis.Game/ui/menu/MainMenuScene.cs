@@ -108,6 +108,8 @@ public static class MainMenuScene
         PairRow(stack.gameObject, "LanguageRow", inner, half, ("LanguageButton", MenuKeys.Language, manager.ChangeLanguage), ("NukeModeButton", MenuKeys.NukeMode, manager.StartNukeMode));
         // Rating and quitting share the last row: they matter less than the way into the game.
         PairRow(stack.gameObject, "LastRow", inner, half, ("RateButton", MenuKeys.Rate, manager.OnRateClick), ("QuitButton", MenuKeys.Quit, manager.Quit));
+        // No step back from here: the menu's own Escape leaves the game.
+        FocusScope.On(screen, null);
         return screen;
     }
 

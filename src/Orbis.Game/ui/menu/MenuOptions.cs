@@ -13,6 +13,14 @@ public static class MenuOptions
     public const string ZOOM_IN = "ZoomIn";
     public const string ZOOM_OUT = "ZoomOut";
 
+    /// <summary>Frames a second the window draws: 0 follows the screen's refresh, a negative number sets no limit.</summary>
+    public const string FRAME_RATE = "FrameRate";
+    public const int FRAME_RATE_OF_SCREEN = 0;
+    public const int FRAME_RATE_UNLIMITED = -1;
+
+    /// <summary>The choices, in the order the controls page steps through them.</summary>
+    public static readonly int[] FrameRates = [FRAME_RATE_OF_SCREEN, 30, 60, 120, FRAME_RATE_UNLIMITED];
+
     public const float DEFAULT_VOLUME = 0.75f;
     public const float DEFAULT_ZOOM_SPEED = 0.33f;
     public const Key DEFAULT_ZOOM_IN = Key.Z;
@@ -36,6 +44,16 @@ public static class MenuOptions
     /// <summary>The key bound under <paramref name="preferenceKey"/>, read back by its stored name.</summary>
     public static Key ReadKey(IPreferenceStore store, string preferenceKey, Platform.App.DiagnosticLog? log = null) =>
         StoredSettings.KeyBinding(store, log, preferenceKey, DefaultKey(preferenceKey));
+
+    /// <summary>The stored frame rate, or the screen's when what is stored is not one of the choices.</summary>
+    public static int ReadFrameRate(IPreferenceStore store)
+    {
+        int rate = store.GetInt(FRAME_RATE, FRAME_RATE_OF_SCREEN);
+        return Array.IndexOf(FrameRates, rate) >= 0 ? rate : FRAME_RATE_OF_SCREEN;
+    }
+
+    /// <summary>The choice after <paramref name="rate"/>, back to the first after the last.</summary>
+    public static int NextFrameRate(int rate) => FrameRates[(Array.IndexOf(FrameRates, rate) + 1) % FrameRates.Length];
 
     public static void WriteKey(IPreferenceStore store, string preferenceKey, Key key) => store.SetString(preferenceKey, KeyNames.Name(key));
 }

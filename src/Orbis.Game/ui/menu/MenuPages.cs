@@ -43,12 +43,13 @@ public static class MenuPages
         MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
         var display = Display.DisplayOptionsBuilder.Build(page);
         MenuWidgets.Button(card, "DisplayButton", Display.DisplayOptionsBuilder.TITLE_KEY, display.Open, UiPlace.BottomLeft(80f, 50f + 4 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
+        FocusScope.On(page, manager.CloseOptions);
         return page;
     }
 
     public static SceneObject BuildControls(SceneObject canvas, IPreferenceStore? store, bool overMap = false)
     {
-        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 860f, overMap: overMap);
+        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 960f, overMap: overMap);
         var card = Card(page);
         var panel = page.AddComponent<ControlPanel>();
         panel.store = store;
@@ -57,23 +58,30 @@ public static class MenuPages
         panel.zoomSpeedBar = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 360f, CardWidth - 160f, 130f));
         var hint = MenuWidgets.Text(card, "Hint", MenuKeys.ControlsHint, UiPlace.TopLeft(80f, 510f, CardWidth - 160f, 150f), 36f, TextAnchor.MiddleCenter, MenuStyle.BodyText);
         hint.bestFit = true;
+        panel.frameRateText = ChoiceRow(card, "FrameRateRow", "fps1", 680f, panel.ChangeFrameRate);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.CloseControlPanel, UiPlace.Bottom(50f, 420f, MenuStyle.ButtonHeight), primary: true);
 
         // The prompt dims the whole screen while it waits for a key; its own card is opaque.
         var prompt = UiBuilder.Image(page, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
         var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.ModalPanel);
         MenuWidgets.Text(box, "Prompt", MenuKeys.PressAnyKey, UiPlace.Fill(30f), 54f, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
-        prompt.gameObject.AddComponent<Button>().onClick.AddListener(panel.CloseKeyPanel);
+        var dismiss = prompt.gameObject.AddComponent<Button>();
+        dismiss.onClick.AddListener(panel.CloseKeyPanel);
+        dismiss.focusable = false;
         panel.keyPanel = prompt.gameObject;
         prompt.gameObject.SetActive(false);
         return page;
     }
 
     /// <summary>"Zoom in  [Z/ScrollWheelUp]  Change": the action, its binding and the way to rebind it.</summary>
-    private static Label KeyRow(SceneObject card, string name, string key, float top, Action change)
+    private static Label KeyRow(SceneObject card, string name, string key, float top, Action change) => ChoiceRow(card, name, key, top, change);
+
+    /// <summary>A setting, what it is set to, and the button that changes it.</summary>
+    private static Label ChoiceRow(SceneObject card, string name, string key, float top, Action change)
     {
         var row = UiBuilder.Rect(card, name, UiPlace.TopLeft(80f, top, CardWidth - 160f, 80f)).gameObject;
-        MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText);
+        // A long name of the setting shrinks to stay in the row, no smaller than the text's readable size.
+        MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText).bestFit = true;
         var chip = UiBuilder.Image(row, "Binding", UiPlace.Right(240f, 300f, 64f), null, MenuStyle.Track);
         chip.cornerRadius = 14f;
         var binding = UiBuilder.Label(chip.gameObject, "Text", "", UiPlace.Fill(6f), 34f, TextAnchor.MiddleCenter, MenuStyle.TitleColor);
@@ -96,6 +104,7 @@ public static class MenuPages
         manager.continueMessage = text.GetComponent<MenuText>();
         MenuWidgets.Button(card, "NewGameButton", MenuKeys.NewGame, manager.StartNew, UiPlace.BottomLeft(60f, 46f, 330f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Ok, manager.CloseNoSavedGame, UiPlace.BottomRight(60f, 46f, 330f, MenuStyle.ButtonHeight));
+        FocusScope.On(screen, manager.CloseNoSavedGame);
         screen.SetActive(false);
         return screen;
     }
@@ -121,6 +130,7 @@ public static class MenuPages
         note.gameObject.SetActive(false);
         panel.copyButton = MenuWidgets.Button(card, "CopyButton", MenuKeys.Copy, panel.Copy, UiPlace.BottomLeft(110f, 40f, 340f, MenuStyle.ButtonHeight), primary: true);
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.Close, UiPlace.BottomRight(110f, 40f, 340f, MenuStyle.ButtonHeight));
+        FocusScope.On(screen, panel.Close);
         screen.SetActive(false);
         return panel;
     }

@@ -21,14 +21,15 @@ public static class MenuStyle
     public static readonly Rgba TitleColor = Rgba.FromBytes(255, 236, 188);
     public static readonly Rgba TitleShadow = new(0f, 0.02f, 0.08f, 0.45f);
     public static readonly Rgba TaglineColor = Rgba.FromBytes(196, 222, 255, 230);
-    public static readonly Rgba PanelColor = new(0.02f, 0.08f, 0.17f, 0.62f);
-    public static readonly Rgba SolidPanel = new(0.03f, 0.09f, 0.19f, 0.88f);
+    /// <summary>The menu's cards hold text and are opaque: the painting behind the menu never shows through a word.</summary>
+    public static readonly Rgba PanelColor = Rgba.FromBytes(8, 24, 48);
+    public static readonly Rgba SolidPanel = Rgba.FromBytes(9, 25, 50);
 
     /// <summary>A card that waits for the player's answer (a prompt, a confirmation): opaque, over a dimmed screen.</summary>
     public static readonly Rgba ModalPanel = Rgba.FromBytes(12, 26, 50);
     public static readonly Rgba PrimaryButton = Rgba.FromBytes(250, 204, 96);
     public static readonly Rgba PrimaryText = Rgba.FromBytes(28, 36, 58);
-    public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150, 235);
+    public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150);
     public static readonly Rgba ButtonText = Rgba.FromBytes(240, 246, 255);
     public static readonly Rgba BodyText = Rgba.FromBytes(210, 226, 246);
     public static readonly Rgba Row = new(1f, 1f, 1f, 0.06f);
@@ -36,12 +37,12 @@ public static class MenuStyle
     public static readonly Rgba Track = new(1f, 1f, 1f, 0.16f);
     public static readonly Rgba Dim = new(0f, 0.01f, 0.04f, 0.6f);
 
-    /// <summary>Buttons rest a little dimmed so that hovering can light them up.</summary>
+    /// <summary>Buttons rest a little dimmed so that hovering can light them up; one that cannot be used is greyed, caption and all.</summary>
     public static readonly ColorStates ButtonStates = new(
         new Rgba(0.9f, 0.9f, 0.9f),
         Rgba.White,
         new Rgba(0.72f, 0.72f, 0.72f),
-        new Rgba(0.6f, 0.6f, 0.6f, 0.5f));
+        Hud.Disabled.Pill) { disabledContent = Hud.Disabled.Content };
 
     public const float ColumnLeft = 150f;
     public const float ColumnWidth = 560f;

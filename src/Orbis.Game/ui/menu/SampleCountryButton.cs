@@ -61,5 +61,13 @@ public sealed class SampleCountryButton : Component
         if (background is not null) background.color = chosen ? MenuStyle.RowChosen : MenuStyle.Row;
     }
 
-    public void SelectCountry() => owner?.SelectCountry(myName, countryID);
+    /// <summary>
+    /// A click picks the country; a press of the keyboard or the pad, whose focus already picked it,
+    /// takes it and goes on to the colours.
+    /// </summary>
+    public void SelectCountry()
+    {
+        owner?.SelectCountry(myName, countryID);
+        if (engine.input.lastDevice != Platform.Input.InputDevice.Mouse) owner?.OpenColorStep();
+    }
 }

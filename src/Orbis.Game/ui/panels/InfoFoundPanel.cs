@@ -234,6 +234,9 @@ public sealed partial class InfoFoundPanel : ModalPanel
     /// <summary>The close button; the royal army and navy views close the panel before the base panel opens.</summary>
     public void CloseInfoFoundFreePanel() => ClosePanel();
 
+    /// <summary>The shoulder buttons step through the tabs shown for this country.</summary>
+    public override bool SwitchTab(int step) => FocusTabs.Step(tabList, step);
+
     protected override void OnClosing()
     {
         colonizeOptionsPanel?.SetActive(false);

@@ -1,5 +1,7 @@
 using Orbis.Game.Ui.Hud;
+using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;
 
@@ -8,9 +10,10 @@ namespace Orbis.Game.Ui.Panels;
 /// clears the router's <c>panEnabled</c> every frame), and closing it lets the map go and takes the
 /// touch blocker away, unless another panel that is still open needs them. The router opens it
 /// (<see cref="UIControl.OpenModal"/>); the panel closes itself with <see cref="ClosePanel"/>.
-/// A panel refreshes itself in <see cref="PanelUpdate"/>, which runs after the freeze.
+/// A panel refreshes itself in <see cref="PanelUpdate"/>, which runs after the freeze. The
+/// keyboard and the pad walk through its controls while it is on top; Escape closes it.
 /// </summary>
-public abstract class ModalPanel : Component
+public abstract class ModalPanel : Component, IFocusScope
 {
     /// <summary>The router this panel belongs to; the scene's router when not wired.</summary>
     public UIControl? router;
@@ -22,9 +25,35 @@ public abstract class ModalPanel : Component
 
     protected UIControl? Router => router ?? UIControl.instance;
 
-    protected override void OnEnable() => Router?.Register(this);
+    protected override void OnEnable()
+    {
+        Router?.Register(this);
+        FocusNavigator.For(engine)?.Enter(this);
+    }
 
-    protected override void OnDisable() => Router?.Unregister(this);
+    protected override void OnDisable()
+    {
+        Router?.Unregister(this);
+        FocusNavigator.For(engine)?.Leave(this);
+    }
+
+    public bool isModal => true;
+
+    /// <summary>The control the focus starts on; the panel's first when null.</summary>
+    public virtual Selectable? firstFocus => null;
+
+    /// <summary>Escape and the pad's B close the panel.</summary>
+    public virtual bool GoBack()
+    {
+        ClosePanel();
+        return true;
+    }
+
+    /// <summary>Keys the panel reads itself (a code's digits).</summary>
+    public virtual bool OwnsKey(Key key) => false;
+
+    /// <summary>The shoulder buttons step through the panel's tabs, if it has any.</summary>
+    public virtual bool SwitchTab(int step) => false;
 
     protected sealed override void Update(float deltaTime)
     {

@@ -7,10 +7,18 @@ namespace Orbis.Game.Ui.Panels;
 /// <summary>
 /// The number pad that types quantities of at most three digits into another panel's field. The
 /// field shows every change at once; there is no separate confirmation. The keyboard types too:
-/// digits from the row or the keypad, Backspace takes the last one back, Enter closes the pad.
+/// digits from the row or the keypad, Backspace takes the last one back, Enter closes the pad. The
+/// arrows move over its keys and Space presses one; Escape closes the pad alone.
 /// </summary>
-public sealed class NumPad : Component
+public sealed class NumPad : Component, IFocusScope
 {
+    private static readonly HashSet<Key> OwnKeys =
+    [
+        Key.Alpha0, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9,
+        Key.Keypad0, Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9,
+        Key.Backspace, Key.Delete, Key.Enter, Key.KeypadEnter,
+    ];
+
     public const int MAX_DIGITS = 3;
 
     public string countString = "";
@@ -23,6 +31,20 @@ public sealed class NumPad : Component
     {
         countString = calledText is null || calledText.text == "0" ? "" : Digits(calledText.text);
         Refresh();
+        FocusNavigator.For(engine)?.Enter(this);
+    }
+
+    protected override void OnDisable() => FocusNavigator.For(engine)?.Leave(this);
+
+    public bool isModal => true;
+    public Selectable? firstFocus => null;
+    public bool OwnsKey(Key key) => OwnKeys.Contains(key);
+    public bool SwitchTab(int step) => false;
+
+    public bool GoBack()
+    {
+        CloseNumPadPanel();
+        return true;
     }
 
     protected override void Update(float deltaTime)

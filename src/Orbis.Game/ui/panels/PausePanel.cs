@@ -13,9 +13,11 @@ namespace Orbis.Game.Ui.Panels;
 /// The pause panel: the game clock is stopped while it is open. The volume slider is heard at
 /// once and kept on closing, together with the zoom speed; the panel also leads to the controls
 /// (the zoom keys), how to play, the language choice and the main menu (both save first), the
-/// project's page (shown to copy where no browser opens) and quitting (which saves).
+/// project's page (shown to copy where no browser opens) and quitting (which saves). Each of its
+/// pages is a focus scope of its own, drawn over it; Escape on the panel folds the options away
+/// first, then resumes the game.
 /// </summary>
-public sealed class PausePanel : Component
+public sealed class PausePanel : Component, IFocusScope
 {
     // A player who never set a volume hears the router's default; the first pause shows that
     // same value rather than full volume, so opening the panel does not make the music louder.
@@ -38,7 +40,6 @@ public sealed class PausePanel : Component
     public List<SceneObject> optionCards = new();
 
     private bool slidersRead;
-    private long shownInFrame = -1;
 
     /// <summary>Shows the panel with its options folded away; the sliders read the preferences the first time.</summary>
     public void Show()
@@ -55,36 +56,38 @@ public sealed class PausePanel : Component
         howToPlayPanel?.gameObject.SetActive(false);
         creditsPanel?.page?.SetActive(false);
         linkPanel?.gameObject.SetActive(false);
-        shownInFrame = engine.clock.frameCount;
         gameObject.SetActive(true);
     }
 
     protected override void Start() => router ??= UIControl.instance;
 
     // Closing the window while the panel is open quits without any of its buttons.
-    protected override void OnEnable() => engine.app.quitting += KeepSlidersOnQuit;
+    protected override void OnEnable()
+    {
+        engine.app.quitting += KeepSlidersOnQuit;
+        FocusNavigator.For(engine)?.Enter(this);
+    }
+
     private void KeepSlidersOnQuit() => KeepSliders();
 
     protected override void Update(float deltaTime)
     {
         if (volumeSlider is not null) (router ?? UIControl.instance)?.AdjustVolume(volumeSlider.value);
-        // The Escape that opened the panel is not the one that closes it; each Escape closes the topmost page.
-        if (engine.input.GetKeyUp(Key.Escape) && engine.clock.frameCount > shownInFrame) CloseTopmost();
     }
 
-    private void CloseTopmost()
+    public bool isModal => true;
+    public Selectable? firstFocus => null;
+    public bool OwnsKey(Key key) => false;
+    public bool SwitchTab(int step) => false;
+
+    /// <summary>Escape: the open options fold away first, then the game resumes. The pages over the panel answer their own Escape.</summary>
+    public bool GoBack()
     {
-        if (linkPanel is { gameObject.activeSelfFlag: true }) linkPanel.Close();
-        else if (controlPanel is { gameObject.activeSelfFlag: true } controls)
-        {
-            // A waiting key prompt takes its own Escape as "no change".
-            if (controls.keyPanel is not { activeSelfFlag: true }) controls.CloseControlPanel();
-        }
-        else if (howToPlayPanel is { gameObject.activeSelfFlag: true } howTo) howTo.ClosePanel();
-        else if (creditsPanel is { isOpen: true } credits) credits.Close();
-        else if (optionCards.Find(card => card.activeSelfFlag) is SceneObject card) card.SetActive(false);
+        // A card over the panel answers its own Escape; one that does not is closed here.
+        if (optionCards.Find(card => card.activeSelfFlag) is SceneObject card) card.SetActive(false);
         else if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
         else ClosePanel();
+        return true;
     }
 
     /// <summary>The zoom keys and speed; the camera takes them as the page closes.</summary>
@@ -118,6 +121,7 @@ public sealed class PausePanel : Component
     protected override void OnDisable()
     {
         engine.app.quitting -= KeepSlidersOnQuit;
+        FocusNavigator.For(engine)?.Leave(this);
         // The pages opened from the panel close with it.
         controlPanel?.gameObject.SetActive(false);
         howToPlayPanel?.gameObject.SetActive(false);

@@ -1,7 +1,6 @@
 using Orbis.Game.Localization;
 using Orbis.Game.Persistence;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
@@ -19,7 +18,6 @@ public sealed class StorageNoticePanel : Component
     public UIControl? router;
 
     private StorageNotices? notices;
-    private long shownInFrame = -1;
 
     protected override void Start()
     {
@@ -35,9 +33,8 @@ public sealed class StorageNoticePanel : Component
         var card = CardObject;
         if (card is { activeSelfFlag: true })
         {
+            // Enter presses its OK and Escape closes it, as on every card (the card's focus scope).
             if (router is not null) router.panEnabled = false;
-            // Enter answers OK; Escape is left to the pause panel, which opens beneath the notice.
-            if ((engine.input.GetKeyUp(Key.Enter) || engine.input.GetKeyUp(Key.KeypadEnter)) && engine.clock.frameCount > shownInFrame) Close();
             return;
         }
         if (notices.Take() is StorageNotice notice) Show(notice);
@@ -50,7 +47,6 @@ public sealed class StorageNoticePanel : Component
     {
         if (body is not null) body.text = notice.Text(key => LocalizationManager.instance?.GetLocalizedValue(key) ?? "");
         engine.log.Log("told the player: " + notice.key + " " + notice.place);
-        shownInFrame = engine.clock.frameCount;
         CardObject?.SetActive(true);
     }
 

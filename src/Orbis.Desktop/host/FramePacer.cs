@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Orbis.Desktop.Host;
+
+/// <summary>
+/// How often the window runs a frame, and whether it draws it. In the foreground it holds the
+/// chosen rate (the screen's refresh by default, 60 when the screen does not say); in the
+/// background it runs thirty frames a second, enough to keep the clocks going and the music
+/// streaming without a gap, and draws one frame every two seconds, none while minimised: an idle game
+/// left running costs next to nothing.
+/// Benchmarks and the instruments run as fast as they can.
+/// </summary>
+internal sealed class FramePacer(bool uncapped)
+{
+    public const int UnknownRefreshRate = 60;
+    public const int BackgroundFramesPerSecond = 30;
+    public const double BackgroundSecondsBetweenDraws = 2.0;
+
+    private long nextFrame = Stopwatch.GetTimestamp();
+    private long lastDrawn;
+
+    /// <summary>Frames a second in the foreground; 0 or less: no limit.</summary>
+    public int foregroundRate { get; private set; } = UnknownRefreshRate;
+
+    public bool isUncapped => uncapped;
+
+    /// <summary>The rate to hold for a stored choice: 0 follows the screen (<paramref name="screenRate"/>, or 60 unknown), below 0 none.</summary>
+    public static int RateFor(int choice, int screenRate) => choice switch
+    {
+        0 => screenRate > 0 ? screenRate : UnknownRefreshRate,
+        < 0 => 0,
+        _ => choice,
+    };
+
+    public void SetForegroundRate(int framesPerSecond) => foregroundRate = framesPerSecond;
+
+    /// <summary>Whether this frame is drawn: always in the foreground; in the background only now and then, and never when minimised.</summary>
+    public bool ShouldDraw(bool background, bool minimized)
+    {
+        if (uncapped || !background) return true;
+        if (minimized) return false;
+        long now = Stopwatch.GetTimestamp();
+        if (lastDrawn != 0 && Stopwatch.GetElapsedTime(lastDrawn, now).TotalSeconds < BackgroundSecondsBetweenDraws) return false;
+        lastDrawn = now;
+        return true;
+    }
+
+    /// <summary>Sleeps until the next frame is due; a frame that ran late moves the schedule instead of hurrying the next.</summary>
+    public void Wait(bool background)
+    {
+        int rate = background ? BackgroundFramesPerSecond : foregroundRate;
+        if (uncapped || rate <= 0) return;
+        long period = Stopwatch.Frequency / rate;
+        long now = Stopwatch.GetTimestamp();
+        nextFrame += period;
+        // Behind by more than a frame, or ahead by more than two (the clock jumped): start afresh from now.
+        if (nextFrame < now - period || nextFrame > now + 2 * period) nextFrame = now;
+        long wait = nextFrame - now;
+        // Sleeps come in whole milliseconds; rounded up, a frame is never shown early.
+        if (wait > 0) Thread.Sleep((int)Math.Ceiling(wait * 1000.0 / Stopwatch.Frequency));
+    }
+}

@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+using Orbis.Game.Chronicles;
+using Orbis.Game.Services;
+using Orbis.Platform.Storage;
+
+namespace Orbis.Game.Persistence;
+
+/// <summary>
+/// The JSON shapes of every record the game keeps in the preference store, made when the game is
+/// built: the saved game's records, the chronicle and the standing reminder schedule. A record
+/// written or read as JSON must be listed here; one that is not does not compile.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonRecordMapper.RecordNumberHandling)]
+[JsonSerializable(typeof(MilitaryData))]
+[JsonSerializable(typeof(CaravanData))]
+[JsonSerializable(typeof(CountryData))]
+[JsonSerializable(typeof(ChronicleData))]
+[JsonSerializable(typeof(List<StoredReminder>))]
+internal sealed partial class StoredRecordsJson : JsonSerializerContext;

@@ -49,6 +49,11 @@ public sealed class TextScaleTests : IDisposable
         for (int i = 0; i < 20; i++) ui.Frame(input => { input.SetMouse(new Vector2(960f, 540f)); input.SetScroll(-1f); });
         shown = Shown(card);
         Assert.Equal(1080f, shown.yMax, 0.5f);
+        // The bar down its edge shows the card's lower part in sight: it ends at the card's foot (a frame later).
+        ui.Frame();
+        var bar = card.gameObject.Find(UiPanner.BAR)!.GetComponent<UiRect>()!;
+        Assert.True(bar.gameObject.activeSelfFlag);
+        Assert.Equal(1080f, ui.canvas.GetCanvasRect(bar).yMax, 2f);
     }
 
     [Fact]

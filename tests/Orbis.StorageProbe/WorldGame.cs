@@ -50,6 +50,10 @@ public sealed class WorldGame : IDisposable
             admin.initialForeignAttackInterval = 400f;
             admin.countriesIntervalFirst = 5;
             admin.countriesIntervalSecond = 8;
+            var standIns = scene.CreateObject("StandIns").AddComponent<ProbeStandIns>();
+            (admin.router, admin.rebelWar, admin.foreignAttack, admin.nuclearAttack, admin.mapCamera) = (standIns, standIns, standIns, standIns, standIns);
+            (admin.conquestWar, admin.caravan, admin.session, admin.saveSystem) = (military, caravan, session, saves);
+            caravan.admin = admin;
         });
         engine.scenes.LoadSceneImmediate(Scene);
         engine.RunFrames(1, 0f);

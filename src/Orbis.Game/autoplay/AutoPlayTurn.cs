@@ -23,7 +23,9 @@ public sealed class AutoPlayTurn
 
     public AutoPlayCounters counters => player.counters;
     public Country? royal => admin.royalCountry;
-    public AiMilitary? war => AiMilitary.instance;
+    public AiMilitary? war => player.war;
+    public Ui.Hud.UIControl? router => player.router;
+    public Caravan? caravan => player.caravan;
     public ExpeditionTeam? expedition => admin.expeditionTeam?.GetComponent<ExpeditionTeam>();
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Trade;
+using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 
@@ -28,6 +29,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Stop once this much game time has passed; null plays on until the window closes.</summary>
     public double? gameSecondsLimit;
 
+    /// <summary>The play scene's parts the player plays through, found in the scene it is put into; null in a scene without play.</summary>
+    public CentralAdmin? admin;
+    public UIControl? router;
+    public AiMilitary? war;
+    public Caravan? caravan;
+
     public double gameSeconds { get; private set; }
 
     /// <summary>Seconds of the wall clock the game clock stood still for (a card, the pause panel): a run that paused itself says so.</summary>
@@ -46,6 +53,8 @@ public sealed class AutoPlayer : Component
         var player = scene.CreateObject(OBJECT_NAME).AddComponent<AutoPlayer>();
         player.seed = seed;
         player.gameSecondsLimit = gameSecondsLimit;
+        (player.admin, player.router, player.war, player.caravan) =
+            (scene.FindComponent<CentralAdmin>(), scene.FindComponent<UIControl>(), scene.FindComponent<AiMilitary>(), scene.FindComponent<Caravan>());
         return player;
     }
 
@@ -84,7 +93,7 @@ public sealed class AutoPlayer : Component
         untilTurn -= deltaTime;
         if (untilTurn > 1e-6) return;
         untilTurn += TURN_SECONDS;
-        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        if (admin is null) return;
         foreach (string failure in CountryInvariants.Check(admin)) ReportError("rule broken: " + failure);
         var turn = new AutoPlayTurn(this, admin, random);
         foreach (var verb in verbs)
@@ -109,7 +118,7 @@ public sealed class AutoPlayer : Component
         untilAnswer -= engine.clock.unscaledDeltaTime;
         if (untilAnswer > 1e-6) return;
         untilAnswer = TURN_SECONDS;
-        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        if (admin is null) return;
         var turn = new AutoPlayTurn(this, admin, random);
         foreach (var verb in verbs)
             if (style.Uses(verb, gameSeconds)) Ask(verb, verb.Answer, turn);
@@ -139,7 +148,7 @@ public sealed class AutoPlayer : Component
     {
         counters["gameSeconds"] = Math.Round(gameSeconds, 2);
         counters["pausedSeconds"] = Math.Round(pausedSeconds, 2);
-        if (CentralAdmin.instance is CentralAdmin admin)
+        if (admin is not null)
         {
             counters["gold"] = Math.Round(admin.gold, 2);
             counters["income"] = Math.Round(admin.goldPerSecond, 2);
@@ -154,13 +163,13 @@ public sealed class AutoPlayer : Component
     // The war's end and the expedition's finds are tallied as they happen.
     private void Watch()
     {
-        if (AiMilitary.instance is AiMilitary war && !ReferenceEquals(war, watchedWar))
+        if (war is not null && !ReferenceEquals(war, watchedWar))
         {
             if (watchedWar is not null) watchedWar.warEnded -= OnWarEnded;
             war.warEnded += OnWarEnded;
             watchedWar = war;
         }
-        var expedition = CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>();
+        var expedition = admin?.expeditionTeam?.GetComponent<ExpeditionTeam>();
         if (expedition is not null && !ReferenceEquals(expedition, watchedExpedition))
         {
             if (watchedExpedition is not null) watchedExpedition.revealed -= OnRevealed;

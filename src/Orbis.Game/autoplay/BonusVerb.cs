@@ -1,4 +1,3 @@
-using Orbis.Game.Core;
 using Orbis.Game.Services;
 using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
@@ -30,7 +29,7 @@ public sealed class BonusVerb : IAutoPlayVerb
         var planes = turn.scene.FindComponent<Planes>();
         turn.counters["planes"] = planes?.planesTapped ?? 0;
         turn.counters["planeGold"] = planes?.planeGold ?? 0;
-        turn.counters["doublings"] = UIControl.instance?.doublings ?? 0;
+        turn.counters["doublings"] = turn.router?.doublings ?? 0;
     }
 
     public void Act(AutoPlayTurn turn)
@@ -40,7 +39,7 @@ public sealed class BonusVerb : IAutoPlayVerb
         CollectBreak();
         if (AnswerOffer(planes)) return;
         TapPlane(turn, planes);
-        TakeDoubling(turn.admin);
+        TakeDoubling(turn);
     }
 
     public void Answer(AutoPlayTurn turn)
@@ -53,7 +52,7 @@ public sealed class BonusVerb : IAutoPlayVerb
     {
         if (planes.fighter is not { isAlive: true, hasClicked: false } plane) return;
         // Hands busy with the launch ritual leave the plane be.
-        if (UIControl.instance?.missilePanel is { gameObject.activeSelfFlag: true }) return;
+        if (turn.router?.missilePanel is { gameObject.activeSelfFlag: true }) return;
         var at = plane.gameObject.position;
         var tap = turn.scene.FindComponent<CountryTapper>()?.claimTap ?? planes.TryTap;
         tap(at);
@@ -69,9 +68,9 @@ public sealed class BonusVerb : IAutoPlayVerb
     }
 
     // The button stays up until the reward arrives; asking again meanwhile would only replace the first request.
-    private void TakeDoubling(CentralAdmin admin)
+    private void TakeDoubling(AutoPlayTurn turn)
     {
-        if (rewardWait > 0 || UIControl.instance is not UIControl router || router.btX2 is not { activeSelfFlag: true } || admin.isX2) return;
+        if (rewardWait > 0 || turn.router is not UIControl router || router.btX2 is not { activeSelfFlag: true } || turn.admin.isX2) return;
         if (AdManager.instance?.IsReady() != true) return;
         router.OpenX2Offer();
         router.popupX2Gold?.OnAdsClick();

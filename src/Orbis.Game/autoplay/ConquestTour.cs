@@ -33,12 +33,18 @@ public sealed class ConquestTour : Component
     private float stepSeconds;
     private Country? target;
 
+    // The play scene's parts the tour drives, found in the scene it is put into.
+    private CentralAdmin? admin;
+    private UIControl? router;
+    private AiMilitary? war;
+
     /// <summary>Reads "TARGET@STAGE" (or "TARGET@sea:SHARE") and puts the tour into the freshly loaded play scene.</summary>
     public static ConquestTour? Attach(Scene scene, string plan)
     {
         int at = plan.LastIndexOf('@');
         if (at <= 0) return null;
         var tour = scene.CreateObject("ConquestTour").AddComponent<ConquestTour>();
+        (tour.admin, tour.router, tour.war) = (scene.FindComponent<CentralAdmin>(), scene.FindComponent<UIControl>(), scene.FindComponent<AiMilitary>());
         tour.targetName = plan[..at];
         string stage = plan[(at + 1)..];
         int colon = stage.IndexOf(':');
@@ -49,7 +55,7 @@ public sealed class ConquestTour : Component
 
     protected override void Start()
     {
-        target = CentralAdmin.instance?.allCountries.Find(c => c.countryName == targetName);
+        target = admin?.allCountries.Find(c => c.countryName == targetName);
         if (target is null)
         {
             engine.log.Log("tour: no country named " + targetName);
@@ -61,14 +67,13 @@ public sealed class ConquestTour : Component
             step = Step.Panel;
             return;
         }
-        UIControl.instance?.gameSpeed?.SetSpeed(4f);
+        router?.gameSpeed?.SetSpeed(4f);
         if (target.isHidden) Expedition()?.SendExpedition(target);
     }
 
     // A panel of the road, opened through the router as the map's markers open it, over the target.
     private void ShowPanel()
     {
-        var router = UIControl.instance;
         if (router is null || target is null) return;
         Follow(target.view?.gameObject, 6f);
         if (stepSeconds < 0.5f || panelShown) return;
@@ -92,9 +97,8 @@ public sealed class ConquestTour : Component
 
     protected override void Update(float deltaTime)
     {
-        if (target is null || CentralAdmin.instance is not CentralAdmin admin) return;
+        if (target is null || admin is null) return;
         stepSeconds += deltaTime;
-        var war = AiMilitary.instance;
         switch (step)
         {
             case Step.Panel:
@@ -150,9 +154,9 @@ public sealed class ConquestTour : Component
         var goal = new ConquestPlan.Need(Math.Min(need.army + 10f, 100f), Math.Min(need.navy + 10f, 100f), Math.Min(need.airForce + 10f, 100f));
         double price = ConquestPlan.CostToReach(royal, goal);
         if (double.IsFinite(price)) admin.AddGold((float)price + 1f);
-        HireVerb.Reach(royal.army, goal.army);
-        HireVerb.Reach(royal.navy, goal.navy);
-        HireVerb.Reach(royal.airForce, goal.airForce);
+        HireVerb.Reach(admin, royal.army, goal.army);
+        HireVerb.Reach(admin, royal.navy, goal.navy);
+        HireVerb.Reach(admin, royal.airForce, goal.airForce);
         royal.FillStars();
         target!.Colonize();
         Next(Step.Marching);
@@ -173,9 +177,9 @@ public sealed class ConquestTour : Component
 
     private void End()
     {
-        UIControl.instance?.gameSpeed?.SetSpeed(1f);
+        router?.gameSpeed?.SetSpeed(1f);
         engine.app.Quit();
     }
 
-    private static ExpeditionTeam? Expedition() => CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>();
+    private ExpeditionTeam? Expedition() => admin?.expeditionTeam?.GetComponent<ExpeditionTeam>();
 }

@@ -1,5 +1,6 @@
 using Orbis.Game.Core;
 using Orbis.Game.Military;
+using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Autoplay;
 
@@ -21,7 +22,7 @@ public static class DefenceReserve
         {
             if (!colony.hasRebels) continue;
             colonies++;
-            total += LiftCost(probe, colony.army.currentStrength, CentralAdmin.RebelStrengthFor(colony));
+            total += LiftCost(probe, colony.army.currentStrength, RebelThreat.RebelStrengthFor(colony));
         }
         return colonies == 0 ? 0 : total / colonies;
     }

@@ -1,6 +1,5 @@
 using Orbis.Game.Core;
 using Orbis.Game.Military;
-using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Autoplay;
 
@@ -16,19 +15,19 @@ public sealed class HireVerb : IAutoPlayVerb
         if (ConquestPlan.CheapestTarget(turn.admin, turn.random) is not Country target) return;
         var need = ConquestPlan.NeedsAgainst(target);
         double budget = turn.spendable;
-        int hired = Reach(royal.army, need.army, ref budget) + Reach(royal.navy, need.navy, ref budget) + Reach(royal.airForce, need.airForce, ref budget);
+        int hired = Reach(turn.admin, royal.army, need.army, ref budget) + Reach(turn.admin, royal.navy, need.navy, ref budget) + Reach(turn.admin, royal.airForce, need.airForce, ref budget);
         if (hired > 0) turn.counters.Add("unitsHired", hired);
     }
 
     /// <summary>Hires just enough units, cheapest types first, to bring the service up to <paramref name="need"/>; returns how many.</summary>
-    public static int Reach<T>(ForceRoster<T> roster, float need) where T : ForceRoster<T>, new()
+    public static int Reach<T>(CentralAdmin admin, ForceRoster<T> roster, float need) where T : ForceRoster<T>, new()
     {
         double budget = double.PositiveInfinity;
-        return Reach(roster, need, ref budget);
+        return Reach(admin, roster, need, ref budget);
     }
 
-    /// <summary>As <see cref="Reach{T}(ForceRoster{T}, float)"/>, spending no more than <paramref name="budget"/>, which it lowers by what it spent.</summary>
-    public static int Reach<T>(ForceRoster<T> roster, float need, ref double budget) where T : ForceRoster<T>, new()
+    /// <summary>As <see cref="Reach{T}(CentralAdmin, ForceRoster{T}, float)"/>, spending no more than <paramref name="budget"/>, which it lowers by what it spent.</summary>
+    public static int Reach<T>(CentralAdmin admin, ForceRoster<T> roster, float need, ref double budget) where T : ForceRoster<T>, new()
     {
         int hired = 0;
         for (int position = 0; position < roster.myUnits.Count && roster.currentStrength < need; position++)
@@ -37,7 +36,7 @@ public sealed class HireVerb : IAutoPlayVerb
             float perUnit = Constants.MAX_UNIT_STRENGTH / unit.maxUnits;
             int wanted = (int)Math.Ceiling((need - roster.currentStrength) / perUnit);
             if (unit.cost > 0f) wanted = (int)Math.Min(wanted, Math.Floor(budget / unit.cost));
-            int got = UnitHiring.HireAll(roster, position, wanted);
+            int got = UnitHiring.HireAll(admin, roster, position, wanted);
             budget -= got * (double)unit.cost;
             hired += got;
             if (got < wanted && unit.unitsOwned < unit.maxUnits) break;

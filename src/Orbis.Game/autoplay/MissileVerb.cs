@@ -38,7 +38,7 @@ public sealed class MissileVerb : IAutoPlayVerb
 
     public void Act(AutoPlayTurn turn)
     {
-        if (UIControl.instance is not UIControl router || router.missilePanel is not MissilePanel panel || turn.admin.nuclearAttack is not NuclearAttack attack) return;
+        if (turn.router is not UIControl router || router.missilePanel is not MissilePanel panel || turn.admin.nuclearAttack is not NuclearAttack attack) return;
         if (router.strikeReportPanel is StrikeReportPanel shown) report.Turn(shown.gameObject.activeSelfFlag, shown.ClosePanel);
         // Closed mid-ritual by someone else (a watcher's Escape): start over when the missile is next worth it.
         if (step is Step.Code or Step.Keypad or Step.Typed or Step.Chosen or Step.Launch && !panel.gameObject.activeSelfFlag) step = Step.Idle;

@@ -29,7 +29,7 @@ public sealed class PropagandaVerb : IAutoPlayVerb
         {
             if (target.rebel.CalculateStrength() >= enemyArmy) return;
             var propaganda = target.rebel.propagandas[index];
-            float totalCost = PropagandaPurchase.TotalCost(index);
+            float totalCost = PropagandaPurchase.TotalCost(turn.admin, index);
             if (PropagandaPurchase.IsFull(propaganda) || totalCost / PropagandaPurchase.FULL >= armyPointPrice) continue;
             // A purchase that falls short takes the whole treasury, so it waits until what lies above
             // the reserve pays it all; with nothing to keep, a point or more of it (the last pennies

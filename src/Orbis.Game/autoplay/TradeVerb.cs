@@ -33,7 +33,7 @@ public sealed class TradeVerb : IAutoPlayVerb
 
     public void Act(AutoPlayTurn turn)
     {
-        if (Caravan.instance is not Caravan caravan || caravan.caravanStatus != CaravanStatus.REACHED) return;
+        if (turn.caravan is not Caravan caravan || caravan.caravanStatus != CaravanStatus.REACHED) return;
         var markets = caravan.marketCountries.Where(m => !m.isHidden && m.market is Market).ToList();
         if (markets.Count == 0) return;
         if (caravan.standingAt is Country here && here.market is Market market)
@@ -68,7 +68,7 @@ public sealed class TradeVerb : IAutoPlayVerb
     // space where it sells at full price.
     private void Buy(AutoPlayTurn turn, Caravan caravan, Country here, Market market, List<Country> markets, double budget)
     {
-        panel ??= HiddenPanel(turn);
+        panel ??= HiddenPanel(turn, caravan);
         panel.SetCountryAndMarket(here, market);
         panel.OpenBuyPanel();
         Item? best = null;
@@ -99,10 +99,12 @@ public sealed class TradeVerb : IAutoPlayVerb
     }
 
     // The market panel the player trades through; it is never shown, so it never freezes the map.
-    private static MarketPanel HiddenPanel(AutoPlayTurn turn)
+    private static MarketPanel HiddenPanel(AutoPlayTurn turn, Caravan caravan)
     {
         var holder = turn.player.gameObject.CreateChild("MarketView");
         holder.SetActive(false);
-        return holder.AddComponent<MarketPanel>();
+        var panel = holder.AddComponent<MarketPanel>();
+        (panel.router, panel.caravan) = (turn.router!, caravan);
+        return panel;
     }
 }

@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Autoplay;
@@ -21,7 +20,7 @@ public sealed class WarVerb : IAutoPlayVerb
 
     public void Act(AutoPlayTurn turn)
     {
-        if (UIControl.instance?.warResultPanel is { } result) report.Turn(result.isShown, result.CloseToastPanel);
+        if (turn.router?.warResultPanel is { } result) report.Turn(result.isShown, result.CloseToastPanel);
         if (turn.war is not AiMilitary war || turn.royal is not Country royal) return;
         if (war.isUnderway)
         {

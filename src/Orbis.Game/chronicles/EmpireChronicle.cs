@@ -30,7 +30,6 @@ public sealed class EmpireChronicle : SingletonComponent<EmpireChronicle>
 
     protected override void Start()
     {
-        admin ??= CentralAdmin.instance;
         if (engine.GetService<IPreferenceStore>() is IPreferenceStore preferences) store = new ChronicleStore(preferences, engine.log);
         string seat = admin?.royalCountry?.originalCountryName ?? "";
         if (admin?.continueResult is { status: ContinueStatus.READY } && store is not null)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbis.Game.Military;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 

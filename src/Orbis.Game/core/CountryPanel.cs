@@ -20,7 +20,7 @@ public sealed class CountryPanel : Component
         ruleText = GameText.Get("rule");
         countryText = GameText.Get("country");
         countryNameText = country is null ? "" : GameText.Get(country.countryAb);
-        var royal = CentralAdmin.instance?.royalCountry;
+        var royal = country?.admin?.royalCountry;
         royalCountryNameText = royal is null ? "" : GameText.Get(royal.countryAb);
     }
 }

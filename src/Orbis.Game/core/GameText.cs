@@ -9,6 +9,12 @@ internal static class GameText
     /// <summary>The text of a key; empty when the key is missing or no language is loaded.</summary>
     public static string Get(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
 
+    /// <summary>The text of a key, or the key itself where the language has none, so a message never goes blank.</summary>
+    public static string OrKey(string key) => Get(key) is { Length: > 0 } text ? text : key;
+
+    /// <summary>The language's country font, the one with its letters; the game's own before any language is loaded.</summary>
+    public static string CountryFont => LocalizationManager.instance?.countryFont ?? LocalizationManager.DEFAULT_COUNTRY_FONT;
+
     /// <summary>
     /// A format text with a name (a country's, mostly) in its "{0}", so that each language puts the
     /// name where its grammar wants it. A text that has lost its place gets the name after it.

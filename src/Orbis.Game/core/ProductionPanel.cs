@@ -61,8 +61,7 @@ public sealed class ProductionPanel : Component
     /// </summary>
     public void BuildAct(ProdAct act)
     {
-        var admin = CentralAdmin.instance;
-        if (country is null || admin is null) return;
+        if (country?.admin is not CentralAdmin admin) return;
         if (!admin.CanAfford(act.cost) || act.built >= act.max) return;
         admin.ReduceGold(act.cost);
         country.AddGoldPerSec(act.goldPerSec);
@@ -78,8 +77,7 @@ public sealed class ProductionPanel : Component
 
     public void CloseProductionPanel()
     {
-        var router = CentralAdmin.instance?.router;
-        if (router is not null)
+        if (country?.admin?.router is IPanelRouter router)
         {
             router.SetProtectorPanel(false);
             router.panEnabled = true;
@@ -97,8 +95,7 @@ public sealed class ProductionPanel : Component
 
     protected override void Update(float deltaTime)
     {
-        var router = CentralAdmin.instance?.router;
-        if (router is not null) router.panEnabled = false;
+        if (country?.admin?.router is IPanelRouter router) router.panEnabled = false;
         if (country is { isInEmpire: false }) CloseProductionPanel();
     }
 

@@ -23,11 +23,10 @@ public sealed class ProgressPanel : ModalPanel
     /// <summary>The header and one row for every country but the seat.</summary>
     public void SetUp()
     {
-        var admin = CentralAdmin.instance;
-        var royal = admin?.royalCountry;
+        var royal = admin.royalCountry;
         if (countryNameText is not null) countryNameText.text = GameText.Get("empire") + (royal is null ? "" : GameText.Get(royal.countryAb));
         if (countryBall is not null && royal is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName) is null ? null : royal.countryName;
-        if (contentPanel is null || sampleProgressPrefab is null || admin is null) return;
+        if (contentPanel is null || sampleProgressPrefab is null) return;
         foreach (var child in contentPanel.Children.ToArray())
         {
             child.SetParent(null);
@@ -45,14 +44,12 @@ public sealed class ProgressPanel : ModalPanel
     public void GetReady()
     {
         if (sampleProgressList.Count <= 2) SetUp();
-        count = CentralAdmin.instance?.colonizedCountries.Count ?? 0;
+        count = admin.colonizedCountries.Count;
         UpdateProgressPanel();
     }
 
     public void UpdateProgressPanel()
     {
-        var admin = CentralAdmin.instance;
-        if (admin is null) return;
         var colonies = admin.colonizedCountries;
         for (int i = 0; i < colonies.Count && i < sampleProgressList.Count; i++) sampleProgressList[i].SetupColonized(colonies[i]);
         var free = admin.uncolonizedCountries;
@@ -76,7 +73,7 @@ public sealed class ProgressPanel : ModalPanel
 
     protected override void PanelUpdate(float deltaTime)
     {
-        int now = CentralAdmin.instance?.colonizedCountries.Count ?? 0;
+        int now = admin.colonizedCountries.Count;
         if (now == count) return;
         count = now;
         UpdateProgressPanel();

@@ -68,7 +68,7 @@ public sealed class SampleProduction : Component
         builtText = myAct.built + "/" + myAct.max;
         filledBar = (float)myAct.built / myAct.max;
         buildButton = myAct.built < myAct.max;
-        affordable = (CentralAdmin.instance?.GetGold() ?? 0f) >= myAct.cost;
+        affordable = (controller?.country?.admin?.GetGold() ?? 0f) >= myAct.cost;
         if (builtLabel is not null) builtLabel.text = builtText;
         if (bar is not null) bar.fillAmount = filledBar;
         if (button is not null) button.interactable = buildButton && affordable;
@@ -77,7 +77,7 @@ public sealed class SampleProduction : Component
     protected override void Update(float deltaTime)
     {
         if (myAct is null) return;
-        affordable = (CentralAdmin.instance?.GetGold() ?? 0f) >= myAct.cost;
+        affordable = (controller?.country?.admin?.GetGold() ?? 0f) >= myAct.cost;
         if (button is not null) button.interactable = buildButton && affordable;
     }
 

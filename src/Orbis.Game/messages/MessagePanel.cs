@@ -1,6 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -37,12 +35,12 @@ public sealed class MessagePanel : ModalPanel
 
     private MessageLog? subscribed;
 
-    private static MessageLog? Log => CentralAdmin.instance?.messageLog;
+    private MessageLog Log => admin.messageLog;
 
     /// <summary>Builds the rows once per play scene, all hidden.</summary>
     public void Initialize()
     {
-        totalPrefabs = Math.Max(totalPrefabs, CentralAdmin.instance?.totalRebelForeignMessages ?? 0);
+        totalPrefabs = Math.Max(totalPrefabs, admin.totalRebelForeignMessages);
         if (contentPanel is null || sampleMessagePrefab is null) return;
         foreach (var child in contentPanel.Children.ToArray())
         {
@@ -54,7 +52,9 @@ public sealed class MessagePanel : ModalPanel
         {
             var obj = gameObject.scene.Instantiate(sampleMessagePrefab, contentPanel);
             obj.SetActive(false);
-            sampleMessagePrefabsList.Add(obj.GetComponent<SampleMessagePrefab>() ?? obj.AddComponent<SampleMessagePrefab>());
+            var row = obj.GetComponent<SampleMessagePrefab>() ?? obj.AddComponent<SampleMessagePrefab>();
+            row.router = router;
+            sampleMessagePrefabsList.Add(row);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class MessagePanel : ModalPanel
         var country = locateCountry;
         Rewards.ShowRewardVideo(() =>
         {
-            CentralAdmin.instance?.LocateCountry(country);
+            admin.LocateCountry(country);
             ClosePanel();
         }, "");
     }
@@ -138,5 +138,5 @@ public sealed class MessagePanel : ModalPanel
 
     protected override void OnClosing() => attackMessagePanel?.SetActive(false);
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -9,6 +9,9 @@ namespace Orbis.Game.Messages;
 /// <summary>One row of the message log: the message's subject, on a background that tells read from new.</summary>
 public sealed class SampleMessagePrefab : Component, Ui.Colours.IKeepsStatusColours
 {
+    /// <summary>The router that opens the message, handed over by the log that makes the row.</summary>
+    public UIControl router = null!;
+
     public Rgba readColor = PanelStyle.Row;
     public Rgba newColor = PanelStyle.RowUnread;
     public Label? subjectText;
@@ -43,8 +46,7 @@ public sealed class SampleMessagePrefab : Component, Ui.Colours.IKeepsStatusColo
     /// <summary>The row's tap opens the message where its kind is shown.</summary>
     public void OpenActualMessage()
     {
-        var router = UIControl.instance;
-        if (messageInfo is null || router is null) return;
+        if (messageInfo is null) return;
         switch (messageInfo.messageType)
         {
             case MessageType.WARREPORT: router.OpenWarResultPanel(messageInfo); break;

@@ -1,4 +1,3 @@
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Ui;
 
@@ -27,6 +26,6 @@ public sealed class SimpleMessagePanel : ModalPanel
     {
         base.OnDisable();
         // The log beneath shows the message as read at once.
-        if (Router?.messagePanel is { isShown: true } log) log.UpdateMessagePanel();
+        if (router.messagePanel is { isShown: true } log) log.UpdateMessagePanel();
     }
 }

@@ -9,14 +9,14 @@ namespace Orbis.Game.Military;
 /// <summary>The panel of one overseas base: where the forces stand now, and moving them here while there is peace.</summary>
 public sealed class BasePanel : ModalPanel
 {
+    /// <summary>The royal military whose base the panel moves, handed over by the scene.</summary>
+    [Link] public AiMilitary military = null!;
+
     public Label? currentBaseText;
     public Label? changeBaseText;
     public MilitaryBase militaryBase;
     public Button? changeButton;
     public Label? changeButtonText;
-
-    /// <summary>The royal military whose forces the panel moves; the play scene hands it over.</summary>
-    public AiMilitary? military;
 
     public void Setup(MilitaryBase which) => militaryBase = which;
 
@@ -29,14 +29,13 @@ public sealed class BasePanel : ModalPanel
     /// <summary>The names of the current base and of this one; a value that is no base leaves its label as it was.</summary>
     public void ShowNames()
     {
-        var royal = military?.admin?.royalCountry;
-        if (currentBaseText is not null && MilitaryBaseNames.Name(military?.militaryBase ?? MilitaryBase.HOME, royal) is string current) currentBaseText.text = current;
-        if (changeBaseText is not null && MilitaryBaseNames.Name(militaryBase, royal) is string offered) changeBaseText.text = offered;
+        if (currentBaseText is not null && MilitaryBaseNames.Name(military.militaryBase, admin.royalCountry) is string current) currentBaseText.text = current;
+        if (changeBaseText is not null && MilitaryBaseNames.Name(militaryBase, admin.royalCountry) is string offered) changeBaseText.text = offered;
     }
 
     protected override void PanelUpdate(float deltaTime)
     {
-        bool peace = military is not { warStatus: not WarStatus.STANDBY };
+        bool peace = military.warStatus == WarStatus.STANDBY;
         if (changeButton is not null) changeButton.interactable = peace;
         if (changeButtonText is not null) changeButtonText.text = GameText.Get(peace ? "cha1" : "cha2");
     }
@@ -44,7 +43,7 @@ public sealed class BasePanel : ModalPanel
     /// <summary>Moves the forces here unless they already stand here; closes either way.</summary>
     public void ChangeBase()
     {
-        if (military is not null && military.militaryBase != militaryBase) military.ChangeMilitaryBase(militaryBase);
+        if (military.militaryBase != militaryBase) military.ChangeMilitaryBase(militaryBase);
         CloseBasePanel();
     }
 

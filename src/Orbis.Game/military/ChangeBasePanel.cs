@@ -1,4 +1,3 @@
-using Orbis.Game.Core;
 using Orbis.Game.Ui.Panels;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
@@ -9,6 +8,9 @@ namespace Orbis.Game.Military;
 /// <summary>All five bases in one list: choosing one moves the forces there at once (home too, which also recentres the map).</summary>
 public sealed class ChangeBasePanel : ModalPanel
 {
+    /// <summary>The royal military whose base the list moves, handed over by the scene.</summary>
+    [Link] public AiMilitary military = null!;
+
     public Label? currentBaseText;
     public Label? changeBaseToText;
     public MilitaryBase militaryBase;
@@ -20,27 +22,23 @@ public sealed class ChangeBasePanel : ModalPanel
     /// <summary>The base each of <see cref="baseButtons"/> moves the forces to; the one they stand at is lit.</summary>
     public List<MilitaryBase> buttonBases = new();
 
-    /// <summary>The royal military whose forces the list moves; the play scene hands it over.</summary>
-    public AiMilitary? military;
-
     /// <summary>Why a base cannot be chosen now: the key of the reason, or null in peace.</summary>
-    public string? BusyReason() => military is { isUnderway: true } ? "atwar" : null;
+    public string? BusyReason() => military.isUnderway ? "atwar" : null;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         militaryBase = MilitaryBase.HOME;
-        var royal = military?.admin?.royalCountry;
-        string home = MilitaryBaseNames.Name(MilitaryBase.HOME, royal) ?? "";
+        string home = MilitaryBaseNames.Name(MilitaryBase.HOME, admin.royalCountry) ?? "";
         if (homeBaseText is not null) homeBaseText.text = home;
         if (changeBaseToText is not null) changeBaseToText.text = home;
-        if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(military?.militaryBase ?? MilitaryBase.HOME, royal) ?? "";
+        if (currentBaseText is not null) currentBaseText.text = MilitaryBaseNames.Name(military.militaryBase, admin.royalCountry) ?? "";
     }
 
     protected override void PanelUpdate(float deltaTime)
     {
         bool peace = BusyReason() is null;
-        var current = military?.militaryBase ?? MilitaryBase.HOME;
+        var current = military.militaryBase;
         for (int i = 0; i < baseButtons.Count; i++)
         {
             baseButtons[i].interactable = peace;
@@ -64,7 +62,7 @@ public sealed class ChangeBasePanel : ModalPanel
     /// <summary>Moves the forces to the base chosen so far, then closes.</summary>
     public void ChangeBase()
     {
-        military?.ChangeMilitaryBase(militaryBase);
+        military.ChangeMilitaryBase(militaryBase);
         CloseChangeBasePanel();
     }
 
@@ -73,7 +71,7 @@ public sealed class ChangeBasePanel : ModalPanel
     private void Select(MilitaryBase which)
     {
         militaryBase = which;
-        if (changeBaseToText is not null && MilitaryBaseNames.Name(which, military?.admin?.royalCountry) is string name) changeBaseToText.text = name;
+        if (changeBaseToText is not null && MilitaryBaseNames.Name(which, admin.royalCountry) is string name) changeBaseToText.text = name;
         ChangeBase();
     }
 }

@@ -1,3 +1,5 @@
+using Orbis.Game.Warfare;
+
 namespace Orbis.Game.Military;
 
 /// <summary>The numbers the whole game agrees on: gauge tops, battle losses, speeds and war result codes.</summary>
@@ -11,17 +13,16 @@ public static class Constants
     public const float MAX_UNIT_STRENGTH = 10.0f;
     /// <summary>Strength each side loses per battle tick.</summary>
     public const float STRENGTH_REDUCE = 1.0f;
+    /// <summary>The foreign attack's army walks to its ships at this speed (the royal army's is the scene's).</summary>
     public const float ARMY_SPEED = 5.0f;
-    /// <summary>Kept for completeness: the royal navy sails at its scene's speed, not at this one.</summary>
-    public const float NAVY_SPEED = 3.5f;
     public const float AIRFORCE_SPEED = 3.5f;
 
-    public const int WAR_WON = 1;
-    public const int WAR_LOST = -1;
-    public const int NAVY_WON = 1;
-    public const int NAVY_LOST = -1;
-    public const int NAVY_NOTINVOLVED = 0;
-    public const int AIRFORCE_WON = 1;
-    public const int AIRFORCE_LOST = -1;
-    public const int AIRFORCE_NOTINVOLVED = 0;
+    public const WarOutcome WAR_WON = WarOutcome.WON;
+    public const WarOutcome WAR_LOST = WarOutcome.LOST;
+    public const BattleOutcome NAVY_WON = BattleOutcome.WON;
+    public const BattleOutcome NAVY_LOST = BattleOutcome.LOST;
+    public const BattleOutcome NAVY_NOTINVOLVED = BattleOutcome.NOTINVOLVED;
+    public const BattleOutcome AIRFORCE_WON = BattleOutcome.WON;
+    public const BattleOutcome AIRFORCE_LOST = BattleOutcome.LOST;
+    public const BattleOutcome AIRFORCE_NOTINVOLVED = BattleOutcome.NOTINVOLVED;
 }

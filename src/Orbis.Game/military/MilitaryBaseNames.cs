@@ -15,10 +15,10 @@ public static class MilitaryBaseNames
         _ => null,
     };
 
-    /// <summary>The base's name in the player's language, home named after <paramref name="royal"/>; null for a value that is no base.</summary>
-    public static string? Name(MilitaryBase which, Country? royal)
+    /// <summary>The base's name in the player's language, home by the seat's name; null for a value that is no base.</summary>
+    public static string? Name(MilitaryBase which, Country? seat)
     {
-        if (which == MilitaryBase.HOME) return royal is not null ? GameText.Get(royal.countryAb) : "";
+        if (which == MilitaryBase.HOME) return seat is Country royal ? GameText.Get(royal.countryAb) : "";
         return Key(which) is string key ? GameText.Get(key) : null;
     }
 }

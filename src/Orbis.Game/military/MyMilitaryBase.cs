@@ -9,23 +9,23 @@ public sealed class MyMilitaryBase : Component
     /// <summary>The marker takes the empire's look a moment after play starts, once the seat and its colour are known.</summary>
     public const float DRESS_DELAY = 0.2f;
 
+    /// <summary>The empire whose base it marks, handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+
     public MilitaryBase myMilitaryBase;
     public SpriteRenderer? ball;
     public SpriteRenderer? vectorMap;
     public WorldText? nameText;
     public string baseKey = "";
 
-    /// <summary>The empire whose forces the base serves; the play scene hands it over.</summary>
-    public CentralAdmin? admin;
-
     protected override void Start() => Invoke(Dress, DRESS_DELAY);
 
     public void Dress()
     {
         if (vectorMap is not null && ColorInfo.instance is ColorInfo colors) vectorMap.color = colors.GetShownColonizedColor();
-        if (ball is not null && admin?.royalCountry is Country royal) ball.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
+        if (ball is not null && admin.royalCountry is Country royal) ball.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
         if (nameText is not null) nameText.text = GameText.Get(baseKey);
     }
 
-    public void OpenBasePanel() => admin?.router?.OpenBasePanel(myMilitaryBase);
+    public void OpenBasePanel() => admin.router.OpenBasePanel(myMilitaryBase);
 }

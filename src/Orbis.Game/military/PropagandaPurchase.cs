@@ -27,7 +27,7 @@ public static class PropagandaPurchase
     }
 
     /// <summary>The price of propaganda <paramref name="index"/> as the royal military's unit table stands.</summary>
-    public static float TotalCost(int index) => TotalCost(index, PriceTable());
+    public static float TotalCost(CentralAdmin admin, int index) => TotalCost(index, PriceTable(admin));
 
     /// <summary>What filling the propaganda from its present strength to the top costs.</summary>
     public static float RequiredCost(Propaganda propaganda, float totalCost) => totalCost * (FULL - propaganda.strength) / FULL;
@@ -61,9 +61,9 @@ public static class PropagandaPurchase
         return required;
     }
 
-    private static Army PriceTable()
+    private static Army PriceTable(CentralAdmin admin)
     {
-        if (CentralAdmin.instance?.conquestWar?.tempArmy is Army snapshot && snapshot.myUnits.Count > 0) return snapshot;
+        if (admin.conquestWar.tempArmy is Army snapshot && snapshot.myUnits.Count > 0) return snapshot;
         var table = new Army();
         table.InitializeArmy();
         return table;

@@ -21,10 +21,9 @@ public static class UnitHiring
     /// Hires up to <paramref name="wanted"/> units of the type (all it can pay for when null) and
     /// returns how many were hired; the service's strength follows at once.
     /// </summary>
-    public static int HireAll<T>(ForceRoster<T> roster, int position, int? wanted = null) where T : ForceRoster<T>, new()
+    public static int HireAll<T>(CentralAdmin admin, ForceRoster<T> roster, int position, int? wanted = null) where T : ForceRoster<T>, new()
     {
-        var admin = CentralAdmin.instance;
-        if (admin is null || position < 0 || position >= roster.myUnits.Count) return 0;
+        if (position < 0 || position >= roster.myUnits.Count) return 0;
         var unit = roster.myUnits[position];
         int n = HireAllOffer(unit, admin.GetGold());
         if (wanted is int limit) n = Math.Min(n, Math.Max(0, limit));

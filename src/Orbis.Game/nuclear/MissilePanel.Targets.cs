@@ -20,7 +20,7 @@ public sealed partial class MissilePanel
     {
         SetText(targetCountry, "");
         targetCountryID = -1;
-        var countries = Admin?.uncolonizedCountries ?? [];
+        var countries = admin.uncolonizedCountries;
         if (sampleNuclearList.Count < countries.Count && contentPanel is not null && sampleNuclearPrefab is not null)
         {
             sampleNuclearList.Clear();
@@ -46,7 +46,7 @@ public sealed partial class MissilePanel
 
     public void SetTargetCountry(int id)
     {
-        if (Admin?.CountryAt(id) is not Country country) return;
+        if (admin.CountryAt(id) is not Country country) return;
         SetText(targetCountry, GameText.Get(country.countryAb));
         targetCountryID = id;
     }
@@ -54,13 +54,13 @@ public sealed partial class MissilePanel
     /// <summary>Refuses no target, a country of the empire and the country the royal forces are fighting; otherwise the launch button.</summary>
     public void OpenLaunchPanel()
     {
-        var target = Admin?.CountryAt(targetCountryID);
+        var target = admin.CountryAt(targetCountryID);
         if (target is null || target.isInEmpire)
         {
             ShowWarning(GameText.Get(MissileKeys.NoTarget));
             return;
         }
-        if (Admin?.conquestWar is { isUnderway: true } war && ReferenceEquals(war.warCountry, target))
+        if (admin.conquestWar is { isUnderway: true } war && ReferenceEquals(war.warCountry, target))
         {
             ShowWarning(GameText.Get(MissileKeys.TargetAtWar));
             return;

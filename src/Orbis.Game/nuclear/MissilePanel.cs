@@ -48,8 +48,7 @@ public sealed partial class MissilePanel : ModalPanel
     public NuclearAttack? nuclearAttack;
     public IRewardedVideos? rewards;
 
-    private CentralAdmin? Admin => CentralAdmin.instance;
-    private NuclearAttack? Attack => nuclearAttack ??= Admin?.nuclearAttack as NuclearAttack;
+    private NuclearAttack? Attack => nuclearAttack ??= admin.nuclearAttack as NuclearAttack;
     private IRewardedVideos Rewards => rewards ?? engine.GetService<IRewardedVideos>() ?? InstantRewards.Instance;
 
     public int GetTargetCountryID() => targetCountryID;
@@ -93,8 +92,6 @@ public sealed partial class MissilePanel : ModalPanel
     /// </summary>
     public void CheckAvailability()
     {
-        var admin = Admin;
-        if (admin is null) return;
         if (admin.countriesLeft <= 0)
         {
             bool free = Attack is not { isUnderway: true };

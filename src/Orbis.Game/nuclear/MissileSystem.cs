@@ -56,6 +56,10 @@ public sealed class MissileSystem : Component
     /// <summary>The play scene's map camera, whose satellite view a launch leaves; none in nuke mode.</summary>
     public IMapCamera? mapCamera;
 
+    /// <summary>The world of the game the missile flies in: the empire's in play, the sandbox's in nuke mode.</summary>
+    public CentralAdmin? empire;
+    public NukeAdmin? sandbox;
+
     /// <summary>Who hears of the hit: the strike in the conquest game, the sandbox's administrator in nuke mode.</summary>
     public Action? hitReported;
 
@@ -76,7 +80,7 @@ public sealed class MissileSystem : Component
     /// <summary>The conquest game's launch at country <paramref name="targetCountryID"/> of the empire's world.</summary>
     public void StartIgnition(int targetCountryID)
     {
-        var country = CentralAdmin.instance?.CountryAt(targetCountryID);
+        var country = empire?.CountryAt(targetCountryID);
         if (country is null)
         {
             engine.log.Log("not found: missile target " + targetCountryID);
@@ -91,7 +95,7 @@ public sealed class MissileSystem : Component
     /// <summary>The sandbox's launch at country <paramref name="targetCountryID"/> of its own map.</summary>
     public void StartNukeModeIgnition(int targetCountryID)
     {
-        var country = NukeAdmin.instance?.CountryAt(targetCountryID);
+        var country = sandbox?.CountryAt(targetCountryID);
         if (country is null)
         {
             engine.log.Log("not found: missile target " + targetCountryID);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Messages;

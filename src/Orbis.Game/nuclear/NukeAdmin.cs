@@ -16,6 +16,9 @@ namespace Orbis.Game.Nuclear;
 /// </summary>
 public sealed class NukeAdmin : SingletonComponent<NukeAdmin>
 {
+    /// <summary>The sandbox's camera, handed over by the scene.</summary>
+    [Link] public NukeCamera camera = null!;
+
     public const float EXPLOSION_VOLUME_SHARE = 0.27f;
 
     public NukeCountry? royalCountry;
@@ -76,7 +79,7 @@ public sealed class NukeAdmin : SingletonComponent<NukeAdmin>
             royalCountry.colorID = tempColonizedColorID;
         }
         SetUpMap();
-        NukeCamera.instance?.MoveCameraToRoyalCountry();
+        camera.MoveCameraToRoyalCountry();
         missilePanel?.SetupList();
     }
 

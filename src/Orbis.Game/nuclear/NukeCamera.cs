@@ -1,9 +1,7 @@
 using System.Numerics;
 using Orbis.Game.Ui.Camera;
-using Orbis.Platform.Camera;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
-using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Nuclear;
 
@@ -12,35 +10,20 @@ namespace Orbis.Game.Nuclear;
 /// the view inside the world and shakes at a missile's impact. It listens to the pointer only
 /// while the sandbox leaves the map free (<see cref="NukeAdmin.panEnabled"/>).
 /// </summary>
-public sealed class NukeCamera : SingletonComponent<NukeCamera>
+public sealed class NukeCamera : MapCamera<NukeCamera>
 {
-    public const float MIN_CAM_SIZE = 1f;
-    public const float PINCH_DEAD_ZONE = 0.01f;
-    private const float PAN_START_PIXELS = 2f;
+    /// <summary>The sandbox whose map it steers, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
 
-    public OrthoCamera cam = null!;
-    public float zoomSize = 3f;
-    public float touchPanSpeed = 1f;
-    public float mousePanSpeed = 5f;
-    public float zoomSpeedTouch = 1f;
-    public Vector2 lastPanPosition;
+    public const float PINCH_DEAD_ZONE = 0.01f;
+    public const float DEFAULT_MAX_CAM_SIZE = 30f;
+
     public int panFingerId;
-    public bool wasZoomingLastFrame;
     public Vector2[] lastZoomPositions = new Vector2[2];
-    public bool panning;
-    public float camWidth;
-    public float camHeight;
-    public Vector2 finalCamPos;
-    public float maxXRight = 180f;
-    public float maxXLeft = -180f;
-    public float maxYTop = 90f;
-    public float maxYBottom = -90f;
-    public float maxCamSize = 30f;
-    public CameraShake? camShake;
-    public float shakeDuration = 0.6f;
-    public float shakeAmount = 0.25f;
 
     private bool pressBeganOnMap;
+
+    public NukeCamera() => maxCamSize = DEFAULT_MAX_CAM_SIZE;
 
     protected override void Awake() => cam = engine.camera;
 
@@ -49,8 +32,7 @@ public sealed class NukeCamera : SingletonComponent<NukeCamera>
         cam.orthographicSize = zoomSize;
         UpdateViewSize();
         finalCamPos = cam.position;
-        camShake ??= GetComponent<CameraShake>();
-        if (camShake is not null) camShake.enabled = false;
+        StillShaker();
     }
 
     /// <summary>The pan factor for a camera size: the sandbox pans slower than the conquest map.</summary>
@@ -66,20 +48,13 @@ public sealed class NukeCamera : SingletonComponent<NukeCamera>
     {
         touchPanSpeed = PanFactor(cam.orthographicSize);
         UpdateViewSize();
-        if (NukeAdmin.instance is not { panEnabled: false })
+        if (admin.panEnabled)
         {
             float seconds = FrameSeconds();
             if (engine.input.touchCount > 0) TouchStep(seconds);
             else MouseStep(seconds);
         }
         ClampView();
-    }
-
-    // Real seconds, so the game's speed does not change how the map steers; none while paused.
-    private float FrameSeconds()
-    {
-        var clock = engine.clock;
-        return clock.timeScale > 0f ? Math.Min(clock.unscaledDeltaTime, clock.maximumDeltaTime) : 0f;
     }
 
     private void TouchStep(float seconds)
@@ -159,49 +134,10 @@ public sealed class NukeCamera : SingletonComponent<NukeCamera>
         cam.orthographicSize -= zoomSpeedTouch * offset * seconds;
     }
 
-    public void PanStep(Vector2 pointer, float seconds)
-    {
-        Vector2 d = lastPanPosition - pointer;
-        if (d.Length() > PAN_START_PIXELS) panning = true;
-        cam.position += new Vector2(d.X * seconds * touchPanSpeed, -d.Y * seconds * touchPanSpeed);
-        lastPanPosition = pointer;
-    }
-
-    private void UpdateViewSize()
-    {
-        camHeight = 2f * cam.orthographicSize;
-        camWidth = camHeight * cam.aspect;
-    }
-
-    /// <summary>The same bounds as the conquest map: the view stays inside the world's rectangle.</summary>
-    public void ClampView()
-    {
-        cam.orthographicSize = Math.Clamp(cam.orthographicSize, MIN_CAM_SIZE, Math.Max(MIN_CAM_SIZE, maxCamSize));
-        UpdateViewSize();
-        float x = cam.position.X, y = cam.position.Y;
-        float left = maxXLeft + camWidth / 2f, right = maxXRight - camWidth / 2f;
-        float bottom = maxYBottom + camHeight / 2f, top = maxYTop - camHeight / 2f;
-        x = x < left ? left : x > right ? right : x;
-        y = y < bottom ? bottom : y > top ? top : y;
-        cam.position = new Vector2(x, y);
-        finalCamPos = cam.position;
-    }
-
     public void MoveCameraToRoyalCountry()
     {
-        var royal = NukeAdmin.instance?.royalCountry;
+        var royal = admin.royalCountry;
         if (royal?.informationButton is null) return;
         cam.position += royal.informationButton.position - cam.position;
     }
-
-    public void ShakeCamera()
-    {
-        camShake ??= GetComponent<CameraShake>() ?? gameObject.AddComponent<CameraShake>();
-        camShake.time = shakeDuration;
-        camShake.amount = shakeAmount;
-        camShake.mainCamera ??= cam;
-        camShake.enabled = true;
-    }
-
-    private bool IsOverWidgets(Vector2 pointer) => engine.GetSystem<UiEventSystem>()?.HitTest(pointer) is not null;
 }

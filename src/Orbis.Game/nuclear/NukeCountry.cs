@@ -11,6 +11,9 @@ namespace Orbis.Game.Nuclear;
 /// </summary>
 public sealed class NukeCountry : Component
 {
+    /// <summary>The sandbox the country belongs to, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public int id;
 
     /// <summary>The country's surface on the world map; negative until looked up.</summary>
@@ -60,6 +63,6 @@ public sealed class NukeCountry : Component
     public void OpenInfoPanel()
     {
         engine.log.Log("azzzs");
-        NukeAdmin.instance?.OpenInfoPanel(id);
+        admin.OpenInfoPanel(id);
     }
 }

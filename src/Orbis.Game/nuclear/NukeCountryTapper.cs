@@ -1,8 +1,6 @@
 using System.Numerics;
-using Orbis.Platform.Input;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
-using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Nuclear;
 
@@ -10,27 +8,20 @@ namespace Orbis.Game.Nuclear;
 /// A click on the sandbox's map opens the country under it: its ball first, then its land. It runs
 /// before the camera, so a button let go at the end of a drag still sees the drag and opens nothing.
 /// </summary>
-public sealed class NukeCountryTapper : Component
+public sealed class NukeCountryTapper : Ui.Camera.MapTapper
 {
+    /// <summary>The sandbox whose countries it opens, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public const float BALL_REACH = 0.3f;
 
     private readonly Dictionary<int, NukeCountry> bySurface = new();
-    private bool pressBeganOnMap;
 
-    protected override void Update(float deltaTime)
-    {
-        var input = engine.input;
-        if (input.GetMouseButtonDown(MouseButton.Left)) pressBeganOnMap = engine.GetSystem<UiEventSystem>() is UiEventSystem events ? events.mousePressTarget is null : !IsOverWidgets(input.mousePosition);
-        if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
-        pressBeganOnMap = false;
-        if (NukeCamera.instance is { panning: true } || NukeAdmin.instance is not { panEnabled: true } || IsOverWidgets(input.mousePosition)) return;
-        Tap(engine.camera.ScreenToWorldPoint(input.mousePosition));
-    }
+    protected override bool mapTakesTaps => !admin.camera.panning && admin.panEnabled;
 
     /// <summary>Opens the country at a map point; returns whether there was one.</summary>
-    public bool Tap(Vector2 point)
+    public override bool Tap(Vector2 point)
     {
-        if (NukeAdmin.instance is not NukeAdmin admin) return false;
         foreach (var country in admin.allCountries)
         {
             if (country.informationButton is not { activeInHierarchy: true } button) continue;
@@ -48,6 +39,4 @@ public sealed class NukeCountryTapper : Component
         hit.OpenInfoPanel();
         return true;
     }
-
-    private bool IsOverWidgets(Vector2 pointer) => engine.GetSystem<UiEventSystem>()?.HitTest(pointer) is not null;
 }

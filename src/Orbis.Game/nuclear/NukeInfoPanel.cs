@@ -7,6 +7,9 @@ namespace Orbis.Game.Nuclear;
 /// <summary>A tapped country of the sandbox: its name and ball, and the button that fires at it.</summary>
 public sealed class NukeInfoPanel : Component
 {
+    /// <summary>The sandbox whose country it shows, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public SceneObject? warningPanel;
     public Label? countryNameText;
     public Image? countryBall;
@@ -17,7 +20,7 @@ public sealed class NukeInfoPanel : Component
     protected override void OnEnable()
     {
         warningPanel?.SetActive(false);
-        var country = NukeAdmin.instance?.CountryAt(countryID);
+        var country = admin.CountryAt(countryID);
         if (country is null) return;
         if (countryNameText is not null) countryNameText.text = country.shownName;
         if (countryBall is not null) countryBall.picture = GameAsset.GetCountryBallImg(country.countryName)?.name;
@@ -26,8 +29,6 @@ public sealed class NukeInfoPanel : Component
     /// <summary>Fires at the country, unless a missile is already in the air: then the warning says so.</summary>
     public void StartNuke()
     {
-        var admin = NukeAdmin.instance;
-        if (admin is null) return;
         if (admin.missileInAir)
         {
             warningPanel?.SetActive(true);

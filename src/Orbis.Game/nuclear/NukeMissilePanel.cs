@@ -9,6 +9,9 @@ namespace Orbis.Game.Nuclear;
 /// </summary>
 public sealed class NukeMissilePanel : Component
 {
+    /// <summary>The sandbox whose missile it launches, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public SceneObject? startingPanel;
     public SceneObject? selectCountryPanel;
     public SceneObject? launchPanel;
@@ -33,7 +36,7 @@ public sealed class NukeMissilePanel : Component
 
     protected override void Update(float deltaTime)
     {
-        bool free = NukeAdmin.instance is not { missileInAir: true };
+        bool free = !admin.missileInAir;
         selectCountryButton?.SetActive(free);
         infoText?.SetActive(!free);
     }
@@ -51,7 +54,7 @@ public sealed class NukeMissilePanel : Component
 
     public void SetTargetCountry(int id)
     {
-        var country = NukeAdmin.instance?.CountryAt(id);
+        var country = admin.CountryAt(id);
         if (country is null) return;
         if (targetCountry is not null) targetCountry.text = country.gameObject.name;
         targetCountryID = id;
@@ -61,7 +64,7 @@ public sealed class NukeMissilePanel : Component
     /// <summary>The launch view for the chosen country; without a choice the list asks for one.</summary>
     public void OpenLaunchPanel()
     {
-        var country = NukeAdmin.instance?.CountryAt(targetCountryID);
+        var country = admin.CountryAt(targetCountryID);
         if (country is null)
         {
             noTargetText?.SetActive(true);
@@ -73,13 +76,13 @@ public sealed class NukeMissilePanel : Component
 
     public void LaunchMissile()
     {
-        NukeAdmin.instance?.StartMissileLaunch(targetCountryID);
+        admin.StartMissileLaunch(targetCountryID);
         CloseMissilePanel();
     }
 
     public void CloseMissilePanel()
     {
-        if (NukeAdmin.instance is NukeAdmin admin) admin.panEnabled = true;
+        admin.panEnabled = true;
         gameObject.SetActive(false);
     }
 
@@ -93,8 +96,7 @@ public sealed class NukeMissilePanel : Component
     // One row per country, in alphabetical order of the names the player reads.
     private void FillList()
     {
-        var admin = NukeAdmin.instance;
-        if (admin is null || contentPanel is null || sampleNuclearPrefab is null || sampleNuclearList.Count == admin.allCountries.Count) return;
+        if (contentPanel is null || sampleNuclearPrefab is null || sampleNuclearList.Count == admin.allCountries.Count) return;
         SetupList();
         foreach (var country in admin.allCountries.OrderBy(c => c.gameObject.name, StringComparer.CurrentCulture))
         {

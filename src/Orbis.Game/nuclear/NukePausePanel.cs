@@ -12,6 +12,9 @@ namespace Orbis.Game.Nuclear;
 /// </summary>
 public sealed class NukePausePanel : Component
 {
+    /// <summary>The sandbox it pauses, handed over by the scene.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public Slider? volumeSlider;
     private bool sliderRead;
 
@@ -27,7 +30,7 @@ public sealed class NukePausePanel : Component
             sliderRead = true;
         }
         engine.clock.timeScale = 0f;
-        if (NukeAdmin.instance is NukeAdmin admin) admin.panEnabled = false;
+        admin.panEnabled = false;
         // Over whatever else is open, so the card that stopped the clock is the one in front.
         gameObject.SetAsLastSibling();
         gameObject.SetActive(true);
@@ -35,7 +38,7 @@ public sealed class NukePausePanel : Component
 
     protected override void Update(float deltaTime)
     {
-        if (volumeSlider is not null) NukeAdmin.instance?.AdjustVolume(volumeSlider.value);
+        if (volumeSlider is not null) admin.AdjustVolume(volumeSlider.value);
     }
 
     public void Resume()
@@ -43,7 +46,7 @@ public sealed class NukePausePanel : Component
         KeepVolume();
         engine.clock.timeScale = 1f;
         // The missile panel, if it lies underneath, still holds the map.
-        if (NukeAdmin.instance is NukeAdmin admin) admin.panEnabled = admin.missilePanel is not { gameObject.activeSelfFlag: true };
+        admin.panEnabled = admin.missilePanel is not { gameObject.activeSelfFlag: true };
         gameObject.SetActive(false);
     }
 

@@ -49,14 +49,10 @@ public static class SaveKeys
     public const int REMOTE_ADS_TIME_ABSENT = 10;
     public const string VOLUME = "Volume";
     public const float VOLUME_ABSENT = 0.75f;
-    /// <summary>What the pause panel's volume slider reads when the key is absent.</summary>
-    public const float VOLUME_ABSENT_PAUSE_PANEL = 1f;
     public const string ZOOM_SPEED = "ZoomSpeed";
     public const float ZOOM_SPEED_ABSENT = 0.33f;
     public const string ZOOM_IN = "ZoomIn";
-    public const string ZOOM_IN_ABSENT = "Z";
     public const string ZOOM_OUT = "ZoomOut";
-    public const string ZOOM_OUT_ABSENT = "X";
 
     /// <summary>
     /// Every key above: no country may keep its record under one of them, or its record would

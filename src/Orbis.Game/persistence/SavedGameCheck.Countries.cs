@@ -42,7 +42,7 @@ internal sealed partial class SavedGameCheck
         if (acts is null || id != seat) return acts;
         var royal = new List<SavedActShape>();
         if (acts.Count > 0) royal.Add(acts[0]);
-        for (int i = 0; i < 3; i++) royal.Add(new SavedActShape(CentralAdmin.ROYAL_ACT_MAX, CentralAdmin.ROYAL_ACT_GOLD_PER_SEC));
+        for (int i = 0; i < 3; i++) royal.Add(new SavedActShape(EmpireSetup.ROYAL_ACT_MAX, EmpireSetup.ROYAL_ACT_GOLD_PER_SEC));
         return royal;
     }
 

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Game.Persistence;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
@@ -27,7 +27,7 @@ public static class AlreadyRunningScene
 
     /// <summary>The card's text in the current language, with the folder in its place.</summary>
     public static string Message(string folder) =>
-        (LocalizationManager.instance?.GetLocalizedValue(MESSAGE) ?? "").Replace("{0}", folder, StringComparison.Ordinal);
+        (GameText.Get(MESSAGE)).Replace("{0}", folder, StringComparison.Ordinal);
 
     private static void Build(Scene scene, string folder)
     {

@@ -5,7 +5,6 @@ using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Time;
 using Orbis.Platform.Ui;
-using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Services;
 
@@ -18,7 +17,7 @@ namespace Orbis.Game.Services;
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVideos
 {
-    public const string VALUE_CACHE_KEY = "valueCache";
+    public const string VALUE_CACHE_KEY = Persistence.SaveKeys.VALUE_CACHE;
     public const string IMPRESSION_EVENT = "Ad_Impression_Revenue";
     public const string TOTAL_EVENT = "Total_Ads_Revenue";
     public const string CURRENCY = "USD";
@@ -67,6 +66,14 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
         }
         engine.app.sentToBackground += OnBackground;
         engine.app.broughtBack += OnForeground;
+        engine.scenes.sceneEnded += ForgetScenesReward;
+    }
+
+    // A reward is the scene's that asked for it: once that scene has ended there is nobody to grant it to.
+    private void ForgetScenesReward(string sceneName)
+    {
+        rewarded = null;
+        rewardAdsPosition = "";
     }
 
     protected override void Start()
@@ -95,7 +102,7 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
 
     private double ReadValueCache()
     {
-        string text = engine.GetService<IPreferenceStore>()?.GetString(VALUE_CACHE_KEY, "0") ?? "0";
+        string text = engine.GetService<IPreferenceStore>()?.GetString(VALUE_CACHE_KEY, Persistence.SaveKeys.VALUE_CACHE_ABSENT) ?? Persistence.SaveKeys.VALUE_CACHE_ABSENT;
         if (double.TryParse(text, NumberStyles.Float, engine.app.deviceCulture, out double total) && double.IsFinite(total) && total >= 0d)
             return total;
         // A damaged total is kept in the log for whoever looks, and counting starts afresh.
@@ -165,6 +172,7 @@ public sealed class AdManager : SingletonComponent<AdManager>, Core.IRewardedVid
         if (ReferenceEquals(engine.GetService<Core.IRewardedVideos>(), this)) engine.RemoveService<Core.IRewardedVideos>();
         engine.app.sentToBackground -= OnBackground;
         engine.app.broughtBack -= OnForeground;
+        engine.scenes.sceneEnded -= ForgetScenesReward;
         if (videos is not null && callbacksRegistered)
         {
             videos.rewarded -= OnRewarded;

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
@@ -94,7 +94,7 @@ public sealed class AddressField : Component
     {
         if (text is null) return;
         if (isEditing) text.text = Tail(entry) + (engine.clock.unscaledTime % 1.0 < 0.5 ? "|" : " ");
-        else text.text = shown.Length > 0 ? Tail(shown) : LocalizationManager.instance?.GetLocalizedValue(emptyKey) ?? "";
+        else text.text = shown.Length > 0 ? Tail(shown) : GameText.Get(emptyKey);
         if (frame is not null) frame.color = isEditing ? HudStyle.Primary.WithAlpha(0.35f) : Orbis.Platform.Rgba.FromBytes(30, 52, 88);
     }
 

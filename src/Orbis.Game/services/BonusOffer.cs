@@ -1,6 +1,5 @@
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
-using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Services;
@@ -28,8 +27,7 @@ public abstract class BonusOffer : ModalPanel
             watchCaption.key = atOnce ? TAKE_KEY : WATCH_KEY;
             watchCaption.Refresh();
         }
-        if (Router is UIControl owner) owner.OpenModal(this, ignoredWhilePanning: false, blocker: true, freeze: true);
-        else gameObject.SetActive(true);
+        router.OpenModal(this, ignoredWhilePanning: false, blocker: true, freeze: true);
     }
 
     protected void Hide() => ClosePanel();

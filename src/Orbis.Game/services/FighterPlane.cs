@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 
@@ -12,6 +11,9 @@ namespace Orbis.Game.Services;
 /// </summary>
 public sealed class FighterPlane : Component
 {
+    /// <summary>The router whose camera bounds the flight and whose source plays the crash, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
+
     /// <summary>Below this view size the camera counts as zoomed in and the plane comes in from an edge.</summary>
     public const float ZOOMED_IN_BELOW = 20f;
     public const float CRASH_SECONDS = 1.2f;
@@ -81,11 +83,11 @@ public sealed class FighterPlane : Component
     /// <summary>Launches the plane from the edge of the view (or the view's centre when zoomed far out).</summary>
     public void SpawnMe()
     {
-        var camera = CameraMovement.instance;
+        var camera = router.camera;
         var view = engine.camera;
         float cx = view.position.X, cy = view.position.Y;
         float height = 2f * view.orthographicSize, width = height * view.aspect;
-        float left = camera?.maxXLeft ?? -180f, right = camera?.maxXRight ?? 180f, top = camera?.maxYTop ?? 90f, bottom = camera?.maxYBottom ?? -90f;
+        float left = camera.maxXLeft, right = camera.maxXRight, top = camera.maxYTop, bottom = camera.maxYBottom;
         bool zoomedIn = view.orthographicSize < ZOOMED_IN_BELOW;
         var random = engine.random;
         camPos = new Vector2(cx, cy);
@@ -190,7 +192,7 @@ public sealed class FighterPlane : Component
         isAlive = false;
         isCrashing = false;
         planes?.PlayExplosion();
-        UIControl.instance?.planeAudioSource?.Play();
+        router.planeAudioSource?.Play();
         Hide();
     }
 

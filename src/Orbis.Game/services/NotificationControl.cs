@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Orbis.Platform.Scene;
-using Orbis.Platform.Services;
-using Orbis.Platform.Storage;
 using Orbis.Game.Persistence;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Storage;
 
 namespace Orbis.Game.Services;
 
@@ -27,8 +26,8 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
 
     public SystemNotification androidNotificationController = null!;
 
-    /// <summary>The local time the schedule is counted from; tests fix it.</summary>
-    public static Func<DateTime> clock = () => DateTime.Now;
+    /// <summary>The local time the schedule is counted from; a test fixes it on the control it plays with.</summary>
+    public Func<DateTime> clock = () => DateTime.Now;
 
     public static NotificationControl GetInstance(Scene scene)
     {
@@ -110,7 +109,7 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
 
     public static void SetDayNotification(int id, int dayNo, string msg)
     {
-        var now = clock();
+        var now = instance?.clock() ?? DateTime.Now;
         var target = DelayIfNeeded(now.AddDays(dayNo));
         int seconds = (int)(target - now).TotalSeconds;
         SendNotiSpecial(TITLE, msg, seconds, "");

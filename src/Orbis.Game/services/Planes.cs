@@ -13,6 +13,9 @@ namespace Orbis.Game.Services;
 /// </summary>
 public sealed class Planes : Component
 {
+    /// <summary>The empire a downed plane pays, handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+
     public const float SPAWN_CHECK_SECONDS = 5f;
     public const float PAYOUT_DELAY = 1f;
     public const int FIVE_TIMES = 5;
@@ -71,7 +74,7 @@ public sealed class Planes : Component
     private void Explode(int times)
     {
         var at = fighter?.gameObject.position ?? Vector2.Zero;
-        goldAdded = times * Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
+        goldAdded = times * Payout(admin.goldPerSecond, goldMultiplier, fighter?.planeID ?? 0);
         planeExplode?.SetActive(true);
         explosionAnim?.Play("+" + goldAdded.ToString("#,##0", CultureInfo.InvariantCulture), at);
         Invoke(AddGold, PAYOUT_DELAY);
@@ -94,11 +97,11 @@ public sealed class Planes : Component
     public void OnPlayAdsDone() => Explode(FIVE_TIMES);
 
     /// <summary>What the five-times offer promises for the plane that just fell.</summary>
-    public int OfferedGold() => FIVE_TIMES * Payout(CentralAdmin.instance?.goldPerSecond ?? 0f, goldMultiplier, fighter?.planeID ?? 0);
+    public int OfferedGold() => FIVE_TIMES * Payout(admin.goldPerSecond, goldMultiplier, fighter?.planeID ?? 0);
 
     public void AddGold()
     {
-        CentralAdmin.instance?.AddGold(goldAdded);
+        admin.AddGold(goldAdded);
         planeGold += goldAdded;
     }
 

@@ -14,7 +14,7 @@ public sealed class PopupX2Gold : BonusOffer
 
     public void OnAdsDone()
     {
-        Router?.OnX2Click();
+        router.OnX2Click();
         Hide();
     }
 }

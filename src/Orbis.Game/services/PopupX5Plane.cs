@@ -42,7 +42,7 @@ public sealed class PopupX5Plane : BonusOffer
     // Back to the speed the player chose; an open pause panel keeps the clock still.
     private void RunClock()
     {
-        if (Router?.gameSpeed is { } speed) speed.ApplySpeed();
-        else if (!(Router?.isPaused ?? false)) engine.clock.timeScale = 1f;
+        if (router.gameSpeed is { } speed) speed.ApplySpeed();
+        else if (!router.isPaused) engine.clock.timeScale = 1f;
     }
 }

@@ -16,8 +16,8 @@ namespace Orbis.Game.Services;
 public sealed class RemoteConfigControl : Component
 {
     public const string ADS_TIME_KEY = "ads_time";
-    public const string STORED_KEY = "remote_ads_time";
-    public const int DEFAULT_ADS_TIME = 10;
+    public const string STORED_KEY = Persistence.SaveKeys.REMOTE_ADS_TIME;
+    public const int DEFAULT_ADS_TIME = Persistence.SaveKeys.REMOTE_ADS_TIME_ABSENT;
 
     /// <summary>Values outside this range would make the offer come with every plane or never: they are refused.</summary>
     public const int MIN_ADS_TIME = 1;

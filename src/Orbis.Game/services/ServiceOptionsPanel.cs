@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform;
 using Orbis.Platform.Input;
@@ -130,7 +130,7 @@ public sealed class ServiceOptionsPanel : Component, IFocusScope
     private void ShowStatus(string key, Rgba color)
     {
         if (status is null) return;
-        status.text = LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+        status.text = GameText.Get(key);
         status.color = color;
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
@@ -93,5 +93,5 @@ public sealed class SponsoredBreakCard : Component
         if (UIControl.instance is UIControl router) router.panEnabled = true;
     }
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

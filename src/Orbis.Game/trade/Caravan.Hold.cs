@@ -1,4 +1,3 @@
-using Orbis.Game.Core;
 
 namespace Orbis.Game.Trade;
 
@@ -21,7 +20,7 @@ public sealed partial class Caravan
     /// </summary>
     public bool UpgradeCargo()
     {
-        if (CentralAdmin.instance is not CentralAdmin admin || !CanUpgradeCargo(admin.gold)) return false;
+        if (!CanUpgradeCargo(admin.gold)) return false;
         admin.ReduceGold(costCargoCapacityIncrease);
         cargoCapacity += quantityCargoCapacityIncrease;
         return true;

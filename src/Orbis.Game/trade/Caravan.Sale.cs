@@ -46,14 +46,13 @@ public sealed partial class Caravan
         saleItemID = random.Range(0, allItems.Count);
         for (int draw = 1; draw < SALE_DRAWS && buys.Contains(saleItemID); draw++) saleItemID = random.Range(0, allItems.Count);
 
-        var admin = CentralAdmin.instance;
         int buyerId = FirstBuyerOf(saleItemID)?.id ?? 0;
         saleStatus = SaleStatus.STARTED;
-        (saleProfitPercent, int wait) = SaleBracket(admin?.colonizedCountries.Count ?? 0);
+        (saleProfitPercent, int wait) = SaleBracket(admin.colonizedCountries.Count);
         countriesLeft = wait;
 
         var item = allItems[saleItemID];
-        string buyerName = admin is not null && buyerId < admin.allCountries.Count ? Text(admin.allCountries[buyerId].countryAb) : "";
+        string buyerName = buyerId < admin.allCountries.Count ? Text(admin.allCountries[buyerId].countryAb) : "";
         string body = Text("tra3") + Text(saleMarket.countryAb) + "\n"
             + Text("tra4") + Text(item.itemName) + "\n"
             + Text("tra5") + SalePrice(item).ToString("G7", engine.app.deviceCulture) + " " + Text("golM") + "\n"

@@ -14,6 +14,9 @@ namespace Orbis.Game.Trade;
 /// </summary>
 public sealed partial class Caravan : SingletonComponent<Caravan>, ICaravanCountdown
 {
+    /// <summary>The empire whose caravan it is: its seat, its treasury, its colonies. Handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+
     public const string OFFSHORE = "offshore";
     public const string TRAVELLING = "travelling";
 
@@ -96,7 +99,7 @@ public sealed partial class Caravan : SingletonComponent<Caravan>, ICaravanCount
         course.chatter = engine.log.Debug;
         course.pathRequester ??= engine.GetService<Warfare.SeaRoutes>() is Warfare.SeaRoutes routes ? routes.RequestPath : null;
         course.routeDrawer ??= pathObject?.GetComponent<TempPath>();
-        if (CentralAdmin.instance?.royalCountry is Country royal)
+        if (admin.royalCountry is Country royal)
         {
             countryBall = GameAsset.GetCountryBallImg(royal.countryName);
             if (ballSprite is not null) ballSprite.picture = royal.countryName;

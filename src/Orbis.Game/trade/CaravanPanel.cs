@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -34,13 +33,14 @@ public sealed class CaravanPanel : ModalPanel
 
     private readonly List<SceneObject> rows = new();
 
-    private static Caravan? caravan => Caravan.instance;
+    /// <summary>The caravan the panel shows, handed over by the scene that builds the panel.</summary>
+    [Link] public Caravan caravan = null!;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         cargoString = GameText.Get("carg1");
-        if (CentralAdmin.instance?.royalCountry is Country royal)
+        if (admin.royalCountry is Country royal)
         {
             if (countryNameText is not null) countryNameText.text = GameText.Get("carg") + GameText.Get(royal.countryAb);
             if (countryBall is not null) countryBall.picture = royal.countryName;
@@ -70,13 +70,13 @@ public sealed class CaravanPanel : ModalPanel
     {
         if (caravan is not Caravan c) return;
         if (cargoUsedText is not null) cargoUsedText.text = cargoString + c.cargoFilled + "/" + c.cargoCapacity;
-        if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(CentralAdmin.instance?.gold ?? 0);
+        if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(admin.gold);
         if (whereText is not null) whereText.text = Where(c);
     }
 
     public void UpgradeCargo()
     {
-        if (caravan?.UpgradeCargo() == false && caravan.UpgradeReason(CentralAdmin.instance?.gold ?? 0) is string why) Ui.Hud.Toast.instance?.ShowKey(why, problem: true);
+        if (caravan?.UpgradeCargo() == false && caravan.UpgradeReason(admin.gold) is string why) router.toast.ShowKey(why, problem: true);
         RefreshUpgradeTexts();
     }
 
@@ -84,10 +84,10 @@ public sealed class CaravanPanel : ModalPanel
     public void Locate()
     {
         if (caravan is not Caravan c) return;
-        var camera = CameraMovement.instance;
-        if (camera is { satelliteView: true }) camera.ChangeDisplay();
+        var camera = router.camera;
+        if (camera.satelliteView) camera.ChangeDisplay();
         engine.camera.position = c.gameObject.position;
-        if (camera?.startSize is float size) engine.camera.orthographicSize = size;
+        if (camera.startSize is float size) engine.camera.orthographicSize = size;
         ClosePanel();
     }
 

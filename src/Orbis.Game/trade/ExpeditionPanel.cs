@@ -1,6 +1,5 @@
 using Orbis.Game.Core;
 using Orbis.Game.Ui.Panels;
-using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Trade;
@@ -20,14 +19,14 @@ public sealed class ExpeditionPanel : ModalPanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (CentralAdmin.instance?.royalCountry is not Country royal) return;
+        if (admin.royalCountry is not Country royal) return;
         if (countryName is not null) countryName.text = GameText.Named(key, GameText.Get(royal.countryAb));
         if (countryBall is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
     }
 
     protected override void PanelUpdate(float deltaTime)
     {
-        if (statusText is not null) statusText.text = Status(CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>());
+        if (statusText is not null) statusText.text = Status(admin.expeditionTeam?.GetComponent<ExpeditionTeam>());
     }
 
     /// <summary>The team's doings in the player's language.</summary>

@@ -12,6 +12,9 @@ namespace Orbis.Game.Trade;
 /// </summary>
 public sealed class ExpeditionTeam : Component, IExpeditionTeam
 {
+    /// <summary>The empire whose team it is, home at its seat. Handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+
     /// <summary>Closer than this to where it is heading, the expedition is there.</summary>
     public const float ARRIVAL_DISTANCE = 0.15f;
 
@@ -57,7 +60,7 @@ public sealed class ExpeditionTeam : Component, IExpeditionTeam
     /// <summary>Sets out from the royal country's expedition point, where it is at home.</summary>
     protected override void Start()
     {
-        if (CentralAdmin.instance?.royalCountry?.caravanLocation is SceneObject home) gameObject.position = home.position;
+        if (admin.royalCountry?.caravanLocation is SceneObject home) gameObject.position = home.position;
         homeLocation = gameObject.position;
     }
 

@@ -41,5 +41,5 @@ public sealed class InformationUnknownPanel : ModalPanel
         alreadyGoingText?.SetActive(alreadyGoing);
     }
 
-    private static ExpeditionTeam? Expedition() => CentralAdmin.instance?.expeditionTeam?.GetComponent<ExpeditionTeam>();
+    private ExpeditionTeam? Expedition() => admin.expeditionTeam?.GetComponent<ExpeditionTeam>();
 }

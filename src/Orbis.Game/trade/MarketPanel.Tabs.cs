@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -62,10 +61,10 @@ public sealed partial class MarketPanel
     /// <summary>Pays the analyst for the tip when the treasury holds the fee; the tip shows once paid.</summary>
     public void UseAnalyst()
     {
-        if (analystPaid || CentralAdmin.instance is not CentralAdmin admin) return;
+        if (analystPaid) return;
         if (!admin.CanAfford(analystCost))
         {
-            Toast.instance?.ShowKey(MarketTrade.NOT_ENOUGH_GOLD, problem: true);
+            router.toast.ShowKey(MarketTrade.NOT_ENOUGH_GOLD, problem: true);
             return;
         }
         admin.ReduceGold(analystCost);
@@ -90,7 +89,9 @@ public sealed partial class MarketPanel
         {
             if (c.ItemOf(id) is not Item good) continue;
             var row = gameObject.scene.Instantiate(sampleBuyItemPrefab, buyContentPanel);
-            (row.GetComponent<SampleBuyItemPanel>() ?? row.AddComponent<SampleBuyItemPanel>()).Setup(good);
+            var sample = row.GetComponent<SampleBuyItemPanel>() ?? row.AddComponent<SampleBuyItemPanel>();
+            (sample.router, sample.caravan) = (router, c);
+            sample.Setup(good);
             buyRows.Add(row);
         }
     }
@@ -103,7 +104,7 @@ public sealed partial class MarketPanel
         {
             var obj = gameObject.scene.Instantiate(sampleSellItemPrefab, sellContentPanel);
             var row = obj.GetComponent<SampleSellItemPanel>() ?? obj.AddComponent<SampleSellItemPanel>();
-            row.market = market;
+            (row.router, row.caravan, row.market) = (router, c, market);
             if (boughtHere) row.Setup(good);
             else row.SetupForSamePrice(good);
             sellRows.Add(obj);

@@ -43,7 +43,8 @@ public sealed partial class MarketPanel : ModalPanel
     public Label? receiptText;
     public string carString1 = "";
 
-    private static Caravan? caravan => Caravan.instance;
+    /// <summary>The caravan whose market this is, handed over by the scene that builds the panel.</summary>
+    [Link] public Caravan caravan = null!;
 
     /// <summary>Hands the panel the market it shows; the router calls it before showing the panel.</summary>
     public void SetCountryAndMarket(Country shown, Market? shownMarket)
@@ -70,9 +71,9 @@ public sealed partial class MarketPanel : ModalPanel
         if (caravan is Caravan c)
         {
             if (cargoCapacityText is not null) cargoCapacityText.text = carString1 + c.cargoFilled + "/" + c.cargoCapacity;
-            if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(CentralAdmin.instance?.gold ?? 0);
+            if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.CanUpgradeCargo(admin.gold);
         }
-        if (analystButton is not null) analystButton.interactable = !analystPaid && CentralAdmin.instance?.CanAfford(analystCost) == true;
+        if (analystButton is not null) analystButton.interactable = !analystPaid && admin.CanAfford(analystCost);
     }
 
     /// <summary>Where the caravan is, and whether it may be sent here; the buy tab when it stands here.</summary>
@@ -113,7 +114,7 @@ public sealed partial class MarketPanel : ModalPanel
 
     public void UpgradeCargo()
     {
-        if (caravan is Caravan c && !c.UpgradeCargo() && c.UpgradeReason(CentralAdmin.instance?.gold ?? 0) is string why) Toast.instance?.ShowKey(why, problem: true);
+        if (caravan is Caravan c && !c.UpgradeCargo() && c.UpgradeReason(admin.gold) is string why) router.toast.ShowKey(why, problem: true);
         RefreshUpgrade();
     }
 
@@ -150,7 +151,7 @@ public sealed partial class MarketPanel : ModalPanel
         HideSubPanels();
         receiptPanel?.SetActive(false);
         // A number pad still typing into one of this market's fields goes with it.
-        if (Router?.numPadPanel is { gameObject.activeSelfFlag: true, calledText: { } field } pad && IsMine(field.gameObject)) pad.CloseNumPadPanel();
+        if (router.numPadPanel is { gameObject.activeSelfFlag: true, calledText: { } field } pad && IsMine(field.gameObject)) pad.CloseNumPadPanel();
     }
 
     private bool IsMine(SceneObject? obj)

@@ -1,7 +1,6 @@
-using Orbis.Game.Core;
 using Orbis.Game.Messages;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
+using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Trade;
@@ -9,6 +8,9 @@ namespace Orbis.Game.Trade;
 /// <summary>A discount sale's message: the good on sale, the empire's ball and the message's words.</summary>
 public sealed class SaleMessagePanel : ModalPanel
 {
+    /// <summary>The caravan whose sale it tells of, handed over by the scene that builds the panel.</summary>
+    [Link] public Caravan caravan = null!;
+
     public Image? saleItem;
     public Image? countryBall;
     public Label? messageText;
@@ -18,13 +20,13 @@ public sealed class SaleMessagePanel : ModalPanel
     public void SetSaleMessage(MessageInfo shown)
     {
         messageInfo = shown;
-        if (countryBall is not null) countryBall.picture = CentralAdmin.instance?.royalCountry?.countryName;
+        if (countryBall is not null) countryBall.picture = admin.royalCountry?.countryName;
         int good = float.IsFinite(shown.cost) ? (int)shown.cost : -1;
-        if (saleItem is not null) saleItem.picture = Caravan.instance?.ItemOf(good)?.path;
+        if (saleItem is not null) saleItem.picture = caravan.ItemOf(good)?.path;
         if (messageText is not null) messageText.text = shown.message;
         if (subjectText is not null) subjectText.text = shown.subject;
         shown.isRead = true;
-        (Router?.messagePanel)?.UpdateMessagePanel();
+        router.messagePanel?.UpdateMessagePanel();
     }
 
     public void CloseSaleMessagePanel() => ClosePanel();

@@ -10,6 +10,10 @@ namespace Orbis.Game.Trade;
 /// </summary>
 public sealed class SampleBuyItemPanel : Component
 {
+    // Handed over by the market panel that makes the row.
+    public Ui.Hud.UIControl router = null!;
+    public Caravan caravan = null!;
+
     public Image? iconImage;
     public Label? itemNameText;
     public Label? CPText;
@@ -37,10 +41,10 @@ public sealed class SampleBuyItemPanel : Component
 
     private void Trade(int? count)
     {
-        if (item is null || Caravan.instance is not Caravan caravan || CentralAdmin.instance is not CentralAdmin admin) return;
-        var result = count is int typed ? MarketTrade.Buy(caravan, admin, item, item.costPrice, typed) : MarketTrade.BuyAll(caravan, admin, item, item.costPrice);
+        if (item is null) return;
+        var result = count is int typed ? MarketTrade.Buy(caravan, router.admin, item, item.costPrice, typed) : MarketTrade.BuyAll(caravan, router.admin, item, item.costPrice);
         ShowOwned();
-        TradeTexts.Report(result, bought: true, item, engine.app.deviceCulture);
+        TradeTexts.Report(router.toast, result, bought: true, item, engine.app.deviceCulture);
     }
 
     // A purchase that cannot be made now shows so; the buttons' tips say why.
@@ -54,14 +58,14 @@ public sealed class SampleBuyItemPanel : Component
     /// <summary>The key of why no unit can be bought now, or null when one can.</summary>
     public string? WhyNot()
     {
-        if (item is null || Caravan.instance is not Caravan caravan || CentralAdmin.instance is not CentralAdmin admin) return null;
+        if (item is null) return null;
         if (caravan.freeSpace <= 0) return MarketTrade.HOLD_FULL;
-        return admin.CanAfford(item.costPrice) ? null : MarketTrade.NOT_ENOUGH_GOLD;
+        return router.admin.CanAfford(item.costPrice) ? null : MarketTrade.NOT_ENOUGH_GOLD;
     }
 
     private void ShowOwned()
     {
-        var carried = item is not null ? Caravan.instance?.Carried(item) : null;
+        var carried = item is not null ? caravan.Carried(item) : null;
         isAlreadyOwned = carried is not null;
         if (ownedText is not null) ownedText.text = GameText.Get("carg4") + (carried?.quantity ?? 0);
     }

@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -15,6 +14,10 @@ namespace Orbis.Game.Trade;
 /// </summary>
 public sealed class SampleSellItemPanel : Component
 {
+    // Handed over by the market panel that makes the row.
+    public Ui.Hud.UIControl router = null!;
+    public Caravan caravan = null!;
+
     public static Rgba ProfitColor => Ui.Colours.StatusColours.current.profit;
     public static readonly Rgba PlainColor = new(1f, 1f, 1f, 1f);
 
@@ -24,7 +27,7 @@ public sealed class SampleSellItemPanel : Component
     public const string PROFIT_ICON = "Hud/income";
 
     /// <summary>The caption over the price: the market's full price, or the caravan's own cost.</summary>
-    public TranslatedLabel? priceCaption;
+    public Ui.Hud.TranslatedLabel? priceCaption;
 
     /// <summary>The coin beside the price; a sale at a profit shows the profit's icon instead.</summary>
     public Image? priceIcon;
@@ -113,17 +116,17 @@ public sealed class SampleSellItemPanel : Component
 
     private void Sell(int? count)
     {
-        if (item is null || Caravan.instance is not Caravan caravan || CentralAdmin.instance is not CentralAdmin admin) return;
+        if (item is null) return;
         // The price is the one the row shows: the market's for its own goods, the cost for others.
         float price = MarketTrade.SellingPrice(item, market);
-        var result = MarketTrade.Sell(caravan, admin, item, price, count);
+        var result = MarketTrade.Sell(caravan, router.admin, item, price, count);
         ShowUnits();
         if (result.profit > 0f)
         {
             profitGained = result.profit;
-            UIControl.instance?.OpenReceiptPanel(GameText.Get("pro") + TradeTexts.General(profitGained, engine.app.deviceCulture) + " " + GameText.Get("golM"));
+            router.OpenReceiptPanel(GameText.Get("pro") + TradeTexts.General(profitGained, engine.app.deviceCulture) + " " + GameText.Get("golM"));
         }
-        else TradeTexts.Report(result, bought: false, item, engine.app.deviceCulture);
+        else TradeTexts.Report(router.toast, result, bought: false, item, engine.app.deviceCulture);
         // A good this market does not buy leaves the list once it is sold out.
         if (market is not null && !market.Buys(item.id) && item.quantity == 0) gameObject.SetActive(false);
     }
@@ -142,7 +145,7 @@ public sealed class SampleSellItemPanel : Component
     private void ShowUnits()
     {
         if (unitsPurchasedText is null || item is null) return;
-        var carried = Caravan.instance?.Carried(item);
+        var carried = caravan.Carried(item);
         unitsPurchasedText.text = unitString + (carried?.quantity ?? 0);
     }
 }

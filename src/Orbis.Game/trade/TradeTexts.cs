@@ -15,14 +15,14 @@ internal static class TradeTexts
         int.TryParse(text, NumberStyles.Integer, culture, out int n) && n > 0 ? n : 0;
 
     /// <summary>Tells the player why nothing was bought or sold, or what a trade without a profit came to.</summary>
-    public static void Report(TradeResult result, bool bought, Item item, CultureInfo culture)
+    public static void Report(Toast toast, TradeResult result, bool bought, Item item, CultureInfo culture)
     {
         if (result.problemKey is string why)
         {
-            Toast.instance?.ShowKey(why, problem: true);
+            toast.ShowKey(why, problem: true);
             return;
         }
         string what = result.units + " × " + GameText.Get(item.itemName) + ": " + General(result.gold, culture) + " " + GameText.Get("golM");
-        Toast.instance?.Show(GameText.Get(bought ? "mar6" : "mar5") + what);
+        toast.Show(GameText.Get(bought ? "mar6" : "mar5") + what);
     }
 }

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Military;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Warfare;
@@ -20,7 +21,7 @@ public sealed class ArmyAi : Component
     public static readonly System.Numerics.Vector2 RidingOffset = new(0.2f, 0.2f);
 
     public float offsetAngle;
-    public float speed = 5f;
+    public float speed = Constants.ARMY_SPEED;
     public bool hasReachedTarget;
     public bool hasReachedNavy;
     public SceneObject? navy;

@@ -96,7 +96,7 @@ public static class WarReport
     }
 
     private static void FillService(bool involved, bool foreignStationed, Country target, float royal, float enemy, float foreignBefore,
-        out float mine, out float theirs, out float foreign, out int outcome)
+        out float mine, out float theirs, out float foreign, out BattleOutcome outcome)
     {
         mine = theirs = 0f;
         foreign = -1f;

@@ -16,7 +16,7 @@ public static class WarReportText
     public static bool IsRetreat(WarResult result) => result.overallWarResult == WarResult.WAR_RETREAT;
 
     /// <summary>The key of the overall result; null for a code the report does not know, which leaves the label as it was.</summary>
-    public static string? OverallResultKey(int overallWarResult) => overallWarResult switch
+    public static string? OverallResultKey(WarOutcome overallWarResult) => overallWarResult switch
     {
         WarResult.WAR_RETREAT => "res17",
         Constants.WAR_WON => "res16",
@@ -62,7 +62,7 @@ public static class WarReportText
     public static string LossesText(MessageInfo messageInfo, Func<string, string> localize) =>
         string.IsNullOrEmpty(messageInfo.message) ? "\n" + localize("none") : messageInfo.message;
 
-    private static string? ServiceLine(int battleResult, float mine, float enemy, float foreign, CultureInfo culture)
+    private static string? ServiceLine(BattleOutcome battleResult, float mine, float enemy, float foreign, CultureInfo culture)
     {
         if (battleResult == Constants.NAVY_NOTINVOLVED) return null;
         string line = "( " + NumberText.Plain(mine, culture) + " )" + (battleResult == Constants.NAVY_WON ? " >= ( " : " < ( ");
@@ -71,7 +71,7 @@ public static class WarReportText
         return line + " )";
     }
 
-    private static string? ServiceResultKey(WarResult result, int battleResult, string wonKey, string lostKey)
+    private static string? ServiceResultKey(WarResult result, BattleOutcome battleResult, string wonKey, string lostKey)
     {
         if (battleResult == Constants.NAVY_NOTINVOLVED) return null;
         if (IsRetreat(result)) return "res17";

@@ -6,13 +6,12 @@ namespace Orbis.Game.Warfare;
 /// </summary>
 public sealed class WarResult
 {
-    /// <summary>Result code of a war the player called off.</summary>
-    public const int WAR_RETREAT = -2;
+    /// <summary>The outcome of a war the player called off.</summary>
+    public const WarOutcome WAR_RETREAT = WarOutcome.RETREAT;
 
     /// <summary>The war country's id, which is also its index among all countries.</summary>
     public int warCountryId;
-    /// <summary>1 won, -1 lost, -2 retreat.</summary>
-    public int overallWarResult;
+    public WarOutcome overallWarResult;
     /// <summary>The foreign ruler's army, or -1 when none took part.</summary>
     public float forArmyStrength;
     /// <summary>The foreign ruler's id; 0 when there is none.</summary>
@@ -26,11 +25,11 @@ public sealed class WarResult
     public float myNavyStrength;
     public float forNavyStrength;
     public float enemyNavyStrength;
-    /// <summary>1 won, -1 lost, 0 when no sea battle was fought.</summary>
-    public int navyResult;
+    /// <summary>Not involved when no sea battle was fought.</summary>
+    public BattleOutcome navyResult;
     public float myAirForceStrength;
     public float forAirForceStrength;
     public float enemyAirForceStrength;
-    /// <summary>1 won, -1 lost, 0 when no air battle was fought.</summary>
-    public int airForceResult;
+    /// <summary>Not involved when no air battle was fought.</summary>
+    public BattleOutcome airForceResult;
 }

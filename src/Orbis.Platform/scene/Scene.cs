@@ -170,9 +170,13 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Makes the scene live: every component built so far wakes, in creation order.</summary>
+    /// <summary>
+    /// Makes the scene live: every component built so far wakes, in creation order, once the links
+    /// its builder had to hand over are all there.
+    /// </summary>
     internal void GoLive()
     {
+        SceneLinks.Check(name, waitingToWake);
         isLive = true;
         WakeWaiting();
     }

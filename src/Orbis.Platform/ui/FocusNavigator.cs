@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbis.Platform.Input;
 
 namespace Orbis.Platform.Ui;

@@ -50,7 +50,7 @@ public sealed class PacingTests
         var army = threats.admin.royalCountry!.army;
         double budget = 250;
 
-        int hired = HireVerb.Reach(army, 30f, ref budget);
+        int hired = HireVerb.Reach(threats.admin, army, 30f, ref budget);
 
         Assert.Equal(200 + 75, hired);       // all the soldiers for 100, then 150 gold of ammunition at 2
         Assert.Equal(0, budget, 3);

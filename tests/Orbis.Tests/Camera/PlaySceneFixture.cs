@@ -19,7 +19,7 @@ public sealed class PlaySceneFixture : IDisposable
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-play-" + Guid.NewGuid().ToString("N"));
 
     public PlaySceneFixture(Action<IPreferenceStore>? preferences = null, ISaveSystem? saves = null, PreferenceStoreHealth? storeHealth = null,
-        Action<Scene>? beforePlay = null, int seed = 7, string? language = null)
+        Action<Scene>? beforePlay = null, int seed = 7, string? language = null, Action<Engine>? beforeScene = null)
     {
         engine = new Engine(new EngineOptions { dataDirectory = dataDirectory, randomSeed = seed });
         store = storeHealth is null ? new MemoryPreferenceStore() : new Orbis.Tests.Storage.StoreWithHealth(new MemoryPreferenceStore(), storeHealth);
@@ -31,6 +31,8 @@ public sealed class PlaySceneFixture : IDisposable
         engine.GetSystem<UiEventSystem>()!.SetScreenSize(1280, 720);
         // As --language does: the language is current before the scene's first text is made.
         if (language is not null) Orbis.Game.Localization.LanguageChoice.Apply(engine, Orbis.Game.Localization.LanguageChoice.Find(engine, language)!);
+        // What the host sets up before the first scene (its saves), so the scene hands it to the empire.
+        beforeScene?.Invoke(engine);
         scene = engine.scenes.LoadSceneImmediate(SceneCatalog.Play);
         beforePlay?.Invoke(scene);
         engine.RunFrames(2);
@@ -39,9 +41,10 @@ public sealed class PlaySceneFixture : IDisposable
     public Engine engine { get; }
     public IPreferenceStore store { get; }
     public Scene scene { get; }
-    public CameraMovement camera => CameraMovement.instance!;
-    public UIControl router => UIControl.instance!;
-    public CentralAdmin admin => CentralAdmin.instance!;
+    // This scene's own parts: another engine's may hold the singletons' slots.
+    public CameraMovement camera => scene.FindComponent<CameraMovement>()!;
+    public UIControl router => scene.FindComponent<UIControl>()!;
+    public CentralAdmin admin => scene.FindComponent<CentralAdmin>()!;
     public Platform.Camera.OrthoCamera view => engine.camera;
 
     /// <summary>One frame with the pointer at <paramref name="pointer"/> (the window's centre when null).</summary>

@@ -17,7 +17,7 @@ public sealed class ChronicleSaveTests : IDisposable
     }
 
     private SaveWorld Play(bool startNew) =>
-        SaveWorld.Start(store, dataDirectory, startNew, configure: w => w.admin.gameObject.AddComponent<EmpireChronicle>());
+        SaveWorld.Start(store, dataDirectory, startNew, configure: w => w.admin.gameObject.AddComponent<EmpireChronicle>().admin = w.admin);
 
     private static Chronicle ChronicleOf(SaveWorld world) => world.admin.GetComponent<EmpireChronicle>()!.chronicle;
 

@@ -16,7 +16,11 @@ public sealed class PlayWorldTests
         var engine = new Orbis.Platform.Engine(new EngineOptions { assetsDirectory = assets, randomSeed = 1 });
         engine.log.WriteToStandardError = false;
         CentralAdmin admin = null!;
-        engine.scenes.Register(SceneName, scene => admin = PlayWorld.Build(scene));
+        engine.scenes.Register(SceneName, scene =>
+        {
+            admin = PlayWorld.Build(scene);
+            EmpireLinks.Wire(admin, scene);
+        });
         engine.scenes.LoadSceneImmediate(SceneName);
         engine.RunFrames(3);
         return (engine, admin);

@@ -149,6 +149,7 @@ public sealed class TestWorld : IDisposable
         if (options.missileIntervals is var (first, second))
             (admin.countriesIntervalFirst, admin.countriesIntervalSecond) = (first, second);
         foreach (var action in beforePlay) action(scene);
+        EmpireLinks.Wire(admin, scene);
     }
 
     private static void WriteBallAtlas(string folder, IEnumerable<string> countryNames)

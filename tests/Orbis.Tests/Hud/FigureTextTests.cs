@@ -23,7 +23,7 @@ public sealed class FigureTextTests : IDisposable
     {
         var label = new Label();
         FigureText.ShowGold(label, gold);
-        Assert.Equal(UIControl.FormatGold(gold), label.text);
+        Assert.Equal(FigureText.FormatGold(gold), label.text);
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public sealed class FigureTextTests : IDisposable
         var label = new Label();
         var numbers = CultureInfo.GetCultureInfo(culture);
         FigureText.ShowIncome(label, income, numbers, "/sec");
-        Assert.Equal("+" + UIControl.FormatIncome(income, numbers) + " /sec", label.text);
+        Assert.Equal("+" + FigureText.FormatIncome(income, numbers) + " /sec", label.text);
     }
 
     [Fact]

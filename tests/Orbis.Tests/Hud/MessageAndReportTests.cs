@@ -123,10 +123,10 @@ public sealed class MessageAndReportTests : IDisposable
         var lanka = hud.Revealed("Sri Lanka");
         var result = new WarResult
         {
-            warCountryId = lanka.id, overallWarResult = 1, forCountryId = lanka.myRuler!.id,
+            warCountryId = lanka.id, overallWarResult = WarOutcome.WON, forCountryId = lanka.myRuler!.id,
             myArmyStrength = 45f, rebelStrength = 12f, enemyArmyStrength = 30f, forArmyStrength = 20f, armyResult = true,
-            myNavyStrength = 20f, enemyNavyStrength = 20f, forNavyStrength = -1f, navyResult = 1,
-            airForceResult = 0,
+            myNavyStrength = 20f, enemyNavyStrength = 20f, forNavyStrength = -1f, navyResult = BattleOutcome.WON,
+            airForceResult = BattleOutcome.NOTINVOLVED,
         };
         var report = new MessageInfo("Victory! Sri Lanka is now part of your empire!", "", MessageType.WARREPORT) { warResult = result };
         hud.router.OpenWarResultPanel(report);
@@ -153,7 +153,7 @@ public sealed class MessageAndReportTests : IDisposable
     public void A_retreat_reads_retreat_everywhere_and_keeps_the_start_strengths()
     {
         var nepal = hud.Revealed("Nepal");
-        var result = new WarResult { warCountryId = nepal.id, overallWarResult = WarResult.WAR_RETREAT, myArmyStrength = 5f, enemyArmyStrength = 42f, forArmyStrength = -1f, navyResult = -1, myNavyStrength = 1f, enemyNavyStrength = 3f, forNavyStrength = -1f };
+        var result = new WarResult { warCountryId = nepal.id, overallWarResult = WarResult.WAR_RETREAT, myArmyStrength = 5f, enemyArmyStrength = 42f, forArmyStrength = -1f, navyResult = BattleOutcome.LOST, myNavyStrength = 1f, enemyNavyStrength = 3f, forNavyStrength = -1f };
         hud.router.OpenWarResultPanel(new MessageInfo("Retreat!", "Units lost: Soldiers 0.", MessageType.WARREPORT) { warResult = result });
         var panel = hud.router.warResultPanel!;
         Assert.Equal("Retreat", panel.overallWarResultText!.text);

@@ -42,7 +42,7 @@ public sealed class RouterTests : IDisposable
     {
         var nepal = hud["Nepal"];
         if (operation != "Unknown") EmpireActions.Reveal(nepal);
-        var message = new MessageInfo("subject", "text", MessageType.SIMPLE) { warResult = new WarResult { warCountryId = nepal.id, overallWarResult = 1 } };
+        var message = new MessageInfo("subject", "text", MessageType.SIMPLE) { warResult = new WarResult { warCountryId = nepal.id, overallWarResult = WarOutcome.WON } };
         switch (operation)
         {
             case "InfoFound": router.OpenInfoFoundPanel(nepal); return router.infoFoundPanel!;

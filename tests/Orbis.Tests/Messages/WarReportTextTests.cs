@@ -12,7 +12,7 @@ public class WarReportTextTests
 
     private static WarResult Report(int overall = 1, bool armyWon = true, int navy = 0, int air = 0) => new()
     {
-        overallWarResult = overall,
+        overallWarResult = (WarOutcome)overall,
         myArmyStrength = 45f,
         rebelStrength = 12f,
         enemyArmyStrength = 30f,
@@ -21,11 +21,11 @@ public class WarReportTextTests
         myNavyStrength = 20f,
         enemyNavyStrength = 20f,
         forNavyStrength = -1f,
-        navyResult = navy,
+        navyResult = (BattleOutcome)navy,
         myAirForceStrength = 33.5f,
         enemyAirForceStrength = 40f,
         forAirForceStrength = 5f,
-        airForceResult = air,
+        airForceResult = (BattleOutcome)air,
     };
 
     [Theory]
@@ -35,7 +35,7 @@ public class WarReportTextTests
     [InlineData(0, null)]
     public void The_overall_result_has_its_own_line(int overall, string? key)
     {
-        Assert.Equal(key, WarReportText.OverallResultKey(overall));
+        Assert.Equal(key, WarReportText.OverallResultKey((WarOutcome)overall));
     }
 
     [Theory]

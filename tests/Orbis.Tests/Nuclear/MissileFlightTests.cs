@@ -20,12 +20,14 @@ public sealed class MissileFlightTests : IDisposable
             country.targetLocation = new Vector2(0f, 10f);
             var a = scene.CreateObject("NukeAdmin").AddComponent<NukeAdmin>();
             a.allCountries.Add(country);
+            country.admin = a;
+            a.camera = scene.CreateObject("Camera").AddComponent<NukeCamera>();
+            a.camera.admin = a;
             var m = MissileParts.Build(scene);
-            m.hitReported = a.MissileHit;
+            (m.sandbox, m.hitReported) = (a, a.MissileHit);
             a.missileSystem = m;
         });
-        engine.scenes.LoadSceneImmediate("Flight");
-        admin = NukeAdmin.instance!;
+        admin = engine.scenes.LoadSceneImmediate("Flight").FindComponent<NukeAdmin>()!;
         missile = admin.missileSystem!;
     }
 

@@ -116,6 +116,27 @@ public sealed class NukeModeTests : IDisposable
     [InlineData(12.5f, 1f)]
     public void The_pan_factor_follows_the_zoom(float size, float factor) => Assert.Equal(factor, NukeCamera.PanFactor(size));
 
+    // The sandbox's camera keeps to the world as the conquest map's does: the same clamp, position first.
+    [Theory]
+    [InlineData(-500f, 3f, 3f)]
+    [InlineData(500f, 3f, 3f)]
+    [InlineData(0f, 100f, 30f)]
+    [InlineData(0f, 0.2f, 1f)]
+    public void The_sandbox_view_stays_inside_the_world_and_its_size_limits(float x, float asked, float kept)
+    {
+        Enter();
+        var camera = NukeCamera.instance!;
+        engine.camera.orthographicSize = asked;
+        engine.camera.position = new System.Numerics.Vector2(x, 0f);
+        engine.RunFrames(2);
+        Assert.Equal(kept, engine.camera.orthographicSize);
+        var (min, max) = engine.camera.VisibleWorldRect();
+        Assert.InRange(min.X, camera.maxXLeft - 1e-3f, camera.maxXRight);
+        Assert.InRange(max.X, camera.maxXLeft, camera.maxXRight + 1e-3f);
+        if (x < 0f) Assert.Equal(camera.maxXLeft, min.X, 3);
+        if (x > 0f) Assert.Equal(camera.maxXRight, max.X, 3);
+    }
+
     [Fact]
     public void A_pinch_of_a_hundredth_of_a_pixel_does_not_zoom()
     {

@@ -29,7 +29,7 @@ public sealed class FeedbackTests : IDisposable
         play.router.OpenSavePanel();
         play.router.savePanel!.SaveYes();
 
-        var toast = Toast.instance!;
+        var toast = play.router.toast;
         string text = LocalizationManager.instance!.GetLocalizedValue(key);
         Assert.False(string.IsNullOrEmpty(text));
         Assert.Equal(text, toast.current);
@@ -49,7 +49,7 @@ public sealed class FeedbackTests : IDisposable
     [Fact]
     public void Messages_that_come_together_are_shown_one_after_the_other()
     {
-        var toast = Toast.instance!;
+        var toast = play.router.toast;
         toast.Show("first");
         toast.Show("second");
         Assert.Equal("first", toast.current);

@@ -30,10 +30,12 @@ public sealed class GoldenSaveTests
         File.Copy(GoldenFile.PathOf(MidWarStore), folder.File(Game.Persistence.SaveSystem.STORE_FILE_NAME));
         File.Copy(GoldenFile.PathOf(MidWarStore), folder.File("kept.db"));
         SqlitePreferenceStore? store = null;
-        using var play = new PlaySceneFixture(beforePlay: scene =>
+        using var play = new PlaySceneFixture(beforeScene: engine =>
         {
-            store = new SqlitePreferenceStore(folder.File(Game.Persistence.SaveSystem.STORE_FILE_NAME), scene.engine.log);
-            Game.Persistence.SaveSystem.Install(scene.engine, store);
+            store = new SqlitePreferenceStore(folder.File(Game.Persistence.SaveSystem.STORE_FILE_NAME), engine.log);
+            Game.Persistence.SaveSystem.Install(engine, store);
+        }, beforePlay: scene =>
+        {
             Loader.EnsureSession(scene).startNew = false;
             // The clock stands still, so the first frames add no gold and no chronicle time to what was read.
             scene.engine.clock.timeScale = 0f;
@@ -62,15 +64,17 @@ public sealed class GoldenSaveTests
     {
         var store = new RecordingStore();
         AutoPlayer? player = null;
-        using var play = new PlaySceneFixture(seed: 2, beforePlay: scene =>
-        {
-            Game.Persistence.SaveSystem.Install(scene.engine, store);
-            player = AutoPlayer.Attach(scene, 2, 1500);
-        });
+        using var play = new PlaySceneFixture(seed: 2, beforeScene: engine => Game.Persistence.SaveSystem.Install(engine, store),
+            beforePlay: scene =>
+            {
+                // What the scene wrote while it was built (the language it starts in) is no part of the game's save.
+                store.operations.Clear();
+                player = AutoPlayer.Attach(scene, 2, 1500);
+            });
 
         while (player!.gameSeconds < 600) play.engine.RunFrames(60);
         // Rich colonies: rebels and the powers begin to strike within seconds, then every few minutes.
-        play.admin.AddGoldPerSecond(CentralAdmin.THREAT_INCOME);
+        play.admin.AddGoldPerSecond(ThreatRules.THREAT_INCOME);
         play.admin.rebelInterval = play.admin.foreignAttackInterval = 120f;
         play.admin.initialRebelInterval = play.admin.rebelTimer + 5f;
         play.admin.initialForeignAttackInterval = play.admin.foreignAttackTimer + 30f;

@@ -23,6 +23,23 @@ public sealed class AdManagerTests
     }
 
     [Fact]
+    public void A_reward_asked_for_in_a_scene_that_has_ended_is_not_granted_in_the_next()
+    {
+        using var world = new ServiceWorld().Started();
+        world.engine.scenes.Register("Next", _ => { });
+        world.ads.SetRewardsWithoutBreaks(false);
+        int granted = 0;
+        world.ads.ShowRewardVideo(() => granted++, "");
+        world.engine.scenes.LoadSceneImmediate("Next");
+
+        world.Run(SponsoredBreakCard.BREAK_SECONDS + 0.5f);
+        world.ads.breakCard!.Collect();
+        world.Run(1f);
+        Assert.Equal(0, granted);
+        Assert.Null(AdManager.rewarded);
+    }
+
+    [Fact]
     public void A_request_when_no_break_is_ready_keeps_nothing_and_grants_nothing_later()
     {
         using var world = new ServiceWorld().Started();

@@ -5,18 +5,16 @@ using Orbis.Platform.Storage;
 
 namespace Orbis.Tests.Services;
 
-public sealed class ReminderTests : IDisposable
+public sealed class ReminderTests
 {
     private readonly RecordingNotifications notifications = new();
-    private readonly Func<DateTime> realClock = NotificationControl.clock;
-
-    public void Dispose() => NotificationControl.clock = realClock;
 
     private ServiceWorld World(DateTime now, MemoryPreferenceStore? store = null)
     {
-        NotificationControl.clock = () => now;
         notifications.now = () => new DateTimeOffset(now);
-        return new ServiceWorld(store, before: engine => engine.AddService<INotificationService>(notifications));
+        var world = new ServiceWorld(store, before: engine => engine.AddService<INotificationService>(notifications));
+        world.engine.scenes.persistent.FindComponent<NotificationControl>()!.clock = () => now;
+        return world;
     }
 
     private static int[] Days(IEnumerable<ScheduledNotification> items, DateTime from) =>

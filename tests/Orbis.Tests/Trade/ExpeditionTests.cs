@@ -18,6 +18,7 @@ public sealed class ExpeditionTests : IDisposable
         var scene = world.engine.scenes.activeScene;
         var obj = scene.CreateObject("ExpeditionTeam");
         team = obj.AddComponent<ExpeditionTeam>();
+        team.admin = world.admin;
         var holder = scene.CreateObject("Route");
         route = holder.AddComponent<TempPath>();
         route.pathObjectPrefab = new Template("Dot", dot => dot.AddComponent<SpriteRenderer>());
@@ -87,18 +88,22 @@ public sealed class ExpeditionTests : IDisposable
     [Fact]
     public void The_unknown_country_panel_sends_the_expedition_and_closes_by_itself_once_the_country_is_found()
     {
-        var tibet = world["Tibet"];
-        var panel = world.engine.scenes.activeScene.CreateObject("Unknown").AddComponent<InformationUnknownPanel>();
-        panel.SetCountry(tibet);
-        world.engine.RunFrames(1, 1f / 60f);
-        Assert.True(panel.gameObject.activeSelfFlag);
+        using var play = new Camera.PlaySceneFixture();
+        var seat = play.admin.royalCountry!.position;
+        var hidden = play.admin.allCountries.Where(c => c.isHidden).MinBy(c => Vector2.Distance(c.position, seat))!;
+        play.router.OpenInformationUnknownPanel(hidden);
+        var panel = play.router.informationUnknownPanel!;
+        play.Step();
+        Assert.True(panel.isShown);
+        Assert.True(play.router.isBlocking);
 
-        team.SendExpedition(tibet);
-        RunUntil(() => !tibet.isHidden);
-        world.engine.RunFrames(1, 1f / 60f);
-        Assert.False(panel.gameObject.activeSelfFlag);
-        Assert.True(world.router.panEnabled);
-        Assert.False(world.router.protectorShown);
+        play.admin.expeditionTeam!.GetComponent<ExpeditionTeam>()!.SendExpedition(hidden);
+        for (int frame = 0; frame < 20000 && hidden.isHidden; frame++) play.Step();
+        play.Step();
+        Assert.False(hidden.isHidden);
+        Assert.False(panel.isShown);
+        Assert.True(play.router.panEnabled);
+        Assert.False(play.router.isBlocking);
     }
 
     public static TheoryData<Vector2, Vector2, float, Vector2[]> StraightRoutes => new()

@@ -1,6 +1,7 @@
 using Orbis.Game.Core;
 using Orbis.Game.Localization;
 using Orbis.Game.Scenes.Play;
+using Orbis.Game.Warfare;
 using Orbis.Tests.Camera;
 
 namespace Orbis.Tests.Warfare;
@@ -34,7 +35,7 @@ public sealed class SeededThreatLanguageTests
                 EmpireActions.Reveal(colony);
                 EmpireActions.Annex(colony);
             }
-        admin.goldPerSecond = CentralAdmin.THREAT_INCOME * 2;
+        admin.goldPerSecond = ThreatRules.THREAT_INCOME * 2;
         admin.initialRebelInterval = 0f;
         admin.initialForeignAttackInterval = 0f;
         for (int frame = 0; frame < 600 && !(admin.rebelWar!.isRegistered && admin.foreignAttack!.isRegistered); frame++) play.engine.RunFrames(1);

@@ -27,6 +27,7 @@ public sealed class ThreatWorld : IDisposable
         world = WarWorld.Start(movers: true, setups);
         (rebels, attack) = ThreatScene.AddFights(world.engine.scenes.activeScene, world.admin, null, null);
         chronicle = world.admin.gameObject.AddComponent<EmpireChronicle>();
+        chronicle.admin = world.admin;
         rebels.warTimeFactor = attack.warTimeFactor = WarWorld.TICK;
         attack.navyAi!.pathRequester = (from, to, answer) =>
         {
@@ -34,7 +35,7 @@ public sealed class ThreatWorld : IDisposable
             answer(PathResult.Found([from, (from + to) / 2f, to]));
         };
         admin.foreignPowerCountries.AddRange(world.countries.Where(c => c.myColonies.Count > 0));
-        admin.goldPerSecond = CentralAdmin.THREAT_INCOME;
+        admin.goldPerSecond = ThreatRules.THREAT_INCOME;
         // The timers wait until a test sets them going.
         admin.initialRebelInterval = admin.initialForeignAttackInterval = admin.rebelInterval = admin.foreignAttackInterval = 1e9f;
         world.engine.RunFrames(1, 0f);

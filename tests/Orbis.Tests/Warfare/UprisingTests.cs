@@ -25,7 +25,7 @@ public sealed class UprisingTests
         var hungary = threats["Hungary"];
         hungary.armyStrength = army;
         hungary.originalForeignArmyStrength = ruler;
-        Assert.Equal(rebels, CentralAdmin.RebelStrengthFor(hungary));
+        Assert.Equal(rebels, RebelThreat.RebelStrengthFor(hungary));
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class UprisingTests
         threats.Colonise(50f, "Hungary");
         var admin = threats.admin;
         // The frame's income comes in first: the treasury holds 1,000 when the warning is written.
-        admin.gold = 1000 - CentralAdmin.THREAT_INCOME * WarWorld.TICK;
+        admin.gold = 1000 - ThreatRules.THREAT_INCOME * WarWorld.TICK;
         admin.rebelInterval = 420f;
         admin.initialRebelInterval = 0.1f;
 
@@ -53,7 +53,7 @@ public sealed class UprisingTests
         // The countdown runs on the game clock: a paused game waits.
         threats.world.engine.RunFrames(40, 0f);
         Assert.True(threats.rebels.isRegistered);
-        threats.world.engine.RunFrames((int)(CentralAdmin.THREAT_WARNING_SECONDS / WarWorld.TICK) + 1, WarWorld.TICK);
+        threats.world.engine.RunFrames((int)(ThreatRules.THREAT_WARNING_SECONDS / WarWorld.TICK) + 1, WarWorld.TICK);
         Assert.True(threats.rebels.isFighting);
         Assert.Equal(50f, threats.rebels.tempArmyStrength, 1f);
         Assert.Equal(2, threats.rebels.explosionVFXList.Count);

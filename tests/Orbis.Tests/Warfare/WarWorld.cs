@@ -28,6 +28,7 @@ public sealed class WarWorld : IDisposable
             if (movers) AddMovers(scene);
             // A tick per frame of the tests' step: the game clock takes no frame longer than a third of a second.
             war.warTimeFactor = TICK;
+            EmpireLinks.Wire(admin, scene);
         });
     }
 

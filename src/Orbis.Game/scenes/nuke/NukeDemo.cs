@@ -14,6 +14,9 @@ public sealed class NukeDemo : Component
     /// <summary>The countries fired at in turn, by map name; those the map lacks are passed over.</summary>
     public static readonly string[] Targets = ["Bangladesh", "Nepal", "Pakistan", "Sri Lanka", "Myanmar", "Bhutan"];
 
+    /// <summary>The sandbox it fires in, handed over when the scene is built.</summary>
+    [Link] public NukeAdmin admin = null!;
+
     public float firstLaunchDelay = 0.5f;
     private int next;
     private float wait;
@@ -22,14 +25,13 @@ public sealed class NukeDemo : Component
         engine.scenes.Register(SceneName, scene =>
         {
             NukeScene.Build(scene);
-            scene.CreateObject("NukeDemo").AddComponent<NukeDemo>();
+            scene.CreateObject("NukeDemo").AddComponent<NukeDemo>().admin = scene.FindComponent<NukeAdmin>()!;
         });
 
     protected override void Start() => wait = firstLaunchDelay;
 
     protected override void Update(float deltaTime)
     {
-        if (NukeAdmin.instance is not NukeAdmin admin) return;
         admin.CloseTutorial();
         if (admin.missileInAir) return;
         wait -= deltaTime;

@@ -13,10 +13,11 @@ public static class NukeMissilePanelBuilder
     private const float Height = 860f;
     private const float Row = HudStyle.ButtonHeight;
 
-    public static NukeMissilePanel Build(SceneObject canvas)
+    public static NukeMissilePanel Build(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "NukeMissilePanel").gameObject;
         var panel = root.AddComponent<NukeMissilePanel>();
+        panel.admin = admin;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(Width, Height)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.PanelTitle, UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Button(card, "CloseButton", MissileKeys.Close, panel.CloseMissilePanel, UiPlace.Bottom(HudStyle.CardPadding, 360f, Row));

@@ -1,7 +1,6 @@
 using Orbis.Game.Nuclear;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -16,9 +15,9 @@ public static class NukePanels
     {
         var canvas = UiBuilder.Canvas(scene, "NukeCanvas", sortOrder: 10).gameObject;
         BuildBar(canvas, admin);
-        admin.informationPanel = BuildInfoPanel(canvas);
-        admin.missilePanel = NukeMissilePanelBuilder.Build(canvas);
-        admin.pausePanel = BuildPausePanel(canvas);
+        admin.informationPanel = BuildInfoPanel(canvas, admin);
+        admin.missilePanel = NukeMissilePanelBuilder.Build(canvas, admin);
+        admin.pausePanel = BuildPausePanel(canvas, admin);
         admin.tutorialPanel = BuildWelcome(canvas, admin);
         // The bar beside the map: Tab reaches its missile and pause buttons; every card over it goes back on Escape.
         FocusScope.On(canvas, null, modal: false);
@@ -41,10 +40,11 @@ public static class NukePanels
         foreach (var piece in new[] { card, pause.gameObject, missile.gameObject }) HudWidgets.GrowsWithHud(piece);
     }
 
-    private static NukeInfoPanel BuildInfoPanel(SceneObject canvas)
+    private static NukeInfoPanel BuildInfoPanel(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "NukeInfoPanel", HudStyle.Dim.WithAlpha(0.25f)).gameObject;
         var panel = root.AddComponent<NukeInfoPanel>();
+        panel.admin = admin;
         // A click beside the card closes it; the keyboard has Escape for that.
         var backdrop = root.AddComponent<Button>();
         backdrop.onClick.AddListener(panel.CloseInfoPanel);
@@ -69,10 +69,11 @@ public static class NukePanels
         return panel;
     }
 
-    private static NukePausePanel BuildPausePanel(SceneObject canvas)
+    private static NukePausePanel BuildPausePanel(SceneObject canvas, NukeAdmin admin)
     {
         var root = HudWidgets.Backdrop(canvas, "PausePanel").gameObject;
         var pause = root.AddComponent<NukePausePanel>();
+        pause.admin = admin;
         const float width = 640f;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(width, 300f + 3 * Row + 2 * 20f + HudStyle.CardPadding)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.Paused, UiPlace.TopStrip(130f, 12f), 96f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);

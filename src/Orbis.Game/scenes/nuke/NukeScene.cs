@@ -5,11 +5,9 @@ using Orbis.Game.Localization;
 using Orbis.Game.Nuclear;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Scenes.World;
-using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform;
 using Orbis.Platform.Audio;
-using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Scenes.Nuke;
@@ -52,10 +50,11 @@ public static class NukeScene
         explosion.clip = sounds.Find("Effects/nuclear")?.path;
 
         // Before the camera, so that a click let go at the end of a drag still sees the drag.
-        scene.CreateObject("NukeCountryTapper").AddComponent<NukeCountryTapper>();
+        var tapper = scene.CreateObject("NukeCountryTapper").AddComponent<NukeCountryTapper>();
         var camera = BuildCamera(scene, world, data);
 
         var admin = scene.CreateObject("NukeAdmin").AddComponent<NukeAdmin>();
+        (tapper.admin, camera.admin, admin.camera) = (admin, admin, camera);
         admin.musicSource = music;
         admin.explosionSound = explosion;
         admin.musicFiles = sounds.Playlist(data.Playlist);
@@ -70,13 +69,14 @@ public static class NukeScene
         admin.tempEmpireName = picked ? session!.selectedCountry : data.TempEmpireName;
         admin.tempColonizedColorID = picked ? session!.colorIndex : data.TempColonizedColorID;
         if (admin.tempColonizedColorID < 0 || admin.tempColonizedColorID >= admin.allColors.Count) admin.tempColonizedColorID = Math.Min(1, admin.allColors.Count - 1);
-        if (world is not null) admin.allCountries.AddRange(BuildCountries(scene, world, admin.allColors.Count));
+        if (world is not null) admin.allCountries.AddRange(BuildCountries(scene, admin, world, admin.allColors.Count));
 
         var missile = MissileParts.Build(scene);
         missile.launchSpeed = data.LaunchSpeed;
         missile.flightSpeed = data.FlightSpeed;
         missile.detachSpeed = data.DetachSpeed;
         missile.reachedDistance = data.ReachedDistance;
+        missile.sandbox = admin;
         missile.hitReported = admin.MissileHit;
         missile.cameraShaken = camera.ShakeCamera;
         missile.nuclearSoundPlayed = admin.PlayExplosion;
@@ -87,24 +87,12 @@ public static class NukeScene
 
     private static NukeCamera BuildCamera(Scene scene, WorldData? world, NukeSceneData data)
     {
-        var obj = scene.CreateObject("Main Camera");
-        var camera = obj.AddComponent<NukeCamera>();
-        camera.camShake = obj.AddComponent<CameraShake>();
-        camera.zoomSize = data.ZoomSize;
+        var camera = MapCameraParts.Build<NukeCamera>(scene, world, data.ZoomSize, data.ShakeDuration, data.ShakeAmount);
         camera.maxCamSize = data.MaxCamSize;
-        camera.shakeDuration = data.ShakeDuration;
-        camera.shakeAmount = data.ShakeAmount;
-        if (world is not null)
-        {
-            camera.maxXLeft = world.MaxXLeft;
-            camera.maxXRight = world.MaxXRight;
-            camera.maxYBottom = world.MaxYBottom;
-            camera.maxYTop = world.MaxYTop;
-        }
         return camera;
     }
 
-    private static List<NukeCountry> BuildCountries(Scene scene, WorldData world, int paletteSize)
+    private static List<NukeCountry> BuildCountries(Scene scene, NukeAdmin admin, WorldData world, int paletteSize)
     {
         var root = scene.CreateObject("World");
         var colours = NukePalette.ColorIds(world.Countries, paletteSize);
@@ -114,6 +102,7 @@ public static class NukeScene
             var obj = scene.CreateObject(data.CountryName, root);
             obj.position = data.Points.Location.ToVector();
             var country = obj.AddComponent<NukeCountry>();
+            country.admin = admin;
             country.countryName = data.CountryName;
             country.originalCountryName = data.OriginalCountryName;
             country.countryAb = data.CountryAb;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbis.Game.Services;
 using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -20,7 +19,7 @@ public static class BonusPanels
     public static Planes Build(Scene scene, SceneObject canvas, UIControl router)
     {
         scene.CreateObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
-        var planes = BuildPlanes(scene, canvas.Find(PLANE_BURST)?.GetComponent<PlaneExplosion>() ?? BuildPlaneBurst(canvas));
+        var planes = BuildPlanes(scene, router, canvas.Find(PLANE_BURST)?.GetComponent<PlaneExplosion>() ?? BuildPlaneBurst(canvas));
         planes.popupVideo = BuildFiveTimesOffer(canvas, router, planes);
         BuildDoublingOffer(canvas, router);
         if (scene.FindComponent<CountryTapper>() is CountryTapper tapper) tapper.claimTap = planes.TryTap;
@@ -51,14 +50,16 @@ public static class BonusPanels
         return effect;
     }
 
-    private static Planes BuildPlanes(Scene scene, PlaneExplosion effect)
+    private static Planes BuildPlanes(Scene scene, UIControl router, PlaneExplosion effect)
     {
         var planes = scene.CreateObject("Planes").AddComponent<Planes>();
+        planes.admin = router.admin;
 
         var picture = Sprite(scene, "Plane1", null, FighterPlane.Pictures[0], PLANE_ORDER);
         var plane = picture.gameObject;
         var fire = Sprite(scene, "Fire", plane, "Images/planeFire", PLANE_ORDER - 1).gameObject;
         var fighter = plane.AddComponent<FighterPlane>();
+        fighter.router = router;
         fighter.planeImage = picture;
         fighter.crashFire = fire;
         planes.plane1 = plane;

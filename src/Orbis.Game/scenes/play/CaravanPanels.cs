@@ -11,12 +11,12 @@ public static class CaravanPanels
     public const string CARAVAN_ICON = "Hud/caravan";
     private const float Pad = HudStyle.CardPadding;
 
-    public static CaravanPanel BuildCaravanPanel(SceneObject canvas, UIControl router)
+    public static CaravanPanel BuildCaravanPanel(SceneObject canvas, UIControl router, Caravan caravan)
     {
         const float width = 1240f, height = 900f;
         var (card, panel, ball, title) = Headed<CaravanPanel>(canvas, "CaravanPanel", width, height, 120f);
         (panel.countryBall, panel.countryNameText) = (ball, title);
-        panel.router = router;
+        (panel.router, panel.caravan) = (router, caravan);
         PanelWidgets.Picture(card, "Badge", UiPlace.TopLeft(Pad + 76f, 84f, 70f, 70f), CARAVAN_ICON);
         panel.whereText = PanelWidgets.Line(card, "Where", UiPlace.TopLeft(Pad + 160f, 102f, width - 2 * Pad - 260f, 50f), 36f, HudStyle.Body);
 
@@ -27,7 +27,7 @@ public static class CaravanPanels
         var upgrade = HudWidgets.Button(hold.gameObject, "UpgradeButton", null, panel.UpgradeCargo, UiPlace.Right(14f, 370f, 72f), HudStyle.Primary, HudStyle.PrimaryText, symbol: "0", fontSize: 40f, icon: "Hud/gold");
         panel.upgradeCargoButton = upgrade;
         panel.costText = upgrade.gameObject.Find("Text")?.GetComponent<Label>();
-        PanelWidgets.Tip(upgrade, "tip31", () => Caravan.instance?.UpgradeReason(Core.CentralAdmin.instance?.gold ?? 0));
+        PanelWidgets.Tip(upgrade, "tip31", () => caravan.UpgradeReason(router.admin.gold));
 
         var list = PanelWidgets.List(card, "Hold List", UiPlace.Stretch(Pad, 280f, Pad, Pad + HudStyle.ButtonHeight + 24f));
         panel.contentPanel = list.gameObject;
@@ -44,12 +44,12 @@ public static class CaravanPanels
         return panel;
     }
 
-    public static SaleMessagePanel BuildSaleMessagePanel(SceneObject canvas, UIControl router)
+    public static SaleMessagePanel BuildSaleMessagePanel(SceneObject canvas, UIControl router, Caravan caravan)
     {
         const float width = 1100f, height = 680f;
         var (card, panel, ball, title) = Headed<SaleMessagePanel>(canvas, "SaleMessagePanel", width, height, 110f);
         (panel.countryBall, panel.subjectText) = (ball, title);
-        panel.router = router;
+        (panel.router, panel.caravan) = (router, caravan);
         var good = UiBuilder.Image(card, "GoodCard", UiPlace.TopLeft(Pad, 160f, 220f, 220f), null, PanelStyle.Section);
         good.cornerRadius = 30f;
         panel.saleItem = PanelWidgets.Picture(good.gameObject, "Good", UiPlace.Fill(24f));

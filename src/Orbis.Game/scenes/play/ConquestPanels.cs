@@ -1,7 +1,7 @@
 using Orbis.Game.Military;
 using Orbis.Game.Trade;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
+using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -13,21 +13,20 @@ public static class ConquestPanels
     private const float Row = HudStyle.ButtonHeight;
     private const float Pad = HudStyle.CardPadding;
 
-    public static void Build(SceneObject canvas, UIControl router, Warfare.AiMilitary military)
+    public static void Build(SceneObject canvas, UIControl router, AiMilitary military)
     {
-        router.informationUnknownPanel = BuildUnknownPanel(canvas);
-        router.expeditionPanel = BuildExpeditionPanel(canvas);
-        router.basePanel = BuildBasePanel(canvas);
-        router.basePanel.military = military;
-        router.changeBasePanel = BuildChangeBasePanel(canvas);
-        router.changeBasePanel.military = military;
+        router.informationUnknownPanel = BuildUnknownPanel(canvas, router);
+        router.expeditionPanel = BuildExpeditionPanel(canvas, router);
+        router.basePanel = BuildBasePanel(canvas, router, military);
+        router.changeBasePanel = BuildChangeBasePanel(canvas, router, military);
     }
 
-    private static InformationUnknownPanel BuildUnknownPanel(SceneObject canvas)
+    private static InformationUnknownPanel BuildUnknownPanel(SceneObject canvas, UIControl router)
     {
         const float width = 860f, height = 520f;
         var card = HudWidgets.ModalCard(canvas, "InformationUnknownPanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<InformationUnknownPanel>();
+        panel.router = router;
         UiBuilder.Image(card, "HiddenBall", UiPlace.Top(Pad, 150f, 150f), Core.GameAsset.HIDDEN_BALL);
         Title(card, "unk1", Pad + 160f);
         Body(card, "unk2", Pad + 270f, width, 110f);
@@ -42,11 +41,12 @@ public static class ConquestPanels
         return panel;
     }
 
-    private static ExpeditionPanel BuildExpeditionPanel(SceneObject canvas)
+    private static ExpeditionPanel BuildExpeditionPanel(SceneObject canvas, UIControl router)
     {
         const float width = 760f, height = 470f;
         var card = HudWidgets.ModalCard(canvas, "ExpeditionPanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<ExpeditionPanel>();
+        panel.router = router;
         panel.countryBall = UiBuilder.Image(card, "CountryBall", UiPlace.Top(Pad, 130f, 130f));
         UiBuilder.Image(card, "Badge", UiPlace.Top(Pad + 70f, 70f, 70f, 70f), ConquestScene.EXPEDITION_BADGE);
         panel.countryName = HudWidgets.Text(card, "CountryName", null, UiPlace.Top(Pad + 140f, width - 2 * Pad, 70f), 52f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
@@ -58,11 +58,12 @@ public static class ConquestPanels
         return panel;
     }
 
-    private static BasePanel BuildBasePanel(SceneObject canvas)
+    private static BasePanel BuildBasePanel(SceneObject canvas, UIControl router, AiMilitary military)
     {
         const float width = 760f, height = 430f;
         var card = HudWidgets.ModalCard(canvas, "BasePanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<BasePanel>();
+        (panel.router, panel.military) = (router, military);
         panel.changeBaseText = HudWidgets.Text(card, "BaseName", null, UiPlace.TopStrip(110f, 14f), 72f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         panel.changeBaseText.bestFit = true;
         panel.changeBaseText.minFontSize = 40f;
@@ -76,7 +77,7 @@ public static class ConquestPanels
         return panel;
     }
 
-    private static ChangeBasePanel BuildChangeBasePanel(SceneObject canvas)
+    private static ChangeBasePanel BuildChangeBasePanel(SceneObject canvas, UIControl router, AiMilitary military)
     {
         const float width = 760f;
         (string? key, System.Func<ChangeBasePanel, System.Action> select, MilitaryBase where)[] bases =
@@ -91,6 +92,7 @@ public static class ConquestPanels
         float height = listTop + bases.Length * (Row + 14f) + Row + 2 * Pad;
         var card = HudWidgets.ModalCard(canvas, "ChangeBasePanel", UiPlace.Center(width, height)).gameObject;
         var panel = card.AddComponent<ChangeBasePanel>();
+        (panel.router, panel.military) = (router, military);
         HudWidgets.Text(card, "Title", "hud16", UiPlace.TopStrip(110f, 14f), 72f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         panel.currentBaseText = CurrentBaseRow(card, Pad + 100f, width);
         for (int i = 0; i < bases.Length; i++)

@@ -48,7 +48,7 @@ public static class ConquestScene
         military.explosionVFX = new Template("Explosion", BuildExplosion);
         BuildMovers(scene, military, tuning);
         BuildExpedition(scene, admin, tuning);
-        if (admin.worldData is WorldData world) BuildBases(scene, military, world);
+        if (admin.worldData is WorldData world) BuildBases(scene, admin, military, world);
         ConquestPanels.Build(router.gameObject, router, military);
         return military;
     }
@@ -112,6 +112,7 @@ public static class ConquestScene
     {
         var team = scene.CreateObject("ExpeditionTeam");
         var expedition = team.AddComponent<ExpeditionTeam>();
+        expedition.admin = admin;
         // The explorers' compass with the royal ball on it: it reads apart from the seat's own ball it starts on.
         Sprite(team, "Badge", EXPEDITION_BADGE, EXPEDITION_SIZE, MOVER_ORDER, Vector2.Zero);
         expedition.ballSprite = Sprite(team, "Ball", null, EXPEDITION_SIZE * 0.5f, MOVER_ORDER + 1, new Vector2(-EXPEDITION_SIZE * 0.35f, EXPEDITION_SIZE * 0.3f));
@@ -128,7 +129,7 @@ public static class ConquestScene
         admin.expeditionTeam = team;
     }
 
-    private static void BuildBases(Scene scene, AiMilitary military, WorldData world)
+    private static void BuildBases(Scene scene, CentralAdmin admin, AiMilitary military, WorldData world)
     {
         var root = scene.CreateObject("MilitaryBases");
         foreach (var entry in world.MilitaryBases)
@@ -147,18 +148,18 @@ public static class ConquestScene
                 case MilitaryBase.EUROPEAN: (military.europeanRoyalArmyPos, military.europeanRoyalNavyPos, military.europeanRoyalAirForcePos, military.europeanExpeditionLoc) = points; break;
                 case MilitaryBase.ASIAN: (military.asianRoyalArmyPos, military.asianRoyalNavyPos, military.asianRoyalAirForcePos, military.asianExpeditionLoc) = points; break;
             }
-            BaseMarker(holder, which, entry, military.admin);
+            BaseMarker(holder, admin, which, entry);
         }
     }
 
     // The base's marker stands beside its forces: a star pad in the empire's colour, the royal ball and the base's name.
-    private static void BaseMarker(SceneObject holder, MilitaryBase which, WorldBase entry, CentralAdmin? admin)
+    private static void BaseMarker(SceneObject holder, CentralAdmin admin, MilitaryBase which, WorldBase entry)
     {
         var marker = holder.CreateChild("Marker");
         marker.position = entry.ExpeditionLoc.ToVector();
         var myBase = marker.AddComponent<MyMilitaryBase>();
-        myBase.myMilitaryBase = which;
         myBase.admin = admin;
+        myBase.myMilitaryBase = which;
         myBase.baseKey = entry.BaseKey;
         myBase.vectorMap = Sprite(marker, "VectorMap", BASE_PAD, 1.0f, BASE_ORDER, Vector2.Zero);
         myBase.ball = Sprite(marker, "Ball", null, 0.5f, BASE_ORDER + 1, Vector2.Zero);
@@ -169,7 +170,7 @@ public static class ConquestScene
         text.sortingOrder = CountryDecorations.LABEL_ORDER;
         text.color = Rgba.White;
         text.outlineColor = new Rgba(0.05f, 0.08f, 0.16f, 0.85f);
-        text.font = Localization.LocalizationManager.instance?.countryFont ?? Localization.LocalizationManager.DEFAULT_COUNTRY_FONT;
+        text.font = GameText.CountryFont;
         myBase.nameText = text;
     }
 

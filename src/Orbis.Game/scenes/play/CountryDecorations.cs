@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Colours;
 using Orbis.Platform;
 using Orbis.Platform.Scene;

@@ -1,3 +1,4 @@
+using Orbis.Game.Core;
 using Orbis.Game.Localization;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
@@ -15,7 +16,7 @@ public static class CountryNameStyle
 
     public static void Apply(WorldText label)
     {
-        label.font = LocalizationManager.instance?.countryFont ?? LocalizationManager.DEFAULT_COUNTRY_FONT;
+        label.font = GameText.CountryFont;
         label.color = LocalizationManager.instance?.countryFontColor ?? Rgba.White;
         label.outlineColor = Outline;
         label.minPixelHeight = DecorationZoom.MIN_READABLE_LABEL_PIXELS;

@@ -1,6 +1,5 @@
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -38,11 +37,11 @@ public static class CountryPanelBuilder
         BuildMilitaryView(military, panel);
         panel.viewsss.Add(military);
         var rebels = UiBuilder.Rect(card, "RebelView", UiPlace.TopLeft(Pad, BodyTop, LeftWidth, BodyHeight)).gameObject;
-        panel.rebelIndependentView = CountryPanelViews.BuildRebelView(rebels);
+        panel.rebelIndependentView = CountryPanelViews.BuildRebelView(rebels, router);
         panel.viewsss.Add(rebels);
-        panel.armyView = CountryPanelViews.BuildServiceView<RoyalArmyView>(card, "ArmyView", panel);
-        panel.navyView = CountryPanelViews.BuildServiceView<RoyalNavyView>(card, "NavyView", panel);
-        panel.afView = CountryPanelViews.BuildServiceView<RoyalAirForceView>(card, "AirForceView", panel);
+        panel.armyView = CountryPanelViews.BuildServiceView<RoyalArmyView>(card, "ArmyView", router, panel);
+        panel.navyView = CountryPanelViews.BuildServiceView<RoyalNavyView>(card, "NavyView", router, panel);
+        panel.afView = CountryPanelViews.BuildServiceView<RoyalAirForceView>(card, "AirForceView", router, panel);
         panel.viewsss.Add(panel.armyView.gameObject);
         panel.viewsss.Add(panel.navyView.gameObject);
         panel.viewsss.Add(panel.afView.gameObject);
@@ -80,7 +79,7 @@ public static class CountryPanelBuilder
         var treasury = UiBuilder.Image(card, "Treasury", UiPlace.TopRight(Pad + 110f + 340f, 44f, 330f, 70f), null, PanelStyle.Track);
         treasury.cornerRadius = 35f;
         PanelWidgets.Picture(treasury.gameObject, "Gold", UiPlace.Left(14f, 50f, 50f), "Hud/gold");
-        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>();
+        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>().admin = panel.router.admin;
     }
 
     private static void BuildTabs(SceneObject card, InfoFoundPanel panel)
@@ -159,6 +158,7 @@ public static class CountryPanelBuilder
         forces.raycastTarget = false;
         PanelWidgets.Line(forces.gameObject, "Heading", UiPlace.TopStrip(64f, 20f), 40f, HudStyle.Title, key: "inf8", display: true);
         var summary = forces.gameObject.AddComponent<RoyalForcesSummary>();
+        summary.admin = panel.router.admin;
         for (int i = 0; i < 3; i++)
         {
             var kind = (ServiceKind)i;

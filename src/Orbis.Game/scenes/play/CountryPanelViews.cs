@@ -12,10 +12,11 @@ public static class CountryPanelViews
     private const float Pad = CountryPanelBuilder.Pad;
     private const float ListWidth = CountryPanelBuilder.LeftWidth - 20f;
 
-    public static T BuildServiceView<T>(SceneObject card, string name, InfoFoundPanel? panel, UiPlace? place = null) where T : RoyalServiceView, new()
+    public static T BuildServiceView<T>(SceneObject card, string name, UIControl router, InfoFoundPanel? panel, UiPlace? place = null) where T : RoyalServiceView, new()
     {
         var root = UiBuilder.Rect(card, name, place ?? UiPlace.TopLeft(Pad, CountryPanelBuilder.BodyTop, CountryPanelBuilder.LeftWidth, CountryPanelBuilder.BodyHeight)).gameObject;
         var view = root.AddComponent<T>();
+        view.router = router;
         view.controller = panel;
         var top = UiBuilder.Image(root, "Strength", UiPlace.TopStrip(76f), null, PanelStyle.Section);
         top.cornerRadius = 18f;
@@ -56,9 +57,10 @@ public static class CountryPanelViews
         unit.availabilityText.gameObject.SetActive(false);
     }
 
-    public static RebelIndependentView BuildRebelView(SceneObject root)
+    public static RebelIndependentView BuildRebelView(SceneObject root, UIControl router)
     {
         var view = root.AddComponent<RebelIndependentView>();
+        view.router = router;
         var intro = PanelWidgets.Line(root, "Intro", UiPlace.TopStrip(110f), 32f, HudStyle.Body, key: "reb8");
         intro.wrap = true;
         var stack = UiBuilder.VerticalStack(root, "Rows", UiPlace.Stretch(0f, 120f, 0f, 0f), spacing: 10f);

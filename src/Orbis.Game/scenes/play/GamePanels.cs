@@ -24,7 +24,7 @@ public static class GamePanels
         router.victoryPanel = MessagePanels.BuildVictoryPanel(canvas, router);
         // The pause panel's how-to-play pages serve the HUD's tutorial button too; the map stays still under them.
         router.howToPlayPanel = router.pausePanel?.howToPlayPanel;
-        router.howToPlayPanel?.gameObject.AddComponent<MapFreeze>();
+        if (router.howToPlayPanel is not null) router.howToPlayPanel.gameObject.AddComponent<MapFreeze>().router = router;
         router.quickMilitaryPanelMessage = MessagePanels.BuildOneTimeMessage(canvas, "QuickMilitaryMessage", "Hud/military", "qmil1", router.CloseQuickMilitaryMessage);
         router.tutorialMessagePanel = MessagePanels.BuildOneTimeMessage(canvas, "TutorialMessage", "Hud/tutorial", "tut1", router.CloseTutorialMessage);
         VariantPanels.Build(canvas, router);

@@ -18,7 +18,7 @@ public static class HudDock
     public const float ButtonWidth = 156f;
     public const float ButtonHeight = 156f;
 
-    public static SceneObject Build(SceneObject canvas, UIControl router, CentralAdmin? admin)
+    public static SceneObject Build(SceneObject canvas, UIControl router, CentralAdmin admin)
     {
         var dock = UiBuilder.HorizontalStack(canvas, DOCK, UiPlace.BottomLeft(HudStyle.Margin, HudStyle.Margin, 4 * ButtonWidth + 3 * 14f, ButtonHeight), spacing: 14f);
         dock.stretchHeight = false;
@@ -34,7 +34,7 @@ public static class HudDock
             var fill = PanelWidgets.Meter(forces.gameObject, "Strength" + i, UiPlace.BottomLeft(16f + i * 44f, 12f, 36f, 12f), colours[i]);
             fill.gameObject.parent!.AddComponent<MeterBinding>().fill = fill;
             fill.gameObject.parent!.GetComponent<MeterBinding>()!.value = () =>
-                CentralAdmin.instance?.royalCountry is Country royal ? ForceStats.Strength(royal, kind) / 100f : 0f;
+                admin.royalCountry is Country royal ? ForceStats.Strength(royal, kind) / 100f : 0f;
         }
 
         var messages = Button(dock.gameObject, "MessagesButton", "Hud/messages", "hud3", "M", router.OpenMessagePanel, "tip22");
@@ -43,7 +43,7 @@ public static class HudDock
         unread.gameObject.SetActive(false);
         var pulse = Pulse(messages, "newMessage");
         pulse.badge = unread.gameObject;
-        if (admin is not null) admin.messageAnimator = pulse;
+        admin.messageAnimator = pulse;
 
         var empire = Button(dock.gameObject, "ProgressButton", "Hud/conquest", "hud4", "P", router.OpenProgressPanel, "tip23");
         var world = PanelWidgets.Meter(empire.gameObject, "World", UiPlace.Bottom(12f, ButtonWidth - 32f, 12f), CountryDecorations.ArmyGauge);

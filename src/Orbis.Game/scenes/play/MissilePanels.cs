@@ -55,6 +55,7 @@ public static class MissilePanels
     {
         var root = HudWidgets.Backdrop(canvas, "MissilePanel").gameObject;
         var panel = root.AddComponent<MissilePanel>();
+        panel.router = router;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(Width, Height)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.PanelTitle, UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Button(card, "CloseButton", MissileKeys.Close, panel.CloseMissilePanel, UiPlace.Bottom(HudStyle.CardPadding, 360f, Row));
@@ -190,6 +191,7 @@ public static class MissilePanels
     {
         var root = HudWidgets.Backdrop(canvas, "StrikeReportPanel").gameObject;
         var report = root.AddComponent<StrikeReportPanel>();
+        report.router = router;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(820f, 640f)).gameObject;
         UiBuilder.Image(card, "Blast", UiPlace.TopLeft(HudStyle.CardPadding, HudStyle.CardPadding - 6f, 110f, 110f), "Images/explosion");
         report.subjectText = HudWidgets.Text(card, "Subject", null, UiPlace.TopLeft(160f, HudStyle.CardPadding, 620f, 100f), 70f, TextAnchor.MiddleLeft, HudStyle.Title, display: true);

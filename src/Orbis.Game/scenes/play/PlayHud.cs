@@ -1,6 +1,5 @@
 using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
-using Orbis.Game.Ui.Panels;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -13,10 +12,12 @@ namespace Orbis.Game.Scenes.Play;
 /// </summary>
 public static class PlayHud
 {
-    public static UIControl Build(Scene scene, CameraMovement camera)
+    public static UIControl Build(Scene scene, Core.CentralAdmin admin, CameraMovement camera)
     {
         var canvas = UiBuilder.Canvas(scene, "HudCanvas", sortOrder: 10).gameObject;
         var router = canvas.AddComponent<UIControl>();
+        router.admin = admin;
+        router.camera = camera;
 
         // Bottom first: the satellite view's blocker lies under the HUD's own controls.
         var satelliteProtector = UiBuilder.Blocker(canvas, "SatelliteProtectorPanel");
@@ -27,18 +28,19 @@ public static class PlayHud
         BonusPanels.BuildDoublingControls(canvas, router);
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
-        HudDock.Build(canvas, router, scene.FindComponent<Core.CentralAdmin>());
+        HudDock.Build(canvas, router, admin);
         foreach (var piece in canvas.Children)
             if (!ReferenceEquals(piece, satelliteProtector.gameObject)) HudWidgets.GrowsWithHud(piece);
-        canvas.AddComponent<CountryHoverLabel>().tooltip = BuildTooltip(canvas);
+        var hover = canvas.AddComponent<CountryHoverLabel>();
+        (hover.router, hover.tooltip) = (router, BuildTooltip(canvas));
         BonusPanels.BuildPlaneBurst(canvas);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
-        router.savePanel = PlayPanels.BuildSavePanel(canvas);
+        router.savePanel = PlayPanels.BuildSavePanel(canvas, router);
         router.numPadPanel = PlayPanels.BuildNumPad(canvas);
         router.pausePanel = PlayPanels.BuildPausePanel(canvas, router);
         GamePanels.Build(scene, canvas, router);
-        FeedbackPanels.BuildToast(canvas);
+        router.toast = FeedbackPanels.BuildToast(canvas);
         StorageNoticePanels.Build(canvas, router);
         PlaySounds.Build(scene, router);
         BonusPanels.Build(scene, canvas, router);
@@ -50,7 +52,7 @@ public static class PlayHud
     {
         var card = HudWidgets.Card(canvas, "TreasuryCard", UiPlace.TopLeft(HudStyle.Margin, HudStyle.Margin, 520f, 132f), radius: 30f).gameObject;
         var ball = UiBuilder.Image(card, "RoyalBall", UiPlace.Left(20f, 96f, 96f));
-        ball.gameObject.AddComponent<RoyalBallImage>();
+        ball.gameObject.AddComponent<RoyalBallImage>().admin = router.admin;
         // Big enough to read at 1280×720, where the layout is drawn at two thirds of its size.
         HudWidgets.Text(card, "GoldCaption", "hud1", UiPlace.TopLeft(136f, 0f, 360f, 48f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
         UiBuilder.Image(card, "GoldIcon", UiPlace.TopLeft(132f, 46f, 50f, 50f), "Hud/gold");

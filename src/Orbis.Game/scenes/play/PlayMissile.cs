@@ -22,12 +22,13 @@ public static class PlayMissile
             missile.detachSpeed = tuning.DetachSpeed;
             missile.reachedDistance = tuning.ReachedDistance;
         }
-        missile.mapCamera = camera;
+        (missile.mapCamera, missile.empire) = (camera, admin);
         missile.hitReported = attack.MissileHitTarget;
         missile.cameraShaken = camera.ShakeCamera;
         missile.nuclearSoundPlayed = () => router.nuclearSound?.Play();
         attack.missileSystem = missile;
         attack.hud = router;
+        attack.admin = admin;
         admin.missileSystem = missile.gameObject;
 
         var canvas = router.gameObject;

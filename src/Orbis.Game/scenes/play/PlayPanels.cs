@@ -1,8 +1,6 @@
-using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Menu;
 using Orbis.Game.Ui.Panels;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
@@ -92,10 +90,11 @@ public static class PlayPanels
         return panel;
     }
 
-    public static SavePanel BuildSavePanel(SceneObject canvas)
+    public static SavePanel BuildSavePanel(SceneObject canvas, UIControl router)
     {
         var (root, card) = HudWidgets.Modal(canvas, "SavePanel", UiPlace.Center(820f, 420f));
         var save = root.AddComponent<SavePanel>();
+        save.router = router;
         var title = HudWidgets.Text(card, "Title", "save1", UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         var body = HudWidgets.Text(card, "Body", "save2", UiPlace.Top(140f, 700f, 110f), 42f, TextAnchor.MiddleCenter, HudStyle.Body);
         // Some translations of the question and its line are long: they shrink to stay inside the card.

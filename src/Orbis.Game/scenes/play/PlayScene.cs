@@ -38,8 +38,9 @@ public static class PlayScene
         if (!string.IsNullOrEmpty(tuning.OceanColor)) engine.camera.backgroundColor = Rgba.FromHex(tuning.OceanColor);
 
         // Before the camera, so that a click let go at the end of a drag still sees the drag.
-        scene.CreateObject("CountryTapper").AddComponent<CountryTapper>();
+        var tapper = scene.CreateObject("CountryTapper").AddComponent<CountryTapper>();
         var camera = BuildCamera(scene, admin.worldData, tuning);
+        (tapper.admin, tapper.camera) = (admin, camera);
         camera.centralAdmin = admin;
         PlayScenery.BuildOcean(scene, camera, tuning.OceanSpeed);
         DressCountries(admin);
@@ -47,32 +48,34 @@ public static class PlayScene
         zoom.referenceSize = tuning.ZoomSize;
         zoom.countries = admin.allCountries;
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
-        var router = PlayHud.Build(scene, camera);
+        var router = PlayHud.Build(scene, admin, camera);
         if (tuning.FighterPlaneSpeed > 0f) scene.FindComponent<Services.FighterPlane>()?.SetSpeed(tuning.FighterPlaneSpeed);
-        ConquestScene.Build(scene, admin, router);
+        var military = ConquestScene.Build(scene, admin, router);
         ThreatScene.Build(scene, admin, router);
-        TradeScene.Build(scene, admin, router);
-        PlayMissile.Build(scene, admin, camera, router);
+        var caravan = TradeScene.Build(scene, admin, router);
+        var strike = PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
+        LinkEmpire(scene, admin, router, military, caravan, strike, camera);
+    }
+
+    // What the empire works with, the fights on its own object aside (they are handed over where they are made).
+    private static void LinkEmpire(Scene scene, CentralAdmin admin, IPanelRouter router, IConquestWar military, ICaravanCountdown caravan,
+        INuclearAttack strike, IMapCamera camera)
+    {
+        admin.router = router;
+        admin.conquestWar = military;
+        admin.caravan = caravan;
+        admin.nuclearAttack = strike;
+        admin.mapCamera = camera;
+        admin.session = Core.Session.Loader.EnsureSession(scene);
+        admin.saveSystem = PlayServices.EnsureSaves(scene.engine);
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)
     {
-        var obj = scene.CreateObject("Main Camera");
-        var camera = obj.AddComponent<CameraMovement>();
-        camera.camShake = obj.AddComponent<CameraShake>();
-        camera.zoomSize = tuning.ZoomSize;
+        var camera = MapCameraParts.Build<CameraMovement>(scene, world, tuning.ZoomSize, tuning.ShakeDuration, tuning.ShakeAmount);
         camera.defaultMaxCamSize = tuning.DefaultMaxCamSize;
         camera.satelliteMaxCamSize = tuning.SatelliteMaxCamSize;
-        camera.shakeDuration = tuning.ShakeDuration;
-        camera.shakeAmount = tuning.ShakeAmount;
-        if (world is not null)
-        {
-            camera.maxXLeft = world.MaxXLeft;
-            camera.maxXRight = world.MaxXRight;
-            camera.maxYBottom = world.MaxYBottom;
-            camera.maxYTop = world.MaxYTop;
-        }
         return camera;
     }
 

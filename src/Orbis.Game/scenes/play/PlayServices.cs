@@ -19,6 +19,10 @@ public static class PlayServices
         return store;
     }
 
+    /// <summary>The saved game kept in the player's preference store, unless the host has installed one already.</summary>
+    public static ISaveSystem EnsureSaves(Engine engine) =>
+        engine.GetService<ISaveSystem>() ?? Persistence.SaveSystem.Install(engine, EnsurePreferences(engine));
+
     /// <summary>Loads each picture atlas that is shipped; a missing one is logged and the map draws without it.</summary>
     public static void LoadAtlases(Engine engine, IEnumerable<string> indexPaths)
     {

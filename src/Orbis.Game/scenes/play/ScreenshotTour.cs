@@ -3,7 +3,6 @@ using Orbis.Game.Core;
 using Orbis.Game.Messages;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
-using Orbis.Game.Warfare;
 using Orbis.Platform.App;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;

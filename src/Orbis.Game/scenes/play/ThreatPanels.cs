@@ -70,7 +70,7 @@ public static class ThreatPanels
         panel.titleText = title;
         panel.strengthText = PanelWidgets.Line(card, "Strength", UiPlace.TopLeft(Pad, 120f, width - 2 * Pad, 50f), 36f, HudStyle.Gold);
         var rows = UiBuilder.Rect(card, "Rows", UiPlace.Stretch(Pad, 180f, Pad, Pad)).gameObject;
-        panel.rows = CountryPanelViews.BuildRebelView(rows);
+        panel.rows = CountryPanelViews.BuildRebelView(rows, router);
         return panel;
     }
 

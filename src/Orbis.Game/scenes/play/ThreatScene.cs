@@ -26,15 +26,16 @@ public static class ThreatScene
     {
         AddFights(scene, admin, router.rebelAttackSoundSource, router.foreignAttackSoundSource);
         float zoom = admin.playSceneData is { ZoomSize: > 0f } tuning ? tuning.ZoomSize : 7f;
-        Countdown(scene, "UprisingCountdown", "Markers/rebel", forAttack: false, zoom);
-        Countdown(scene, "AttackCountdown", "Markers/foreignArmy", forAttack: true, zoom);
+        Countdown(scene, router, "UprisingCountdown", "Markers/rebel", forAttack: false, zoom);
+        Countdown(scene, router, "AttackCountdown", "Markers/foreignArmy", forAttack: true, zoom);
     }
 
     // The badge over a threatened colony: the threat's marker on a dark disc, the time left beside it.
-    private static void Countdown(Scene scene, string name, string icon, bool forAttack, float referenceSize)
+    private static void Countdown(Scene scene, UIControl router, string name, string icon, bool forAttack, float referenceSize)
     {
         var holder = scene.CreateObject(name);
         var countdown = holder.AddComponent<ThreatCountdown>();
+        countdown.router = router;
         countdown.forAttack = forAttack;
         countdown.referenceSize = referenceSize;
         var badge = holder.CreateChild("Badge");
@@ -48,7 +49,7 @@ public static class ThreatScene
         text.sortingOrder = COUNTDOWN_ORDER + 2;
         text.color = HudStyle.Gold;
         text.outlineColor = new Rgba(0.05f, 0.02f, 0.02f, 0.9f);
-        text.font = Localization.LocalizationManager.instance?.countryFont ?? Localization.LocalizationManager.DEFAULT_COUNTRY_FONT;
+        text.font = GameText.CountryFont;
         countdown.badge = badge;
         countdown.timeText = text;
         badge.SetActive(false);

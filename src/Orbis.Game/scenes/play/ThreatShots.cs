@@ -30,7 +30,7 @@ public static class ThreatShots
         if (router.informationUnknownPanel is { gameObject.activeSelfFlag: true } unknown) unknown.CloseInformationUnknownPanel();
         EmpireActions.Reveal(colony);
         EmpireActions.Annex(colony);
-        admin.goldPerSecond = Math.Max(admin.goldPerSecond, CentralAdmin.THREAT_INCOME);
+        admin.goldPerSecond = Math.Max(admin.goldPerSecond, ThreatRules.THREAT_INCOME);
         admin.gold = Math.Max(admin.gold, 20_000);
         router.gameSpeed?.SetSpeed(GameSpeed.Speeds[^1]);
 

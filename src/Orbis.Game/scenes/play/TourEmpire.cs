@@ -37,14 +37,14 @@ public static class TourEmpire
     {
         var result = new WarResult
         {
-            warCountryId = country.id, overallWarResult = 1, forCountryId = country.myRuler?.id ?? 0,
+            warCountryId = country.id, overallWarResult = WarOutcome.WON, forCountryId = country.myRuler?.id ?? 0,
             myArmyStrength = 45f, rebelStrength = 12f, enemyArmyStrength = 30f, forArmyStrength = 20f, armyResult = true,
-            myNavyStrength = 25f, enemyNavyStrength = 20f, forNavyStrength = 4f, navyResult = 1,
-            airForceResult = 0,
+            myNavyStrength = 25f, enemyNavyStrength = 20f, forNavyStrength = 4f, navyResult = BattleOutcome.WON,
+            airForceResult = BattleOutcome.NOTINVOLVED,
         };
         string losses = Text("res24") + Text("soldierP") + " 40, " + Text("tankP") + " 2.";
         return new MessageInfo(Text("res8") + Text(country.countryAb) + "....", losses, MessageType.WARREPORT) { warResult = result };
     }
 
-    private static string Text(string key) => Localization.LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

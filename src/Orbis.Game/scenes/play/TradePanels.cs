@@ -1,8 +1,6 @@
-using Orbis.Game.Core;
 using Orbis.Game.Scenes.World;
 using Orbis.Game.Trade;
 using Orbis.Game.Ui.Hud;
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -16,20 +14,20 @@ public static class TradePanels
     private const float Pad = HudStyle.CardPadding;
     private const float BodyTop = 330f;
 
-    public static void Build(SceneObject canvas, UIControl router, PlaySceneData? tuning)
+    public static void Build(SceneObject canvas, UIControl router, Caravan caravan, PlaySceneData? tuning)
     {
-        router.marketPanel = BuildMarketPanel(canvas, router, tuning);
-        router.caravanPanel = CaravanPanels.BuildCaravanPanel(canvas, router);
-        router.saleMessagePanel = CaravanPanels.BuildSaleMessagePanel(canvas, router);
+        router.marketPanel = BuildMarketPanel(canvas, router, caravan, tuning);
+        router.caravanPanel = CaravanPanels.BuildCaravanPanel(canvas, router, caravan);
+        router.saleMessagePanel = CaravanPanels.BuildSaleMessagePanel(canvas, router, caravan);
         if (canvas.Find(HudDock.DOCK) is SceneObject dock)
             HudDock.Button(dock, "CaravanButton", CaravanPanels.CARAVAN_ICON, "hud6", "T", router.OpenCaravanPanel, "tip25");
     }
 
-    public static MarketPanel BuildMarketPanel(SceneObject canvas, UIControl router, PlaySceneData? tuning)
+    public static MarketPanel BuildMarketPanel(SceneObject canvas, UIControl router, Caravan caravan, PlaySceneData? tuning)
     {
         var card = PanelWidgets.Card(canvas, "MarketPanel", MarketWidth, MarketHeight);
         var panel = card.AddComponent<MarketPanel>();
-        panel.router = router;
+        (panel.router, panel.caravan) = (router, caravan);
         if (tuning is { AnalystCost: >= 0f } && float.IsFinite(tuning.AnalystCost)) panel.analystCost = tuning.AnalystCost;
         BuildHeader(card, panel);
         BuildTabs(card, panel);
@@ -40,13 +38,13 @@ public static class TradePanels
         var buyList = PanelWidgets.List(buy, "List", UiPlace.Fill());
         panel.buyPanel = buy;
         panel.buyContentPanel = buyList.content?.gameObject;
-        panel.sampleBuyItemPrefab = TradeRows.BuyRow(listWidth);
+        panel.sampleBuyItemPrefab = TradeRows.BuyRow(listWidth, router);
 
         var sell = UiBuilder.Rect(card, "SellPanel", bodyPlace).gameObject;
         var sellList = PanelWidgets.List(sell, "List", UiPlace.Fill());
         panel.sellPanel = sell;
         panel.sellContentPanel = sellList.content?.gameObject;
-        panel.sampleSellItemPrefab = TradeRows.SellRow(listWidth);
+        panel.sampleSellItemPrefab = TradeRows.SellRow(listWidth, router);
 
         panel.travelPanel = BuildTravel(card, panel, bodyPlace);
         panel.analystPanel = BuildAnalyst(card, panel, bodyPlace);
@@ -63,7 +61,7 @@ public static class TradePanels
         var treasury = UiBuilder.Image(card, "Treasury", UiPlace.TopRight(Pad + 110f, 32f, 330f, 70f), null, PanelStyle.Track);
         treasury.cornerRadius = 35f;
         PanelWidgets.Picture(treasury.gameObject, "Gold", UiPlace.Left(14f, 50f, 50f), "Hud/gold");
-        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>();
+        PanelWidgets.Line(treasury.gameObject, "Amount", UiPlace.Stretch(74f, 6f, 16f, 6f), 44f, HudStyle.Gold).gameObject.AddComponent<TreasuryLabel>().admin = panel.router.admin;
 
         var hold = UiBuilder.Image(card, "Hold", UiPlace.TopLeft(Pad, 146f, MarketWidth - 2 * Pad, 90f), null, PanelStyle.Section);
         hold.cornerRadius = 22f;
@@ -73,7 +71,7 @@ public static class TradePanels
         var upgrade = HudWidgets.Button(hold.gameObject, "UpgradeButton", null, panel.UpgradeCargo, UiPlace.Right(14f, 380f, 72f), HudStyle.Primary, HudStyle.PrimaryText, symbol: "0", fontSize: 40f, icon: "Hud/gold");
         panel.upgradeCargoButton = upgrade;
         panel.costText = upgrade.gameObject.Find("Text")?.GetComponent<Label>();
-        PanelWidgets.Tip(upgrade, "tip31", () => Caravan.instance?.UpgradeReason(CentralAdmin.instance?.gold ?? 0));
+        PanelWidgets.Tip(upgrade, "tip31", () => panel.caravan.UpgradeReason(panel.router.admin.gold));
     }
 
     private static void BuildTabs(SceneObject card, MarketPanel panel)
@@ -94,7 +92,7 @@ public static class TradePanels
             var marker = UiBuilder.Image(tab.gameObject, "Selected", UiPlace.Stretch(18f, 62f, 18f, 2f), null, PanelStyle.TabOn);
             marker.cornerRadius = 4f;
             marker.gameObject.SetActive(false);
-            PanelWidgets.Tip(tab, "", () => Caravan.instance?.isAtLocation == panel.marketName ? "mar16" : "tip32");
+            PanelWidgets.Tip(tab, "", () => panel.caravan.isAtLocation == panel.marketName ? "mar16" : "tip32");
             buttons.Add(tab);
         }
         (panel.buyPanelButton, panel.sellPanelButton, panel.analystPanelButton) = (buttons[0], buttons[1], buttons[2]);

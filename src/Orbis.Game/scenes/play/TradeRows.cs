@@ -12,7 +12,7 @@ public static class TradeRows
 {
     public const float RowHeight = 132f;
 
-    public static Template BuyRow(float width) => new("SampleBuyItemPanel", row =>
+    public static Template BuyRow(float width, UIControl router) => new("SampleBuyItemPanel", row =>
     {
         Strip(row, width);
         var sample = row.AddComponent<SampleBuyItemPanel>();
@@ -20,11 +20,11 @@ public static class TradeRows
         PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(132f, 76f, 40f, 40f), "Hud/gold");
         sample.CPText = PanelWidgets.Line(row, "Price", UiPlace.TopLeft(180f, 70f, 280f, 50f), 40f, HudStyle.Gold);
         sample.ownedText = PanelWidgets.Line(row, "Owned", UiPlace.TopLeft(470f, 36f, 230f, 60f), 34f, HudStyle.Body, TextAnchor.MiddleCenter);
-        sample.countText = CountField(row, 720f);
+        sample.countText = CountField(row, 720f, router);
         (sample.buyButton, sample.buyAllButton) = Actions(row, ("Buy", "mar11", "tip26", sample.Buy), ("BuyAll", "mar12", "tip27", sample.BuyAll), sample.WhyNot);
     });
 
-    public static Template SellRow(float width) => new("SampleSellItemPanel", row =>
+    public static Template SellRow(float width, UIControl router) => new("SampleSellItemPanel", row =>
     {
         Strip(row, width);
         var sample = row.AddComponent<SampleSellItemPanel>();
@@ -36,7 +36,7 @@ public static class TradeRows
         sample.priceIcon = PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(500f, 56f, 40f, 40f), SampleSellItemPanel.PRICE_ICON);
         sample.SPText = PanelWidgets.Line(row, "SellPrice", UiPlace.TopLeft(548f, 50f, 160f, 52f), 42f, HudStyle.Body);
         sample.unitsPurchasedText = PanelWidgets.Line(row, "Units", UiPlace.BottomLeft(470f, 4f, 230f, 34f), 28f, HudStyle.Body, TextAnchor.MiddleCenter);
-        sample.countText = CountField(row, 720f);
+        sample.countText = CountField(row, 720f, router);
         (sample.sellButton, sample.sellAllButton) = Actions(row, ("Sell", "mar14", "tip28", sample.SellItem), ("SellAll", "mar15", "tip29", sample.SellAllItems), sample.WhyNot);
     });
 
@@ -69,9 +69,9 @@ public static class TradeRows
 
     // The pad opens over the rows' buttons at the right, so the good, its price and the field it
     // types into stay in sight; it covers the list's scroll bar and starts below the hold's strip.
-    private static void PadBesideTheList()
+    private static void PadBesideTheList(UIControl router)
     {
-        if (UIControl.instance?.numPadPanel?.GetComponent<UiRect>() is UiRect pad)
+        if (router.numPadPanel?.GetComponent<UiRect>() is UiRect pad)
             pad.anchoredPosition = new Vector2(TradePanels.MarketWidth / 2f - pad.sizeDelta.X / 2f - 24f, 100f);
     }
 
@@ -83,17 +83,17 @@ public static class TradeRows
     }
 
     // The count a trade takes: pressing the field opens the number pad, which types into its label.
-    private static Label CountField(SceneObject row, float left)
+    private static Label CountField(SceneObject row, float left, UIControl router)
     {
         PanelWidgets.Line(row, "CountCaption", UiPlace.TopLeft(left, 6f, 190f, 34f), 28f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "mar10");
         var field = HudWidgets.Button(row, "Count", null, null!, UiPlace.TopLeft(left + 15f, 44f, 160f, 76f), PanelStyle.Track, HudStyle.Gold, symbol: "0", fontSize: 44f);
         var label = field.gameObject.Find("Text")!.GetComponent<Label>()!;
         var input = field.gameObject.AddComponent<NumInputField>();
-        input.Text = label;
+        (input.Text, input.router) = (label, router);
         field.onClick.AddListener(() =>
         {
             input.OpenNumPad();
-            PadBesideTheList();
+            PadBesideTheList(router);
         });
         PanelWidgets.Tip(field, "tip30");
         return label;

@@ -25,6 +25,7 @@ public static class TradeScene
     {
         var obj = scene.CreateObject("Caravan");
         var caravan = obj.AddComponent<Caravan>();
+        caravan.admin = admin;
         Sprite(obj, "Ship", SHIP_PICTURE, SHIP_SIZE, ConquestScene.MOVER_ORDER, Vector2.Zero);
         Sprite(obj, "Badge", CARAVAN_BADGE, SHIP_SIZE * 0.5f, ConquestScene.MOVER_ORDER + 1, new Vector2(SHIP_SIZE * 0.05f, SHIP_SIZE * 0.32f));
         caravan.ballSprite = Sprite(obj, "Ball", null, SHIP_SIZE * 0.4f, ConquestScene.MOVER_ORDER + 2, new Vector2(-SHIP_SIZE * 0.32f, SHIP_SIZE * 0.3f));
@@ -38,7 +39,7 @@ public static class TradeScene
         if (admin.worldData is WorldData world) Stock(caravan, admin, world);
         Tune(caravan, admin.playSceneData, scene.engine);
         admin.caravan = caravan;
-        TradePanels.Build(router.gameObject, router, admin.playSceneData);
+        TradePanels.Build(router.gameObject, router, caravan, admin.playSceneData);
         return caravan;
     }
 

@@ -14,6 +14,7 @@ public static class VariantPanels
     public static MilitaryVariants Build(SceneObject canvas, UIControl router)
     {
         var set = canvas.AddComponent<MilitaryVariants>();
+        set.router = router;
         set.royalMilitaryPanel = Forces<RoyalMilitaryPanel>(canvas, "RoyalMilitaryPanel", router, out var royalCard, foreign: false);
         set.royalMilitaryPanel.changeBaseButton = HudWidgets.Button(royalCard, "ChangeBase", "hud16", set.royalMilitaryPanel.OpenChangeBasePanel, UiPlace.Bottom(Pad, 320f, HudStyle.ButtonHeight), icon: "Hud/expedition");
         Arrows(royalCard, set.royalMilitaryPanel.ChangeLeft, set.royalMilitaryPanel.ChangeRight);
@@ -92,7 +93,7 @@ public static class VariantPanels
         PanelWidgets.Close(card, panel.ClosePanel);
         panel.stars = PanelWidgets.Stars(card, "Stars", UiPlace.TopLeft(Pad, 116f, 240f, 46f));
         panel.strengthText = PanelWidgets.Line(card, "Strength", UiPlace.TopLeft(Pad + 260f, 112f, 400f, 54f), 40f, HudStyle.Gold);
-        var view = CountryPanelViews.BuildServiceView<TView>(card, "View", null, UiPlace.Stretch(Pad, 180f, Pad, Pad));
+        var view = CountryPanelViews.BuildServiceView<TView>(card, "View", router, null, UiPlace.Stretch(Pad, 180f, Pad, Pad));
         view.gameObject.SetActive(true);
         // The panel writes the strength over the list itself; the list's own line would say it twice.
         view.gameObject.Find("Strength/Badge")?.SetActive(false);

@@ -1,8 +1,7 @@
-using Orbis.Game.Core;
 
 namespace Orbis.Game.Ui.Camera;
 
-// The satellite view, the start of a game over the royal country, and the missile's shake.
+// The satellite view and the start of a game over the royal country.
 public sealed partial class CameraMovement
 {
     /// <summary>The extra zoom-out that entering the satellite view jumps to, beyond the normal limit.</summary>
@@ -11,12 +10,12 @@ public sealed partial class CameraMovement
     /// <summary>Switches between the normal view and the zoomed-out satellite view without decorations.</summary>
     public void ChangeDisplay()
     {
-        var admin = centralAdmin ?? CentralAdmin.instance;
+        var admin = centralAdmin;
         if (!satelliteView)
         {
             satelliteProtectorPanel?.SetActive(true);
             satelliteView = true;
-            admin?.RemoveExcessData();
+            admin.RemoveExcessData();
             maxCamSize = satelliteMaxCamSize;
             cam.orthographicSize = defaultMaxCamSize + SATELLITE_ENTRY_MARGIN;
             satelliteButtonAnimator?.SetBool("satelliteView", true);
@@ -25,12 +24,12 @@ public sealed partial class CameraMovement
         {
             satelliteProtectorPanel?.SetActive(false);
             satelliteView = false;
-            admin?.KeepExcessData();
+            admin.KeepExcessData();
             maxCamSize = defaultMaxCamSize;
             if (cam.orthographicSize >= defaultMaxCamSize) cam.orthographicSize = defaultMaxCamSize;
             satelliteButtonAnimator?.SetBool("satelliteView", false);
         }
-        if (admin is not null) admin.satelliteView = satelliteView;
+        admin.satelliteView = satelliteView;
     }
 
     /// <summary>The start view shows the royal country at about this share of the screen, its neighbours around it.</summary>
@@ -49,12 +48,12 @@ public sealed partial class CameraMovement
     /// </summary>
     public void MoveCameraToRoyalCountry()
     {
-        var admin = centralAdmin ?? CentralAdmin.instance;
-        var royal = admin?.royalCountry;
+        var admin = centralAdmin;
+        var royal = admin.royalCountry;
         if (royal?.location is null) return;
         cam ??= engine.camera;
         cam.position += royal.location.position - cam.position;
-        var extent = admin!.worldData?.Countries.Find(c => c.CountryName == royal.countryName)?.Points;
+        var extent = admin.worldData?.Countries.Find(c => c.CountryName == royal.countryName)?.Points;
         startSize = StartSizeFor(extent?.Width ?? 0f, extent?.Height ?? 0f, cam.aspect, zoomSize, Math.Min(MAX_START_SIZE, defaultMaxCamSize));
         cam.orthographicSize = startSize.Value;
         UpdateViewSize();
@@ -65,15 +64,5 @@ public sealed partial class CameraMovement
     {
         float halfHeightNeeded = MathF.Max(height, width / MathF.Max(aspect, 0.1f)) / 2f / ROYAL_FRAME_SHARE;
         return Math.Clamp(halfHeightNeeded, least, MathF.Max(least, most));
-    }
-
-    /// <summary>Shakes the view for the missile strike.</summary>
-    public void ShakeCamera()
-    {
-        camShake ??= GetComponent<CameraShake>() ?? gameObject.AddComponent<CameraShake>();
-        camShake.time = shakeDuration;
-        camShake.amount = shakeAmount;
-        camShake.mainCamera ??= cam ?? engine.camera;
-        camShake.enabled = true;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Platform.Camera;
 using Orbis.Platform.Input;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
@@ -14,15 +13,14 @@ namespace Orbis.Game.Ui.Camera;
 /// the world's bounds, the satellite view, the missile shake and the royal country at the start.
 /// Sizes are in map units; the camera's size is its half-height.
 /// </summary>
-public sealed partial class CameraMovement : SingletonComponent<CameraMovement>, IMapCamera
+public sealed partial class CameraMovement : MapCamera<CameraMovement>, IMapCamera
 {
-    public const string ZOOM_SPEED_KEY = "ZoomSpeed";
-    public const string ZOOM_IN_KEY = "ZoomIn";
-    public const string ZOOM_OUT_KEY = "ZoomOut";
-    public const float DEFAULT_ZOOM_SPEED = 0.33f;
+    public const string ZOOM_SPEED_KEY = Persistence.SaveKeys.ZOOM_SPEED;
+    public const string ZOOM_IN_KEY = Persistence.SaveKeys.ZOOM_IN;
+    public const string ZOOM_OUT_KEY = Persistence.SaveKeys.ZOOM_OUT;
+    public const float DEFAULT_ZOOM_SPEED = Persistence.SaveKeys.ZOOM_SPEED_ABSENT;
     public const Key DEFAULT_ZOOM_IN = Key.Z;
     public const Key DEFAULT_ZOOM_OUT = Key.X;
-    public const float MIN_CAM_SIZE = 1f;
     /// <summary>V for view; Tab walks the HUD's buttons.</summary>
     public const Key SATELLITE_KEY = Key.V;
 
@@ -31,31 +29,12 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
 
     // Between bursts the zoom anchor follows the pointer; a burst ends this long after its last step.
     private const float BURST_GAP_SECONDS = 0.1f;
-    private const float PAN_START_PIXELS = 2f;
 
-    public OrthoCamera cam = null!;
-    public float zoomSize = 3f;
-    public float touchPanSpeed = 1f;
-    public float zoomSpeedTouch = 1f;
-    public Vector2 lastPanPosition;
-    public bool wasZoomingLastFrame;
-    public bool panning;
-    public float camWidth;
-    public float camHeight;
-    public Vector2 finalCamPos;
-    public float maxXRight = 180f;
-    public float maxXLeft = -180f;
-    public float maxYTop = 90f;
-    public float maxYBottom = -90f;
-    public float maxCamSize;
     public float satelliteMaxCamSize = 60f;
     public float defaultMaxCamSize = 30f;
     public bool satelliteView { get; private set; }
     public IBoolAnimator? satelliteButtonAnimator;
     public SceneObject? satelliteProtectorPanel;
-    public CameraShake? camShake;
-    public float shakeDuration = 0.6f;
-    public float shakeAmount = 0.25f;
     public Key zoomIn = DEFAULT_ZOOM_IN;
     public Key zoomOut = DEFAULT_ZOOM_OUT;
     public Vector2 prevMouse;
@@ -66,11 +45,11 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
     public double prevZoomTime = double.NegativeInfinity;
     public double prevZoomOutTime = double.NegativeInfinity;
 
-    /// <summary>The router whose flags say whether the map may be touched; found in the scene when not wired.</summary>
-    public IPanelRouter? router;
+    /// <summary>The router whose flags say whether the map may be touched, handed over by the scene.</summary>
+    [Link] public IPanelRouter router = null!;
 
-    /// <summary>The empire, whose decorations the satellite view hides; <see cref="CentralAdmin.instance"/> when not wired.</summary>
-    public CentralAdmin? centralAdmin;
+    /// <summary>The empire, whose decorations the satellite view hides, handed over by the scene.</summary>
+    [Link] public CentralAdmin centralAdmin = null!;
 
     // A press that began on a widget is the widget's, not a pan of the map.
     private bool pressBeganOnMap;
@@ -80,7 +59,6 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
     protected override void Start()
     {
         cam = engine.camera;
-        router ??= gameObject.scene.FindComponent<IPanelRouter>();
         satelliteProtectorPanel?.SetActive(false);
         // The empire may have framed its seat already; otherwise the game opens at the scene's size.
         cam.orthographicSize = startSize ?? zoomSize;
@@ -89,8 +67,7 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         satelliteView = false;
         maxCamSize = defaultMaxCamSize;
         satelliteButtonAnimator?.SetBool("satelliteView", false);
-        camShake ??= GetComponent<CameraShake>();
-        if (camShake is not null) camShake.enabled = false;
+        StillShaker();
         SetControls();
         prevMouse = prevMouse2 = cam.ScreenToWorldPoint(engine.input.mousePosition);
     }
@@ -114,52 +91,17 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         _ => 2f,
     };
 
-    /// <summary>
-    /// Seconds the camera moves by this frame: real seconds, so a faster game does not make the
-    /// map harder to steer, and none at all while the game clock is stopped.
-    /// </summary>
-    public float FrameSeconds()
-    {
-        var clock = engine.clock;
-        return clock.timeScale > 0f ? Math.Min(clock.unscaledDeltaTime, clock.maximumDeltaTime) : 0f;
-    }
-
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
         // Escape closes the panel on top first; with none open it pauses.
-        if (input.GetKeyUp(Key.Escape) && !(router?.CloseTopPanel() ?? false)) router?.OpenPausePanel();
+        if (input.GetKeyUp(Key.Escape) && !router.CloseTopPanel()) router.OpenPausePanel();
         // The desktop's shortcut for the HUD's satellite button.
-        if (input.GetKeyDown(SATELLITE_KEY) && (router?.panEnabled ?? true) && FocusNavigator.For(engine) is not { keyboardFree: false }) ChangeDisplay();
+        if (input.GetKeyDown(SATELLITE_KEY) && router.panEnabled && FocusNavigator.For(engine) is not { keyboardFree: false }) ChangeDisplay();
         touchPanSpeed = PanFactor(cam.orthographicSize);
         UpdateViewSize();
-        if (router?.panEnabled ?? true) PointerStep(FrameSeconds());
+        if (router.panEnabled) PointerStep(FrameSeconds());
         ClampView();
-    }
-
-    private void UpdateViewSize()
-    {
-        camHeight = 2f * cam.orthographicSize;
-        camWidth = camHeight * cam.aspect;
-    }
-
-    /// <summary>Keeps the view inside the world's rectangle and the size inside its limits.</summary>
-    public void ClampView()
-    {
-        UpdateViewSize();
-        cam.position = new Vector2(
-            ClampLowFirst(cam.position.X, maxXLeft + camWidth / 2f, maxXRight - camWidth / 2f),
-            ClampLowFirst(cam.position.Y, maxYBottom + camHeight / 2f, maxYTop - camHeight / 2f));
-        finalCamPos = cam.position;
-        cam.orthographicSize = Math.Clamp(cam.orthographicSize, MIN_CAM_SIZE, Math.Max(MIN_CAM_SIZE, maxCamSize));
-    }
-
-    // A view larger than the rectangle sticks to its left or bottom edge.
-    private static float ClampLowFirst(float value, float low, float high)
-    {
-        if (value < low) return low;
-        if (value > high) return high;
-        return value;
     }
 
     private void PointerStep(float seconds)
@@ -246,18 +188,8 @@ public sealed partial class CameraMovement : SingletonComponent<CameraMovement>,
         if (pressBeganOnMap) PanStep(pointer, seconds);
     }
 
-    /// <summary>Moves the view against the pointer's motion since the last step; a motion above 2 pixels is a drag.</summary>
-    public void PanStep(Vector2 pointer, float seconds)
-    {
-        Vector2 d = lastPanPosition - pointer;
-        if (d.Length() > PAN_START_PIXELS) panning = true;
-        // Screen y points down and the map's y up.
-        cam.position += new Vector2(d.X * seconds * touchPanSpeed, -d.Y * seconds * touchPanSpeed);
-        lastPanPosition = pointer;
-    }
-
     // The satellite view's protector only keeps taps from the countries; the camera still moves under it.
-    private bool IsOverWidgets(Vector2 pointer)
+    protected override bool IsOverWidgets(Vector2 pointer)
     {
         var hit = engine.GetSystem<UiEventSystem>()?.HitTest(pointer);
         return hit is not null && !ReferenceEquals(hit, satelliteProtectorPanel);

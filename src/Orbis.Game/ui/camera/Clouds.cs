@@ -18,19 +18,12 @@ public sealed class Clouds : Component
     public float maxTop;
     public float maxBottom;
 
-    /// <summary>The camera whose world bounds the clouds wrap in; <see cref="CameraMovement.instance"/> when not wired.</summary>
-    public CameraMovement? bounds;
+    /// <summary>The camera whose world bounds the clouds wrap in, handed over by the scene.</summary>
+    [Link] public CameraMovement bounds = null!;
 
     protected override void Start()
     {
-        var camera = bounds ?? CameraMovement.instance;
-        if (camera is not null)
-        {
-            leftMax = camera.maxXLeft;
-            rightMax = camera.maxXRight;
-            maxTop = camera.maxYTop;
-            maxBottom = camera.maxYBottom;
-        }
+        (leftMax, rightMax, maxTop, maxBottom) = (bounds.maxXLeft, bounds.maxXRight, bounds.maxYTop, bounds.maxYBottom);
         imageWidth = cloudImages.Count > 0 ? WidthOf(cloudImages[0]) : 0f;
         WrapCheck();
     }

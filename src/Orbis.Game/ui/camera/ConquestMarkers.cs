@@ -13,14 +13,13 @@ public static class ConquestMarkers
     public const float BASE_REACH = 0.5f;
 
     /// <summary>Opens the panel of the marker at <paramref name="point"/>; false when there is none.</summary>
-    public static bool Tap(Scene scene, Vector2 point)
+    public static bool Tap(CentralAdmin admin, Scene scene, Vector2 point)
     {
-        var admin = CentralAdmin.instance;
         // At home the team stands on the seat's own ball, and a click there is for the seat.
-        if (admin?.expeditionTeam is { activeInHierarchy: true } team && team.GetComponent<Trade.ExpeditionTeam>() is { isAtHome: false }
+        if (admin.expeditionTeam is { activeInHierarchy: true } team && team.GetComponent<Trade.ExpeditionTeam>() is { isAtHome: false }
             && Vector2.Distance(team.position, point) <= EXPEDITION_REACH)
         {
-            admin.router?.OpenExpeditionPanel();
+            admin.router.OpenExpeditionPanel();
             return true;
         }
         foreach (var marker in scene.FindComponents<MyMilitaryBase>())

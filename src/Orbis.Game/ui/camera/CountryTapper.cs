@@ -1,9 +1,7 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Platform.Input;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
-using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Camera;
 
@@ -14,12 +12,16 @@ namespace Orbis.Game.Ui.Camera;
 /// a drag still sees the drag and opens nothing. The satellite view's protector and any widget
 /// keep the click from the map.
 /// </summary>
-public sealed class CountryTapper : Component
+public sealed class CountryTapper : MapTapper
 {
     /// <summary>How close to a marker's centre a click must land, as a share of the marker's size.</summary>
     public const float MARKER_REACH = 0.6f;
 
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
+
+    /// <summary>The empire whose countries it opens and the camera whose drag and view hold taps back, handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+    [Link] public CameraMovement camera = null!;
 
     /// <summary>
     /// Something on the map that takes a tap before the countries do (a bonus plane); true when it
@@ -27,35 +29,24 @@ public sealed class CountryTapper : Component
     /// and again when it comes up; what it took at the press leaves the release nothing to open.
     /// </summary>
     public Func<Vector2, bool>? claimTap;
-    private bool pressBeganOnMap;
 
-    protected override void Update(float deltaTime)
+    protected override bool mapTakesTaps => !camera.panning && camera.router.panEnabled;
+
+    protected override SceneObject? mapCover => camera.satelliteProtectorPanel;
+
+    protected override void TapReleased(Vector2 point)
     {
-        var input = engine.input;
-        if (input.GetMouseButtonDown(MouseButton.Left))
-        {
-            pressBeganOnMap = !PressedOnWidget(input.mousePosition);
-            if (pressBeganOnMap && MapTakesClicks(CameraMovement.instance) && Claimed(input.mousePosition)) pressBeganOnMap = false;
-        }
-        if (!input.GetMouseButtonUp(MouseButton.Left) || !pressBeganOnMap) return;
-        pressBeganOnMap = false;
-        var camera = CameraMovement.instance;
-        if (!MapTakesClicks(camera) || camera!.panning || IsOverWidgets(input.mousePosition)) return;
         // The satellite view keeps clicks from the countries, not from a plane flying over them.
-        if (Claimed(input.mousePosition) || camera.satelliteView) return;
-        Tap(engine.camera.ScreenToWorldPoint(input.mousePosition));
+        if (claimTap?.Invoke(point) == true || camera.satelliteView) return;
+        Tap(point);
     }
 
-    private static bool MapTakesClicks(CameraMovement? camera) => camera is not null && camera.router is not { panEnabled: false };
-
-    private bool Claimed(Vector2 pointer) => claimTap?.Invoke(engine.camera.ScreenToWorldPoint(pointer)) == true;
+    protected override bool PressTaken(Vector2 point) => camera.router.panEnabled && claimTap?.Invoke(point) == true;
 
     /// <summary>Sends the request for what lies at a map point; returns whether anything was there.</summary>
-    public bool Tap(Vector2 point)
+    public override bool Tap(Vector2 point)
     {
-        var admin = CentralAdmin.instance;
-        if (admin is null) return false;
-        if (ConquestMarkers.Tap(gameObject.scene, point)) return true;
+        if (ConquestMarkers.Tap(admin, gameObject.scene, point)) return true;
         if (Warfare.ForeignForce.TapAt(gameObject.scene, point)) return true;
         foreach (var country in admin.allCountries)
             if (country.excessData is { activeInHierarchy: true } && TapMarker(country, point)) return true;
@@ -95,17 +86,4 @@ public sealed class CountryTapper : Component
         return Vector2.DistanceSquared(button.position, point) <= reach * reach;
     }
 
-    // The event system has already handled this frame's press, and a click quicker than a frame may
-    // have closed the panel it landed on: what it landed on counts, not what lies there now.
-    private bool PressedOnWidget(Vector2 pointer)
-    {
-        if (engine.GetSystem<UiEventSystem>() is not UiEventSystem events) return IsOverWidgets(pointer);
-        return events.mousePressTarget is SceneObject hit && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel);
-    }
-
-    private bool IsOverWidgets(Vector2 pointer)
-    {
-        var hit = engine.GetSystem<UiEventSystem>()?.HitTest(pointer);
-        return hit is not null && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel);
-    }
 }

@@ -118,7 +118,7 @@ public sealed class MapCursor : Component
     private void Settle(float seconds)
     {
         onTarget = false;
-        if (CentralAdmin.instance is not CentralAdmin admin) return;
+        if (router?.admin is not CentralAdmin admin) return;
         MapTargets.Collect(gameObject.scene, admin, targets);
         float reach = SNAP_REACH * engine.camera.pixelHeight / 720f;
         Vector2? best = null;

@@ -20,7 +20,8 @@ public sealed class Ocean : Component
     /// <summary>Overlap between neighbouring tiles, so no seam of background shows between them.</summary>
     public float flickerOffset = 1f;
 
-    public CameraMovement? bounds;
+    /// <summary>The camera whose world bounds the sea wraps in, handed over by the scene.</summary>
+    [Link] public CameraMovement bounds = null!;
 
     /// <summary>
     /// The picture the sea is drawn as: the tiles keep the layout and the wrap, and this one
@@ -31,7 +32,7 @@ public sealed class Ocean : Component
 
     protected override void Start()
     {
-        rightMax = (bounds ?? CameraMovement.instance)?.maxXRight ?? rightMax;
+        rightMax = bounds.maxXRight;
         WrapCheck();
         imageWidth = oceanImages.Count > 0 ? WidthOf(oceanImages[0]) : 0f;
         LayOut();

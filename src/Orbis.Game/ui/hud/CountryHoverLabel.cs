@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Camera;
 using Orbis.Platform.Map;
 using Orbis.Platform.Scene;
@@ -17,6 +16,9 @@ public sealed class CountryHoverLabel : Component
 {
     /// <summary>What a country not yet discovered is called: the title of its own card.</summary>
     public const string UNCHARTED_KEY = "unk1";
+
+    /// <summary>The router whose map the pointer is over, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
 
     public Label? tooltip;
 
@@ -55,19 +57,19 @@ public sealed class CountryHoverLabel : Component
         var map = engine.GetService<WorldMap>();
         var input = engine.input;
         if (cursor is { isShown: true } shown)
-            return map is null || CameraMovement.instance is { panning: true } ? -1 : map.HitTest(engine.camera.ScreenToWorldPoint(shown.position));
+            return map is null || router.camera.panning ? -1 : map.HitTest(engine.camera.ScreenToWorldPoint(shown.position));
         pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
         if (map is null || !input.mousePresent || !pointerMoved) return -1;
-        if (UIControl.instance is { panEnabled: false } || CameraMovement.instance is { panning: true }) return -1;
+        if (!router.panEnabled || router.camera.panning) return -1;
         var hit = engine.GetSystem<UiEventSystem>()?.HitTest(input.mousePosition);
-        if (hit is not null && !ReferenceEquals(hit, CameraMovement.instance?.satelliteProtectorPanel)) return -1;
+        if (hit is not null && !ReferenceEquals(hit, router.camera.satelliteProtectorPanel)) return -1;
         return map.HitTest(engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
 
     private Country? CountryAt(int mapIndex)
     {
-        if (byMapName.Count == 0 && CentralAdmin.instance is CentralAdmin admin)
-            foreach (var country in admin.allCountries) byMapName.TryAdd(country.countryName, country);
+        if (byMapName.Count == 0)
+            foreach (var country in router.admin.allCountries) byMapName.TryAdd(country.countryName, country);
         return byMapName.GetValueOrDefault(engine.GetService<WorldMap>()!.GetCountryName(mapIndex));
     }
 
@@ -75,7 +77,7 @@ public sealed class CountryHoverLabel : Component
     {
         string mapName = engine.GetService<WorldMap>()!.GetCountryName(mapIndex);
         if (country is null) return mapName;
-        string text = LocalizationManager.instance?.GetLocalizedValue(country.isHidden ? UNCHARTED_KEY : country.countryAb) ?? "";
+        string text = GameText.Get(country.isHidden ? UNCHARTED_KEY : country.countryAb);
         // The map's own name stands in for a missing translation, never for an uncharted country.
         return text.Length > 0 || country.isHidden ? text : mapName;
     }

@@ -12,27 +12,36 @@ public static class FigureText
 {
     private const int BufferLength = 96;
 
-    /// <summary>The treasury as <see cref="UIControl.FormatGold"/> writes it.</summary>
+    public const string GoldFormat = "#,##0.0";
+    public const string IncomeFormat = "0.##";
+
+    /// <summary>The treasury as the HUD shows it: grouped thousands and one decimal, the same on every device.</summary>
+    public static string FormatGold(double gold) => gold.ToString(GoldFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The income with up to two decimals in the player's own number format.</summary>
+    public static string FormatIncome(float perSecond, CultureInfo culture) => perSecond.ToString(IncomeFormat, culture);
+
+    /// <summary>The treasury as <see cref="FormatGold"/> writes it.</summary>
     public static void ShowGold(Label label, double gold)
     {
         Span<char> buffer = stackalloc char[BufferLength];
-        if (gold.TryFormat(buffer, out int written, UIControl.GoldFormat, CultureInfo.InvariantCulture)) Set(label, buffer[..written]);
-        else label.text = UIControl.FormatGold(gold);
+        if (gold.TryFormat(buffer, out int written, GoldFormat, CultureInfo.InvariantCulture)) Set(label, buffer[..written]);
+        else label.text = FormatGold(gold);
     }
 
-    /// <summary>"+" and the income as <see cref="UIControl.FormatIncome"/> writes it, a space and <paramref name="suffix"/>.</summary>
+    /// <summary>"+" and the income as <see cref="FormatIncome"/> writes it, a space and <paramref name="suffix"/>.</summary>
     public static void ShowIncome(Label label, float perSecond, CultureInfo culture, string suffix)
     {
         Span<char> buffer = stackalloc char[BufferLength];
         buffer[0] = '+';
-        if (perSecond.TryFormat(buffer[1..], out int written, UIControl.IncomeFormat, culture) && 1 + written + 1 + suffix.Length <= buffer.Length)
+        if (perSecond.TryFormat(buffer[1..], out int written, IncomeFormat, culture) && 1 + written + 1 + suffix.Length <= buffer.Length)
         {
             int at = 1 + written;
             buffer[at++] = ' ';
             suffix.AsSpan().CopyTo(buffer[at..]);
             Set(label, buffer[..(at + suffix.Length)]);
         }
-        else label.text = "+" + UIControl.FormatIncome(perSecond, culture) + " " + suffix;
+        else label.text = "+" + FormatIncome(perSecond, culture) + " " + suffix;
     }
 
     private static void Set(Label label, ReadOnlySpan<char> shown)

@@ -26,7 +26,7 @@ public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
     /// <summary>Stopped from the HUD or with Space (not by the pause panel).</summary>
     public bool isHeld;
 
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
     /// <summary>The speed buttons, in the order of <see cref="Speeds"/>, and the stop button; lit while chosen.</summary>
     public List<Image> speedButtons = new();
@@ -37,7 +37,6 @@ public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
     public Rgba chosenColor = Rgba.White;
     public Rgba restColor = Rgba.White;
 
-    protected override void Start() => router ??= UIControl.instance;
 
     public void Recolour(Func<Rgba, Rgba> swap)
     {
@@ -48,7 +47,7 @@ public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
     protected override void Update(float deltaTime)
     {
         var input = engine.input;
-        if (!(router?.isPaused ?? false) && FocusNavigator.For(engine) is not { keyboardFree: false })
+        if (!router.isPaused && FocusNavigator.For(engine) is not { keyboardFree: false })
         {
             if (input.GetKeyDown(Key.Space)) ToggleHold();
             for (int i = 0; i < SpeedKeys.Length; i++)
@@ -78,7 +77,7 @@ public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
     /// <summary>Sets the clock for the current choice; the open pause panel keeps it at 0.</summary>
     public void ApplySpeed()
     {
-        if (router?.isPaused ?? false) return;
+        if (router.isPaused) return;
         engine.clock.timeScale = isHeld ? 0f : speed;
     }
 }

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -51,5 +51,5 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
         tip?.SetActive(false);
     }
 
-    private static string Localize(string textKey) => LocalizationManager.instance?.GetLocalizedValue(textKey) is { Length: > 0 } text ? text : textKey;
+    private static string Localize(string textKey) => GameText.OrKey(textKey);
 }

@@ -10,7 +10,6 @@ public static class HudStyle
 {
     /// <summary>Everything of the HUD that holds text is opaque, as the panels are: no map, marker or globe shows through a word.</summary>
     public static readonly Rgba Card = Rgba.FromBytes(12, 26, 48);
-    public static readonly Rgba CardEdge = Rgba.FromBytes(255, 222, 150, 60);
     public static readonly Rgba Dim = new(0.01f, 0.03f, 0.08f, 0.58f);
 
     /// <summary>A card that asks for the player's answer: opaque, so nothing of the map or the HUD shows through it.</summary>
@@ -48,7 +47,6 @@ public static class HudStyle
     public static readonly ColorStates ChosenTabStates = ButtonStates with { disabled = Rgba.White, disabledContent = null };
 
     public const float Margin = 24f;
-    public const float HudHeight = 92f;
     public const float ButtonHeight = 76f;
     public const float ButtonFont = 44f;
     public const float CardPadding = 34f;

@@ -17,7 +17,7 @@ public sealed class MissileButton : Component
 
     public Image? meter;
     public SceneObject? ready;
-    public IPanelRouter? router;
+    [Link] public IPanelRouter router = null!;
 
     /// <summary>The button's pulse, as the router's <see cref="UIControl.missileButtonAnimator"/>.</summary>
     public static Animator BuildAnimator(SceneObject button)
@@ -37,8 +37,6 @@ public sealed class MissileButton : Component
 
     protected override void Update(float deltaTime)
     {
-        router ??= CentralAdmin.instance?.router;
-        if (router is null) return;
         if (meter is not null) meter.fillAmount = router.missileFilled;
         ready?.SetActive(router.missileFilled >= 1f);
     }

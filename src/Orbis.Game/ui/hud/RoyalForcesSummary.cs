@@ -8,12 +8,15 @@ namespace Orbis.Game.Ui.Hud;
 /// <summary>The royal army, navy and air force at a glance, beside a country the player may march on.</summary>
 public sealed class RoyalForcesSummary : Component
 {
+    /// <summary>The empire whose royal forces are summed up, handed over by the scene.</summary>
+    [Link] public CentralAdmin admin = null!;
+
     public List<StarMeter> stars = new();
     public List<Label> values = new();
 
     protected override void Update(float deltaTime)
     {
-        if (CentralAdmin.instance?.royalCountry is not Country royal) return;
+        if (admin.royalCountry is not Country royal) return;
         for (int i = 0; i < ForceStats.All.Length; i++)
         {
             float strength = ForceStats.Strength(royal, ForceStats.All[i]);

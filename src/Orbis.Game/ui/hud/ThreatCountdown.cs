@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orbis.Game.Core;
+using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Ui.Hud;
@@ -15,7 +16,7 @@ public sealed class ThreatCountdown : Component
     public const float URGENT_SECONDS = 30f;
 
     /// <summary>A fight put off beyond this (once the world is won) shows no countdown.</summary>
-    public const float LONGEST_SHOWN = CentralAdmin.THREAT_WARNING_SECONDS * 10f;
+    public const float LONGEST_SHOWN = ThreatRules.THREAT_WARNING_SECONDS * 10f;
 
     /// <summary>How far above the colony's ball the badge floats, in map units at the reference zoom.</summary>
     public float lift = 1.1f;
@@ -23,6 +24,10 @@ public sealed class ThreatCountdown : Component
     /// <summary>The camera size at which the badge has its own size; zoomed out it grows, so it stays as large on screen.</summary>
     public float referenceSize = 7f;
     public bool forAttack;
+
+    /// <summary>The router whose empire is threatened and whose toast calls the threat out, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
+
     public SceneObject? badge;
     public WorldText? timeText;
 
@@ -34,7 +39,7 @@ public sealed class ThreatCountdown : Component
         var (country, seconds) = Pending();
         // A new announcement is called out once, so it is not missed behind the message button.
         if (country is not null && !ReferenceEquals(country, announced))
-            Toast.instance?.Show(forAttack ? Text("for6") + Text(country.countryAb) : GameText.Named("tit7", Text(country.countryAb)), problem: true);
+            router.toast.Show(forAttack ? Text("for6") + Text(country.countryAb) : GameText.Named("tit7", Text(country.countryAb)), problem: true);
         announced = country;
         bool shown = country?.location is not null && seconds <= LONGEST_SHOWN;
         badge?.SetActive(shown);
@@ -49,12 +54,12 @@ public sealed class ThreatCountdown : Component
 
     private (Country?, float) Pending()
     {
-        var admin = CentralAdmin.instance;
-        if (forAttack) return admin?.foreignAttack is { isRegistered: true } attack ? (attack.warCountry, attack.foreignAttackInSec) : (null, 0f);
-        return admin?.rebelWar is { isRegistered: true } rebels ? (rebels.warCountry, rebels.startRebelInSec) : (null, 0f);
+        var admin = router.admin;
+        if (forAttack) return admin.foreignAttack is { isRegistered: true } attack ? (attack.warCountry, attack.foreignAttackInSec) : (null, 0f);
+        return admin.rebelWar is { isRegistered: true } rebels ? (rebels.warCountry, rebels.startRebelInSec) : (null, 0f);
     }
 
-    private static string Text(string key) => Localization.LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 
     /// <summary>Minutes and seconds left, rounded up: a warning of 120 seconds reads 2:00 and its last second 0:01.</summary>
     public static string Clock(float seconds)

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -7,12 +7,12 @@ namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// A short message at the bottom of the play screen that goes by itself: "Game saved", or that
-/// something could not be done. Any part of the play scene shows one with
-/// <c>Toast.instance?.ShowKey("save5")</c> (a translation key) or <c>Show(text)</c>; a problem is
+/// something could not be done. A part of the play scene shows one through its router with
+/// <c>router.toast.ShowKey("save5")</c> (a translation key) or <c>Show(text)</c>; a problem is
 /// drawn in a warning colour. Messages that come while one is shown wait their turn, and each is
 /// written to the diagnostic log. It runs on real time, so it also goes by while the game is paused.
 /// </summary>
-public sealed class Toast : SingletonComponent<Toast>, Colours.IKeepsStatusColours
+public sealed class Toast : Component, Colours.IKeepsStatusColours
 {
     public const float SHOWN_SECONDS = 2.6f;
     public const float FADE_SECONDS = 0.25f;
@@ -44,7 +44,7 @@ public sealed class Toast : SingletonComponent<Toast>, Colours.IKeepsStatusColou
 
     /// <summary>Shows the translation of <paramref name="key"/>.</summary>
     public void ShowKey(string key, bool problem = false) =>
-        Show(LocalizationManager.instance?.GetLocalizedValue(key) is { Length: > 0 } translated ? translated : key, problem);
+        Show(GameText.OrKey(key), problem);
 
     public void Show(string message, bool problem = false)
     {

@@ -5,7 +5,7 @@ namespace Orbis.Game.Ui.Hud;
 /// <summary>The doubling badge keeps its countdown current while it is shown.</summary>
 public sealed class X2Badge : Component
 {
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
-    protected override void Update(float deltaTime) => (router ?? UIControl.instance)?.RefreshX2Badge();
+    protected override void Update(float deltaTime) => router.RefreshX2Badge();
 }

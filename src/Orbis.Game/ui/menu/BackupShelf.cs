@@ -26,8 +26,6 @@ public sealed class BackupShelf(SaveSystem saves, Func<WorldData?> world)
     /// <summary>The backups that continue as whole games, newest first, and how many cannot.</summary>
     public (IReadOnlyList<GoodBackup> good, int unreadable) Read() => Check() is SaveCheckWorld check ? saves.GoodBackups(check) : ([], 0);
 
-    public GoodBackup? Newest() => Read().good.FirstOrDefault();
-
     public bool Restore(GoodBackup backup) => Check() is SaveCheckWorld check && saves.RestoreBackup(backup, check);
 
     /// <summary>The seat's name in the player's language, from the world's translation key of that country.</summary>
@@ -42,5 +40,5 @@ public sealed class BackupShelf(SaveSystem saves, Func<WorldData?> world)
     public static string Date(DateTimeOffset taken, CultureInfo culture) => taken.ToLocalTime().ToString("g", culture);
 
     /// <summary>The treasury as the game shows it everywhere: grouped thousands and one decimal.</summary>
-    public static string Gold(float gold) => Hud.UIControl.FormatGold(gold);
+    public static string Gold(float gold) => Hud.FigureText.FormatGold(gold);
 }

@@ -1,4 +1,3 @@
-using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 

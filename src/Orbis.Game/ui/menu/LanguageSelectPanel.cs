@@ -37,14 +37,6 @@ public sealed class LanguageSelectPanel : Component
         ShowCaptions(chosen);
     }
 
-    /// <summary>Shows the captions of the manager's current button (after a start-up choice, for instance).</summary>
-    public void ShowCurrent()
-    {
-        var manager = LocalizationManager.instance;
-        if (manager is null) return;
-        ChangeLanguage(manager.languageType);
-    }
-
     private void ShowCaptions(LanguagePrefab chosen)
     {
         if (startDisplay is not null)

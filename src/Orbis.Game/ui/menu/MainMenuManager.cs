@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Localization;
 using Orbis.Game.Persistence;

@@ -48,7 +48,6 @@ public static class MenuKeys
     public const int TopicCount = 8;
 
     public const string Ok = "btn2";
-    public const string Yes = "btn3";
     public const string No = "btn4";
     public const string BackButton = "btn5";
 }

@@ -1,3 +1,4 @@
+using Orbis.Game.Core;
 using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -35,7 +36,7 @@ public sealed class MenuText : Component
         label.text = format is null ? text : format(text);
     }
 
-    public static string Lookup(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    public static string Lookup(string key) => GameText.Get(key);
 
     /// <summary>The current language's font of that role, or the Latin face when no language is loaded.</summary>
     public static string FontFor(MenuFont role)

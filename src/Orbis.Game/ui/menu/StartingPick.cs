@@ -9,8 +9,6 @@ namespace Orbis.Game.Ui.Menu;
 /// </summary>
 public static class StartingPick
 {
-    public const int ARABIC = 1;
-    public const int CATALAN = 5;
     public const int CHINESE = 6;
     public const int CHINESE_SIMPLIFIED = 40;
     public const int CHINESE_TRADITIONAL = 41;

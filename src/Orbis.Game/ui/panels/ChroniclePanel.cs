@@ -31,7 +31,7 @@ public sealed class ChroniclePanel : ModalPanel
     private int shownSamples = -1, shownEvents = -1;
     private float shownPeriod;
 
-    private EmpireChronicle? Source => chronicle ?? EmpireChronicle.instance;
+    private EmpireChronicle? Source => chronicle;
 
     /// <summary>Before the panel shows: everything is drawn afresh from the chronicle as it stands.</summary>
     public void Prepare()
@@ -96,7 +96,7 @@ public sealed class ChroniclePanel : ModalPanel
         if (country.Length > 0) text += ": " + country;
         if (OutcomeKey(entry.outcome) is string outcome) text += " (" + GameText.Get(outcome) + ")";
         if (entry.kind == ChronicleEventKind.TRADE && entry.amount != 0f)
-            text += " (" + (entry.amount > 0f ? "+" : "") + UIControl.FormatGold(entry.amount) + " " + GameText.Get("chr25") + ")";
+            text += " (" + (entry.amount > 0f ? "+" : "") + FigureText.FormatGold(entry.amount) + " " + GameText.Get("chr25") + ")";
         return text;
     }
 

@@ -12,7 +12,7 @@ public static class ColonyReinforcement
     /// <summary>An uprising or a foreign attack is being fought in the country now.</summary>
     public static bool IsFoughtIn(Country country)
     {
-        var admin = CentralAdmin.instance;
+        var admin = country.admin;
         return admin?.rebelWar is { isFighting: true, warCountry: Country uprising } && uprising.countryName == country.countryName
             || admin?.foreignAttack is { isFighting: true, warCountry: Country attacked } && attacked.countryName == country.countryName;
     }

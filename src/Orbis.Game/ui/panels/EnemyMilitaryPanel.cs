@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 
 namespace Orbis.Game.Ui.Panels;
 
@@ -31,7 +30,7 @@ public sealed class EnemyMilitaryPanel : ForcesPanel
         if (country.countryStatus == CountryStatus.COLONIZED)
         {
             ClosePanel();
-            UIControl.instance?.OpenOtherMilitaryPanel(country);
+            router.OpenOtherMilitaryPanel(country);
         }
     }
 
@@ -40,6 +39,6 @@ public sealed class EnemyMilitaryPanel : ForcesPanel
     public void Change()
     {
         ClosePanel();
-        if (country is not null) UIControl.instance?.OpenForeignMilitaryPanel(country);
+        if (country is not null) router.OpenForeignMilitaryPanel(country);
     }
 }

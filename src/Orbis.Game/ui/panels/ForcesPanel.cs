@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
@@ -57,7 +56,7 @@ public abstract class ForcesPanel : ModalPanel
 
     protected static string Hundred => 100.ToString(CultureInfo.InvariantCulture);
 
-    protected static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    protected static string Text(string key) => GameText.Get(key);
 
     private static T? At<T>(List<T?> list, int index) where T : class => index < list.Count ? list[index] : null;
 }

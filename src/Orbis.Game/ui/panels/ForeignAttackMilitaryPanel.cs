@@ -18,7 +18,7 @@ public sealed class ForeignAttackMilitaryPanel : ForcesPanel
     {
         base.OnEnable();
         strengthString = Text(streKey);
-        myForeignAttack = CentralAdmin.instance?.foreignAttack;
+        myForeignAttack = admin.foreignAttack;
         var power = myForeignAttack?.foreignPower;
         if (nameText is not null) nameText.text = Text(foreignKey) + "(" + (power is null ? "" : Text(power.countryAb)) + ")";
         if (power is not null) SetBalls(power.countryName);

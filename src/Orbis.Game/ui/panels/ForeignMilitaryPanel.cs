@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Ui.Panels;
@@ -48,6 +47,6 @@ public sealed class ForeignMilitaryPanel : ForcesPanel
     public void Change()
     {
         ClosePanel();
-        if (country is not null) UIControl.instance?.OpenOtherMilitaryPanel(country);
+        if (country is not null) router.OpenOtherMilitaryPanel(country);
     }
 }

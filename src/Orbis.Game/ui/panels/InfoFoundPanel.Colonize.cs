@@ -13,7 +13,7 @@ public sealed partial class InfoFoundPanel
     private void RefreshColonizeButton()
     {
         if (colonizeButton is null || !colonizeButton.gameObject.activeSelfFlag) return;
-        var war = CentralAdmin.instance?.conquestWar;
+        var war = admin.conquestWar;
         var status = ConquestStatus;
         if (status == WarStatus.STANDBY)
         {
@@ -27,7 +27,7 @@ public sealed partial class InfoFoundPanel
     /// <summary>Why the colonize button is disabled: the key of the reason.</summary>
     public string? ColonizeReason()
     {
-        var war = CentralAdmin.instance?.conquestWar;
+        var war = admin.conquestWar;
         if (war is null) return NO_ROYAL_MILITARY;
         return ReferenceEquals(war.warCountry, country) && war.isUnderway ? ALREADY_MARCHING : null;
     }
@@ -36,13 +36,12 @@ public sealed partial class InfoFoundPanel
     public void Colonize()
     {
         if (country is null) return;
-        var admin = CentralAdmin.instance;
-        if (admin?.nuclearAttack is Nuclear.NuclearAttack { isUnderway: true } missile && missile.targetCountryID == country.id)
+        if (admin.nuclearAttack is Nuclear.NuclearAttack { isUnderway: true } missile && missile.targetCountryID == country.id)
         {
             missileOptionsPanel?.SetActive(true);
             return;
         }
-        var war = admin?.conquestWar;
+        var war = admin.conquestWar;
         if (war is null) return;
         if (ConquestStatus == WarStatus.STANDBY)
         {
@@ -69,7 +68,7 @@ public sealed partial class InfoFoundPanel
     public void RetreatAndColonize()
     {
         if (country is null) return;
-        var war = CentralAdmin.instance?.conquestWar;
+        var war = admin.conquestWar;
         // The other war may have ended while the prompt was open; then there is nothing to call back.
         if (war is { isUnderway: true } && !ReferenceEquals(war.warCountry, country)) war.Retreat();
         country.Colonize();

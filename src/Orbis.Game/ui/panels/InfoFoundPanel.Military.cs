@@ -97,8 +97,7 @@ public sealed partial class InfoFoundPanel
     /// <summary>Buys the next strength level of a colony's service at the price its button shows, when the treasury pays it.</summary>
     public void Upgrade(ServiceKind kind)
     {
-        var admin = CentralAdmin.instance;
-        if (country is null || admin is null) return;
+        if (country is null) return;
         // The button of a service that cannot be upgraded now is hidden; a press that arrives anyway buys nothing.
         if (countryStatus == CountryStatus.COLONIZED) ColonyReinforcement.BuyLevel(admin, country, kind);
         FillServiceRow(kind);
@@ -108,7 +107,7 @@ public sealed partial class InfoFoundPanel
     private void RefreshUpgradeButtons()
     {
         if (country is null || !isCol) return;
-        float gold = CentralAdmin.instance?.GetGold() ?? 0f;
+        float gold = admin.GetGold();
         foreach (var kind in ForceStats.All)
             if (At(buttonUpgrades, (int)kind) is { gameObject.activeSelfFlag: true } button)
                 button.interactable = ForceStats.NextLevelCost(country, kind) <= gold;
@@ -116,7 +115,7 @@ public sealed partial class InfoFoundPanel
 
     /// <summary>Why a shown upgrade button is disabled: the key of the reason.</summary>
     public string? UpgradeReason(ServiceKind kind) =>
-        country is not null && ForceStats.NextLevelCost(country, kind) > (CentralAdmin.instance?.GetGold() ?? 0f) ? NOT_ENOUGH_GOLD : null;
+        country is not null && ForceStats.NextLevelCost(country, kind) > admin.GetGold() ? NOT_ENOUGH_GOLD : null;
 
     private static bool IsFoughtIn(Country c) => ColonyReinforcement.IsFoughtIn(c);
 
@@ -138,5 +137,5 @@ public sealed partial class InfoFoundPanel
 
     private static T? At<T>(List<T?> list, int index) where T : class => index < list.Count ? list[index] : null;
 
-    private static WarStatus ConquestStatus => CentralAdmin.instance?.conquestWar?.warStatus ?? WarStatus.STANDBY;
+    private WarStatus ConquestStatus => admin.conquestWar.warStatus;
 }

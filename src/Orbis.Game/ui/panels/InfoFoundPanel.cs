@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -74,7 +73,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
         rulingString = Text(ruleKey);
         countryString = Text(countKey);
         countryNameString = Text(shown.countryAb);
-        royalCountryNameString = CentralAdmin.instance?.royalCountry is Country royal ? Text(royal.countryAb) : "";
+        royalCountryNameString = admin.royalCountry is Country royal ? Text(royal.countryAb) : "";
 
         settingUp = true;
         for (int i = 0; i < viewsss.Count && i < TAB_COUNT; i++)
@@ -149,7 +148,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
         SetTitle(countryString + " : " + countryNameString);
         SetBall(countryBall, shown.countryName);
         foreignMilitaryBall?.SetActive(true);
-        if (CentralAdmin.instance?.royalCountry is Country royal) SetBall(foreignCountryBall, royal.countryName);
+        if (admin.royalCountry is Country royal) SetBall(foreignCountryBall, royal.countryName);
         // The ruled-by wording ends before a ruler's name in a space or a colon; before this colon both go.
         if (statusText is not null) statusText.text = rulingString.TrimEnd(' ', ':', '：') + " : " + royalCountryNameString;
         colonizeButton?.gameObject.SetActive(false);
@@ -255,5 +254,5 @@ public sealed partial class InfoFoundPanel : ModalPanel
         image.picture = known ? countryName : GameAsset.HIDDEN_BALL;
     }
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

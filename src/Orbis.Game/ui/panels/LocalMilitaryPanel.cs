@@ -1,6 +1,5 @@
 using Orbis.Game.Core;
 using Orbis.Game.Localization;
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;
@@ -50,7 +49,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
                 continue;
             }
             float strength = ForceStats.Strength(country, kind);
-            if (button is not null) button.interactable = strength < 100f && ForceStats.NextLevelCost(country, kind) <= (CentralAdmin.instance?.GetGold() ?? 0f);
+            if (button is not null) button.interactable = strength < 100f && ForceStats.NextLevelCost(country, kind) <= admin.GetGold();
             if (strength < 100f && At(costs, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), engine.app.deviceCulture);
         }
     }
@@ -61,7 +60,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
         if (country.countryStatus != CountryStatus.COLONIZED)
         {
             ClosePanel();
-            UIControl.instance?.OpenOtherMilitaryPanel(country);
+            router.OpenOtherMilitaryPanel(country);
             return;
         }
         foreach (var kind in ForceStats.All)
@@ -71,9 +70,8 @@ public sealed class LocalMilitaryPanel : ForcesPanel
             SetRow((int)kind, strength / 100f, strengthString + " : " + strength.ToString("0.##", engine.app.deviceCulture) + "/" + Hundred);
             if (ForceStats.MapStar(country, kind) is Core.FillMeter star) star.fillAmount = strength / 100f;
         }
-        var admin = CentralAdmin.instance;
-        atWar = admin?.rebelWar is { isFighting: true, warCountry: Country u } && u.countryName == country.countryName
-            || admin?.foreignAttack is { isFighting: true, warCountry: Country a } && a.countryName == country.countryName;
+        atWar = admin.rebelWar is { isFighting: true, warCountry: Country u } && u.countryName == country.countryName
+            || admin.foreignAttack is { isFighting: true, warCountry: Country a } && a.countryName == country.countryName;
         for (int i = 0; i < 3; i++)
         {
             At(atWarTexts, i)?.gameObject.SetActive(atWar);
@@ -88,8 +86,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
 
     private void Upgrade(ServiceKind kind)
     {
-        var admin = CentralAdmin.instance;
-        if (country is null || admin is null || atWar) return;
+        if (country is null || atWar) return;
         ColonyReinforcement.BuyLevel(admin, country, kind);
         RefreshUpgrades();
     }

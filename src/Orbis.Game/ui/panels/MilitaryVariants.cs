@@ -12,6 +12,9 @@ namespace Orbis.Game.Ui.Panels;
 public sealed class MilitaryVariants : Component
 {
     public RoyalMilitaryPanel? royalMilitaryPanel;
+    /// <summary>The router the variants open by, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
+
     public EnemyMilitaryPanel? enemyMilitaryPanel;
     public ForeignMilitaryPanel? foreignMilitaryPanel;
     public LocalMilitaryPanel? localMilitaryPanel;
@@ -22,8 +25,7 @@ public sealed class MilitaryVariants : Component
     /// <summary>Opens a variant for a country (or the seat) by the router's convention for the country panel.</summary>
     public bool Open(ModalPanel? panel, Country? country = null)
     {
-        var router = UIControl.instance;
-        if (router is null || panel is null) return false;
+        if (panel is null) return false;
         return router.OpenModal(panel, ignoredWhilePanning: true, blocker: true, freeze: true, () =>
         {
             switch (panel)

@@ -15,25 +15,26 @@ namespace Orbis.Game.Ui.Panels;
 /// </summary>
 public abstract class ModalPanel : Component, IFocusScope
 {
-    /// <summary>The router this panel belongs to; the scene's router when not wired.</summary>
-    public UIControl? router;
+    /// <summary>The router this panel belongs to, handed over by the scene that builds the panel.</summary>
+    [Link] public UIControl router = null!;
+
+    /// <summary>The empire the panel shows: its router's.</summary>
+    protected Core.CentralAdmin admin => router.admin;
 
     /// <summary>False for a panel that lies on the map without freezing it.</summary>
     public bool freezesMap = true;
 
     public bool isShown => gameObject.activeInHierarchy;
 
-    protected UIControl? Router => router ?? UIControl.instance;
-
     protected override void OnEnable()
     {
-        Router?.Register(this);
+        router.Register(this);
         FocusNavigator.For(engine)?.Enter(this);
     }
 
     protected override void OnDisable()
     {
-        Router?.Unregister(this);
+        router.Unregister(this);
         FocusNavigator.For(engine)?.Leave(this);
     }
 
@@ -57,7 +58,7 @@ public abstract class ModalPanel : Component, IFocusScope
 
     protected sealed override void Update(float deltaTime)
     {
-        if (freezesMap && Router is UIControl owner) owner.panEnabled = false;
+        if (freezesMap) router.panEnabled = false;
         PanelUpdate(deltaTime);
     }
 
@@ -76,6 +77,6 @@ public abstract class ModalPanel : Component, IFocusScope
         if (!gameObject.activeSelfFlag) return;
         OnClosing();
         gameObject.SetActive(false);
-        if (Router is UIControl owner) owner.Released(this);
+        router.Released(this);
     }
 }

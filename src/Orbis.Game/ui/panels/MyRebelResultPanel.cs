@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -36,7 +35,7 @@ public sealed class MyRebelResultPanel : Component, IResultLocator
         if (country is not Country lost || !Rewards.IsReady()) return;
         Rewards.ShowRewardVideo(() =>
         {
-            CentralAdmin.instance?.LocateCountry(lost);
+            lost.admin?.LocateCountry(lost);
             GetComponent<SimpleMessagePanel>()?.ClosePanel();
         }, "");
     }
@@ -52,5 +51,5 @@ public sealed class MyRebelResultPanel : Component, IResultLocator
     /// <summary>Why Locate cannot be pressed yet, in the words that fit how rewards come.</summary>
     public string locateNotReadyKey => RewardTexts.NotReadyKey(Rewards);
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -9,8 +9,11 @@ public sealed class NumInputField : Component
 {
     public Label? Text;
 
+    /// <summary>The router that opens the pad, handed over by the row that holds the field.</summary>
+    public UIControl router = null!;
+
     public void OpenNumPad()
     {
-        if (Text is not null) UIControl.instance?.OpenNumPadPanel(Text);
+        if (Text is not null) router.OpenNumPadPanel(Text);
     }
 }

@@ -1,4 +1,3 @@
-using Orbis.Game.Core;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Input;
@@ -30,7 +29,7 @@ public sealed class PausePanel : Component, IFocusScope
     public Menu.HowToPlayPanel? howToPlayPanel;
     public Menu.CreditsPanel? creditsPanel;
     public LinkPanel? linkPanel;
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
     /// <summary>
     /// The cards the options open over the whole panel (rewards and online services, text and
@@ -59,7 +58,6 @@ public sealed class PausePanel : Component, IFocusScope
         gameObject.SetActive(true);
     }
 
-    protected override void Start() => router ??= UIControl.instance;
 
     // Closing the window while the panel is open quits without any of its buttons.
     protected override void OnEnable()
@@ -72,7 +70,7 @@ public sealed class PausePanel : Component, IFocusScope
 
     protected override void Update(float deltaTime)
     {
-        if (volumeSlider is not null) (router ?? UIControl.instance)?.AdjustVolume(volumeSlider.value);
+        if (volumeSlider is not null) router.AdjustVolume(volumeSlider.value);
     }
 
     public bool isModal => true;
@@ -105,7 +103,7 @@ public sealed class PausePanel : Component, IFocusScope
     {
         var store = engine.GetService<IPreferenceStore>();
         if (store is not null) zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
-        Camera.CameraMovement.instance?.SetControls();
+        router.camera.SetControls();
     }
 
     public void OpenHowToPlay()
@@ -143,10 +141,8 @@ public sealed class PausePanel : Component, IFocusScope
     /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
     public void ClosePanel()
     {
-        if (KeepSliders()) Camera.CameraMovement.instance?.SetControls();
-        var owner = router ?? UIControl.instance;
-        if (owner is not null) owner.ResumeGameAndClosePausePanel();
-        else gameObject.SetActive(false);
+        if (KeepSliders()) router.camera.SetControls();
+        router.ResumeGameAndClosePausePanel();
     }
 
     // Every way out of the panel keeps what the sliders say, not only the resume button:
@@ -180,7 +176,6 @@ public sealed class PausePanel : Component, IFocusScope
     public void QuitApplication()
     {
         KeepSliders();
-        if (CentralAdmin.instance is null) engine.log.Log("quit without a game to save");
         engine.app.Quit();
     }
 }

@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
@@ -42,5 +41,5 @@ public sealed class RebelColonizedPanel : ModalPanel
         if (strengthText is not null) strengthText.text = Text(strengthKey) + " : " + strength.ToString(engine.app.deviceCulture) + "/60";
     }
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

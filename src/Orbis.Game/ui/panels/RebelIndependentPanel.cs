@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;
@@ -42,5 +41,5 @@ public sealed class RebelIndependentPanel : ModalPanel
         strengthText.text = Text(strengthKey) + " : " + country.rebel.currentStrength.ToString("0.##", engine.app.deviceCulture) + " / 60";
     }
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -10,6 +10,9 @@ namespace Orbis.Game.Ui.Panels;
 /// </summary>
 public sealed class RebelIndependentView : Component
 {
+    /// <summary>The router of the panel the tab sits in, handed over by the scene that builds the tab.</summary>
+    [Link] public UIControl router = null!;
+
     public Template? rowTemplate;
     public SceneObject? contentPanel;
     public Country? country;
@@ -35,6 +38,7 @@ public sealed class RebelIndependentView : Component
             var obj = gameObject.scene.Instantiate(rowTemplate, contentPanel);
             var row = obj.GetComponent<SampleRebelPanel>() ?? obj.AddComponent<SampleRebelPanel>();
             row.country = country;
+            row.admin = router.admin;
             row.Setup(myRebel.propagandas[i], i);
         }
     }
@@ -56,16 +60,13 @@ public sealed class RebelIndependentView : Component
             CloseRebelIndependentPanel();
             return;
         }
-        if (UIControl.instance is UIControl router) router.panEnabled = false;
+        router.panEnabled = false;
     }
 
     public void CloseRebelIndependentPanel()
     {
-        if (UIControl.instance is UIControl router)
-        {
-            router.SetProtectorPanel(false);
-            router.panEnabled = true;
-        }
+        router.SetProtectorPanel(false);
+        router.panEnabled = true;
         gameObject.SetActive(false);
     }
 }

@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Ui;
 
@@ -13,7 +12,7 @@ public sealed class RoyalMilitaryPanel : ForcesPanel
     public string strengthKey = "strengthP";
     public string militaryKey = "inf3";
 
-    public void SetCountry() => country = CentralAdmin.instance?.royalCountry;
+    public void SetCountry() => country = admin.royalCountry;
 
     protected override void OnEnable()
     {
@@ -39,23 +38,23 @@ public sealed class RoyalMilitaryPanel : ForcesPanel
     protected override void PanelUpdate(float deltaTime)
     {
         FillRows();
-        var status = CentralAdmin.instance?.conquestWar?.warStatus ?? WarStatus.STANDBY;
+        var status = admin.conquestWar.warStatus;
         changeBaseButton?.gameObject.SetActive(status == WarStatus.STANDBY);
     }
 
-    public void OpenChangeBasePanel() => UIControl.instance?.OpenChangeBasePanel();
+    public void OpenChangeBasePanel() => router.OpenChangeBasePanel();
 
     public void CloseRoyalMilitaryPanel() => ClosePanel();
 
     public void ChangeLeft()
     {
         ClosePanel();
-        UIControl.instance?.OpenAirForcePanel();
+        router.OpenAirForcePanel();
     }
 
     public void ChangeRight()
     {
         ClosePanel();
-        UIControl.instance?.OpenArmyPanel();
+        router.OpenArmyPanel();
     }
 }

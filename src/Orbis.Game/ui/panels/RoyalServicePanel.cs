@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
@@ -25,7 +24,7 @@ public abstract class RoyalServicePanel : ModalPanel
         if (view is RoyalArmyView army) army.SetupRoyalArmyPanel(null);
         else if (view is RoyalNavyView navy) navy.SetupRoyalNavyPanel(null);
         else if (view is RoyalAirForceView air) air.SetupRoyalAirForcePanel();
-        var royal = CentralAdmin.instance?.royalCountry;
+        var royal = admin.royalCountry;
         if (nameText is not null) nameText.text = GameText.Named(titleKey, royal is null ? "" : Text(royal.countryAb));
         strengthString = Text(streKey);
     }
@@ -39,9 +38,9 @@ public abstract class RoyalServicePanel : ModalPanel
     }
 
     /// <summary>The standalone panel's retreat: the war under way ends as a retreat.</summary>
-    public void Retreat() => CentralAdmin.instance?.conquestWar?.Retreat();
+    public void Retreat() => admin.conquestWar.Retreat();
 
-    public void OpenChangeBasePanel() => UIControl.instance?.OpenChangeBasePanel();
+    public void OpenChangeBasePanel() => router.OpenChangeBasePanel();
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

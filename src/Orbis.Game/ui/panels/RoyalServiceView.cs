@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Military;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
@@ -15,6 +14,9 @@ namespace Orbis.Game.Ui.Panels;
 public abstract class RoyalServiceView : Component
 {
     public const float SCROLL_TOP_DELAY = 0.1f;
+
+    /// <summary>The router of the panel the view sits in, handed over by the scene that builds the view.</summary>
+    [Link] public UIControl router = null!;
 
     public InfoFoundPanel? controller;
     public Template? rowTemplate;
@@ -40,7 +42,7 @@ public abstract class RoyalServiceView : Component
     protected void Fill(InfoFoundPanel? host)
     {
         if (host is not null) controller = host;
-        country = CentralAdmin.instance?.royalCountry;
+        country = admin.royalCountry;
         var content = contentPanel?.content?.gameObject;
         if (content is null || country is null || rowTemplate is null) return;
         foreach (var child in content.Children.ToArray())
@@ -51,7 +53,9 @@ public abstract class RoyalServiceView : Component
         foreach (var unit in ForceStats.Units(country, service))
         {
             var obj = gameObject.scene.Instantiate(rowTemplate, content);
-            (obj.GetComponent<SampleMilitaryUnit>() ?? obj.AddComponent<SampleMilitaryUnit>()).Setup(unit);
+            var row = obj.GetComponent<SampleMilitaryUnit>() ?? obj.AddComponent<SampleMilitaryUnit>();
+            row.admin = admin;
+            row.Setup(unit);
         }
     }
 
@@ -78,17 +82,17 @@ public abstract class RoyalServiceView : Component
 
     protected override void Update(float deltaTime)
     {
-        if (UIControl.instance is UIControl router) router.panEnabled = false;
-        country ??= CentralAdmin.instance?.royalCountry;
+        router.panEnabled = false;
+        country ??= admin.royalCountry;
         if (country is null) return;
         strength = ForceStats.CalculateStrength(country, service);
-        if (ForceStats.RoyalStar(service) is FillMeter star) star.fillAmount = strength / 100f;
+        if (ForceStats.RoyalStar(admin, service) is FillMeter star) star.fillAmount = strength / 100f;
         if (strengthStars is not null) strengthStars.fillAmount = strength / 100f;
         if (strengthLabel is not null) strengthLabel.text = strength.ToString("0.##", engine.app.deviceCulture) + "/100";
         var status = WarStatusNow;
         retreatButton?.gameObject.SetActive(status is WarStatus.GOINGTOWAR or WarStatus.ATWAR);
         changeBaseButton?.gameObject.SetActive(status == WarStatus.STANDBY);
-        if (changeBaseButton is not null) changeBaseButton.interactable = UIControl.instance?.changeBasePanel is not null;
+        if (changeBaseButton is not null) changeBaseButton.interactable = router.changeBasePanel is not null;
         ViewUpdate();
     }
 
@@ -98,15 +102,14 @@ public abstract class RoyalServiceView : Component
     /// <summary>Calls the forces home from the war under way; outside a war nothing happens.</summary>
     public void RetreatAll()
     {
-        var war = CentralAdmin.instance?.conquestWar;
-        if (war is { warStatus: WarStatus.GOINGTOWAR or WarStatus.ATWAR }) war.Retreat();
+        var war = admin.conquestWar;
+        if (war.warStatus is WarStatus.GOINGTOWAR or WarStatus.ATWAR) war.Retreat();
     }
 
     /// <summary>The military bases: the army and navy views close the information panel before the base panel opens.</summary>
     public void OpenChangeBasePanel()
     {
-        var router = UIControl.instance;
-        if (router?.changeBasePanel is null) return;
+        if (router.changeBasePanel is null) return;
         if (closesHostForBase) controller?.CloseInfoFoundFreePanel();
         router.OpenChangeBasePanel();
         // The air force's list stays open beneath the bases' list, which lies on top of it.
@@ -116,11 +119,8 @@ public abstract class RoyalServiceView : Component
     /// <summary>Closes the view alone, leaving the seat's map star at the service's strength.</summary>
     public void CloseView()
     {
-        if (UIControl.instance is UIControl router)
-        {
-            router.SetProtectorPanel(false);
-            router.panEnabled = true;
-        }
+        router.SetProtectorPanel(false);
+        router.panEnabled = true;
         if (country is not null && ForceStats.MapStar(country, service) is FillMeter star)
             star.fillAmount = ForceStats.CalculateStrength(country, service) / 100f;
         gameObject.SetActive(false);
@@ -134,19 +134,19 @@ public abstract class RoyalServiceView : Component
     private void Step(int direction)
     {
         CloseView();
-        RoyalScreens.Open((int)service + 1 + direction);
+        RoyalScreens.Open(router, (int)service + 1 + direction);
     }
 
-    private static WarStatus WarStatusNow => CentralAdmin.instance?.conquestWar?.warStatus ?? WarStatus.STANDBY;
+    private CentralAdmin admin => router.admin;
+
+    private WarStatus WarStatusNow => admin.conquestWar.warStatus;
 }
 
 /// <summary>The ring of the seat's four military screens: overview, army, navy, air force.</summary>
 public static class RoyalScreens
 {
-    public static void Open(int screen)
+    public static void Open(UIControl router, int screen)
     {
-        var router = UIControl.instance;
-        if (router is null) return;
         switch (((screen % 4) + 4) % 4)
         {
             case 0: router.OpenRoyalMilitaryPanel(); break;

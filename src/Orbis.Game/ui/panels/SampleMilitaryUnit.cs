@@ -27,6 +27,9 @@ public sealed class SampleMilitaryUnit : Component
     public Button? hireAllButton;
     public Image? filledBar;
     public MilitaryUnit? unit;
+
+    /// <summary>The empire whose treasury pays, handed over by the list that makes the row.</summary>
+    public CentralAdmin admin = null!;
     public string warKey = "atwar";
     public string warString = "";
 
@@ -69,7 +72,7 @@ public sealed class SampleMilitaryUnit : Component
         }
         hireAllButton?.gameObject.SetActive(!fighting);
         if (unitsOwned is not null) unitsOwned.text = unit.unitsOwned + "/" + unit.maxUnits;
-        int n = Affordable(unit, CentralAdmin.instance?.GetGold() ?? 0f);
+        int n = Affordable(unit, admin.GetGold());
         if (n == 0)
         {
             if (hireAllButton is not null) hireAllButton.interactable = false;
@@ -94,8 +97,7 @@ public sealed class SampleMilitaryUnit : Component
     /// </summary>
     public void HireAll()
     {
-        var admin = CentralAdmin.instance;
-        if (unit is null || admin is null || WarStatusNow == WarStatus.ATWAR) return;
+        if (unit is null || WarStatusNow == WarStatus.ATWAR) return;
         int n = Affordable(unit, admin.GetGold());
         if (n <= 0) return;
         admin.ReduceGold(unit.cost * n);
@@ -110,7 +112,7 @@ public sealed class SampleMilitaryUnit : Component
 
     private static float Share(MilitaryUnit unit) => unit.maxUnits <= 0 ? 0f : (float)unit.unitsOwned / unit.maxUnits;
 
-    private static WarStatus WarStatusNow => CentralAdmin.instance?.conquestWar?.warStatus ?? WarStatus.STANDBY;
+    private WarStatus WarStatusNow => admin.conquestWar.warStatus;
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

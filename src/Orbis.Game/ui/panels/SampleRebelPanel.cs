@@ -18,6 +18,9 @@ public sealed class SampleRebelPanel : Component
 
     public Country? country;
     public Propaganda? myPropaganda;
+
+    /// <summary>The empire whose treasury pays, handed over by the tab that makes the row.</summary>
+    public CentralAdmin admin = null!;
     public Image? icon;
     public Label? propagandaName;
     public Label? costText;
@@ -36,7 +39,7 @@ public sealed class SampleRebelPanel : Component
         myPropaganda = propaganda;
         if (icon is not null) icon.picture = propaganda.iconName;
         if (propagandaName is not null) propagandaName.text = Text(propaganda.name);
-        totalCost = PropagandaPurchase.TotalCost(index);
+        totalCost = PropagandaPurchase.TotalCost(admin, index);
         CalculateCost();
         Refresh();
     }
@@ -48,13 +51,13 @@ public sealed class SampleRebelPanel : Component
         if (myPropaganda is null) return;
         float strength = myPropaganda.strength;
         if (filledStar is not null) filledStar.fillAmount = strength / FULL;
-        if (CentralAdmin.instance is CentralAdmin admin && !PropagandaPurchase.IsAllowed(admin)) Info(info1);
+        if (!PropagandaPurchase.IsAllowed(admin)) Info(info1);
         else if (!PropagandaPurchase.IsFull(myPropaganda))
         {
             CalculateCost();
             if (costText is not null) costText.text = NumberText.TwoDecimals(requiredCost, engine.app.deviceCulture);
             button?.gameObject.SetActive(true);
-            if (button is not null) button.interactable = (CentralAdmin.instance?.GetGold() ?? 0f) > 0f;
+            if (button is not null) button.interactable = admin.GetGold() > 0f;
             infoText?.gameObject.SetActive(false);
         }
         else Info(info2);
@@ -71,12 +74,12 @@ public sealed class SampleRebelPanel : Component
     /// <summary>Buys the propaganda up to 20, or as much of it as the treasury pays for.</summary>
     public void SpreadPropaganda()
     {
-        if (CentralAdmin.instance is not CentralAdmin admin || myPropaganda is null) return;
+        if (myPropaganda is null) return;
         PropagandaPurchase.Spread(admin, myPropaganda, totalCost);
         CalculateCost();
     }
 
     private void CalculateCost() => requiredCost = myPropaganda is null ? 0f : PropagandaPurchase.RequiredCost(myPropaganda, totalCost);
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

@@ -1,4 +1,3 @@
-using Orbis.Game.Core;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
 
@@ -10,12 +9,15 @@ public sealed class SavePanel : Component
     public const string SAVED_KEY = "save5";
     public const string SAVE_FAILED_KEY = "save6";
 
+    /// <summary>The router whose empire is saved and whose toast says how it went, handed over by the scene.</summary>
+    [Link] public UIControl router = null!;
+
     public void SaveYes()
     {
         gameObject.SetActive(false);
-        bool saved = CentralAdmin.instance?.SaveGame() ?? false;
+        bool saved = router.admin.SaveGame();
         engine.log.Log(saved ? "game saved" : "the game was not saved, the previous save is kept");
-        Toast.instance?.ShowKey(saved ? SAVED_KEY : SAVE_FAILED_KEY, problem: !saved);
+        router.toast.ShowKey(saved ? SAVED_KEY : SAVE_FAILED_KEY, problem: !saved);
     }
 
     public void SaveNo() => gameObject.SetActive(false);

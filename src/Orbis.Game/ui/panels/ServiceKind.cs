@@ -77,17 +77,13 @@ public static class ForceStats
         _ => country.armyStarFilled,
     };
 
-    /// <summary>The royal military's HUD star of this service; null until the royal military is in the scene.</summary>
-    public static FillMeter? RoyalStar(ServiceKind kind)
+    /// <summary>The royal military's star of this service over its forces on the map.</summary>
+    public static FillMeter? RoyalStar(CentralAdmin admin, ServiceKind kind) => kind switch
     {
-        var war = CentralAdmin.instance?.conquestWar;
-        return kind switch
-        {
-            ServiceKind.NAVY => war?.royalNavyStar,
-            ServiceKind.AIRFORCE => war?.royalAirForceStar,
-            _ => war?.royalArmyStar,
-        };
-    }
+        ServiceKind.NAVY => admin.conquestWar.royalNavyStar,
+        ServiceKind.AIRFORCE => admin.conquestWar.royalAirForceStar,
+        _ => admin.conquestWar.royalArmyStar,
+    };
 
     /// <summary>The key of the service's name ("Army", "Navy", "Air force").</summary>
     public static string NameKey(ServiceKind kind) => kind switch

@@ -1,4 +1,4 @@
-using Orbis.Game.Localization;
+using Orbis.Game.Core;
 using Orbis.Game.Persistence;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
@@ -15,13 +15,12 @@ namespace Orbis.Game.Ui.Panels;
 public sealed class StorageNoticePanel : Component
 {
     public Label? body;
-    public UIControl? router;
+    [Link] public UIControl router = null!;
 
     private StorageNotices? notices;
 
     protected override void Start()
     {
-        router ??= UIControl.instance;
         notices = StorageNotices.For(engine);
         if (engine.GetService<IPreferenceStore>() is IPreferenceStore store) notices.Observe(store);
     }
@@ -34,7 +33,7 @@ public sealed class StorageNoticePanel : Component
         if (card is { activeSelfFlag: true })
         {
             // Enter presses its OK and Escape closes it, as on every card (the card's focus scope).
-            if (router is not null) router.panEnabled = false;
+            router.panEnabled = false;
             return;
         }
         if (notices.Take() is StorageNotice notice) Show(notice);
@@ -45,7 +44,7 @@ public sealed class StorageNoticePanel : Component
 
     public void Show(StorageNotice notice)
     {
-        if (body is not null) body.text = notice.Text(key => LocalizationManager.instance?.GetLocalizedValue(key) ?? "");
+        if (body is not null) body.text = notice.Text(key => GameText.Get(key));
         engine.log.Log("told the player: " + notice.key + " " + notice.place);
         CardObject?.SetActive(true);
     }
@@ -53,6 +52,6 @@ public sealed class StorageNoticePanel : Component
     public void Close()
     {
         CardObject?.SetActive(false);
-        if (router is not null) router.panEnabled = true;
+        router.panEnabled = true;
     }
 }

@@ -13,8 +13,6 @@ public sealed class VictoryPanel : ModalPanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        var admin = CentralAdmin.instance;
-        if (admin is null) return;
         if (royalBall is not null && admin.royalCountry is Country royal) royalBall.picture = GameAsset.GetCountryBallImg(royal.countryName) is null ? null : royal.countryName;
         if (statsText is not null)
             statsText.text = Text("conq") + admin.colonizedCountries.Count + "/" + (admin.allCountries.Count - 1) + "\n"
@@ -23,5 +21,5 @@ public sealed class VictoryPanel : ModalPanel
 
     public void CloseVictoryPanel() => ClosePanel();
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

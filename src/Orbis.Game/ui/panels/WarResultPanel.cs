@@ -1,5 +1,4 @@
 using Orbis.Game.Core;
-using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
@@ -58,11 +57,9 @@ public sealed class WarResultPanel : ModalPanel
         if (result is null) return;
         if (WarReportText.OverallResultKey(result.overallWarResult) is string overall && overallWarResultText is not null)
             overallWarResultText.text = Text(overall);
-
-        var admin = CentralAdmin.instance;
-        var war = admin?.CountryAt(result.warCountryId);
-        var ruler = admin?.CountryAt(result.forCountryId);
-        string? royal = admin?.royalCountry?.countryName;
+        var war = admin.CountryAt(result.warCountryId);
+        var ruler = admin.CountryAt(result.forCountryId);
+        string? royal = admin.royalCountry?.countryName;
         var culture = engine.app.deviceCulture;
         ArmySection(result, war, ruler, royal, culture);
         ServiceSection(result.navyResult, navyInvolvedObjects, navyNotInvolvedText, navyResultText, WarReportText.NavyResultKey(result),
@@ -88,7 +85,7 @@ public sealed class WarResultPanel : ModalPanel
         if (armyResultText is not null) armyResultText.text = WarReportText.ArmyLine(result, rebels, culture, Text);
     }
 
-    private void ServiceSection(int battle, SceneObject? involved, Label? notInvolved, Label? resultText, string? resultKey,
+    private void ServiceSection(Warfare.BattleOutcome battle, SceneObject? involved, Label? notInvolved, Label? resultText, string? resultKey,
         Image? myBall, Label? mine, float myValue, Image? enemyBall, Label? enemy, float enemyValue,
         Image? colonyBall, Label? colony, float foreignValue, Label? statsText, string? line,
         Country? war, Country? ruler, string? royal, System.Globalization.CultureInfo culture)
@@ -127,7 +124,7 @@ public sealed class WarResultPanel : ModalPanel
     {
         if (messageInfo is not null) messageInfo.isRead = true;
         ClosePanel();
-        if (Router?.messagePanel is { isShown: true } log) log.UpdateMessagePanel();
+        if (router.messagePanel is { isShown: true } log) log.UpdateMessagePanel();
     }
 
     private static void SetBall(Image? image, string? countryName)
@@ -136,5 +133,5 @@ public sealed class WarResultPanel : ModalPanel
         image.picture = countryName is not null && GameAsset.GetCountryBallImg(countryName) is not null ? countryName : GameAsset.HIDDEN_BALL;
     }
 
-    private static string Text(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? "";
+    private static string Text(string key) => GameText.Get(key);
 }

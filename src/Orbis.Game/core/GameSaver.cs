@@ -3,20 +3,23 @@ using Orbis.Game.Persistence;
 
 namespace Orbis.Game.Core;
 
-// Saving the whole game, and reading it back for a continue. No fight is saved: a country at war
-// is stored as it was before the fight.
-public sealed partial class CentralAdmin
+/// <summary>
+/// Saves the whole game and reads it back for a continue. No fight is saved: a country at war is
+/// stored as it was before the fight.
+/// </summary>
+public sealed class GameSaver
 {
-    /// <summary>What the last continue found; null until a continue has run in this scene.</summary>
-    public ContinueResult? continueResult;
+    private readonly CentralAdmin admin;
+
+    public GameSaver(CentralAdmin admin) => this.admin = admin;
+
+    private Orbis.Platform.Engine engine => admin.engine;
 
     /// <summary>
     /// Raised inside every save's batch, after the game's records and before the save is marked
     /// whole, so records of our own (the chronicle) are written all-or-nothing with the game.
     /// </summary>
     public event Action? savingWithGame;
-
-    public void AutoSaveGame() => SaveGame();
 
     /// <summary>
     /// Writes every record of the game as one batch of the store: a save cut off anywhere leaves
@@ -26,11 +29,10 @@ public sealed partial class CentralAdmin
     /// </summary>
     public bool SaveGame()
     {
-        var saves = saveSystem;
-        if (saves is null) return false;
+        var saves = admin.saveSystem;
         // A play scene that restored nothing has no seat and no country ids; written out it would
         // replace the saved game with one that continues broken.
-        if (royalCountry is null)
+        if (admin.royalCountry is null)
         {
             engine.log.Log("save skipped: the empire has no seat, the saved game is kept");
             return false;
@@ -41,7 +43,7 @@ public sealed partial class CentralAdmin
             WriteGame(saves);
             batch?.Commit();
             // Only a save that has reached the store whole becomes a backup.
-            saves.KeepBackup(allCountries);
+            saves.KeepBackup(admin.allCountries);
             return true;
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
@@ -54,10 +56,13 @@ public sealed partial class CentralAdmin
 
     private void WriteGame(ISaveSystem saves)
     {
+        var conquestWar = admin.conquestWar;
+        var rebelWar = admin.rebelWar;
+        var foreignAttack = admin.foreignAttack;
         saves.SaveProgress(false, 0);
         saves.SaveCentralAdmin();
         saves.SaveMilitaryData();
-        foreach (var country in allCountries) saves.SaveCountry(country);
+        foreach (var country in admin.allCountries) saves.SaveCountry(country);
 
         if (conquestWar is { isFighting: true, warCountry: Country target })
         {
@@ -110,18 +115,16 @@ public sealed partial class CentralAdmin
     /// restore. Each repair is logged; an unreadable saved game is logged and copied aside, and
     /// the caller starts a new game; the result tells the player so.
     /// </summary>
-    private ContinueResult ReadSavedGame()
+    public ContinueResult ReadSavedGame()
     {
-        var result = saveSystem?.BeginContinue(allCountries, SaveCheckWorld.FromScene(this)) ?? ContinueResult.NoSavedGame();
+        var saveSystem = admin.saveSystem;
+        var result = saveSystem.BeginContinue(admin.allCountries, SaveCheckWorld.FromScene(admin));
         foreach (string repair in result.repairs) engine.log.Log(repair);
         if (result.status != ContinueStatus.UNREADABLE) return result;
         engine.log.Log(SaveSystem.Describe(result));
-        string? keptAt = saveSystem?.KeepDamagedSaveAside(result);
+        string? keptAt = saveSystem.KeepDamagedSaveAside(result);
         if (keptAt is not null) engine.log.Log("the unreadable saved game was copied to " + keptAt);
         StorageNotices.For(engine).Report(StorageNotices.ForUnreadableSave(keptAt, engine.app.dataDirectory));
         return result;
     }
-
-    /// <summary>The window went to the background: the pause panel opens and the game is saved.</summary>
-    private void OnSentToBackground() => OnApplicationPause(true);
 }

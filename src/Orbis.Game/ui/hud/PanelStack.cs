@@ -1,17 +1,26 @@
-using Orbis.Game.Ui.Camera;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
+using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Hud;
 
-// How the router opens and closes modal panels: the touch blocker and the map flag follow the
-// panels that are open, so closing one of two stacked panels keeps the map frozen and the
-// blocker up until the other one closes too.
-public sealed partial class UIControl
+/// <summary>
+/// How the router's modal panels lie over the map: the panels open now, the one opened last on
+/// top; the touch blocker, up while a panel that asked for it is shown and lying right under the
+/// topmost of them; and the map flag, held while a shown panel freezes the map. Closing one of
+/// two stacked panels keeps the map frozen and the blocker up until the other one closes too.
+/// </summary>
+public sealed class PanelStack
 {
     private readonly List<ModalPanel> openPanels = new();
     private readonly HashSet<SceneObject> blockingPanels = new();
     private bool blockedByHand;
+
+    /// <summary>The full-screen touch blocker behind modal panels.</summary>
+    public Image? protectorPanel;
+
+    /// <summary>True while no panel claims the screen: the map may be dragged and tapped.</summary>
+    public bool panEnabled = true;
 
     /// <summary>The modal panels shown now, the one opened last on top.</summary>
     public IReadOnlyList<ModalPanel> OpenPanels => openPanels;
@@ -19,24 +28,13 @@ public sealed partial class UIControl
     /// <summary>The blocker is up.</summary>
     public bool isBlocking => protectorPanel?.gameObject.activeSelfFlag ?? false;
 
-    /// <summary>A drag of the map is in progress: requests marked so in the router's table wait for it to end.</summary>
-    public bool mapIsPanning => CameraMovement.instance is { panning: true };
-
     /// <summary>
-    /// Opens a panel by the router's convention: nothing at all while the map is dragged when
-    /// <paramref name="ignoredWhilePanning"/>; the subject is handed over by <paramref name="prepare"/>
-    /// before the panel shows; the blocker goes up with <paramref name="blocker"/> and the map freezes
-    /// with <paramref name="freeze"/>. The panel comes to the front, over any panel open before it.
-    /// Returns whether it opened.
+    /// Shows a panel over every panel open before it, once <paramref name="prepare"/> has handed it
+    /// its subject; the blocker goes up with <paramref name="blocker"/> and the map freezes with
+    /// <paramref name="freeze"/>.
     /// </summary>
-    public bool OpenModal(Component? panel, bool ignoredWhilePanning, bool blocker, bool freeze, Action? prepare = null)
+    public void Open(Component panel, bool blocker, bool freeze, Action? prepare)
     {
-        if (ignoredWhilePanning && mapIsPanning) return false;
-        if (panel is null)
-        {
-            engine.log.Log("missing: panel");
-            return false;
-        }
         prepare?.Invoke();
         if (blocker)
         {
@@ -47,16 +45,15 @@ public sealed partial class UIControl
         panel.gameObject.SetAsLastSibling();
         panel.gameObject.SetActive(true);
         if (blocker) PlaceBlocker();
-        return true;
     }
 
-    internal void Register(ModalPanel panel)
+    public void Register(ModalPanel panel)
     {
         openPanels.Remove(panel);
         openPanels.Add(panel);
     }
 
-    internal void Unregister(ModalPanel panel) => openPanels.Remove(panel);
+    public void Unregister(ModalPanel panel) => openPanels.Remove(panel);
 
     /// <summary>A panel has closed: the blocker and the map go free unless an open panel still holds them.</summary>
     public void Released(Component panel)
@@ -64,34 +61,47 @@ public sealed partial class UIControl
         bool wasBlocking = blockingPanels.Remove(panel.gameObject);
         ReconcileBlocker();
         if (wasBlocking) PlaceBlocker();
-        panEnabled = !openPanels.Any(p => p.freezesMap && p.isShown);
+        panEnabled = !AnyShownFreezes();
     }
 
-    /// <summary>
-    /// Closes the panel opened last. Returns false when no modal panel is open, so the key that
-    /// asked can do its usual work (Escape pauses).
-    /// </summary>
-    public bool CloseTopPanel()
+    /// <summary>The modal panel shown on top, or null when the map is free of them.</summary>
+    public ModalPanel? TopPanel()
     {
-        // Under the pause panel the key is the pause panel's.
-        if (isPaused) return false;
         for (int i = openPanels.Count - 1; i >= 0; i--)
-        {
-            if (!openPanels[i].isShown) continue;
-            openPanels[i].ClosePanel();
-            return true;
-        }
-        return false;
+            if (openPanels[i].isShown) return openPanels[i];
+        return null;
+    }
+
+    /// <summary>Closes the panel opened last; false when none is shown.</summary>
+    public bool CloseTop()
+    {
+        if (TopPanel() is not ModalPanel top) return false;
+        top.ClosePanel();
+        return true;
     }
 
     /// <summary>
-    /// Raises or lowers the blocker by hand. Lowering it keeps it up while a panel the router
-    /// opened with the blocker is still shown, so one panel closing never leaves another unguarded.
+    /// Raises or lowers the blocker by hand. Lowering it keeps it up while a panel opened with the
+    /// blocker is still shown, so one panel closing never leaves another unguarded.
     /// </summary>
     public void SetProtectorPanel(bool shown)
     {
         blockedByHand = shown;
         ReconcileBlocker();
+    }
+
+    /// <summary>At the end of every frame: whatever else let the map go this frame, an open panel holds it until it closes.</summary>
+    public void EndOfFrame()
+    {
+        if (blockingPanels.Count > 0) ReconcileBlocker();
+        if (AnyShownFreezes()) panEnabled = false;
+    }
+
+    private bool AnyShownFreezes()
+    {
+        foreach (var panel in openPanels)
+            if (panel.freezesMap && panel.isShown) return true;
+        return false;
     }
 
     // The blocker stays up exactly while it is asked for by hand or a panel that asked for it is
@@ -126,12 +136,5 @@ public sealed partial class UIControl
     private void SetProtectorPanelRaw(bool shown)
     {
         if (protectorPanel is not null && protectorPanel.gameObject.activeSelfFlag != shown) protectorPanel.gameObject.SetActive(shown);
-    }
-
-    protected override void LateUpdate(float deltaTime)
-    {
-        if (blockingPanels.Count > 0) ReconcileBlocker();
-        // Whatever else let the map go this frame, an open panel holds it until it closes.
-        if (openPanels.Any(p => p.freezesMap && p.isShown)) panEnabled = false;
     }
 }

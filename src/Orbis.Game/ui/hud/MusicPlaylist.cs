@@ -1,7 +1,6 @@
-using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Audio;
 
-namespace Orbis.Game.Nuclear;
+namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// Background music from a list of songs: each is heard its loop count of times back to back,

@@ -1,15 +1,21 @@
 using System.Globalization;
+using Orbis.Game.Core;
 using Orbis.Game.Messages;
 
-namespace Orbis.Game.Core;
+namespace Orbis.Game.Warfare;
 
-// The foreign powers' choice of a colony to attack and of the power that attacks it.
-public sealed partial class CentralAdmin
+/// <summary>The foreign powers' choice of a colony to attack and of the power that attacks it, when the empire's attack clock runs out.</summary>
+public sealed class ForeignThreat
 {
-    partial void StartForeignAttack()
+    private readonly CentralAdmin admin;
+
+    public ForeignThreat(CentralAdmin admin) => this.admin = admin;
+
+    /// <summary>Picks a colony and a power, warns of the attack in the message log and registers it; or does nothing.</summary>
+    public void StartForeignAttack()
     {
-        if (FindWeakCountry() is not Country colony || foreignAttack is null) return;
-        foreignWarCountry = colony;
+        if (FindWeakCountry() is not Country colony) return;
+        admin.foreignWarCountry = colony;
         if (FindForeignPower() is not Country power) return;
 
         string name = GameText.Get(colony.countryAb);
@@ -23,33 +29,26 @@ public sealed partial class CentralAdmin
             MessageType.ATTACK)
         {
             warCountry = colony,
-            cost = WarningCost(),
+            cost = ThreatRules.WarningCost(admin.gold),
         };
-        AddToMessagesList(message);
-        foreignAttack.RegisterForeignAttack(colony, power, THREAT_WARNING_SECONDS, army, navy, airForce, message);
+        admin.AddToMessagesList(message);
+        admin.foreignAttack.RegisterForeignAttack(colony, power, ThreatRules.THREAT_WARNING_SECONDS, army, navy, airForce, message);
     }
 
     /// <summary>
     /// The colony a foreign power attacks next: from a random colony onwards, the first where a
     /// power once kept forces and no uprising is pending or under way. None while an attack is
-    /// pending or under way, or while the empire earns less than <see cref="THREAT_INCOME"/> a
-    /// second. Finding one draws the wait until the next attempt.
+    /// pending or under way, or while the empire earns less than <see cref="ThreatRules.THREAT_INCOME"/>
+    /// a second. Finding one draws the wait until the next attempt.
     /// </summary>
     public Country? FindWeakCountry()
     {
-        if (foreignAttack is null || foreignAttack.isRegistered || foreignAttack.isTravelling || foreignAttack.isFighting || goldPerSecond < THREAT_INCOME) return null;
-        int n = colonizedCountries.Count;
-        if (n == 0) return null;
-        int start = engine.random.Range(0, n);
-        for (int k = 0; k < n; k++)
-        {
-            var colony = colonizedCountries[(start + k) % n];
-            if (!colony.canBeOccupied) continue;
-            if (IsRisingUp(colony)) continue;
-            initialForeignAttackInterval = foreignAttackInterval + engine.random.Range(0f, THREAT_INTERVAL_SPREAD);
-            return colony;
-        }
-        return null;
+        var foreignAttack = admin.foreignAttack;
+        if (foreignAttack.isRegistered || foreignAttack.isTravelling || foreignAttack.isFighting || admin.goldPerSecond < ThreatRules.THREAT_INCOME) return null;
+        var random = admin.engine.random;
+        var colony = ThreatRules.FirstFromRandom(admin.colonizedCountries, random, c => c.canBeOccupied && !IsRisingUp(c));
+        if (colony is not null) admin.threatClocks.DrawNextAttackWait(random);
+        return colony;
     }
 
     /// <summary>
@@ -58,18 +57,9 @@ public sealed partial class CentralAdmin
     /// </summary>
     public Country? FindForeignPower()
     {
-        int m = foreignPowerCountries.Count;
-        if (m == 0) return null;
-        int start = engine.random.Range(0, m);
-        var target = conquestWar is { isUnderway: true } war ? war.warCountry : null;
-        for (int k = 0; k < m; k++)
-        {
-            var power = foreignPowerCountries[(start + k) % m];
-            if (!HasStanding(power)) continue;
-            if (target is not null && target.countryName == power.countryName) continue;
-            return power;
-        }
-        return null;
+        var target = admin.conquestWar is { isUnderway: true } war ? war.warCountry : null;
+        return ThreatRules.FirstFromRandom(admin.foreignPowerCountries, admin.engine.random,
+            power => HasStanding(power) && !(target is not null && target.countryName == power.countryName));
     }
 
     /// <summary>
@@ -81,7 +71,10 @@ public sealed partial class CentralAdmin
     public static bool HasStanding(Country power) => !power.isInEmpire && power.myColonies.Count > 0;
 
     /// <summary>An attacker brings three fifths of what the colony and its old ruler kept of the service, in whole points.</summary>
-    public static float AttackStrength(float own, float occupiers) => MathF.Truncate((own + occupiers) * THREAT_STRENGTH_SHARE);
+    public static float AttackStrength(float own, float occupiers) => MathF.Truncate((own + occupiers) * ThreatRules.THREAT_STRENGTH_SHARE);
+
+    private bool IsRisingUp(Country colony) =>
+        admin.rebelWar is { warCountry: Country uprising } war && (war.isRegistered || war.isFighting) && uprising.countryName == colony.countryName;
 
     private static string Whole(float strength) => strength.ToString("0", CultureInfo.InvariantCulture);
 }

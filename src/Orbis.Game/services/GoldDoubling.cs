@@ -1,0 +1,70 @@
+using System.Globalization;
+using Orbis.Game.Core;
+using Orbis.Platform.Scene;
+using Orbis.Platform.Time;
+using Orbis.Platform.Ui;
+
+namespace Orbis.Game.Services;
+
+/// <summary>
+/// Gold doubling: a watched break doubles the treasury's growth for 300 s of game time, the HUD's
+/// badge counts the time down, and the button that offers it is hidden meanwhile, so a doubling is
+/// never stacked or stretched.
+/// </summary>
+public sealed class GoldDoubling
+{
+    public const float X2_SECONDS = 300f;
+
+    private readonly Component owner;
+    private readonly Func<Treasury> treasury;
+    private ScheduledCall? cancelX2;
+    private double x2EndsAt;
+
+    /// <summary>The badge shown while doubling is on, and the button that offers it otherwise.</summary>
+    public SceneObject? x2;
+    public SceneObject? btX2;
+    public Label? x2TimeText;
+
+    /// <param name="owner">The component whose game clock times the doubling.</param>
+    public GoldDoubling(Component owner, Func<Treasury> treasury)
+    {
+        this.owner = owner;
+        this.treasury = treasury;
+    }
+
+    /// <summary>How many doublings this scene has started, for the built-in player's count.</summary>
+    public int doublings { get; private set; }
+
+    public double x2SecondsLeft => treasury().isX2 ? Math.Max(0d, x2EndsAt - owner.engine.clock.time) : 0d;
+
+    /// <summary>Doubling begins, unless it is on already.</summary>
+    public void Start()
+    {
+        var gold = treasury();
+        if (gold.isX2) return;
+        gold.isX2 = true;
+        x2?.SetActive(true);
+        btX2?.SetActive(false);
+        cancelX2?.Cancel();
+        cancelX2 = owner.Invoke(Cancel, X2_SECONDS);
+        x2EndsAt = owner.engine.clock.time + X2_SECONDS;
+        doublings++;
+        RefreshBadge();
+    }
+
+    public void Cancel()
+    {
+        treasury().isX2 = false;
+        cancelX2 = null;
+        x2?.SetActive(false);
+        btX2?.SetActive(true);
+    }
+
+    /// <summary>Minutes and seconds left on the badge; the badge asks every frame while it shows.</summary>
+    public void RefreshBadge()
+    {
+        if (x2TimeText is null || x2 is not { activeSelfFlag: true }) return;
+        int left = (int)Math.Ceiling(x2SecondsLeft);
+        x2TimeText.text = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+}

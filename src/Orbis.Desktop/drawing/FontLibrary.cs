@@ -179,10 +179,7 @@ internal sealed class FontLibrary : IDisposable
     // As raylib's own loading, except that the atlas is packed by each glyph's real size.
     private static unsafe Font Rasterise(byte[] face, int size, int[] codepoints)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = face)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
+        GlyphInfo* glyphs = LoadGlyphs(face, size, codepoints);
         if (glyphs == null) return default;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 1);
@@ -202,14 +199,18 @@ internal sealed class FontLibrary : IDisposable
     // The glyphs' measures alone, as raylib reads them, with each glyph's rectangle its picture's size.
     private static unsafe Font Measure(byte[] face, int size, int[] codepoints)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = face)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
+        GlyphInfo* glyphs = LoadGlyphs(face, size, codepoints);
         if (glyphs == null) return default;
         var recs = (Rectangle*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)codepoints.Length, (nuint)sizeof(Rectangle));
         for (int i = 0; i < codepoints.Length; i++) recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
         return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0, Recs = recs, Glyphs = glyphs };
+    }
+
+    private static unsafe GlyphInfo* LoadGlyphs(byte[] face, int size, int[] codepoints)
+    {
+        fixed (byte* data = face)
+        fixed (int* wanted = codepoints)
+            return Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
     }
 
     /// <summary>Unloads the fonts replaced during the frame, once it has been drawn.</summary>

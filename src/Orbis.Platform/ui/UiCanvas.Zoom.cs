@@ -136,4 +136,24 @@ public sealed partial class UiCanvas
 
     private static bool Overlap(RectF a, RectF b) =>
         a.x < b.xMax + GroupGap && b.x < a.xMax + GroupGap && a.y < b.yMax + GroupGap && b.y < a.yMax + GroupGap;
+
+    /// <summary>Moves the card that holds <paramref name="widget"/> up or down, as far as it must, so that the widget is on the screen.</summary>
+    public void Reveal(UiRect widget)
+    {
+        foreach (var (card, _) in CardsOnScreen())
+        {
+            if (!IsWithin(widget.gameObject, card.gameObject)) continue;
+            RectF shown = GetCanvasRect(widget);
+            if (shown.y < 0f) card.panned += new Vector2(0f, -shown.y);
+            else if (shown.yMax > size.Y) card.panned -= new Vector2(0f, Math.Min(shown.yMax - size.Y, shown.y));
+            return;
+        }
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.parent)
+            if (ReferenceEquals(o, ancestor)) return true;
+        return false;
+    }
 }

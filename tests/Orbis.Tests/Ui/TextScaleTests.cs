@@ -57,6 +57,20 @@ public sealed class TextScaleTests : IDisposable
     }
 
     [Fact]
+    public void A_control_the_focus_moves_to_below_the_screen_brings_its_card_up()
+    {
+        var card = UiBuilder.Panel(ui.root, "Tall", UiPlace.Center(800f, 1000f), Orbis.Platform.Rgba.White);
+        var low = UiBuilder.Button(card.gameObject, "Low", "Low", () => { }, UiPlace.Bottom(20f, 300f, 80f));
+        TextScale.For(ui.engine).Set(2f);
+        ui.canvas.RebuildLayout();
+        Assert.True(ui.canvas.GetCanvasRect(low.gameObject.GetComponent<UiRect>()!).yMax > 1080f);
+        FocusScroll.IntoView(low);
+        var shown = ui.canvas.GetCanvasRect(low.gameObject.GetComponent<UiRect>()!);
+        Assert.InRange(shown.yMax, 0f, 1080.5f);
+        Assert.True(shown.y >= 0f);
+    }
+
+    [Fact]
     public void Pieces_of_a_group_grow_together_as_far_as_they_still_fit_beside_one_another()
     {
         var left = UiBuilder.Panel(ui.root, "Left", UiPlace.TopLeft(20f, 20f, 800f, 100f), Orbis.Platform.Rgba.White);

@@ -62,6 +62,11 @@ internal static class PlaySceneBuilder
             HiddenColor = HiddenColour,
             OceanColor = OceanColour,
             StartingColor = 1,
+            // A night's sleep earns half of what the same hours of play would: coming back pays,
+            // playing pays more, and a week away is worth no more than one night.
+            OfflineCapSeconds = 8 * 3600,
+            OfflineShare = 0.5f,
+            OfflineMinimumSeconds = 60,
         };
         scene.AllColors.Add(DefaultEmpireColour);
         foreach (string power in world.ForeignPowerCountries) scene.AllColors.Add(world.Countries.First(c => c.CountryName == power).Color);

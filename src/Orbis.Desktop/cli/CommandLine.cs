@@ -21,14 +21,14 @@ public static class CommandLine
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),
         ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
-        ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
+        ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N, or a pad's button (PadA, PadStart, PadDPadDown...), or lean the pad's stick from frame N to M (PadStickLeft@N-M); may be given more than once"),
         ("--tour", "DIR", "play a scripted session and write a picture of every panel and tab of the play scene to DIR, then exit"),
         ("--language", "NAME", "start in language NAME (english, japanese, ... or its code: ja)"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
         ("--bench", null, "report start-up time, frame-time percentiles against an empty raylib frame, and resident memory"),
         ("--version", null, "print the game's version and exit"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
-        ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds) or idle (nothing for the first hour)"),
+        ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds), idle (nothing for the first hour) or sessions (30 min of play, 8 h away, again and again)"),
         ("--series", "PATH", "the built-in player writes the empire's figures once a game minute, and its conquests, to PATH as JSON"),
         ("--soak", null, "the built-in player plus random input, saving and continuing every few minutes and comparing; memory sampled; with --game-seconds"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
@@ -38,6 +38,7 @@ public static class CommandLine
         ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages, pause, credits or display; for --bench and --screenshot"),
         ("--background-at", "N", "from frame N on, count the window as sent to the background (as when the player turns to another program), for measuring"),
         ("--continue", null, "continue the saved game of the data directory in the play scene, as the menu's Continue does"),
+        ("--away", "SECONDS", "play as if the last save had been made SECONDS ago (a new game as if saved then): the return card offers the gold of that time away"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--verbose", null, "write the log's debug lines too: every route the ships and the caravan are given, and each arrival"),
         ("--help", null, "show this list"),
@@ -90,7 +91,7 @@ public static class CommandLine
                     options = options with { width = width, height = height };
                     break;
                 case "--press":
-                    if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key name and a frame number, as Escape@60, not {value}");
+                    if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key or pad button name and a frame number, as Escape@60, PadA@60 or PadStickRight@60-90, not {value}");
                     options = options with { presses = [.. options.presses, press] };
                     break;
                 case "--tour": options = options with { tourDirectory = value }; break;
@@ -131,6 +132,11 @@ public static class CommandLine
                     options = options with { backgroundAtFrame = backgroundFrame };
                     break;
                 case "--continue": options = options with { continueSaved = true, scene = AutoPlayScene }; break;
+                case "--away":
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double away) || !(away >= 0) || away > Game.Away.AwayPretence.LONGEST_SECONDS)
+                        return Fail($"--away needs a number of seconds from 0 to {Game.Away.AwayPretence.LONGEST_SECONDS:0}, not {value}");
+                    options = options with { awaySeconds = away };
+                    break;
                 case "--panel":
                     if (Array.IndexOf(Orbis.Game.Scenes.Play.PanelStage.Stages, value) < 0)
                         return Fail($"--panel needs one of {string.Join(", ", Orbis.Game.Scenes.Play.PanelStage.Stages)}, not {value}");
@@ -180,12 +186,34 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= 240 and <= 16384;
     }
 
+    // The pad's left stick leant one way, by name.
+    private static readonly Dictionary<string, System.Numerics.Vector2> StickLeans = new(StringComparer.Ordinal)
+    {
+        ["PadStickLeft"] = new(-1f, 0f), ["PadStickRight"] = new(1f, 0f), ["PadStickUp"] = new(0f, -1f), ["PadStickDown"] = new(0f, 1f),
+    };
+
     private static bool TryParsePress(string value, out ScriptedPress press)
     {
         press = default;
         int at = value.LastIndexOf('@');
-        if (at <= 0 || !int.TryParse(value.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return false;
-        var key = Platform.Input.KeyNames.Parse(value[..at], Platform.Input.Key.None);
+        if (at <= 0) return false;
+        string name = value[..at], frames = value[(at + 1)..];
+        if (StickLeans.TryGetValue(name, out var lean))
+        {
+            int dash = frames.IndexOf('-', StringComparison.Ordinal);
+            if (dash <= 0 || !int.TryParse(frames.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out int from)
+                || !int.TryParse(frames.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int until) || until < from) return false;
+            press = new ScriptedPress(Platform.Input.Key.None, from, lean: lean, until: until);
+            return true;
+        }
+        if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return false;
+        if (name.StartsWith("Pad", StringComparison.Ordinal) && Enum.TryParse(name[3..], ignoreCase: false, out Platform.Input.PadButton button) && Enum.IsDefined(button)
+            && name.Length > 3 && char.IsAsciiLetterUpper(name[3]))
+        {
+            press = new ScriptedPress(Platform.Input.Key.None, frame, pad: button);
+            return true;
+        }
+        var key = Platform.Input.KeyNames.Parse(name, Platform.Input.Key.None);
         if (key == Platform.Input.Key.None) return false;
         press = new ScriptedPress(key, frame);
         return true;

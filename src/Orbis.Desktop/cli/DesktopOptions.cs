@@ -75,6 +75,9 @@ public sealed record DesktopOptions
     /// <summary>The play scene continues the saved game, as the menu's Continue does.</summary>
     public bool continueSaved { get; init; }
 
+    /// <summary>Seconds the last save counts as made ago, for a look at the return card; null counts the save's own time.</summary>
+    public double? awaySeconds { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }
@@ -83,5 +86,8 @@ public sealed record DesktopOptions
     public IReadOnlyList<ScriptedPress> presses { get; init; } = [];
 }
 
-/// <summary>A key pressed and let go within one frame (counted from 0), as a quick tap arrives.</summary>
-public readonly record struct ScriptedPress(Platform.Input.Key key, int frame);
+/// <summary>
+/// A key pressed and let go within one frame (counted from 0), as a quick tap arrives; or a pad's
+/// button tapped in that frame; or the pad's left stick leant <paramref name="lean"/> from that frame to <paramref name="until"/>.
+/// </summary>
+public readonly record struct ScriptedPress(Platform.Input.Key key, int frame, Platform.Input.PadButton? pad = null, System.Numerics.Vector2? lean = null, int until = -1);

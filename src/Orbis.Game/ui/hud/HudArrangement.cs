@@ -45,7 +45,10 @@ public sealed class HudArrangement : Component
     {
         bool fold = TextScale.For(engine).factor >= FOLDED_FROM;
         if (fold == folded) return;
+        // At the usual size the HUD is left just as it was built.
+        bool untouched = folded is null && !fold;
         folded = fold;
+        if (untouched) return;
         foreach (var rect in secondRow) rect.anchoredPosition = usual[rect] + (fold ? new Vector2(0f, rowDrop) : Vector2.Zero);
         foreach (var rect in toTheCorner) rect.anchoredPosition = usual[rect] + (fold ? new Vector2(cornerShift, 0f) : Vector2.Zero);
         FoldDock(fold);
@@ -64,6 +67,7 @@ public sealed class HudArrangement : Component
         if (row is not null) row.enabled = !fold;
         if (!fold)
         {
+            // The row lays its buttons out again and fits its width to them.
             dock.sizeDelta = new Vector2(dockWidth, dockButtonSize);
             return;
         }

@@ -21,7 +21,7 @@ public static class CommandLine
         ("--scene", "NAME", "start in scene NAME (default " + DesktopOptions.DefaultScene + ")"),
         ("--country", "NAME", "a new game starts ruling country NAME (as picked in the menu), e.g. France"),
         ("--size", "WxH", "open the window WxH pixels large (default 1280x720, or the size it last had)"),
-        ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N; may be given more than once"),
+        ("--press", "KEY@N", "press and let go of the key named KEY (Escape, Tab, Space...) in frame N, or a pad's button (PadA, PadStart, PadDPadDown...), or lean the pad's stick from frame N to M (PadStickLeft@N-M); may be given more than once"),
         ("--tour", "DIR", "play a scripted session and write a picture of every panel and tab of the play scene to DIR, then exit"),
         ("--language", "NAME", "start in language NAME (english, japanese, ... or its code: ja)"),
         ("--headless", null, "run the same loop with no window, no drawing, silent audio and a fixed frame time"),
@@ -91,7 +91,7 @@ public static class CommandLine
                     options = options with { width = width, height = height };
                     break;
                 case "--press":
-                    if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key name and a frame number, as Escape@60, not {value}");
+                    if (!TryParsePress(value!, out var press)) return Fail($"--press needs a key or pad button name and a frame number, as Escape@60, PadA@60 or PadStickRight@60-90, not {value}");
                     options = options with { presses = [.. options.presses, press] };
                     break;
                 case "--tour": options = options with { tourDirectory = value }; break;
@@ -186,12 +186,34 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= 240 and <= 16384;
     }
 
+    // The pad's left stick leant one way, by name.
+    private static readonly Dictionary<string, System.Numerics.Vector2> StickLeans = new(StringComparer.Ordinal)
+    {
+        ["PadStickLeft"] = new(-1f, 0f), ["PadStickRight"] = new(1f, 0f), ["PadStickUp"] = new(0f, -1f), ["PadStickDown"] = new(0f, 1f),
+    };
+
     private static bool TryParsePress(string value, out ScriptedPress press)
     {
         press = default;
         int at = value.LastIndexOf('@');
-        if (at <= 0 || !int.TryParse(value.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return false;
-        var key = Platform.Input.KeyNames.Parse(value[..at], Platform.Input.Key.None);
+        if (at <= 0) return false;
+        string name = value[..at], frames = value[(at + 1)..];
+        if (StickLeans.TryGetValue(name, out var lean))
+        {
+            int dash = frames.IndexOf('-', StringComparison.Ordinal);
+            if (dash <= 0 || !int.TryParse(frames.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out int from)
+                || !int.TryParse(frames.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int until) || until < from) return false;
+            press = new ScriptedPress(Platform.Input.Key.None, from, lean: lean, until: until);
+            return true;
+        }
+        if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return false;
+        if (name.StartsWith("Pad", StringComparison.Ordinal) && Enum.TryParse(name[3..], ignoreCase: false, out Platform.Input.PadButton button) && Enum.IsDefined(button)
+            && name.Length > 3 && char.IsAsciiLetterUpper(name[3]))
+        {
+            press = new ScriptedPress(Platform.Input.Key.None, frame, pad: button);
+            return true;
+        }
+        var key = Platform.Input.KeyNames.Parse(name, Platform.Input.Key.None);
         if (key == Platform.Input.Key.None) return false;
         press = new ScriptedPress(key, frame);
         return true;

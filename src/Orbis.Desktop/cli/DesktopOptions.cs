@@ -86,5 +86,8 @@ public sealed record DesktopOptions
     public IReadOnlyList<ScriptedPress> presses { get; init; } = [];
 }
 
-/// <summary>A key pressed and let go within one frame (counted from 0), as a quick tap arrives.</summary>
-public readonly record struct ScriptedPress(Platform.Input.Key key, int frame);
+/// <summary>
+/// A key pressed and let go within one frame (counted from 0), as a quick tap arrives; or a pad's
+/// button tapped in that frame; or the pad's left stick leant <paramref name="lean"/> from that frame to <paramref name="until"/>.
+/// </summary>
+public readonly record struct ScriptedPress(Platform.Input.Key key, int frame, Platform.Input.PadButton? pad = null, System.Numerics.Vector2? lean = null, int until = -1);

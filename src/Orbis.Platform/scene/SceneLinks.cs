@@ -7,11 +7,12 @@ namespace Orbis.Platform.Scene;
 /// <summary>Checks, when a scene starts, that every <see cref="LinkAttribute"/> field of its components has been set.</summary>
 internal static class SceneLinks
 {
+    // Each engine starts its scenes on its own main loop, and several engines may run side by side (the tests).
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> linksByType = new();
 
-
-    public static void Check(string sceneName, IEnumerable<Component> components)
+    public static void Check(string sceneName, List<Component> components)
     {
+        if (components.Count == 0) return;
         List<string>? missing = null;
         foreach (var component in components)
         {

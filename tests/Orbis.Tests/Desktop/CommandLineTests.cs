@@ -40,6 +40,17 @@ public class CommandLineTests
         Assert.Equal([new ScriptedPress(Orbis.Platform.Input.Key.Escape, 30), new ScriptedPress(Orbis.Platform.Input.Key.Tab, 45)], parsed.options!.presses);
     }
 
+    [Fact]
+    public void Scripted_pad_buttons_and_stick_leans_are_read_and_nonsense_is_refused()
+    {
+        var parsed = CommandLine.Parse(["--press", "PadA@12", "--press", "PadStickRight@20-40"]);
+        Assert.Null(parsed.error);
+        Assert.Equal([new ScriptedPress(Orbis.Platform.Input.Key.None, 12, pad: Orbis.Platform.Input.PadButton.A),
+            new ScriptedPress(Orbis.Platform.Input.Key.None, 20, lean: new System.Numerics.Vector2(1f, 0f), until: 40)], parsed.options!.presses);
+        foreach (var wrong in new[] { "PadStickRight@40-20", "PadStickRight@40", "Padz@3", "Pad@3", "Pad1@3" })
+            Assert.NotNull(CommandLine.Parse(["--press", wrong]).error);
+    }
+
     [Theory]
     [MemberData(nameof(Accepted))]
     public void Reads_every_option(string[] args, DesktopOptions expected)

@@ -29,7 +29,7 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
         var selectable = GetComponent<Selectable>();
         if (reason is not null && selectable is not null && !selectable.IsInteractable() && reason() is string why && why.Length > 0)
             return Localize(why);
-        return key.Length > 0 ? Localize(key) : "";
+        return key.Length > 0 ? InputPrompts.For(key, Localize(key), engine.input.lastDevice) : "";
     }
 
     public void OnPointerEnter(PointerEvent e)

@@ -6,7 +6,8 @@ namespace Orbis.Game.Ui.Hud;
 
 /// <summary>
 /// The one tooltip card of the play scene, on a canvas above every panel: it follows the pointer
-/// while a control with a <see cref="HoverTip"/> is hovered and has something to say.
+/// while a control with a <see cref="HoverTip"/> is hovered and has something to say. For the
+/// keyboard and the pad, the control the focus ring is on says it too, just below itself.
 /// </summary>
 public sealed class HudTooltip : SingletonComponent<HudTooltip>
 {
@@ -16,6 +17,9 @@ public sealed class HudTooltip : SingletonComponent<HudTooltip>
     public SceneObject? card;
     private HoverTip? hovered;
 
+    // The focused control whose own tip card the focus shows.
+    private HoverTip? focusShown;
+
     public void Hover(HoverTip tip) => hovered = tip;
 
     /// <summary>The text shown now; empty while the card is hidden.</summary>
@@ -23,8 +27,16 @@ public sealed class HudTooltip : SingletonComponent<HudTooltip>
 
     protected override void LateUpdate(float deltaTime)
     {
+        var focused = FocusedTip();
+        ShowOwnCard(focused);
         if (card is null || text is null) return;
         string now = hovered is { isHovered: true, isActiveAndEnabled: true } ? hovered.CurrentText() : "";
+        HoverTip? byFocus = null;
+        if (now.Length == 0 && focused is { tip: null })
+        {
+            now = focused.CurrentText();
+            byFocus = focused;
+        }
         if (now.Length == 0)
         {
             if (card.activeSelfFlag) card.SetActive(false);
@@ -32,12 +44,26 @@ public sealed class HudTooltip : SingletonComponent<HudTooltip>
             return;
         }
         text.text = now;
-        Place();
+        Place(byFocus);
         if (!card.activeSelfFlag) card.SetActive(true);
     }
 
-    // Below and right of the pointer, kept inside the window; wide texts wrap onto more lines.
-    private void Place()
+    private HoverTip? FocusedTip() =>
+        FocusNavigator.For(engine) is { ringVisible: true, focusedControl: { } control } && !control.gameObject.isDestroyed ? control.GetComponent<HoverTip>() : null;
+
+    // A control with a tip card of its own shows it while focused, as while hovered.
+    private void ShowOwnCard(HoverTip? focused)
+    {
+        if (!ReferenceEquals(focused, focusShown))
+        {
+            if (focusShown is { isHovered: false, tip: { isDestroyed: false } old }) old.SetActive(false);
+            focusShown = focused;
+        }
+        if (focusShown?.tip is { activeSelfFlag: false } own && focusShown.isActiveAndEnabled) own.SetActive(true);
+    }
+
+    // Below and right of the pointer (or below the focused control), kept inside the window; wide texts wrap onto more lines.
+    private void Place(HoverTip? byFocus)
     {
         var canvas = card!.GetComponentInParent<UiCanvas>();
         var rect = card.GetComponent<UiRect>();
@@ -49,6 +75,8 @@ public sealed class HudTooltip : SingletonComponent<HudTooltip>
         float height = lines.Count * measurer.LineHeight(text.font, text.fontSize) + 24f;
         rect.sizeDelta = new Vector2(width, height);
         Vector2 at = canvas.ScreenToCanvas(engine.input.mousePosition) + new Vector2(24f, 34f);
+        if (byFocus?.GetComponent<Selectable>() is Selectable control && FocusOrder.RectOf(control) is RectF box)
+            at = canvas.ScreenToCanvas(new Vector2(box.x, box.yMax)) + new Vector2(0f, 14f);
         at.X = Math.Min(at.X, canvas.size.X - width - 8f);
         if (at.Y + height > canvas.size.Y - 8f) at.Y -= height + 50f;
         rect.anchoredPosition = at;

@@ -22,6 +22,7 @@ public sealed class TranslatedLabel : Component
     {
         if (GetComponent<Label>() is not Label label) return;
         label.font = display ? HudStyle.DisplayFont : HudStyle.BodyFont;
-        if (key.Length > 0 && LocalizationManager.instance is LocalizationManager manager) label.text = manager.GetLocalizedValue(key);
+        if (key.Length > 0 && LocalizationManager.instance is LocalizationManager manager)
+            label.text = InputPrompts.For(key, manager.GetLocalizedValue(key), engine.input.lastDevice);
     }
 }

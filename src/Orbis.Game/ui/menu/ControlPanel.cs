@@ -7,8 +7,10 @@ using Orbis.Game.Persistence;
 namespace Orbis.Game.Ui.Menu;
 
 /// <summary>
-/// The controls screen: the two zoom keys with a way to rebind each, the zoom speed and how many
-/// frames a second the window draws. A rebound key is stored by its name and read back by it.
+/// The controls screen: the two zoom keys with a way to rebind each, the zoom speed, how many
+/// frames a second the window draws, a way back to the defaults, and every key and pad button of
+/// the game. A rebound key is stored by its name and read back by it; a key the game already uses
+/// is refused with a word saying what it does, and the other zoom's key swaps.
 /// </summary>
 public sealed class ControlPanel : Component, IFocusScope
 {
@@ -21,6 +23,12 @@ public sealed class ControlPanel : Component, IFocusScope
     public string changeKey = "";
     public Slider? zoomSpeedBar;
     public Label? frameRateText;
+
+    /// <summary>What the last rebinding did, when it did not simply bind.</summary>
+    public Label? statusText;
+
+    /// <summary>The table of every control, refreshed with the zoom keys.</summary>
+    public List<MenuText> tableTexts = new();
     public IPreferenceStore? store;
 
     /// <summary>Outside the menu, the play scene's camera rereads its keys and speed here.</summary>
@@ -32,6 +40,7 @@ public sealed class ControlPanel : Component, IFocusScope
     {
         FocusNavigator.For(engine)?.Enter(this);
         keyPanel?.SetActive(false);
+        SetStatus("");
         RefreshLabels();
         zoomSpeedBar?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(Store, engine.log));
     }
@@ -41,7 +50,31 @@ public sealed class ControlPanel : Component, IFocusScope
         if (zoomInText is not null) zoomInText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_IN, engine.log)) + WHEEL_UP;
         if (zoomOutText is not null) zoomOutText.text = KeyNames.Name(MenuOptions.ReadKey(Store, MenuOptions.ZOOM_OUT, engine.log)) + WHEEL_DOWN;
         if (frameRateText is not null) frameRateText.text = FrameRateName(MenuOptions.ReadFrameRate(Store));
+        foreach (var text in tableTexts) text.Refresh();
     }
+
+    /// <summary>The zoom keys, their speed and the frame rate as the game first had them.</summary>
+    public void ResetToDefaults()
+    {
+        KeyBindings.ResetToDefaults(Store);
+        zoomSpeedBar?.SetValueWithoutNotify(MenuOptions.DEFAULT_ZOOM_SPEED);
+        SetStatus("");
+        RefreshLabels();
+    }
+
+    private void SetStatus(string text)
+    {
+        if (statusText is not null) statusText.text = text;
+    }
+
+    private void Tell(RebindOutcome outcome, Key key, string? takenBy) => SetStatus(outcome switch
+    {
+        RebindOutcome.REFUSED => MenuText.Lookup(ControlsTable.TAKEN)
+            .Replace("{0}", ControlsTable.Cap(key), StringComparison.Ordinal)
+            .Replace("{1}", takenBy is null ? "" : MenuText.Lookup(takenBy), StringComparison.Ordinal),
+        RebindOutcome.SWAPPED => MenuText.Lookup(ControlsTable.SWAPPED),
+        _ => "",
+    });
 
     /// <summary>"Screen's rate", "30", "60", "120" or "Unlimited", in the player's language.</summary>
     public static string FrameRateName(int rate) => rate switch
@@ -62,6 +95,7 @@ public sealed class ControlPanel : Component, IFocusScope
     public void ChangeControl(string keyName)
     {
         changeKey = keyName;
+        SetStatus("");
         keyPanel?.SetActive(true);
     }
 
@@ -76,9 +110,11 @@ public sealed class ControlPanel : Component, IFocusScope
     /// <summary>While the prompt waits, every key is the answer, Tab and the arrows too.</summary>
     public bool OwnsKey(Key key) => keyPanel is { activeInHierarchy: true };
 
+    /// <summary>Escape and the pad's B: a waiting prompt goes first (the keyboard's Escape answers the prompt itself).</summary>
     public bool GoBack()
     {
-        CloseControlPanel();
+        if (keyPanel is { activeInHierarchy: true }) CloseKeyPanel();
+        else CloseControlPanel();
         return true;
     }
 
@@ -88,7 +124,9 @@ public sealed class ControlPanel : Component, IFocusScope
         foreach (var key in engine.input.KeysDown.ToArray())
         {
             // Escape keeps its meaning everywhere (it pauses the game), so here it only cancels.
-            if (key != Key.Escape && changeKey.Length > 0) MenuOptions.WriteKey(Store, changeKey, key);
+            string? takenBy = null;
+            var outcome = changeKey.Length > 0 ? KeyBindings.Rebind(Store, changeKey, key, out takenBy) : RebindOutcome.UNCHANGED;
+            Tell(outcome, key, takenBy);
             engine.input.IgnoreUntilReleased(key);
             keyPanel.SetActive(false);
             RefreshLabels();

@@ -14,8 +14,11 @@ public static class HowToPlayBuilder
     public static readonly string[] TopicIcons =
     [
         "Hud/expedition", "Hud/military", "Hud/conquest", "Markers/production",
-        "Markers/rebel", "Markers/foreignArmy", "Hud/caravan", "Hud/missile",
+        "Markers/rebel", "Markers/foreignArmy", "Hud/caravan", "Hud/missile", "Hud/settings",
     ];
+
+    /// <summary>The topic on the controls, whose page is a table rather than text.</summary>
+    public const int ControlsTopicNumber = 9;
 
     public static SceneObject Build(SceneObject canvas, bool overMap = false)
     {
@@ -32,8 +35,8 @@ public static class HowToPlayBuilder
         {
             int topic = i + 1;
             float x = i % 2 == 0 ? 0f : cellWidth + 30f;
-            float y = 90f + i / 2 * 130f;
-            TopicButton(index, topic, () => panel.OpenContentIndex(topic), UiPlace.TopLeft(x, y, cellWidth, 110f));
+            float y = 84f + i / 2 * 108f;
+            TopicButton(index, topic, () => panel.OpenContentIndex(topic), UiPlace.TopLeft(x, y, cellWidth, 96f));
         }
         panel.buttons = index;
 
@@ -72,6 +75,29 @@ public static class HowToPlayBuilder
         number.font = MenuStyle.TitleFont;
     }
 
+    // The controls topic: a heading (keyboard or gamepad) and one row per control in two columns, filled as the page shows.
+    private static void ControlsTable(SceneObject page)
+    {
+        var topic = page.AddComponent<ControlsTopic>();
+        const float left = 110f, top = 166f, row = 58f, actionWidth = 360f, bindingWidth = 230f, gap = 40f;
+        topic.heading = UiBuilder.Label(page, "Device", "", UiPlace.TopLeft(left, top, actionWidth, 50f), 38f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
+        int perColumn = (Menu.ControlsTable.Rows.Count + 1) / 2;
+        for (int i = 0; i < Menu.ControlsTable.Rows.Count; i++)
+        {
+            float x = left + i / perColumn * (actionWidth + bindingWidth + gap);
+            float y = top + 56f + i % perColumn * row;
+            var action = UiBuilder.Label(page, "Action" + i, "", UiPlace.TopLeft(x, y, actionWidth - 16f, row), 32f, TextAnchor.MiddleLeft, MenuStyle.ButtonText);
+            var binding = UiBuilder.Label(page, "Binding" + i, "", UiPlace.TopLeft(x + actionWidth, y, bindingWidth, row), 32f, TextAnchor.MiddleLeft, MenuStyle.TitleColor);
+            foreach (var label in new[] { action, binding })
+            {
+                label.bestFit = true;
+                label.minFontSize = 18f;
+                label.wrap = false;
+            }
+            topic.rows.Add((action, binding));
+        }
+    }
+
     /// <summary>One topic: its title, the text, and the arrows to the neighbouring topics.</summary>
     private static SceneObject TopicPage(SceneObject view, int topic, HowToPlayPanel panel)
     {
@@ -80,10 +106,13 @@ public static class HowToPlayBuilder
         var title = MenuWidgets.Text(page, "Title", MenuKeys.TopicTitlePrefix + topic, UiPlace.TopLeft(214f, 0f, CardWidth - 120f - 214f - 110f - 120f, 84f), 60f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton, MenuFont.Display);
         title.wrap = false;
         title.bestFit = true;
-        var body = MenuWidgets.Text(page, "Body", MenuKeys.TopicPagePrefix + topic, UiPlace.Stretch(110f, 110f, 110f, 10f), 48f, TextAnchor.UpperLeft, MenuStyle.ButtonText);
+        bool controls = topic == ControlsTopicNumber;
+        var body = MenuWidgets.Text(page, "Body", MenuKeys.TopicPagePrefix + topic, controls ? UiPlace.TopLeft(110f, 96f, CardWidth - 120f - 220f, 60f) : UiPlace.Stretch(110f, 110f, 110f, 10f),
+            controls ? 30f : 48f, TextAnchor.UpperLeft, MenuStyle.ButtonText);
         body.bestFit = true;
         body.minFontSize = 24f;
         body.lineSpacing = 1.1f;
+        if (controls) ControlsTable(page);
         // Where the page stands among the topics, so the arrows' reach is plain.
         var counter = UiBuilder.Label(page, "PageNumber", topic.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + MenuKeys.TopicCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
             UiPlace.TopRight(110f, 0f, 110f, 84f), 36f, TextAnchor.MiddleRight, MenuStyle.ButtonText);

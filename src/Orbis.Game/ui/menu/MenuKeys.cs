@@ -45,7 +45,7 @@ public static class MenuKeys
     public const string PickTopic = "how2";
     public const string TopicTitlePrefix = "howt";
     public const string TopicPagePrefix = "howp";
-    public const int TopicCount = 8;
+    public const int TopicCount = 9;
 
     public const string Ok = "btn2";
     public const string No = "btn4";

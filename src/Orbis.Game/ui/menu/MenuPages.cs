@@ -41,41 +41,16 @@ public static class MenuPages
         credits.opening = manager.OpenAttribution;
         credits.closed = manager.OpenOptions;
         MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
-        FocusScope.On(page, manager.CloseOptions);
+        // The buttons are built bottom row first; the keyboard reads them top down.
+        FocusScope.On(page, manager.CloseOptions).sections.AddRange(
+            ["Card/Volume", "Card/ZoomSpeed", "Card/CreditsButton", "Card/BackupsButton", "Card/ServicesButton", "Card/ControlsButton", "Card/CloseButton"]);
         return page;
     }
 
-    public static SceneObject BuildControls(SceneObject canvas, IPreferenceStore? store, bool overMap = false)
-    {
-        var page = Page(canvas, "ControlPanel", MenuKeys.ControlsTitle, 960f, overMap: overMap);
-        var card = Card(page);
-        var panel = page.AddComponent<ControlPanel>();
-        panel.store = store;
-        panel.zoomInText = KeyRow(card, "ZoomInRow", MenuKeys.ZoomIn, 150f, () => panel.ChangeControl(MenuOptions.ZOOM_IN));
-        panel.zoomOutText = KeyRow(card, "ZoomOutRow", MenuKeys.ZoomOut, 250f, () => panel.ChangeControl(MenuOptions.ZOOM_OUT));
-        panel.zoomSpeedBar = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 360f, CardWidth - 160f, 130f));
-        var hint = MenuWidgets.Text(card, "Hint", MenuKeys.ControlsHint, UiPlace.TopLeft(80f, 510f, CardWidth - 160f, 150f), 36f, TextAnchor.MiddleCenter, MenuStyle.BodyText);
-        hint.bestFit = true;
-        panel.frameRateText = ChoiceRow(card, "FrameRateRow", "fps1", 680f, panel.ChangeFrameRate);
-        MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.CloseControlPanel, UiPlace.Bottom(50f, 420f, MenuStyle.ButtonHeight), primary: true);
-
-        // The prompt dims the whole screen while it waits for a key; its own card is opaque.
-        var prompt = UiBuilder.Image(page, "KeyPanel", UiPlace.Fill(), null, MenuStyle.Dim, raycastTarget: true);
-        var box = MenuWidgets.Card(prompt.gameObject, "Box", UiPlace.Center(640f, 260f), MenuStyle.ModalPanel);
-        MenuWidgets.Text(box, "Prompt", MenuKeys.PressAnyKey, UiPlace.Fill(30f), 54f, TextAnchor.MiddleCenter, MenuStyle.TitleColor, MenuFont.Display);
-        var dismiss = prompt.gameObject.AddComponent<Button>();
-        dismiss.onClick.AddListener(panel.CloseKeyPanel);
-        dismiss.focusable = false;
-        panel.keyPanel = prompt.gameObject;
-        prompt.gameObject.SetActive(false);
-        return page;
-    }
-
-    /// <summary>"Zoom in  [Z/ScrollWheelUp]  Change": the action, its binding and the way to rebind it.</summary>
-    private static Label KeyRow(SceneObject card, string name, string key, float top, Action change) => ChoiceRow(card, name, key, top, change);
+    public static SceneObject BuildControls(SceneObject canvas, IPreferenceStore? store, bool overMap = false) => ControlsPage.Build(canvas, store, overMap);
 
     /// <summary>A setting, what it is set to, and the button that changes it.</summary>
-    private static Label ChoiceRow(SceneObject card, string name, string key, float top, Action change)
+    public static Label ChoiceRow(SceneObject card, string name, string key, float top, Action change)
     {
         var row = UiBuilder.Rect(card, name, UiPlace.TopLeft(80f, top, CardWidth - 160f, 80f)).gameObject;
         MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText);

@@ -70,6 +70,7 @@ public static class HudDock
             var badge = UiBuilder.Image(button.gameObject, "Key", UiPlace.TopRight(8f, 8f, 40f, 40f), null, new Rgba(0f, 0f, 0f, 0.45f));
             badge.cornerRadius = 10f;
             UiBuilder.Label(badge.gameObject, "Letter", key, UiPlace.Fill(), 28f, TextAnchor.MiddleCenter, HudStyle.Title);
+            button.gameObject.AddComponent<KeyBadge>().badge = badge.gameObject;
         }
         PanelWidgets.Tip(button, tipKey);
         return button;

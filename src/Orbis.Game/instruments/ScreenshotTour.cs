@@ -269,7 +269,8 @@ public sealed partial class ScreenshotTour : Component
         yield return 2;
         router.simpleMessagePanel!.ClosePanel();
 
-        var report = admin.messagesList.Find(m => m.messageType == MessageType.WARREPORT);
+        // The worked example, added last: the retreat above has a picture of its own.
+        var report = admin.messagesList.FindLast(m => m.messageType == MessageType.WARREPORT);
         if (report is not null)
         {
             router.OpenWarResultPanel(report);

@@ -16,5 +16,6 @@ public static class AutoPlayVerbs
         new PacingVerb(),
         new LedgerVerb(),
         new ReignVerb(),
+        new SessionsVerb(),
     ];
 }

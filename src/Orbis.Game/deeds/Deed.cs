@@ -4,7 +4,7 @@ namespace Orbis.Game.Deeds;
 /// One deed of renown: earned once the counter it watches reaches its goal. Its name and line are
 /// translation keys; its picture is a path under assets/pictures.
 /// </summary>
-public sealed record Deed(string id, DeedCounter counter, long goal, string nameKey, string lineKey, string picture)
+public sealed record Deed(string id, DeedCounter counter, long goal, string nameKey, string lineKey, string picture, int group = 0)
 {
     /// <summary>A deed of a goal above 1 shows how far it has come.</summary>
     public bool showsProgress => goal > 1;

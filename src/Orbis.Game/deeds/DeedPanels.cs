@@ -9,14 +9,13 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Deeds;
 
 /// <summary>
-/// The deeds of renown in the play scene: the panel of tiles (four across, in the tuning's order,
-/// grouped by what they reward), its dock button and R key, and the banner of a deed just earned.
+/// The deeds of renown in the play scene: the panel with a tab for each group of deeds (what they
+/// reward) and their tiles, its dock button and R key, and the banner of a deed just earned.
 /// </summary>
 public static class DeedPanels
 {
     private const float CardWidth = 1800f, CardHeight = 980f;
-    private const int Columns = 4, Rows = 7;
-    private const float Gap = 14f, TilesTop = 150f;
+    private const float Gap = 18f, TabsTop = 150f, TabHeight = 70f, TilesTop = 240f;
     private const float BannerWidth = 940f, BannerHeight = 136f;
 
     // Under the treasury card and the row of controls along the top, clear of both.
@@ -32,17 +31,49 @@ public static class DeedPanels
         HudWidgets.Text(card, "Title", DeedsPanel.TITLE, UiPlace.TopLeft(HudStyle.CardPadding, 14f, 900f, 84f), 68f, TextAnchor.MiddleLeft, HudStyle.Title, display: true).bestFit = true;
         panel.summary = PanelWidgets.Line(card, "Summary", UiPlace.TopLeft(HudStyle.CardPadding, 96f, CardWidth - 2 * HudStyle.CardPadding, 46f), 32f, HudStyle.Gold);
         panel.closeButton = HudWidgets.Button(card, "CloseButton", "chr15", panel.ClosePanel, UiPlace.TopRight(HudStyle.CardPadding, 22f, 240f, HudStyle.ButtonHeight));
+        BuildTabs(card, panel, legacy.groups);
 
         float inner = CardWidth - 2 * HudStyle.CardPadding;
-        float width = (inner - (Columns - 1) * Gap) / Columns;
-        float height = (CardHeight - TilesTop - HudStyle.CardPadding - (Rows - 1) * Gap) / Rows;
-        for (int i = 0; i < Columns * Rows; i++)
+        float width = (inner - (DeedsPanel.COLUMNS - 1) * Gap) / DeedsPanel.COLUMNS;
+        float height = (CardHeight - TilesTop - HudStyle.CardPadding - (DeedsPanel.ROWS - 1) * Gap) / DeedsPanel.ROWS;
+        for (int i = 0; i < DeedsPanel.TILES_PER_TAB; i++)
         {
-            float x = HudStyle.CardPadding + i % Columns * (width + Gap), y = TilesTop + i / Columns * (height + Gap);
+            float x = HudStyle.CardPadding + i % DeedsPanel.COLUMNS * (width + Gap), y = TilesTop + i / DeedsPanel.COLUMNS * (height + Gap);
             panel.tiles.Add(Tile(card, i, UiPlace.TopLeft(x, y, width, height)));
         }
         root.SetActive(false);
         return panel;
+    }
+
+    // One tab for each group of deeds the tuning names; a lone group needs no tabs.
+    private static void BuildTabs(SceneObject card, DeedsPanel panel, IReadOnlyList<string> groups)
+    {
+        if (groups.Count < 2) return;
+        float inner = CardWidth - 2 * HudStyle.CardPadding;
+        float width = (inner - (groups.Count - 1) * 12f) / groups.Count;
+        var row = UiBuilder.HorizontalStack(card, "Tabs", UiPlace.TopLeft(HudStyle.CardPadding, TabsTop, inner, TabHeight), spacing: 12f);
+        var toggles = row.gameObject.AddComponent<ToggleGroup>();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            int group = i;
+            var tab = UiBuilder.Image(row.gameObject, "Tab" + i, UiPlace.Sized(width, TabHeight), null, PanelStyle.TabOff, raycastTarget: true);
+            tab.cornerRadius = 20f;
+            var marker = UiBuilder.Image(tab.gameObject, "Selected", UiPlace.Stretch(14f, TabHeight - 10f, 14f, 2f), null, PanelStyle.TabOn);
+            marker.cornerRadius = 4f;
+            var caption = HudWidgets.Text(tab.gameObject, "Label", groups[i], UiPlace.Stretch(14f, 4f, 14f, 10f), 38f, TextAnchor.MiddleCenter, HudStyle.ButtonText, display: true);
+            caption.bestFit = true;
+            caption.minFontSize = 24f;
+            caption.wrap = false;
+            var toggle = tab.gameObject.AddComponent<Toggle>();
+            toggle.targetGraphic = tab;
+            toggle.colors = HudStyle.ButtonStates;
+            toggle.checkmark = marker.gameObject;
+            toggle.SetIsOnWithoutNotify(i == 0);
+            marker.gameObject.SetActive(i == 0);
+            toggle.group = toggles;
+            toggle.onValueChanged.AddListener(on => { if (on) panel.ShowGroup(group); });
+            panel.tabs.Add(toggle);
+        }
     }
 
     private static SampleDeed Tile(SceneObject card, int index, UiPlace place)
@@ -53,17 +84,16 @@ public static class DeedPanels
         var tile = obj.AddComponent<SampleDeed>();
         tile.background = obj.GetComponent<Image>();
         float h = place.size.Y, w = place.size.X;
-        float side = h - 16f;
-        tile.picture = PanelWidgets.Picture(obj, "Picture", UiPlace.Left(10f, side, side));
-        float left = side + 22f;
-        tile.nameText = PanelWidgets.Line(obj, "Name", UiPlace.TopLeft(left, 4f, w - left - 10f, 36f), 30f, HudStyle.Title, display: true);
+        const float side = 132f, pad = 14f;
+        tile.picture = PanelWidgets.Picture(obj, "Picture", UiPlace.TopLeft(pad, pad, side, side));
+        float left = side + 2 * pad;
+        tile.nameText = PanelWidgets.Line(obj, "Name", UiPlace.TopLeft(left, pad, w - left - pad, 48f), 36f, HudStyle.Title, display: true);
         tile.nameText.wrap = false;
-        tile.lineText = PanelWidgets.Line(obj, "Line", UiPlace.TopLeft(left, 38f, w - left - 10f, h - 38f - 30f), 25f, HudStyle.Body);
+        tile.lineText = PanelWidgets.Line(obj, "Line", UiPlace.TopLeft(left, pad + 52f, w - left - pad, h - pad - 52f - 54f), 28f, HudStyle.Body, TextAnchor.UpperLeft);
         tile.lineText.wrap = true;
-        tile.lineText.minFontSize = 16f;
-        tile.stateText = PanelWidgets.Line(obj, "State", UiPlace.BottomRight(10f, 4f, 200f, 28f), 22f, HudStyle.Body, TextAnchor.MiddleRight);
-        tile.stateText.minFontSize = 16f;
-        tile.meterFill = PanelWidgets.Meter(obj, "Meter", UiPlace.BottomLeft(left, 13f, w - left - 220f, 10f), HudStyle.Gold);
+        tile.stateText = PanelWidgets.Line(obj, "State", UiPlace.BottomRight(pad, 8f, w - left - pad, 38f), 28f, HudStyle.Body, TextAnchor.MiddleRight);
+        tile.stateText.wrap = false;
+        tile.meterFill = PanelWidgets.Meter(obj, "Meter", UiPlace.BottomLeft(pad, 22f, side, 12f), HudStyle.Gold);
         tile.meter = tile.meterFill.gameObject.parent;
         return tile;
     }

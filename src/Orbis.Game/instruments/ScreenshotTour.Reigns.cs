@@ -24,10 +24,20 @@ public sealed partial class ScreenshotTour
         if (gameObject.scene.FindComponent<DeedsPanel>() is not DeedsPanel deeds) yield break;
         var own = deeds.legacy;
         deeds.legacy = sample;
+        deeds.ShowGroup(0);
         router.OpenModal(deeds, ignoredWhilePanning: false, blocker: true, freeze: true, deeds.Prepare);
         yield return SETTLE_FRAMES;
         Shot("DeedsPanel");
         yield return 2;
+        // Every tab, chosen as the player chooses it, so each deed's tile is seen once.
+        for (int tab = 1; tab < deeds.tabs.Count; tab++)
+        {
+            deeds.tabs[tab].Press();
+            yield return SETTLE_FRAMES;
+            Shot("DeedsPanel_Tab" + tab);
+            yield return 2;
+        }
+        deeds.ShowGroup(0);
         deeds.ClosePanel();
         deeds.legacy = own;
         yield return 2;
@@ -46,7 +56,7 @@ public sealed partial class ScreenshotTour
     private Legacy SampleLegacy()
     {
         var run = LegacyService.For(engine).legacy;
-        var sample = new Legacy(new LegacyData { points = 43, reignNumber = 1 }, new HallData(), run.formula, run.deeds, run.swiftWorldHours, null, engine.log);
+        var sample = new Legacy(new LegacyData { points = 43, reignNumber = 1 }, new HallData(), run.formula, run.deeds, run.swiftWorldHours, null, engine.log) { groups = run.groups };
         var seat = admin.royalCountry;
         var reign = sample.BeginReign(seat?.originalCountryName ?? "India", seat?.countryName ?? "India", seat?.countryAb ?? "", admin.colorID, "");
         reign.gold = Math.Max(admin.gold, 6_400);

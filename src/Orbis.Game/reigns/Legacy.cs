@@ -34,6 +34,9 @@ public sealed class Legacy
     public LegacyStore? store { get; }
     public DeedCounters counters { get; }
 
+    /// <summary>The translation keys of the Deeds panel's tabs, in order.</summary>
+    public IReadOnlyList<string> groups { get; init; } = [];
+
     /// <summary>How the stored legacy was read at the start of the run.</summary>
     public LegacyReadStatus readStatus { get; init; } = LegacyReadStatus.FRESH;
 

@@ -39,8 +39,8 @@ public sealed class LegacyService
             engine.log.Log("legacy: no store of its own, so the legacy of this run is not kept");
             read = new LegacyRead(new LegacyData(), new HallData(), LegacyReadStatus.FRESH, null);
         }
-        var deeds = DeedCatalogue.From(tuning.Deeds, engine.log.Log);
-        var legacy = new Legacy(read.legacy, read.hall, tuning.Legacy, deeds, tuning.SwiftWorldHours, store, engine.log) { readStatus = read.status };
+        var deeds = DeedCatalogue.From(tuning.Deeds, engine.log.Log, tuning.Groups.Count);
+        var legacy = new Legacy(read.legacy, read.hall, tuning.Legacy, deeds, tuning.SwiftWorldHours, store, engine.log) { readStatus = read.status, groups = tuning.Groups };
         LegacyNotices.Tell(engine, read);
         var reigns = new LegacyService(legacy);
         engine.AddService(reigns);

@@ -14,6 +14,9 @@ public sealed class ReignsSceneData
     /// <summary>A world won within this many game hours counts as a swift one.</summary>
     public float SwiftWorldHours { get; set; } = 14f;
 
+    /// <summary>The translation keys of the Deeds panel's tabs; a deed names its tab by position here.</summary>
+    public List<string> Groups { get; set; } = new();
+
     public List<DeedData> Deeds { get; set; } = new();
 }
 
@@ -29,4 +32,7 @@ public sealed class DeedData
     public string Name { get; set; } = "";
     public string Line { get; set; } = "";
     public string Picture { get; set; } = "";
+
+    /// <summary>The tab of the Deeds panel the deed is shown on, by its place in <see cref="ReignsSceneData.Groups"/>.</summary>
+    public int Group { get; set; }
 }

@@ -79,14 +79,45 @@ public sealed class LegacyFormulaTests
         Assert.Null(tuning.Legacy.Problem());
         Assert.Null(LegacyFormula.Fallback.Problem());
         var problems = new List<string>();
-        var deeds = Orbis.Game.Deeds.DeedCatalogue.From(tuning.Deeds, problems.Add);
+        var deeds = Orbis.Game.Deeds.DeedCatalogue.From(tuning.Deeds, problems.Add, tuning.Groups.Count);
         Assert.Empty(problems);
         Assert.InRange(deeds.Count, 20, 30);
         var english = Localization.GameAssets.ReadItems("english").ToDictionary(item => item.key, item => item.value);
+        Assert.All(tuning.Groups, key => Assert.True(english.ContainsKey(key), key));
+        // Every tab has deeds to show.
+        Assert.Equal(Enumerable.Range(0, tuning.Groups.Count), deeds.Select(deed => deed.group).Distinct().Order());
         foreach (var deed in deeds)
         {
             Assert.True(File.Exists(Path.Combine(Localization.GameAssets.Assets, "pictures", deed.picture + ".png")), deed.picture);
             Assert.True(english.ContainsKey(deed.nameKey) && english.ContainsKey(deed.lineKey), deed.id);
         }
+    }
+
+    public static TheoryData<string, int, string> DamagedDeeds => new()
+    {
+        { "a tab the panel lacks", 5, "on tab 5" },
+        { "a tab before the first", -1, "on tab -1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedDeeds))]
+    public void A_deed_on_a_tab_the_panel_lacks_is_left_out_with_a_line(string _, int group, string said)
+    {
+        var problems = new List<string>();
+        var listed = new[] { new DeedData { Id = "lost", Counter = "colonies", Goal = 1, Name = "dn1", Line = "dl1", Group = group } };
+        Assert.Empty(Orbis.Game.Deeds.DeedCatalogue.From(listed, problems.Add, groups: 5));
+        Assert.Contains(said, Assert.Single(problems));
+    }
+
+    [Fact]
+    public void A_tab_holds_as_many_deeds_as_the_panel_has_tiles_and_the_rest_are_left_out()
+    {
+        var problems = new List<string>();
+        var listed = Enumerable.Range(0, Orbis.Game.Deeds.DeedsPanel.TILES_PER_TAB + 2)
+            .Select(i => new DeedData { Id = "deed" + i, Counter = "colonies", Goal = 1 + i, Name = "dn1", Line = "dl1", Group = 1 });
+        var deeds = Orbis.Game.Deeds.DeedCatalogue.From(listed, problems.Add, groups: 2);
+        Assert.Equal(Orbis.Game.Deeds.DeedsPanel.TILES_PER_TAB, deeds.Count);
+        Assert.Equal(2, problems.Count);
+        Assert.All(problems, line => Assert.Contains("one too many for tab 1", line));
     }
 }

@@ -28,7 +28,7 @@ internal static class ReignFixtures
     /// <summary>A legacy of the shipped deeds and a plain formula, in memory, dated from 1 May 2025 on.</summary>
     public static Legacy NewLegacy(LegacyData? data = null, HallData? hall = null, LegacyStore? store = null, DiagnosticLog? log = null)
     {
-        var deeds = DeedCatalogue.From(Shipped.Deeds, _ => { });
+        var deeds = DeedCatalogue.From(Shipped.Deeds, _ => { }, Shipped.Groups.Count);
         return new Legacy(data ?? new LegacyData(), hall ?? new HallData(), Plain(), deeds, Shipped.SwiftWorldHours, store, log ?? QuietLog())
         {
             now = () => new DateTimeOffset(2025, 5, 1, 12, 0, 0, TimeSpan.Zero),

@@ -42,7 +42,7 @@ public sealed class ReignPanelTests
     }
 
     [Fact]
-    public void The_key_opens_and_closes_the_deeds_panel_which_shows_every_deed_earned_or_how_far_it_has_come()
+    public void The_key_opens_and_closes_the_deeds_panel_whose_tabs_show_every_deed_earned_or_how_far_it_has_come()
     {
         using var play = new PlaySceneFixture();
         var legacy = LegacyOf(play.engine);
@@ -52,15 +52,29 @@ public sealed class ReignPanelTests
         play.Tap(DeedsKey.KEY);
         var panel = play.scene.FindComponent<DeedsPanel>()!;
         Assert.True(panel.isShown);
-        play.engine.RunFrames(1);
-        var shown = panel.tiles.Where(tile => tile.gameObject.activeSelfFlag).ToList();
-        Assert.Equal(legacy.deeds.Count, shown.Count);
-        var wars = shown[legacy.deeds.ToList().FindIndex(deed => deed.id == "hundredWars")];
-        Assert.Equal("37 / 100", wars.stateText!.text);
-        Assert.True(wars.meter!.activeSelfFlag);
-        var planes = shown[legacy.deeds.ToList().FindIndex(deed => deed.id == "skyHunter")];
-        Assert.False(planes.meter!.activeSelfFlag);
-        Assert.Contains("1", planes.stateText!.text, StringComparison.Ordinal);
+        Assert.Equal(ReignFixtures.Shipped.Groups.Count, panel.tabs.Count);
+        // Each tab, chosen as a click chooses it, shows its own deeds; together they show every deed once.
+        var seen = new Dictionary<string, SampleDeed>();
+        for (int tab = 0; tab < panel.tabs.Count; tab++)
+        {
+            if (tab > 0) panel.tabs[tab].Press();
+            play.engine.RunFrames(1);
+            Assert.Equal(tab, panel.shownGroup);
+            Assert.True(panel.tabs[tab].isOn);
+            var onTab = legacy.deeds.Where(deed => deed.group == tab).ToList();
+            var shown = panel.tiles.Where(tile => tile.gameObject.activeSelfFlag).ToList();
+            Assert.Equal(onTab.Count, shown.Count);
+            for (int i = 0; i < onTab.Count; i++)
+            {
+                Assert.Equal(Orbis.Game.Core.GameText.Get(onTab[i].nameKey), shown[i].nameText!.text);
+                if (onTab[i].id is "hundredWars") Assert.Equal("37 / 100", shown[i].stateText!.text);
+                if (onTab[i].id is "hundredWars") Assert.True(shown[i].meter!.activeSelfFlag);
+                if (onTab[i].id is "skyHunter") Assert.False(shown[i].meter!.activeSelfFlag);
+                if (onTab[i].id is "skyHunter") Assert.Contains("1", shown[i].stateText!.text, StringComparison.Ordinal);
+                seen.Add(onTab[i].id, shown[i]);
+            }
+        }
+        Assert.Equal(legacy.deeds.Count, seen.Count);
         Assert.Contains("1", panel.summary!.text, StringComparison.Ordinal);
         play.Tap(DeedsKey.KEY);
         Assert.False(panel.isShown);

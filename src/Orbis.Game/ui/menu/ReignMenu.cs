@@ -18,9 +18,10 @@ public static class ReignMenu
         if (screen.Find("TitleBlock")?.Find("Tagline") is not SceneObject tagline) return;
         // On a card of its own, as every text over the menu's painting is, and short of the globe.
         var card = MenuWidgets.Card(tagline.parent!, "LegacyCard", UiPlace.Left(MenuStyle.ColumnLeft, MenuStyle.ColumnWidth + 160f, 96f, -160f));
-        var line = UiBuilder.Label(card, "Text", "", UiPlace.Fill(14f), 32f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
+        var line = UiBuilder.Label(card, "Text", "", UiPlace.Fill(14f), 36f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
+        line.font = MenuText.FontFor(MenuFont.Body);
         line.bestFit = true;
-        line.minFontSize = 18f;
+        line.minFontSize = 24f;
         line.wrap = true;
         manager.legacyLine = line;
         manager.legacyCard = card;

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 
@@ -15,17 +15,17 @@ public static class WarReport
     public static MessageInfo Build(AiMilitary war, Country target, Func<string, string> localize)
     {
         var result = new WarResult { warCountryId = target.id };
-        string name = localize(target.countryAb);
+        var country = TextPlace.Country(target.countryAb);
         string subject;
         if (war.wonWar)
         {
             result.overallWarResult = Constants.WAR_WON;
-            subject = localize("res1") + name + localize("res2");
+            subject = TextFormat.Fill(localize("fmt16"), localize, country);
         }
         else
         {
             result.overallWarResult = Constants.WAR_LOST;
-            subject = localize("res3") + name + "\n ";
+            subject = TextFormat.Fill(localize("fmt17"), localize, country) + "\n ";
             if (!war.armyWonWar && (war.army?.currentStrength ?? 0f) <= AiMilitary.BEATEN) subject += localize("res4");
             if (!war.navyWonWar && (war.navy?.currentStrength ?? 0f) <= AiMilitary.BEATEN) subject += localize("res5");
             if (!war.airForceWonWar && (war.airForce?.currentStrength ?? 0f) <= AiMilitary.BEATEN) subject += localize("res6");
@@ -64,7 +64,7 @@ public static class WarReport
         var text = new StringBuilder(localize("res24"));
         for (int i = 0; i < losses.Count; i++)
         {
-            text.Append(localize(losses[i].name)).Append(' ').Append(losses[i].lost.ToString(CultureInfo.InvariantCulture));
+            text.Append(localize(losses[i].name)).Append(' ').Append(losses[i].lost.ToString(NumberText.Culture));
             text.Append(i < losses.Count - 1 ? ", " : ".");
         }
         return text.ToString();

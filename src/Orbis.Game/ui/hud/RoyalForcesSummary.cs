@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -21,7 +22,7 @@ public sealed class RoyalForcesSummary : Component
         {
             float strength = ForceStats.Strength(royal, ForceStats.All[i]);
             if (i < stars.Count) stars[i].fillAmount = strength / 100f;
-            if (i < values.Count) values[i].text = strength.ToString("0.##", engine.app.deviceCulture) + "/100";
+            if (i < values.Count) values[i].text = strength.ToString("0.##", NumberText.Culture) + "/100";
         }
     }
 }

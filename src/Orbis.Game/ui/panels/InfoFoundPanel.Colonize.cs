@@ -60,7 +60,7 @@ public sealed partial class InfoFoundPanel
     /// <summary>Asks whether to call the forces back from <paramref name="busy"/> and march here instead.</summary>
     public void ShowColonizePrompt(Country? busy)
     {
-        if (optionsText is not null) optionsText.text = Text(opKey1) + (busy is null ? "" : Text(busy.countryAb)) + "\n" + Text(opKey2);
+        if (optionsText is not null) optionsText.text = busy is null ? Text(opKey2) : GameText.Named(opKey1, busy) + "\n" + Text(opKey2);
         colonizeOptionsPanel?.SetActive(true);
     }
 

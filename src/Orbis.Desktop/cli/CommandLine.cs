@@ -28,16 +28,17 @@ public static class CommandLine
         ("--bench", null, "report start-up time, frame-time percentiles against an empty raylib frame, and resident memory"),
         ("--version", null, "print the game's version and exit"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
-        ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds) or idle (nothing for the first hour)"),
+        ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds), idle (nothing for the first hour) or sessions (30 min of play, 8 h away, again and again)"),
         ("--series", "PATH", "the built-in player writes the empire's figures once a game minute, and its conquests, to PATH as JSON"),
         ("--soak", null, "the built-in player plus random input, saving and continuing every few minutes and comparing; memory sampled; with --game-seconds"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number); a window then steps the clock 1/60 s a frame"),
         ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, caught, explosion, offer, doubling or services"),
-        ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages, pause or credits; for --bench and --screenshot"),
+        ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages, pause, credits or display; for --bench and --screenshot"),
         ("--background-at", "N", "from frame N on, count the window as sent to the background (as when the player turns to another program), for measuring"),
         ("--continue", null, "continue the saved game of the data directory in the play scene, as the menu's Continue does"),
+        ("--away", "SECONDS", "play as if the last save had been made SECONDS ago (a new game as if saved then): the return card offers the gold of that time away"),
         ("--no-reminders", null, "set no reminders on the desktop when the window goes to the background"),
         ("--verbose", null, "write the log's debug lines too: every route the ships and the caravan are given, and each arrival"),
         ("--help", null, "show this list"),
@@ -131,6 +132,11 @@ public static class CommandLine
                     options = options with { backgroundAtFrame = backgroundFrame };
                     break;
                 case "--continue": options = options with { continueSaved = true, scene = AutoPlayScene }; break;
+                case "--away":
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double away) || !(away >= 0) || away > Game.Away.AwayPretence.LONGEST_SECONDS)
+                        return Fail($"--away needs a number of seconds from 0 to {Game.Away.AwayPretence.LONGEST_SECONDS:0}, not {value}");
+                    options = options with { awaySeconds = away };
+                    break;
                 case "--panel":
                     if (Array.IndexOf(Orbis.Game.Scenes.Play.PanelStage.Stages, value) < 0)
                         return Fail($"--panel needs one of {string.Join(", ", Orbis.Game.Scenes.Play.PanelStage.Stages)}, not {value}");

@@ -75,6 +75,9 @@ public sealed record DesktopOptions
     /// <summary>The play scene continues the saved game, as the menu's Continue does.</summary>
     public bool continueSaved { get; init; }
 
+    /// <summary>Seconds the last save counts as made ago, for a look at the return card; null counts the save's own time.</summary>
+    public double? awaySeconds { get; init; }
+
     /// <summary>The window's size in pixels; null keeps the remembered or default size.</summary>
     public int? width { get; init; }
     public int? height { get; init; }

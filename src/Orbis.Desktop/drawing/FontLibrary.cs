@@ -14,6 +14,8 @@ namespace Orbis.Desktop.Drawing;
 /// by their real extents: accents and tall capitals reach past the nominal size and must not
 /// spill into the row below. A text falls back, character by character, to the fonts of
 /// <see cref="GameFonts.Fallbacks"/> for the characters its own font lacks.
+/// Without a window (<c>withTextures: false</c>) only the glyphs' measures are read, so that text
+/// is laid out headless exactly as the window lays it out.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -26,15 +28,18 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<(string path, int size), LoadedFont> fonts = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontCoverage> coverage = new(StringComparer.Ordinal);
-    private readonly List<Font> retired = new();
+    private readonly List<LoadedFont> retired = new();
+    private readonly Dictionary<string, float> inkRatios = new(StringComparer.Ordinal);
+    private readonly bool withTextures;
     private int codepointGeneration;
     private int[] codepointArray = [];
 
-    public FontLibrary(ResourceStore resources, DiagnosticLog log, string defaultFont)
+    public FontLibrary(ResourceStore resources, DiagnosticLog log, string defaultFont, bool withTextures = true)
     {
         this.resources = resources;
         this.log = log;
         this.defaultFont = defaultFont;
+        this.withTextures = withTextures;
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
         foreach (char c in "–—‘’“”…€•") codepoints.Add(c);
@@ -81,9 +86,9 @@ internal sealed class FontLibrary : IDisposable
         int size = BucketFor(pixelSize);
         if (fonts.TryGetValue((path, size), out var loaded) && loaded.generation == codepointGeneration) return loaded;
         // The frame may still draw from the old texture (its glyphs waiting to be copied): it goes after the frame.
-        if (loaded.font.Texture.Id != 0 && loaded.ownsFont) retired.Add(loaded.font);
+        if (loaded.ownsFont) retired.Add(loaded);
         var font = Load(path, size, out bool owns);
-        loaded = new LoadedFont(font, codepointGeneration, owns, GlyphSet.Of(font));
+        loaded = new LoadedFont(font, codepointGeneration, owns, GlyphSet.Of(font), withTextures);
         fonts[(path, size)] = loaded;
         return loaded;
     }
@@ -93,6 +98,23 @@ internal sealed class FontLibrary : IDisposable
         foreach (int size in PixelSizes)
             if (pixelSize <= size * 1.02f) return size;
         return PixelSizes[^1];
+    }
+
+    /// <summary>
+    /// How tall a line of the font stands for its size: from the top of its "H" to the bottom of its
+    /// "y", over the pixel size raylib gives the font (the height from its ascender to its descender).
+    /// </summary>
+    public float InkRatio(string? resourcePath)
+    {
+        string path = string.IsNullOrEmpty(resourcePath) ? defaultFont : resourcePath;
+        if (inkRatios.TryGetValue(path, out float known)) return known;
+        Require("Hy");
+        var glyphs = GlyphsOf(path, 64f);
+        var (top, _) = glyphs.InkOf('H');
+        var (_, bottom) = glyphs.InkOf('y');
+        float ratio = glyphs.baseSize > 0 && bottom > top ? (bottom - top) / glyphs.baseSize : 0.7f;
+        inkRatios[path] = ratio;
+        return ratio;
     }
 
     /// <summary>The characters the font at <paramref name="resourcePath"/> has glyphs for; a missing font has none.</summary>
@@ -136,6 +158,13 @@ internal sealed class FontLibrary : IDisposable
     {
         owns = false;
         byte[]? face = ReadFace(resourcePath);
+        if (!withTextures)
+        {
+            var measured = face is null ? default : Measure(face, size, codepointArray);
+            if (measured.GlyphCount == 0 && reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (face is null ? "" : " could not be read"));
+            owns = measured.GlyphCount > 0;
+            return measured;
+        }
         Font font = face is null ? default : Rasterise(face, size, codepointArray);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
@@ -150,10 +179,7 @@ internal sealed class FontLibrary : IDisposable
     // As raylib's own loading, except that the atlas is packed by each glyph's real size.
     private static unsafe Font Rasterise(byte[] face, int size, int[] codepoints)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = face)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
+        GlyphInfo* glyphs = LoadGlyphs(face, size, codepoints);
         if (glyphs == null) return default;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 1);
@@ -170,20 +196,48 @@ internal sealed class FontLibrary : IDisposable
         };
     }
 
+    // The glyphs' measures alone, as raylib reads them, with each glyph's rectangle its picture's size.
+    private static unsafe Font Measure(byte[] face, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs = LoadGlyphs(face, size, codepoints);
+        if (glyphs == null) return default;
+        var recs = (Rectangle*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)codepoints.Length, (nuint)sizeof(Rectangle));
+        for (int i = 0; i < codepoints.Length; i++) recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
+        return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0, Recs = recs, Glyphs = glyphs };
+    }
+
+    private static unsafe GlyphInfo* LoadGlyphs(byte[] face, int size, int[] codepoints)
+    {
+        fixed (byte* data = face)
+        fixed (int* wanted = codepoints)
+            return Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
+    }
+
     /// <summary>Unloads the fonts replaced during the frame, once it has been drawn.</summary>
     public void ReleaseRetired()
     {
-        foreach (var font in retired) Raylib.UnloadFont(font);
+        foreach (var font in retired) Unload(font);
         retired.Clear();
+    }
+
+    private static unsafe void Unload(LoadedFont loaded)
+    {
+        if (!loaded.ownsFont) return;
+        if (loaded.textured)
+        {
+            Raylib.UnloadFont(loaded.font);
+            return;
+        }
+        Raylib.UnloadFontData(loaded.font.Glyphs, loaded.font.GlyphCount);
+        System.Runtime.InteropServices.NativeMemory.Free(loaded.font.Recs);
     }
 
     public void Dispose()
     {
         ReleaseRetired();
-        foreach (var loaded in fonts.Values)
-            if (loaded.ownsFont) Raylib.UnloadFont(loaded.font);
+        foreach (var loaded in fonts.Values) Unload(loaded);
         fonts.Clear();
     }
 
-    private readonly record struct LoadedFont(Font font, int generation, bool ownsFont, GlyphSet glyphs);
+    private readonly record struct LoadedFont(Font font, int generation, bool ownsFont, GlyphSet glyphs, bool textured);
 }

@@ -15,4 +15,6 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
         fonts.Require(text);
         return TextRuns.Measure(fonts, font, text, size);
     }
+
+    public float InkHeight(string? font, float size) => fonts.InkRatio(font) * size;
 }

@@ -77,6 +77,7 @@ internal static class GameRun
             : new DeferredAudioBackend(Task.Run(() => RaylibAudioBackend.TryOpen(files.Resolve, log)));
         using var engine = new Engine(new EngineOptions { assetsDirectory = assets, dataDirectory = folders.data, configDirectory = folders.config, log = log, audio = audio, randomSeed = options.seed });
 
+        if (options.awaySeconds is double away) engine.AddService(new Game.Away.AwayPretence(away));
         if (options.noReminders) engine.AddService<INotificationService>(new NoNotifications(log, "turned off with --no-reminders"));
         SceneCatalog.RegisterAll(engine);
         StartupClock.Mark("engine");

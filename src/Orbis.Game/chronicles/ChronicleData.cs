@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Orbis.Game.Chronicles;
 
 /// <summary>
@@ -29,6 +31,10 @@ public sealed class ChronicleData
     public List<int> eventOutcome = new();
     public List<float> eventAmount = new();
 
+    /// <summary>How long each deed lasted (a time away), in seconds; absent while no deed has a length, as in chronicles kept before.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<float>? eventSpan;
+
     public static ChronicleData From(Chronicle chronicle)
     {
         var data = new ChronicleData
@@ -57,6 +63,7 @@ public sealed class ChronicleData
             data.eventOutcome.Add((int)e.outcome);
             data.eventAmount.Add(e.amount);
         }
+        if (chronicle.Events.Any(e => e.span != 0f)) data.eventSpan = chronicle.Events.Select(e => e.span).ToList();
         return data;
     }
 }

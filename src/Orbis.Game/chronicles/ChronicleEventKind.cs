@@ -8,6 +8,8 @@ public enum ChronicleEventKind
     ATTACK = 2,
     TRADE = 3,
     STRIKE = 4,
+    /// <summary>The gold the treasury earned while the game was away, paid on the player's return.</summary>
+    AWAY = 5,
 }
 
 /// <summary>How a deed ended for the empire. The numbers are stored; never reuse one.</summary>
@@ -23,4 +25,6 @@ public enum ChronicleOutcome
     DAMAGED = 4,
     /// <summary>A war the royal forces left before it was decided.</summary>
     RETREAT = 5,
+    /// <summary>A payment the player doubled through a reward.</summary>
+    DOUBLED = 6,
 }

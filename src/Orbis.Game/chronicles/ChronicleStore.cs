@@ -93,7 +93,9 @@ public sealed class ChronicleStore(IPreferenceStore store, DiagnosticLog log)
         leftOut += eventsLeftOut;
         for (int i = 0; i < eventCount; i++)
         {
-            var entry = new ChronicleEvent(data.eventTime[i], (ChronicleEventKind)data.eventKind[i], data.eventCountry[i] ?? "", (ChronicleOutcome)data.eventOutcome[i], data.eventAmount[i]);
+            // The lengths are a column of their own that older chronicles do not have: a deed without one lasted no time.
+            float span = data.eventSpan is { } spans && i < spans.Count ? spans[i] : 0f;
+            var entry = new ChronicleEvent(data.eventTime[i], (ChronicleEventKind)data.eventKind[i], data.eventCountry[i] ?? "", (ChronicleOutcome)data.eventOutcome[i], data.eventAmount[i], span);
             if (entry.isSound && entry.gameSeconds <= latest) events.Add(entry);
             else leftOut++;
         }

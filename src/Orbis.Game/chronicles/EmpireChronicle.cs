@@ -28,6 +28,10 @@ public sealed class EmpireChronicle : SingletonComponent<EmpireChronicle>
     public static void Record(ChronicleEventKind kind, Country? country, ChronicleOutcome outcome = ChronicleOutcome.NONE, float amount = 0f) =>
         instance?.RecordEvent(kind, country, outcome, amount);
 
+    /// <summary>The gold of a time away, paid on the player's return, and how long the empire was left alone.</summary>
+    public static void RecordAway(float gold, float awaySeconds, bool doubled) =>
+        instance?.RecordEvent(ChronicleEventKind.AWAY, null, doubled ? ChronicleOutcome.DOUBLED : ChronicleOutcome.NONE, gold, awaySeconds);
+
     protected override void Start()
     {
         if (engine.GetService<IPreferenceStore>() is IPreferenceStore preferences) store = new ChronicleStore(preferences, engine.log);
@@ -52,9 +56,9 @@ public sealed class EmpireChronicle : SingletonComponent<EmpireChronicle>
         if (chronicle.Advance(deltaTime)) TakeSample();
     }
 
-    public void RecordEvent(ChronicleEventKind kind, Country? country, ChronicleOutcome outcome, float amount)
+    public void RecordEvent(ChronicleEventKind kind, Country? country, ChronicleOutcome outcome, float amount, float span = 0f)
     {
-        var entry = new ChronicleEvent((float)chronicle.clock, kind, country?.countryAb ?? "", outcome, amount);
+        var entry = new ChronicleEvent((float)chronicle.clock, kind, country?.countryAb ?? "", outcome, amount, span);
         if (!chronicle.AddEvent(entry)) engine.log.Log($"chronicle: entry {kind} of \"{entry.countryKey}\" left out, it cannot be shown");
     }
 

@@ -113,6 +113,13 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
         remove => saver.savingWithGame -= value;
     }
 
+    /// <summary>Raised as a save begins, for what must be in the game before it is saved (the gold of a time away still on offer).</summary>
+    public event Action? aboutToSave
+    {
+        add => saver.aboutToSave += value;
+        remove => saver.aboutToSave -= value;
+    }
+
     protected override void Start()
     {
         engine.app.quitting += OnApplicationQuit;

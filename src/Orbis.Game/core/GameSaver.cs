@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Orbis.Game.Persistence;
+using Orbis.Platform.Time;
 
 namespace Orbis.Game.Core;
 
@@ -22,6 +23,12 @@ public sealed class GameSaver
     public event Action? savingWithGame;
 
     /// <summary>
+    /// Raised as a save begins, before any record is read off the game, for what must be in the
+    /// game before it is saved (gold the player was offered for a time away and has not collected).
+    /// </summary>
+    public event Action? aboutToSave;
+
+    /// <summary>
     /// Writes every record of the game as one batch of the store: a save cut off anywhere leaves
     /// the previous save whole. The progress flag still goes from incomplete to complete inside it.
     /// A store that fails keeps the previous save and play goes on. Without a seat nothing is written.
@@ -29,6 +36,7 @@ public sealed class GameSaver
     /// </summary>
     public bool SaveGame()
     {
+        aboutToSave?.Invoke();
         var saves = admin.saveSystem;
         // A play scene that restored nothing has no seat and no country ids; written out it would
         // replace the saved game with one that continues broken.
@@ -61,6 +69,7 @@ public sealed class GameSaver
         var foreignAttack = admin.foreignAttack;
         saves.SaveProgress(false, 0);
         saves.SaveCentralAdmin();
+        saves.SaveTimeAway(new TimeAwayData(WallClock.UnixSeconds(WallClock.For(engine).GetUtcNow())));
         saves.SaveMilitaryData();
         foreach (var country in admin.allCountries) saves.SaveCountry(country);
 

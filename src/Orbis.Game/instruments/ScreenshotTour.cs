@@ -98,6 +98,7 @@ public sealed partial class ScreenshotTour : Component
         foreach (int wait in MessageShots()) yield return wait;
         foreach (int wait in TradeShots()) yield return wait;
         foreach (int wait in OtherShots()) yield return wait;
+        foreach (int wait in AwayShots()) yield return wait;
         foreach (int wait in ThreatShots.Shots(engine, Shot, SETTLE_FRAMES)) yield return wait;
     }
 

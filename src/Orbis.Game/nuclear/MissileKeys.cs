@@ -3,6 +3,8 @@ namespace Orbis.Game.Nuclear;
 /// <summary>The translation keys of the missile's panels and of nuke mode.</summary>
 public static class MissileKeys
 {
+    /// <summary>Written on the missile button once its meter is full.</summary>
+    public const string Ready = "hud17";
     public const string NukeMode = "menu8";
     public const string GetCode = "nuke1";
     public const string Memorised = "nuke2";

@@ -61,15 +61,8 @@ public sealed partial class MissilePanel : ModalPanel
         else StartGetCodePanel();
     }
 
-    private static readonly HashSet<Key> CodeKeys =
-    [
-        Key.Alpha0, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9,
-        Key.Keypad0, Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9,
-        Key.Backspace, Key.Delete, Key.Enter, Key.KeypadEnter,
-    ];
-
     /// <summary>While the code is typed, the digits, Backspace and Enter are the code's; the arrows still walk its keypad.</summary>
-    public override bool OwnsKey(Key key) => enterCodePanel is { activeSelfFlag: true } && CodeKeys.Contains(key);
+    public override bool OwnsKey(Key key) => enterCodePanel is { activeSelfFlag: true } && DigitEntry.Keys.Contains(key);
 
     protected override void PanelUpdate(float deltaTime)
     {

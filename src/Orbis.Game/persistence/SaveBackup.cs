@@ -19,7 +19,15 @@ public sealed class SaveBackup(string path, long sequence, DateTimeOffset taken,
     /// <summary>The seat's name on the map ("India"), as the saved game keeps it.</summary>
     public string seat => records.TryGetValue(SaveKeys.ROYAL_COUNTRY_NAME, out var entry) && entry.value is string name ? name : "";
 
-    /// <summary>The same saved game as the values <paramref name="other"/> holds, value for value.</summary>
+    /// <summary>
+    /// The same saved game as the values <paramref name="other"/> holds, value for value. When it
+    /// was saved is not part of the game: the same empire saved on every trip to the background
+    /// would otherwise push every older backup off the shelf.
+    /// </summary>
     public bool SameGameAs(IReadOnlyDictionary<string, PreferenceEntry> other) =>
-        other.Count == records.Count && records.All(pair => other.TryGetValue(pair.Key, out var entry) && Equals(entry.kind, pair.Value.kind) && Equals(entry.value, pair.Value.value));
+        GameKeys(other).Count() == GameKeys(records).Count()
+        && GameKeys(records).All(pair => other.TryGetValue(pair.Key, out var entry) && Equals(entry.kind, pair.Value.kind) && Equals(entry.value, pair.Value.value));
+
+    private static IEnumerable<KeyValuePair<string, PreferenceEntry>> GameKeys(IReadOnlyDictionary<string, PreferenceEntry> values) =>
+        values.Where(pair => pair.Key != SaveKeys.TIME_AWAY);
 }

@@ -33,6 +33,9 @@ public static class SaveKeys
     public const string QUICK_MILITARY_HINT_GIVEN = "isQuickMilitaryHintGiven";
     public const int HINT_ABSENT = 0;
 
+    /// <summary>When the save was made and whether its time away was paid (<see cref="TimeAwayData"/>); absent in saves made before it was kept.</summary>
+    public const string TIME_AWAY = "timeAway";
+
     public const string MILITARY_DATA = "militaryData";
     public const string CARAVAN_DATA = "caravanData";
 

@@ -104,7 +104,7 @@ public sealed partial class SaveSystem
         // Every key of the store, settings and the chronicle included: what is saved as a game may change, the copy holds all.
         var storeKeys = store.Keys()
             .Concat(ScalarKeys.Select(entry => entry.key))
-            .Concat([SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA, SaveKeys.BONUS_VALUE, SaveKeys.REWARD_AVAILABLE, ChronicleStore.KEY])
+            .Concat([SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA, SaveKeys.BONUS_VALUE, SaveKeys.REWARD_AVAILABLE, ChronicleStore.KEY, SaveKeys.TIME_AWAY])
             .Concat(damaged.countryKeys)
             .Where(key => key.Length > 0)
             .Distinct(StringComparer.Ordinal);

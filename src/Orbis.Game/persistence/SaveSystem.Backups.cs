@@ -26,7 +26,7 @@ public sealed partial class SaveSystem
     {
         var keys = new HashSet<string>(ScalarKeys.Select(entry => entry.key), StringComparer.Ordinal)
         {
-            SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA, SaveKeys.BONUS_VALUE, SaveKeys.REWARD_AVAILABLE, ChronicleStore.KEY,
+            SaveKeys.MILITARY_DATA, SaveKeys.CARAVAN_DATA, SaveKeys.BONUS_VALUE, SaveKeys.REWARD_AVAILABLE, ChronicleStore.KEY, SaveKeys.TIME_AWAY,
         };
         foreach (string key in countryKeys) if (key.Length > 0) keys.Add(key);
         return keys;

@@ -62,7 +62,8 @@ public sealed partial class SaveSystem
             countries[id] = ReadCountry(keys[id], out var state);
             if (state == RecordState.DAMAGED) problems.Add($"the record of {keys[id]} cannot be read");
         }
-        var game = new SavedGame(admin, countries, military, caravan, fromOldFiles);
+        var timeAway = ReadTimeAway(out var timeAwayState);
+        var game = new SavedGame(admin, countries, military, caravan, fromOldFiles) { timeAway = timeAway, timeAwayState = timeAwayState };
         var result = ContinueResult.Checked(game, world, keys, problems);
         result.refusedOldFiles = refusedOldFiles.Distinct(StringComparer.Ordinal).ToArray();
         return result;

@@ -18,5 +18,11 @@ public sealed class SavedGame(CentralAdminData admin, CountryData?[] countries, 
     /// <summary>The administrator's record came from the earlier version's files, not from the store.</summary>
     public bool fromOldFiles { get; } = fromOldFiles;
 
+    /// <summary>When the game was saved, once checked; null when the save kept no sound time, and then no time away is counted.</summary>
+    public TimeAwayData? timeAway { get; internal set; }
+
+    /// <summary>What was found under the save's time before the check.</summary>
+    internal RecordState timeAwayState { get; init; } = RecordState.ABSENT;
+
     public CountryData? CountryAt(int id) => id >= 0 && id < countries.Count ? countries[id] : null;
 }

@@ -49,6 +49,7 @@ internal sealed partial class SavedGameCheck
         CheckTreasury();
         CheckIntervals();
         CheckCountdownAndColour();
+        CheckTimeAway();
         int seat = FindSeat();
         if (seat < 0) return;
         for (int id = 0; id < records.Count; id++)

@@ -8,15 +8,26 @@ namespace Orbis.Game.Services;
 
 /// <summary>
 /// Reminders to come back: each time the window is minimised or loses the focus, six reminders are
-/// set for 1, 2, 3, 7, 14 and 28 days later, moved out of the night; each time it comes back, all of
-/// them are called off, together with any on display. The schedule is kept in the store while it
-/// stands. The player can turn reminders off in the options.
+/// set for 1, 2, 3, 7, 14 and 28 days later, moved out of the night, and before them one that tells
+/// of the gold waiting in the treasury once the time away that earns gold is nearly over; each time
+/// the window comes back, all of them are called off, together with any on display. Their title is
+/// the game's name and their texts are in the player's language, as a desktop program speaks. The
+/// schedule is kept in the store while it stands. The player can turn reminders off in the options.
 /// </summary>
 public sealed class NotificationControl : SingletonComponent<NotificationControl>
 {
     public const int OneHour = 3600;
     public const int OneDay = 86400;
-    public const string TITLE = "Korvanel";
+    public const string TITLE = "Orbis";
+
+    /// <summary>The texts of the day reminders, by index, in the player's language.</summary>
+    public static readonly string[] TEXT_KEYS = ["rem2", "rem3", "rem4", "rem5"];
+
+    /// <summary>The first reminder's text: the gold the time away has earned, "{0}" its amount.</summary>
+    public const string GOLD_TEXT_KEY = "rem1";
+
+    /// <summary>The gold reminder comes this long before the time away stops earning.</summary>
+    public const double GOLD_REMINDER_LEAD_SECONDS = 30 * 60;
     public const string CHANNEL_ID = "default";
     public const string SCHEDULE_KEY = "reminderSchedule";
 
@@ -54,16 +65,27 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
         engine.app.broughtBack -= OnForeground;
     }
 
+    /// <summary>The English texts, for a reminder set where no language is loaded.</summary>
     public static void SetNotificationTexts()
     {
         if (_notificationTexts is not null) return;
         _notificationTexts =
         [
-            "It's time to protect your country",
-            "Foreign Attack update in ... Tap for more info",
-            "Rebel update in ... Tap for more info",
-            "Your army needs you!",
+            "It's time to protect your country. Click to look over your empire.",
+            "Foreign powers have their eyes on your colonies. Click to check their defences.",
+            "Rebels are stirring in your colonies. Click to see where.",
+            "Your army needs you! Click to take command.",
         ];
+    }
+
+    /// <summary>The text of day reminder <paramref name="index"/> in the player's language.</summary>
+    public static string Text(int index) => Core.GameText.Get(TEXT_KEYS[index]) is { Length: > 0 } text ? text : _notificationTexts![index];
+
+    /// <summary>The gold reminder's text with its amount.</summary>
+    public static string GoldText(double gold)
+    {
+        string format = Core.GameText.Get(GOLD_TEXT_KEY) is { Length: > 0 } text ? text : "Your treasury holds about {0} gold from your time away and will soon be full. Click to collect it.";
+        return format.Replace("{0}", Math.Round(gold).ToString("#,##0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     private void OnBackground()
@@ -86,15 +108,30 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
     {
         // A second trip away before coming back replaces the first one's reminders rather than doubling them.
         androidNotificationController.CancelScheduleNotification();
-        var texts = _notificationTexts!;
+        SetGoldNotification();
         var now = clock();
-        if (ShouldSetDayOne(now)) SetDayNotification(0, 1, texts[0]);
-        SetDayNotification(0, 2, texts[1]);
-        SetDayNotification(0, 3, texts[2]);
-        SetDayNotification(0, 7, texts[3]);
-        SetDayNotification(0, 14, texts[0]);
-        SetDayNotification(0, 28, texts[1]);
+        if (ShouldSetDayOne(now)) SetDayNotification(0, 1, Text(0));
+        SetDayNotification(0, 2, Text(1));
+        SetDayNotification(0, 3, Text(2));
+        SetDayNotification(0, 7, Text(3));
+        SetDayNotification(0, 14, Text(0));
+        SetDayNotification(0, 28, Text(1));
         KeepSchedule();
+    }
+
+    /// <summary>
+    /// In the play scene, the reminder of the gold the time away has earned, set for when its cap
+    /// is near (moved out of the night like the others); none where time away earns nothing.
+    /// </summary>
+    private void SetGoldNotification()
+    {
+        if (engine.scenes.activeScene.FindComponent<Away.TimeAwayClock>() is not Away.TimeAwayClock away) return;
+        if (away.GoldAtCap() is not (double gold, double capSeconds)) return;
+        double lead = Math.Max(capSeconds - GOLD_REMINDER_LEAD_SECONDS, capSeconds / 2d);
+        var now = clock();
+        int seconds = (int)(DelayIfNeeded(now.AddSeconds(lead)) - now).TotalSeconds;
+        engine.log.Log("Send Noti " + seconds.ToString(CultureInfo.InvariantCulture));
+        androidNotificationController.SendNotification(TITLE, GoldText(gold), seconds);
     }
 
     public static bool IsBadTime(DateTime time) => time.Hour is >= 0 and <= 9;

@@ -51,10 +51,11 @@ public sealed class RoadTests
         hands.Press();
         var list = world.countries;
         Assert.True(list.listCard!.activeInHierarchy);
-        // The list is sorted by name; a player walks up or down toward France.
+        // A player sees where France stands in the list and walks up or down toward it.
+        int RowOf(string name) => list.listCountryButton.FindIndex(row => row.myName == name);
         for (int i = 0; i < 200 && list.selectedCountry != "France"; i++)
         {
-            bool before = string.Compare(list.selectedCountry, "France", StringComparison.Ordinal) < 0;
+            bool before = RowOf(list.selectedCountry) < RowOf("France");
             if (hands is KeyHands) hands.Tap(before ? Key.Down : Key.Up);
             else hands.Tap(before ? PadButton.DPadDown : PadButton.DPadUp);
         }

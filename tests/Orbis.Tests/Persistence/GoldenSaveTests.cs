@@ -37,6 +37,7 @@ public sealed class GoldenSaveTests
         }, beforePlay: scene =>
         {
             Loader.EnsureSession(scene).startNew = false;
+            scene.engine.AddService<TimeProvider>(new Away.ManualClock());
             // The clock stands still, so the first frames add no gold and no chronicle time to what was read.
             scene.engine.clock.timeScale = 0f;
         });
@@ -48,7 +49,9 @@ public sealed class GoldenSaveTests
         GoldenFile.AssertSameLines("midwar-continued.txt", ContinuedGame(play));
 
         Assert.True(play.admin.SaveGame());
-        Assert.Equal(KeysOf(kept), KeysOf(continuing));
+        // The store was saved before saves kept their time; the next save adds it, and nothing else.
+        Assert.Equal(KeysOf(kept).Append(Game.Persistence.SaveKeys.TIME_AWAY).Order(StringComparer.Ordinal), KeysOf(continuing));
+        Assert.Equal(["timeAway.savedAtUtc = 1767225600", "timeAway.paid = false"], StoreListing.Of(continuing, [Game.Persistence.SaveKeys.TIME_AWAY]));
         var keptLines = StoreListing.Of(kept, KeysOf(kept));
         var savedLines = StoreListing.Of(continuing, KeysOf(kept));
         // The seat's record held its strengths in mid-battle; a continue reckons them from the units
@@ -64,7 +67,12 @@ public sealed class GoldenSaveTests
     {
         var store = new RecordingStore();
         AutoPlayer? player = null;
-        using var play = new PlaySceneFixture(seed: 2, beforeScene: engine => Game.Persistence.SaveSystem.Install(engine, store),
+        using var play = new PlaySceneFixture(seed: 2, beforeScene: engine =>
+            {
+                Game.Persistence.SaveSystem.Install(engine, store);
+                // The save's time is the calendar's: a fixed one, so the listing is the same on every run.
+                engine.AddService<TimeProvider>(new Away.ManualClock());
+            },
             beforePlay: scene =>
             {
                 // What the scene wrote while it was built (the language it starts in) is no part of the game's save.

@@ -49,7 +49,7 @@ public sealed class ReminderTests
         using var world = World(now);
         world.engine.app.ReportBackground(true);
         Assert.Equal(new DateTime(2026, 3, 3, 10, 15, 0), notifications.scheduled[0].fireAt.DateTime);
-        Assert.Equal("It's time to protect your country", notifications.scheduled[0].body);
+        Assert.Equal("It's time to protect your country. Click to look over your empire.", notifications.scheduled[0].body);
     }
 
     [Fact]

@@ -24,6 +24,12 @@ public interface ISaveSystem
     void SaveSpecialCountry(CountryData record);
     void SaveCaravan();
 
+    /// <summary>Writes when the save being made was made; a store that keeps no such record ignores it.</summary>
+    void SaveTimeAway(TimeAwayData record) { }
+
+    /// <summary>Marks the time away from the saved game as paid, outside any save.</summary>
+    void MarkTimeAwayPaid(TimeAwayData record) { }
+
     /// <summary>Sets an integer preference of the saved game (the bonus missile's counters).</summary>
     void SetInt(string key, int value);
 

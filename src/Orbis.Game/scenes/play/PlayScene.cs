@@ -27,6 +27,10 @@ public static class PlayScene
         Services.GameServices.Ensure(scene);
         PlayServices.LoadAtlases(engine, Atlases);
         PlayServices.LoadWorldMap(engine);
+        // Before the map's controller, which lays the empire's colour as the map shows it this frame.
+        Ui.Colours.ColourSafety.For(engine);
+        Ui.Display.TextSizeSetting.Apply(engine);
+        scene.CreateObject("MapColours").AddComponent<Ui.Colours.MapColourSync>().colours = () => ColorInfo.instance?.mapColours ?? Ui.Colours.MapColours.None;
         scene.CreateObject("MapController").AddComponent<MapController>();
 
         var admin = PlayWorld.Build(scene);
@@ -51,6 +55,8 @@ public static class PlayScene
         var caravan = TradeScene.Build(scene, admin, router);
         var strike = PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
+        // Last, so the card of the return lies over every other panel of the scene.
+        ReturnCardPanels.Build(admin, router);
         LinkEmpire(scene, admin, router, military, caravan, strike, camera);
     }
 

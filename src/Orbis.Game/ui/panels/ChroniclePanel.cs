@@ -11,7 +11,7 @@ namespace Orbis.Game.Ui.Panels;
 /// <summary>
 /// The empire's chronicle: charts of the treasury, the income, the countries held and revealed and
 /// the three royal strengths over game time, and the list of the reign's wars, uprisings, attacks,
-/// trades and strikes, newest first. The map stays frozen while it is open; it follows the
+/// trades, strikes and returns from time away, newest first. The map stays frozen while it is open; it follows the
 /// chronicle as new samples and entries arrive.
 /// </summary>
 public sealed class ChroniclePanel : ModalPanel
@@ -52,7 +52,7 @@ public sealed class ChroniclePanel : ModalPanel
         var book = source.chronicle;
         string hours = GameText.Get(HOURS_KEY), minutes = GameText.Get(MINUTES_KEY);
         var culture = NumberText.Culture;
-        var empire = ChartColor(ColorInfo.instance?.colonizedColor ?? ColorInfo.DefaultColonizedColor);
+        var empire = ChartColor(ColorInfo.instance?.GetShownColonizedColor() ?? ColorInfo.DefaultColonizedColor);
         // Texts made here are in no translated label: they take the language's own font, or Chinese, Japanese and Korean would not show.
         string font = HudStyle.BodyFont;
         foreach (var chart in charts)
@@ -94,10 +94,20 @@ public sealed class ChroniclePanel : ModalPanel
     {
         string country = entry.countryKey.Length == 0 ? "" : GameText.Get(entry.countryKey) is { Length: > 0 } name ? name : entry.countryKey;
         string text = GameText.Get(KindKey(entry.kind));
+        if (entry.kind == ChronicleEventKind.AWAY) return DescribeAway(entry, text);
         if (country.Length > 0) text += ": " + country;
         if (OutcomeKey(entry.outcome) is string outcome) text += " (" + GameText.Get(outcome) + ")";
         if (entry.kind == ChronicleEventKind.TRADE && entry.amount != 0f)
             text += " (" + (entry.amount > 0f ? "+" : "") + FigureText.FormatGold(entry.amount) + " " + GameText.Get("chr25") + ")";
+        return text;
+    }
+
+    // "Time away (8 h 12 min): +12,345.6 gold (doubled)": how long the empire was alone, and what it earned.
+    private static string DescribeAway(ChronicleEvent entry, string text)
+    {
+        if (entry.span > 0f) text += " (" + Away.AwayTexts.Duration(entry.span) + ")";
+        text += ": +" + FigureText.FormatGold(entry.amount) + " " + GameText.Get("chr25");
+        if (OutcomeKey(entry.outcome) is string outcome) text += " (" + GameText.Get(outcome) + ")";
         return text;
     }
 
@@ -107,6 +117,7 @@ public sealed class ChroniclePanel : ModalPanel
         ChronicleEventKind.UPRISING => "chr17",
         ChronicleEventKind.ATTACK => "chr18",
         ChronicleEventKind.TRADE => "chr19",
+        ChronicleEventKind.AWAY => Away.AwayTexts.DEED_KEY,
         _ => "chr20",
     };
 
@@ -117,6 +128,7 @@ public sealed class ChroniclePanel : ModalPanel
         ChronicleOutcome.TAKEN => "chr23",
         ChronicleOutcome.DAMAGED => "chr24",
         ChronicleOutcome.RETREAT => "chr29",
+        ChronicleOutcome.DOUBLED => Away.AwayTexts.DOUBLED_KEY,
         _ => null,
     };
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Orbis.Game.Localization;
@@ -32,8 +33,8 @@ public static class NumberFormats
         [LanguageType.TURKISH] = new(".", ",", "%{0}"),
     };
 
-    private static readonly Dictionary<LanguageType, CultureInfo> Cultures = new();
-    private static readonly Lock CulturesLock = new();
+    // Asked for by every figure the HUD refreshes each frame: a lookup, made once per language.
+    private static readonly ConcurrentDictionary<LanguageType, CultureInfo> Cultures = new();
 
     /// <summary>The marks of <paramref name="language"/>; a language without a button of its own writes as English does.</summary>
     public static Marks MarksOf(LanguageType language) => Table.GetValueOrDefault(language) ?? Table[LanguageType.ENGLISH];
@@ -42,20 +43,21 @@ public static class NumberFormats
     /// A culture that writes numbers as <paramref name="language"/> does, for every format the
     /// game uses ("#,##0.0", "0.##", "G7"); its other settings (dates, sorting) are the language's own.
     /// </summary>
-    public static CultureInfo CultureOf(LanguageType language)
+    public static CultureInfo CultureOf(LanguageType language) => Cultures.GetOrAdd(language, Made);
+
+    private static CultureInfo Made(LanguageType language)
     {
-        lock (CulturesLock)
-        {
-            if (Cultures.TryGetValue(language, out var known)) return known;
-            var culture = (CultureInfo)LanguageCulture.For(language).Clone();
-            var marks = MarksOf(language);
-            var numbers = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
-            numbers.NumberGroupSeparator = numbers.CurrencyGroupSeparator = numbers.PercentGroupSeparator = marks.thousands;
-            numbers.NumberDecimalSeparator = numbers.CurrencyDecimalSeparator = numbers.PercentDecimalSeparator = marks.decimals;
-            culture.NumberFormat = numbers;
-            var frozen = CultureInfo.ReadOnly(culture);
-            Cultures[language] = frozen;
-            return frozen;
-        }
+        var culture = (CultureInfo)LanguageCulture.For(language).Clone();
+        var marks = MarksOf(language);
+        var numbers = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+        numbers.NumberGroupSeparator = numbers.CurrencyGroupSeparator = numbers.PercentGroupSeparator = marks.thousands;
+        numbers.NumberDecimalSeparator = numbers.CurrencyDecimalSeparator = numbers.PercentDecimalSeparator = marks.decimals;
+        // The standard percent format ("P0") puts the sign where the language does, as Percent does.
+        numbers.PercentPositivePattern = numbers.PercentNegativePattern = PercentPattern(marks.percent);
+        culture.NumberFormat = numbers;
+        return CultureInfo.ReadOnly(culture);
     }
+
+    // .NET's patterns: 0 "n %", 1 "n%", 2 "%n" (the negative ones the same with a minus in front).
+    private static int PercentPattern(string percent) => percent.StartsWith('%') ? 2 : percent.EndsWith("}%", StringComparison.Ordinal) ? 1 : 0;
 }

@@ -87,6 +87,8 @@ public class NumberTextTests
                 (gold, income, price, bigPrice, strength, share),
                 (NumberText.Gold(9400.34, culture), "+" + Orbis.Game.Ui.Hud.FigureText.FormatIncome(1.25f, culture), NumberText.Plain(0.5f, culture),
                     NumberText.Plain(1234.5f, culture), NumberText.TwoDecimals(45.5f, culture) + "/100", NumberText.Percent(0.45f, language)));
+            // The standard percent format agrees, give or take the kind of space.
+            Assert.Equal(share.Replace('\u00A0', ' '), 0.45.ToString("P0", culture));
         }
         finally
         {

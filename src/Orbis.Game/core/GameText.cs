@@ -30,5 +30,8 @@ internal static class GameText
     /// <summary>A country as a place of a format text.</summary>
     public static TextPlace Place(Country country) => TextPlace.Country(country.countryAb);
 
+    /// <summary>A format text with its places "{0}", "{1}"… filled in order, so each language words the sentence its own way.</summary>
+    public static string Filled(string key, params string[] values) => TextFormat.Fill(Get(key), Get, [.. values.Select(v => (TextPlace)v)]);
+
     public static string TwoDecimals(float value, CultureInfo culture) => NumberText.TwoDecimals(value, culture);
 }

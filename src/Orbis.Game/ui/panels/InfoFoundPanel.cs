@@ -129,6 +129,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
                 SetTitle(countryString + " : " + countryNameString);
                 colonizeOptionsPanel?.SetActive(false);
                 missileOptionsPanel?.SetActive(false);
+                weakWarPanel?.SetActive(false);
                 SetBall(countryBall, shown.countryName);
                 if (countryStatus == CountryStatus.FOUNDNOTFREE && shown.myRuler is Country ruler)
                 {
@@ -240,6 +241,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
 
     protected override void OnClosing()
     {
+        weakWarPanel?.SetActive(false);
         colonizeOptionsPanel?.SetActive(false);
         missileOptionsPanel?.SetActive(false);
     }

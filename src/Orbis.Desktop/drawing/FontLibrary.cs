@@ -62,6 +62,9 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>Atlases unloaded so far, replaced or let go.</summary>
+    public int unloaded { get; private set; }
+
     /// <summary>Bytes the loaded glyph atlases hold.</summary>
     public long textureBytes
     {
@@ -253,13 +256,18 @@ internal sealed class FontLibrary : IDisposable
     public void ReleaseRetired()
     {
         foreach (var font in retired) Raylib.UnloadFont(font);
+        unloaded += retired.Count;
         retired.Clear();
         held.Clear();
         foreach (var (key, entry) in fonts) held.Add(new FontKeeping.Held(key, entry.lastUsed, entry.loaded?.bytes ?? 0, entry.loaded is not null, entry.demand.lastAskedFrame));
         foreach (var (key, forget) in FontKeeping.LetGo(held, frame, FontKeptFrames, GlyphKeptFrames, TextureBudgetBytes))
         {
             var entry = fonts[key];
-            if (entry.loaded is { ownsFont: true } loaded) Raylib.UnloadFont(loaded.font);
+            if (entry.loaded is { ownsFont: true } loaded)
+            {
+                Raylib.UnloadFont(loaded.font);
+                unloaded++;
+            }
             entry.loaded = null;
             if (forget) fonts.Remove(key);
         }

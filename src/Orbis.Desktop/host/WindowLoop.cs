@@ -43,6 +43,10 @@ internal sealed class WindowLoop : IDisposable
     private readonly bool reportsFocus;
     private bool? vsync;
 
+    private (int width, int height) lastSize;
+    private object? lastScene;
+    private int lastFontsUnloaded;
+
     // The screen-filling size of F11 is not the window's own size, so it is not remembered.
     private bool borderless;
 
@@ -96,6 +100,9 @@ internal sealed class WindowLoop : IDisposable
             // Raylib reads the window's events as a drawn frame ends; a frame not drawn reads them itself.
             else Raylib.PollInputEvents();
             foreach (var instrument in instruments) instrument.AfterFrame(frame, begin);
+            if (fonts.unloaded != lastFontsUnloaded) NativeHeap.AskTrim();
+            lastFontsUnloaded = fonts.unloaded;
+            NativeHeap.TrimIfAsked();
             frame++;
             if (last) break;
             pacer.Wait(background);
@@ -123,6 +130,9 @@ internal sealed class WindowLoop : IDisposable
     {
         if (frame % FramesBetweenRateReadings == 0) FollowFrameRate();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // A new size makes every window-sized picture again; a new scene lets go of the last one's.
+        if ((width, height) != lastSize || engine.scenes.activeScene != lastScene) NativeHeap.AskTrim();
+        (lastSize, lastScene) = ((width, height), engine.scenes.activeScene);
         engine.camera.SetViewport(width, height);
         widgetDrawer.SetScreenSize(width, height);
         engine.Frame(FrameStep.Seconds(frame, seconds, run.options.seed));

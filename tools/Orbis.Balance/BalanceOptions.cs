@@ -8,7 +8,7 @@ internal sealed record BalanceOptions
     /// <summary>Homelands in the order --starts takes them: a large land power, a mid-sized coastal country, a small island, then more.</summary>
     public static readonly string[] Homelands = ["Russia", "France", "Jamaica", "India", "Brazil", "Japan", "Nepal"];
 
-    public static readonly string[] Styles = ["active", "steady", "warlike", "idle"];
+    public static readonly string[] Styles = ["active", "steady", "warlike", "idle", "sessions"];
 
     public int seeds { get; init; } = 2;
     public IReadOnlyList<string> homelands { get; init; } = Homelands[..3];
@@ -31,7 +31,7 @@ internal sealed record BalanceOptions
           --seeds N            play seeds 1..N (default 2)
           --starts N           the first N homelands of Russia, France, Jamaica, India, Brazil, Japan, Nepal (default 3)
           --homelands A,B      these homelands instead
-          --styles LIST|all    active, steady, warlike, idle, comma-separated, or all (default active)
+          --styles LIST|all    active, steady, warlike, idle, sessions, comma-separated, or all (default active)
           --game-seconds N     game time of each run (default 86400)
           -j N                 runs at once (default a third of the cores)
           --out DIR            where the table, the plots and each run's figures go (default artifacts/balance)

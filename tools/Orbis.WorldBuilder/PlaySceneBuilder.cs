@@ -62,10 +62,12 @@ internal static class PlaySceneBuilder
             HiddenColor = HiddenColour,
             OceanColor = OceanColour,
             StartingColor = 1,
-            // A night's sleep earns half of what the same hours of play would: coming back pays,
-            // playing pays more, and a week away is worth no more than one night.
+            // A night away earns a tenth of the income for at most eight hours (a fifth when doubled):
+            // more than the half hour of play that follows, and a week away is worth no more than one
+            // night. At half the income the player who comes back twice a day held the whole world
+            // after four days and ten times the gold the play itself earned (docs/balance.md).
             OfflineCapSeconds = 8 * 3600,
-            OfflineShare = 0.5f,
+            OfflineShare = 0.1f,
             OfflineMinimumSeconds = 60,
         };
         scene.AllColors.Add(DefaultEmpireColour);

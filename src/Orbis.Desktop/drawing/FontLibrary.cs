@@ -17,6 +17,8 @@ namespace Orbis.Desktop.Drawing;
 /// The fonts are a bounded cache: a size no text has drawn with for a while is unloaded (a window
 /// resized, a text size changed, a language left), and so are the longest unused ones while
 /// their atlases hold more than <see cref="TextureBudgetBytes"/>.
+/// Without a window (<c>withTextures: false</c>) only the glyphs' measures are read, so that text
+/// is laid out headless exactly as the window lays it out.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -38,15 +40,18 @@ internal sealed class FontLibrary : IDisposable
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontCoverage> coverage = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int[]> alwaysHeld = new(StringComparer.Ordinal);
-    private readonly List<Font> retired = new();
+    private readonly List<LoadedFont> retired = new();
     private readonly List<FontKeeping.Held> held = new();
+    private readonly Dictionary<string, float> inkRatios = new(StringComparer.Ordinal);
+    private readonly bool withTextures;
     private long frame;
 
-    public FontLibrary(ResourceStore resources, DiagnosticLog log, string defaultFont)
+    public FontLibrary(ResourceStore resources, DiagnosticLog log, string defaultFont, bool withTextures = true)
     {
         this.resources = resources;
         this.log = log;
         this.defaultFont = defaultFont;
+        this.withTextures = withTextures;
     }
 
     public string defaultFont { get; }
@@ -134,10 +139,10 @@ internal sealed class FontLibrary : IDisposable
         entry.lastUsed = frame;
         if (entry.loaded is LoadedFont current && current.generation == entry.demand.generation) return current;
         // The frame may still draw from the old texture (its glyphs waiting to be copied): it goes after the frame.
-        if (entry.loaded is { ownsFont: true } old) retired.Add(old.font);
+        if (entry.loaded is { ownsFont: true } old) retired.Add(old);
         int generation = entry.demand.generation;
         var font = Load(path, size, entry.demand.Codepoints(frame - GlyphKeptFrames), out bool owns);
-        var loaded = new LoadedFont(font, generation, owns, GlyphSet.Of(font), owns ? AtlasBytes(font) : 0);
+        var loaded = new LoadedFont(font, generation, owns, GlyphSet.Of(font), owns && withTextures ? FontRaster.AtlasBytes(font) : 0, withTextures);
         entry.loaded = loaded;
         return loaded;
     }
@@ -163,6 +168,22 @@ internal sealed class FontLibrary : IDisposable
         foreach (int size in PixelSizes)
             if (pixelSize <= size * 1.02f) return size;
         return PixelSizes[^1];
+    }
+
+    /// <summary>
+    /// How tall a line of the font stands for its size: from the top of its "H" to the bottom of its
+    /// "y", over the pixel size raylib gives the font (the height from its ascender to its descender).
+    /// </summary>
+    public float InkRatio(string? resourcePath)
+    {
+        string path = PathOf(resourcePath);
+        if (inkRatios.TryGetValue(path, out float known)) return known;
+        var glyphs = GlyphsOf(path, 64f, "Hy");
+        var (top, _) = glyphs.InkOf('H');
+        var (_, bottom) = glyphs.InkOf('y');
+        float ratio = glyphs.baseSize > 0 && bottom > top ? (bottom - top) / glyphs.baseSize : 0.7f;
+        inkRatios[path] = ratio;
+        return ratio;
     }
 
     /// <summary>The characters the font at <paramref name="resourcePath"/> has glyphs for; a missing font has none.</summary>
@@ -206,7 +227,14 @@ internal sealed class FontLibrary : IDisposable
     {
         owns = false;
         byte[]? face = ReadFace(resourcePath);
-        Font font = face is null ? default : Rasterise(face, size, codepoints);
+        if (!withTextures)
+        {
+            var measured = face is null ? default : FontRaster.Measure(face, size, codepoints);
+            if (measured.GlyphCount == 0 && reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (face is null ? "" : " could not be read"));
+            owns = measured.GlyphCount > 0;
+            return measured;
+        }
+        Font font = face is null ? default : FontRaster.Rasterise(face, size, codepoints, GlyphPadding);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             if (reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (face is null ? "" : " could not be read"));
@@ -217,45 +245,13 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    // As raylib's own loading, except that the atlas is packed by each glyph's real size.
-    private static unsafe Font Rasterise(byte[] face, int size, int[] codepoints)
-    {
-        GlyphInfo* glyphs;
-        fixed (byte* data = face)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, face.Length, size, wanted, codepoints.Length, FontType.Default);
-        if (glyphs == null) return default;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 1);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        // Text is drawn from the atlas alone: each glyph's own picture would be a second copy of it in memory.
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-        return new Font
-        {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-    }
-
-    // The atlas is two bytes a texel, grey and alpha.
-    private static long AtlasBytes(Font font) => 2L * font.Texture.Width * font.Texture.Height;
-
     /// <summary>
     /// Ends a frame once it has been drawn: unloads the fonts replaced during it, and the sizes
     /// the cache lets go of (see <see cref="FontKeeping"/>).
     /// </summary>
     public void ReleaseRetired()
     {
-        foreach (var font in retired) Raylib.UnloadFont(font);
+        foreach (var font in retired) Unload(font);
         unloaded += retired.Count;
         retired.Clear();
         held.Clear();
@@ -265,7 +261,7 @@ internal sealed class FontLibrary : IDisposable
             var entry = fonts[key];
             if (entry.loaded is { ownsFont: true } loaded)
             {
-                Raylib.UnloadFont(loaded.font);
+                Unload(loaded);
                 unloaded++;
             }
             entry.loaded = null;
@@ -274,11 +270,16 @@ internal sealed class FontLibrary : IDisposable
         frame++;
     }
 
+    private static void Unload(LoadedFont loaded)
+    {
+        if (loaded.ownsFont) FontRaster.Unload(loaded.font, loaded.textured);
+    }
+
     public void Dispose()
     {
         ReleaseRetired();
         foreach (var entry in fonts.Values)
-            if (entry.loaded is { ownsFont: true } loaded) Raylib.UnloadFont(loaded.font);
+            if (entry.loaded is LoadedFont loaded) Unload(loaded);
         fonts.Clear();
     }
 
@@ -289,5 +290,5 @@ internal sealed class FontLibrary : IDisposable
         public long lastUsed;
     }
 
-    private sealed record LoadedFont(Font font, int generation, bool ownsFont, GlyphSet glyphs, long bytes);
+    private sealed record LoadedFont(Font font, int generation, bool ownsFont, GlyphSet glyphs, long bytes, bool textured);
 }

@@ -14,4 +14,6 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
         if (text.Length == 0 || size <= 0f) return 0f;
         return TextRuns.Measure(fonts, font, text, size);
     }
+
+    public float InkHeight(string? font, float size) => fonts.InkRatio(font) * size;
 }

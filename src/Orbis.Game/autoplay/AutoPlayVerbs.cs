@@ -15,5 +15,6 @@ public static class AutoPlayVerbs
         new BonusVerb(),
         new PacingVerb(),
         new LedgerVerb(),
+        new SessionsVerb(),
     ];
 }

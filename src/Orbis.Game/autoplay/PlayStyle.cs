@@ -4,7 +4,9 @@ namespace Orbis.Game.Autoplay;
 /// How the built-in player plays, so that one game can be set beside another: the active player
 /// takes every offer, the steady one never presses Double gold nor taps a plane, the warlike one
 /// puts every coin into war and never builds production, and the idle one leaves the game alone
-/// for its first hour and then plays as the active one does. The player's watchers
+/// for its first hour and then plays as the active one does, and the sessions one plays as the
+/// active one for 30 minutes at a time with 8 hours away between (<see cref="SessionsVerb"/>),
+/// which no other style does. The player's watchers
 /// (<see cref="IAutoPlayWatcher"/>) keep their figures whatever the style.
 /// </summary>
 public sealed class PlayStyle
@@ -13,6 +15,7 @@ public sealed class PlayStyle
     public const string STEADY = "steady";
     public const string WARLIKE = "warlike";
     public const string IDLE = "idle";
+    public const string SESSIONS = "sessions";
 
     /// <summary>The game seconds the idle player sits out.</summary>
     public const double IDLE_SECONDS = 3600;
@@ -21,8 +24,9 @@ public sealed class PlayStyle
     public static readonly PlayStyle Steady = new(STEADY, (verb, _) => verb is not BonusVerb);
     public static readonly PlayStyle Warlike = new(WARLIKE, (verb, _) => verb is not BuildVerb);
     public static readonly PlayStyle Idle = new(IDLE, (_, seconds) => seconds >= IDLE_SECONDS);
+    public static readonly PlayStyle Sessions = new(SESSIONS, (_, _) => true);
 
-    public static readonly IReadOnlyList<PlayStyle> All = [Active, Steady, Warlike, Idle];
+    public static readonly IReadOnlyList<PlayStyle> All = [Active, Steady, Warlike, Idle, Sessions];
 
     public static IEnumerable<string> Names => All.Select(style => style.name);
 
@@ -41,7 +45,8 @@ public sealed class PlayStyle
         All.FirstOrDefault(style => string.Equals(style.name, name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether a player of this style uses <paramref name="verb"/> <paramref name="gameSeconds"/> into its game; watchers always look.</summary>
-    public bool Uses(IAutoPlayVerb verb, double gameSeconds) => verb is IAutoPlayWatcher || plays(verb, gameSeconds);
+    public bool Uses(IAutoPlayVerb verb, double gameSeconds) =>
+        verb is IAutoPlayWatcher || (verb is SessionsVerb ? name == SESSIONS : plays(verb, gameSeconds));
 
     public override string ToString() => name;
 }

@@ -9,7 +9,7 @@ public readonly record struct AwayReckoning(AwayOutcome outcome, double awaySeco
     public bool owesGold => outcome == AwayOutcome.CREDITED && gold > 0d;
 
     /// <summary>The cap cut the time away short.</summary>
-    public bool capped => outcome == AwayOutcome.CREDITED && countedSeconds < awaySeconds;
+    public bool capped => outcome == AwayOutcome.CREDITED && awaySeconds - countedSeconds >= 1d;
 
     public static AwayReckoning Nothing(AwayOutcome outcome, double awaySeconds = 0d, float income = 0f, float share = 0f) =>
         new(outcome, awaySeconds, 0d, income, share, 0d);

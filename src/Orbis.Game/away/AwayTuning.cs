@@ -13,7 +13,7 @@ namespace Orbis.Game.Away;
 public sealed record AwayTuning(double capSeconds, float share, double minimumSeconds)
 {
     public const double DEFAULT_CAP_SECONDS = 8 * 3600;
-    public const float DEFAULT_SHARE = 0.5f;
+    public const float DEFAULT_SHARE = 0.1f;
     public const double DEFAULT_MINIMUM_SECONDS = 60;
 
     /// <summary>A year: no tuning means a longer absence, and a longer one would only be a typing slip.</summary>

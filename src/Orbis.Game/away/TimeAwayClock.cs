@@ -91,6 +91,13 @@ public sealed class TimeAwayClock : Component
         return reckoning.owesGold ? (reckoning.gold, tuning.capSeconds) : null;
     }
 
+    /// <summary>
+    /// Offers the gold of a return after <paramref name="awaySeconds"/> away at today's income, as a
+    /// window brought back counts it: for a tour's picture and a tester's look.
+    /// </summary>
+    public void OfferReturn(double awaySeconds) =>
+        Offer(AwayCredit.Reckon(now - awaySeconds, now, admin.gold, admin.goldPerSecond, tuning), null, quiet: false);
+
     // The window went away: the moment and the income are kept; the empire saves itself (and collects what is on offer).
     private void OnSentToBackground() => leftAt ??= (now, admin.goldPerSecond);
 

@@ -98,6 +98,7 @@ public sealed partial class ScreenshotTour : Component
         foreach (int wait in MessageShots()) yield return wait;
         foreach (int wait in TradeShots()) yield return wait;
         foreach (int wait in OtherShots()) yield return wait;
+        foreach (int wait in AwayShots()) yield return wait;
         foreach (int wait in ThreatShots.Shots(engine, Shot, SETTLE_FRAMES)) yield return wait;
     }
 
@@ -149,6 +150,15 @@ public sealed partial class ScreenshotTour : Component
             yield return SETTLE_FRAMES;
             Shot("InfoFoundPanel-military");
             yield return 2;
+            // A march the royal forces would lose asks first, with the reasons.
+            if (info.Forecast() is { canBeWon: false } forecast)
+            {
+                info.ShowWeakWarPanel(forecast);
+                yield return SETTLE_FRAMES;
+                Shot("InfoFoundPanel-weak-war");
+                yield return 2;
+                info.CloseWeakWarPanel();
+            }
             info.ClosePanel();
         }
 
@@ -268,7 +278,8 @@ public sealed partial class ScreenshotTour : Component
         yield return 2;
         router.simpleMessagePanel!.ClosePanel();
 
-        var report = admin.messagesList.Find(m => m.messageType == MessageType.WARREPORT);
+        // The worked example, added last: the retreat above has a picture of its own.
+        var report = admin.messagesList.FindLast(m => m.messageType == MessageType.WARREPORT);
         if (report is not null)
         {
             router.OpenWarResultPanel(report);

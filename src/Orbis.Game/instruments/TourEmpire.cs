@@ -1,5 +1,6 @@
 using Orbis.Game.Core;
 using Orbis.Game.Messages;
+using Orbis.Game.Military;
 using Orbis.Game.Warfare;
 
 namespace Orbis.Game.Scenes.Play;
@@ -42,7 +43,13 @@ public static class TourEmpire
             myNavyStrength = 25f, enemyNavyStrength = 20f, forNavyStrength = 4f, navyResult = BattleOutcome.WON,
             airForceResult = BattleOutcome.NOTINVOLVED,
         };
-        string losses = Text("res24") + Text("soldierP") + " 40, " + Text("tankP") + " 2.";
+        // Both services lose their second unit, so the line shows each by its own name.
+        var lost = new List<(string name, int lost)>
+        {
+            (RosterTables.ArmyUnits[0].name, 40), (RosterTables.ArmyUnits[1].name, 144), (RosterTables.ArmyUnits[8].name, 2),
+            (RosterTables.NavyUnits[1].name, 192),
+        };
+        string losses = WarReport.LossesText(lost, Text);
         return new MessageInfo(Text("res8") + Text(country.countryAb) + "....", losses, MessageType.WARREPORT) { warResult = result };
     }
 

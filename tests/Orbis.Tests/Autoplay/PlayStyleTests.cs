@@ -17,6 +17,10 @@ public sealed class PlayStyleTests
         { "idle", nameof(WarVerb), 3600, true },
         { "idle", nameof(LedgerVerb), 0, true },      // the watchers measure every style
         { "steady", nameof(PacingVerb), 0, true },
+        { "sessions", nameof(SessionsVerb), 10, true }, // goes away between sessions
+        { "sessions", nameof(BonusVerb), 10, true },    // and otherwise plays as the active one
+        { "active", nameof(SessionsVerb), 10, false },  // no other style ever leaves the game
+        { "idle", nameof(SessionsVerb), 4000, false },
     };
 
     [Theory]
@@ -32,7 +36,7 @@ public sealed class PlayStyleTests
     {
         Assert.Same(PlayStyle.Warlike, PlayStyle.Find("WarLike"));
         Assert.Null(PlayStyle.Find("lazy"));
-        Assert.Equal(["active", "steady", "warlike", "idle"], PlayStyle.Names);
+        Assert.Equal(["active", "steady", "warlike", "idle", "sessions"], PlayStyle.Names);
     }
 
     public static TheoryData<bool[], double, double, double> Stretches => new()
@@ -92,5 +96,28 @@ public sealed class PlayStyleTests
         Assert.Equal([60.0, 120.0], samples.Select(s => s[0]));
         Assert.True(samples[1][3] > samples[0][3], "the treasury grows untouched");
         Assert.Equal(0, counters["longestStuck"]); // a treasury left alone can always buy the next step
+    }
+
+    [Fact]
+    public void The_sessions_player_goes_away_between_sessions_and_comes_back_to_double_the_gold_and_play_on()
+    {
+        var calendar = new Away.ManualClock();
+        using var play = new PlaySceneFixture(beforeScene: engine => engine.AddService<TimeProvider>(calendar),
+            beforePlay: scene => AutoPlayer.Attach(scene, 2, 100).style = PlayStyle.Sessions, seed: 2);
+        var player = play.scene.FindComponent<AutoPlayer>()!;
+        var sessions = player.verbs.OfType<SessionsVerb>().Single();
+        sessions.sessionSeconds = 30;
+        while (!player.isFinished) play.engine.RunFrames(60);
+        var counters = player.Snapshot();
+
+        Assert.Equal(0, counters["errors"]);
+        Assert.Equal(4, counters["sessions"]);
+        var returns = play.engine.log.Lines.Where(l => l.Contains("away: 8 h 0 min counted", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, returns.Count);
+        Assert.True(counters["returnsDoubled"] >= 2, counters.ToJson());
+        Assert.True(counters["awayGold"] > 0);
+        Assert.False(play.router.isPaused);
+        // The calendar the game reads skipped the three nights; the one under it never moved.
+        Assert.Equal(3 * 8 * 3600d, (Platform.Time.WallClock.For(play.engine).GetUtcNow() - calendar.now).TotalSeconds, 0);
     }
 }

@@ -93,11 +93,11 @@ public sealed class AwayCreditTests
     }
 
     [Fact]
-    public void The_shipped_tuning_pays_half_the_income_for_a_night_and_nothing_for_a_glance()
+    public void The_shipped_tuning_pays_a_tenth_of_the_income_for_a_night_and_nothing_for_a_glance()
     {
         using var log = new DiagnosticLog { WriteToStandardError = false };
         var tuning = AwayTuning.From(World.WorldFiles.PlayScene, log);
         Assert.Empty(log.Lines);
-        Assert.Equal(new AwayTuning(8 * 3600, 0.5f, 60), tuning);
+        Assert.Equal(new AwayTuning(8 * 3600, 0.1f, 60), tuning);
     }
 }

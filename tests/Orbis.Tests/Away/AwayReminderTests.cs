@@ -29,7 +29,7 @@ public sealed class AwayReminderTests
 
         var first = notifications.scheduled[0];
         Assert.Equal(Noon.AddHours(7.5), first.fireAt.DateTime);
-        Assert.Equal("留守のあいだに国庫に約 144,000 ゴールドがたまり、もうすぐいっぱいになります。クリックして受け取りましょう。", first.body);
+        Assert.Equal("留守のあいだに国庫に約 28,800 ゴールドがたまり、もうすぐいっぱいになります。クリックして受け取りましょう。", first.body);
         Assert.Equal(7, notifications.scheduled.Count);
         Assert.All(notifications.scheduled, reminder => Assert.Equal("Orbis", reminder.title));
         var japanese = GameAssets.ReadItems("japanese").ToDictionary(i => i.key, i => i.value);

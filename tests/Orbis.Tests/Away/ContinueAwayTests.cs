@@ -12,6 +12,7 @@ namespace Orbis.Tests.Away;
 public sealed class ContinueAwayTests
 {
     private const float Income = 12.5f;
+    private const double Share = 0.1f;
     private readonly ManualClock calendar = new();
     private readonly MemoryPreferenceStore store = new();
 
@@ -20,14 +21,14 @@ public sealed class ContinueAwayTests
     {
         var (saved, income) = AwayPlay.SaveEmpire(store, calendar, Income);
         calendar.Advance(8 * 3600 + 12 * 60);
-        double credit = 8 * 3600 * income * 0.5;
+        double credit = 8 * 3600 * income * Share;
 
         using (var back = AwayPlay.Continue(store, calendar))
         {
             Assert.True(back.card.isShown);
             Assert.Equal("While you were away (8 h 12 min)", back.card.titleText!.text);
             Assert.Equal("+" + NumberText.Gold(credit), back.card.goldText!.text);
-            Assert.Equal("8 h counted at 50 % of your income of 12.5 gold per second.", back.card.detailText!.text);
+            Assert.Equal("8 h counted at 10 % of your income of 12.5 gold per second.", back.card.detailText!.text);
             Assert.True(back.card.capText!.gameObject.activeSelfFlag);
             Assert.Equal((float)saved, (float)back.admin.gold);
 
@@ -80,7 +81,7 @@ public sealed class ContinueAwayTests
         using var back = AwayPlay.Continue(store, calendar);
         // The card was prepared from the saved income; a richer empire since changes no figure of it.
         back.admin.goldPerSecond = 1000f;
-        Assert.Equal(3600 * Income * 0.5, back.clock.offered!.Value.reckoning.gold, 3);
+        Assert.Equal(3600 * Income * Share, back.clock.offered!.Value.reckoning.gold, 3);
     }
 
     public static TheoryData<string, Action<IPreferenceStore>> DamagedTimes => new()
@@ -115,7 +116,7 @@ public sealed class ContinueAwayTests
     {
         var (saved, income) = AwayPlay.SaveEmpire(store, calendar, Income);
         calendar.Advance(7200);
-        double credit = 7200 * income * 0.5;
+        double credit = 7200 * income * Share;
         using (var back = AwayPlay.Continue(store, calendar))
         {
             back.play.Tap(Key.Escape);

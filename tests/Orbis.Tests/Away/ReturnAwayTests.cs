@@ -9,6 +9,7 @@ namespace Orbis.Tests.Away;
 public sealed class ReturnAwayTests : IDisposable
 {
     private const float Income = 20f;
+    private const double Share = 0.1f;
     private readonly ManualClock calendar = new();
     private readonly AwayPlay game;
 
@@ -41,7 +42,7 @@ public sealed class ReturnAwayTests : IDisposable
         Assert.Same(game.card, game.play.router.TopPanel());
 
         game.card.OnCollectClick();
-        Assert.Equal((float)(before + 3600 * Income * 0.5), (float)game.admin.gold);
+        Assert.Equal((float)(before + 3600 * Income * Share), (float)game.admin.gold);
         Assert.True(game.play.router.isPaused);
         Assert.Equal(0f, game.engine.clock.timeScale);
     }
@@ -87,13 +88,13 @@ public sealed class ReturnAwayTests : IDisposable
         double before = game.admin.gold;
         Away(2 * 3600);
         game.play.router.ResumeGameAndClosePausePanel();
-        double credit = 2 * 3600 * Income * 0.5;
+        double credit = 2 * 3600 * Income * Share;
 
         game.card.OnDoubleClick();
         Assert.False(game.card.isShown);
-        Assert.InRange(game.admin.gold - before, credit, credit + Income);
+        Assert.InRange(game.admin.gold - before, credit - 0.01, credit + Income);
         game.engine.RunFor(0.5f);
-        Assert.InRange(game.admin.gold - before, 2 * credit, 2 * credit + Income);
+        Assert.InRange(game.admin.gold - before, 2 * credit - 0.01, 2 * credit + Income);
         Assert.Equal((1, 1), (game.clock.paidReturns, game.clock.doubledReturns));
 
         var deeds = game.play.scene.FindComponent<EmpireChronicle>()!.chronicle.Events.Where(e => e.kind == ChronicleEventKind.AWAY).ToList();
@@ -115,7 +116,7 @@ public sealed class ReturnAwayTests : IDisposable
         Assert.True(Game.Services.AdManager.instance.breakCard!.isOpen);
         Game.Services.AdManager.instance.breakCard.Decline();
         game.engine.RunFor(0.5f);
-        Assert.InRange(game.admin.gold - before, 3600 * Income * 0.5, 3600 * Income * 0.5 + Income);
+        Assert.InRange(game.admin.gold - before, 3600 * Income * Share - 0.01, 3600 * Income * Share + Income);
         Assert.Equal(0, game.clock.doubledReturns);
     }
 

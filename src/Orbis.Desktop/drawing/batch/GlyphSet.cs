@@ -65,6 +65,14 @@ internal sealed class GlyphSet
     /// <summary>The glyph raylib would draw for <paramref name="codepoint"/>.</summary>
     public int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallbackIndex;
 
+    /// <summary>The top and bottom of the glyph's picture below the top of its line, in pixels of <see cref="baseSize"/>.</summary>
+    public (float top, float bottom) InkOf(int codepoint)
+    {
+        if (recs.Length == 0) return (0f, 0f);
+        int index = IndexOf(codepoint);
+        return (offsetY[index], offsetY[index] + recs[index].Height);
+    }
+
     /// <summary>The width raylib measures for <paramref name="text"/> at <paramref name="pixelSize"/>, with no spacing.</summary>
     public float Measure(ReadOnlySpan<char> text, float pixelSize)
     {

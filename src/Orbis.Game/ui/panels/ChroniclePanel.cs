@@ -51,7 +51,7 @@ public sealed class ChroniclePanel : ModalPanel
         var book = source.chronicle;
         string hours = GameText.Get(HOURS_KEY), minutes = GameText.Get(MINUTES_KEY);
         var culture = engine.app.deviceCulture;
-        var empire = ChartColor(ColorInfo.instance?.colonizedColor ?? ColorInfo.DefaultColonizedColor);
+        var empire = ChartColor(ColorInfo.instance?.GetShownColonizedColor() ?? ColorInfo.DefaultColonizedColor);
         // Texts made here are in no translated label: they take the language's own font, or Chinese, Japanese and Korean would not show.
         string font = HudStyle.BodyFont;
         foreach (var chart in charts)

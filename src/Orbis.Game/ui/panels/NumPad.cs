@@ -12,13 +12,6 @@ namespace Orbis.Game.Ui.Panels;
 /// </summary>
 public sealed class NumPad : Component, IFocusScope
 {
-    private static readonly HashSet<Key> OwnKeys =
-    [
-        Key.Alpha0, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9,
-        Key.Keypad0, Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9,
-        Key.Backspace, Key.Delete, Key.Enter, Key.KeypadEnter,
-    ];
-
     public const int MAX_DIGITS = 3;
 
     public string countString = "";
@@ -38,7 +31,7 @@ public sealed class NumPad : Component, IFocusScope
 
     public bool isModal => true;
     public Selectable? firstFocus => null;
-    public bool OwnsKey(Key key) => OwnKeys.Contains(key);
+    public bool OwnsKey(Key key) => DigitEntry.Keys.Contains(key);
     public bool SwitchTab(int step) => false;
 
     public bool GoBack()

@@ -59,7 +59,7 @@ public sealed class DeedsPanel : ModalPanel
     {
         untilRefresh = REFRESH_SECONDS;
         if (legacy is null) return;
-        var culture = engine.app.deviceCulture;
+        var culture = Localization.NumberText.Culture;
         var shownDeeds = ShownDeeds();
         for (int i = 0; i < tiles.Count; i++)
         {

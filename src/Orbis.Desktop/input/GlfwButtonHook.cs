@@ -20,19 +20,9 @@ internal static unsafe class GlfwButtonHook
     private const string ExportedAnchor = "InitWindow";
     private const int CheckedBytes = 16;
 
-    private static readonly Queue<(int button, bool down)> pending = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
 
     public static bool installed { get; private set; }
-
-    /// <summary>Takes the changes heard since the last call, oldest first.</summary>
-    public static int Drain(Span<(int button, bool down)> into)
-    {
-        int n = 0;
-        while (n < into.Length && pending.TryDequeue(out var change)) into[n++] = change;
-        pending.Clear();
-        return n;
-    }
 
     /// <summary>Puts the callback in place once the window is open; returns why not when it cannot.</summary>
     public static string? TryInstall()
@@ -79,8 +69,8 @@ internal static unsafe class GlfwButtonHook
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
-        // 0 is a release and 1 a press; a frame that somehow never drains must not grow without end.
-        if (action is 0 or 1 && pending.Count < 256) pending.Enqueue((button, action == 1));
+        // 0 is a release and 1 a press.
+        if (action is 0 or 1) HeardButtons.Add(button, action == 1);
         if (raylibCallback != null) raylibCallback(window, button, action, mods);
     }
 

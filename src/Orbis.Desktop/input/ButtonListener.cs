@@ -20,7 +20,7 @@ internal static class ButtonListener
     {
         if (installed) return null;
         string? reason =
-            OperatingSystem.IsLinux() ? GlfwButtonHook.TryInstall()
+            OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() ? GlfwButtonHook.TryInstall()
             : OperatingSystem.IsWindows() ? Win32ButtonHook.TryInstall()
             : "no listener is made for this system";
         installed = reason is null;

@@ -11,31 +11,9 @@ internal static class ElfFunctionFinder
     {
         var mappings = ReadMappings();
         if (FileAt(mappings, anchor) is not string path) return (default, "raylib's library file is not found");
-
-        ElfSymbols? symbols;
-        try
-        {
-            symbols = ElfSymbols.Read(File.ReadAllBytes(path), GlfwButtonHook.Wanted);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return (default, "raylib's library could not be read: " + e.Message);
-        }
-        if (symbols is null
-            || !symbols.TryGet(GlfwButtonHook.ExportedAnchor, out var anchorSymbol)
-            || !symbols.TryGet(GlfwButtonHook.SetCallbackName, out var setSymbol)
-            || !symbols.TryGet(GlfwButtonHook.CurrentContextName, out var contextSymbol))
-            return (default, "raylib's library names no mouse-button callback");
-
-        nint loadBase = anchor - (nint)anchorSymbol.value;
-        nint setCallback = loadBase + (nint)setSymbol.value;
-        nint currentContext = loadBase + (nint)contextSymbol.value;
-        if (!Readable(mappings, path, setCallback) || !Readable(mappings, path, currentContext) || !Readable(mappings, path, anchor)
-            || !GlfwButtonHook.SameBytes(path, anchorSymbol.fileOffset, anchor)
-            || !GlfwButtonHook.SameBytes(path, setSymbol.fileOffset, setCallback)
-            || !GlfwButtonHook.SameBytes(path, contextSymbol.fileOffset, currentContext))
-            return (default, "raylib's library in memory differs from its file");
-        return (new GlfwButtonHook.Functions(setCallback, currentContext), null);
+        return GlfwButtonHook.Locate(path, anchor,
+            file => ElfSymbols.Read(file, GlfwButtonHook.Wanted),
+            (_, address) => Readable(mappings, path, address));
     }
 
     /// <summary>The process's own map of which file lies where in memory.</summary>

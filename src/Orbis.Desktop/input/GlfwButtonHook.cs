@@ -61,8 +61,41 @@ internal static unsafe class GlfwButtonHook
         if (raylibCallback != null) raylibCallback(window, button, action, mods);
     }
 
+    /// <summary>
+    /// Finds the two functions in the library file at <paramref name="path"/>, which holds the
+    /// exported <paramref name="anchor"/>. Memory is looked at only where <paramref name="mayRead"/>
+    /// allows, and a function is trusted only when its bytes there are those of the file.
+    /// </summary>
+    public static (Functions found, string? reason) Locate(string path, nint anchor, Func<byte[], ISymbolTable?> read, Func<LibrarySymbol, nint, bool> mayRead)
+    {
+        ISymbolTable? symbols;
+        try
+        {
+            symbols = read(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return (default, "raylib's library could not be read: " + e.Message);
+        }
+        if (symbols is null
+            || !symbols.TryGet(ExportedAnchor, out var anchorSymbol)
+            || !symbols.TryGet(SetCallbackName, out var setSymbol)
+            || !symbols.TryGet(CurrentContextName, out var contextSymbol))
+            return (default, "raylib's library names no mouse-button callback");
+
+        // The library is loaded as a whole, so the exported function shows where every other one lies.
+        nint loadBase = anchor - (nint)anchorSymbol.value;
+        nint setCallback = loadBase + (nint)setSymbol.value;
+        nint currentContext = loadBase + (nint)contextSymbol.value;
+        if (!mayRead(anchorSymbol, anchor) || !mayRead(setSymbol, setCallback) || !mayRead(contextSymbol, currentContext)
+            || !SameBytes(path, anchorSymbol.fileOffset, anchor) || !SameBytes(path, setSymbol.fileOffset, setCallback)
+            || !SameBytes(path, contextSymbol.fileOffset, currentContext))
+            return (default, "raylib's library in memory differs from its file");
+        return (new Functions(setCallback, currentContext), null);
+    }
+
     /// <summary>Whether the first bytes of a function in memory are those at its place in the library's file.</summary>
-    public static bool SameBytes(string path, long fileOffset, nint address)
+    private static bool SameBytes(string path, long fileOffset, nint address)
     {
         using var file = File.OpenRead(path);
         if (fileOffset < 0 || fileOffset + CheckedBytes > file.Length) return false;

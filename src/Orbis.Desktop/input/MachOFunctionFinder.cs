@@ -26,35 +26,15 @@ internal static unsafe class MachOFunctionFinder
         if (dladdr(anchor, &image) == 0 || image.fileName == 0 || Marshal.PtrToStringUTF8(image.fileName) is not { Length: > 0 } path)
             return (default, "raylib's library file is not found");
 
-        MachOSymbols? symbols;
-        try
-        {
-            symbols = MachOSymbols.Read(File.ReadAllBytes(path), GlfwButtonHook.Wanted);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return (default, "raylib's library could not be read: " + e.Message);
-        }
-        if (symbols is null
-            || !symbols.TryGet(GlfwButtonHook.ExportedAnchor, out var anchorSymbol)
-            || !symbols.TryGet(GlfwButtonHook.SetCallbackName, out var setSymbol)
-            || !symbols.TryGet(GlfwButtonHook.CurrentContextName, out var contextSymbol))
-            return (default, "raylib's library names no mouse-button callback");
-
-        // The system moves a library as a whole: the exported function shows by how much.
-        nint slide = anchor - (nint)anchorSymbol.value;
-        nint setCallback = slide + (nint)setSymbol.value;
-        nint currentContext = slide + (nint)contextSymbol.value;
-        if (image.header != slide + (nint)symbols.textAddress
-            || !InCode(symbols, anchorSymbol.value) || !InCode(symbols, setSymbol.value) || !InCode(symbols, contextSymbol.value)
-            || !GlfwButtonHook.SameBytes(path, anchorSymbol.fileOffset, anchor)
-            || !GlfwButtonHook.SameBytes(path, setSymbol.fileOffset, setCallback)
-            || !GlfwButtonHook.SameBytes(path, contextSymbol.fileOffset, currentContext))
-            return (default, "raylib's library in memory differs from its file");
-        return (new GlfwButtonHook.Functions(setCallback, currentContext), null);
+        nint header = image.header;
+        MachOSymbols? symbols = null;
+        return GlfwButtonHook.Locate(path, anchor,
+            file => symbols = MachOSymbols.Read(file, GlfwButtonHook.Wanted),
+            (symbol, address) => InCode(symbols!, symbol.value) && header == address - (nint)symbol.value + (nint)symbols!.textAddress);
     }
 
-    // The code segment is mapped whole and readable: only bytes inside it are ever looked at.
+    // The code segment is mapped whole and readable: only bytes inside it are ever looked at, and
+    // only when the library's header lies where the function's place says the library begins.
     private static bool InCode(MachOSymbols symbols, ulong value) =>
         value >= symbols.textAddress && value - symbols.textAddress + GlfwButtonHook.CheckedBytes <= symbols.textSize;
 }

@@ -8,7 +8,7 @@ namespace Orbis.Desktop.Input;
 /// functions too, not only the exported ones. Each symbol comes with where its first bytes lie in
 /// the file, so a caller can check that the library in memory is the one that was read.
 /// </summary>
-internal sealed class MachOSymbols
+internal sealed class MachOSymbols : ISymbolTable
 {
     private const uint Magic64 = 0xFEEDFACF;
     private const uint CommandSymbolTable = 0x2;
@@ -21,9 +21,7 @@ internal sealed class MachOSymbols
     private const byte TypeMask = 0x0E;
     private const byte DefinedInSection = 0x0E;
 
-    public readonly record struct Symbol(ulong value, long fileOffset);
-
-    private readonly Dictionary<string, Symbol> symbols = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LibrarySymbol> symbols = new(StringComparer.Ordinal);
 
     private MachOSymbols() { }
 
@@ -33,7 +31,7 @@ internal sealed class MachOSymbols
     /// <summary>How many bytes of memory the code segment takes, all of them mapped readable.</summary>
     public ulong textSize { get; private init; }
 
-    public bool TryGet(string name, out Symbol symbol) => symbols.TryGetValue(name, out symbol);
+    public bool TryGet(string name, out LibrarySymbol symbol) => symbols.TryGetValue(name, out symbol);
 
     /// <summary>The symbols named in <paramref name="wanted"/> (C names, without the leading underscore); null when the file is no 64-bit little-endian Mach-O.</summary>
     public static MachOSymbols? Read(byte[] file, IReadOnlySet<string> wanted)
@@ -100,7 +98,7 @@ internal sealed class MachOSymbols
             if (home.fileOffset == 0 || value < home.address || value - home.address >= home.size) continue;
             long fileOffset = home.fileOffset + (long)(value - home.address);
             if (fileOffset >= span.Length) continue;
-            result.symbols[name] = new Symbol(value, fileOffset);
+            result.symbols[name] = new LibrarySymbol(value, fileOffset);
         }
         return result;
     }

@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Game.Reigns;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Ui;
@@ -59,7 +60,7 @@ public sealed class DeedsPanel : ModalPanel
     {
         untilRefresh = REFRESH_SECONDS;
         if (legacy is null) return;
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         var shownDeeds = ShownDeeds();
         for (int i = 0; i < tiles.Count; i++)
         {

@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Ui.Panels;
@@ -47,7 +48,7 @@ public sealed class HallPage : Component
     public void Refresh()
     {
         if (legacy is null || rows is null) return;
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         string body = Ui.Hud.HudStyle.BodyFont;
         foreach (var child in rows.Children.ToArray()) child.Destroy();
         rowButtons.Clear();
@@ -90,7 +91,7 @@ public sealed class HallPage : Component
             chart.plot.gameObject.parent?.SetActive(samples.Count >= 2);
             foreach (var (_, label) in chart.valueTicks) label.font = font;
             foreach (var label in chart.timeTicks) label.font = font;
-            chart.Show(samples, empire, hours, minutes, engine.app.deviceCulture);
+            chart.Show(samples, empire, hours, minutes, NumberText.Culture);
         }
     }
 

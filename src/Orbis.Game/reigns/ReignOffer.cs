@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -23,7 +24,7 @@ public sealed class ReignOffer : Component
         var legacy = preview ?? keeper?.legacy ?? LegacyService.For(engine).legacy;
         // The treasury counts as it stands now, not as it stood at the last save.
         if (preview is null) keeper?.TakeStock();
-        var (offer, parts) = LegacyText.Offer(legacy, engine.app.deviceCulture);
+        var (offer, parts) = LegacyText.Offer(legacy, NumberText.Culture);
         string font = Ui.Hud.HudStyle.BodyFont;
         if (offerText is not null)
         {

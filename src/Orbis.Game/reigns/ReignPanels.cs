@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
@@ -60,6 +61,6 @@ public static class ReignPanels
     {
         if (canvas.Find("TreasuryCard") is not SceneObject card) return;
         var tip = card.AddComponent<HoverTip>();
-        tip.text = () => LegacyText.TreasuryTip(legacy, admin.goldPerSecond, admin.engine.app.deviceCulture);
+        tip.text = () => LegacyText.TreasuryTip(legacy, admin.goldPerSecond, NumberText.Culture);
     }
 }

@@ -25,7 +25,7 @@ public sealed class ReignPanelTests
         play.router.OpenVictoryPanel();
         play.engine.RunFrames(1);
         var offer = play.router.victoryPanel!.GetComponent<ReignOffer>()!;
-        string points = LegacyText.Points(legacy.pendingPoints, play.engine.app.deviceCulture);
+        string points = LegacyText.Points(legacy.pendingPoints, Orbis.Game.Localization.NumberText.Culture);
         Assert.Contains(points, offer.offerText!.text, StringComparison.Ordinal);
         Assert.NotEqual("", offer.partsText!.text);
 
@@ -143,7 +143,7 @@ public sealed class ReignPanelTests
         Assert.Equal(Orbis.Game.Ui.Menu.ReignMenu.NEW_REIGN, NewGameKey(manager.mainMenuPanel!));
         Assert.True(manager.legacyCard!.activeSelfFlag);
         Assert.False(manager.tagline!.activeSelfFlag);
-        Assert.Equal(LegacyText.MenuLine(manager.Legacy, menu.engine.app.deviceCulture), manager.legacyLine!.text);
+        Assert.Equal(LegacyText.MenuLine(manager.Legacy, Orbis.Game.Localization.NumberText.Culture), manager.legacyLine!.text);
 
         manager.OpenHall();
         var hall = manager.hall!;

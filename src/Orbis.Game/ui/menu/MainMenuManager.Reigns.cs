@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Game.Reigns;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -38,7 +39,7 @@ public sealed partial class MainMenuManager
     private void RefreshLegacyLine()
     {
         if (legacyLine is null) return;
-        string line = LegacyText.MenuLine(Legacy, engine.app.deviceCulture);
+        string line = LegacyText.MenuLine(Legacy, NumberText.Culture);
         legacyLine.font = MenuText.FontFor(MenuFont.Body);
         legacyLine.text = line;
         legacyCard?.SetActive(line.Length > 0);

@@ -30,7 +30,7 @@ internal sealed class RaylibInputPump
     /// <summary>Listens to the window's button changes as they happen; without that, a quick click may be missed.</summary>
     public void ListenToButtons(DiagnosticLog log)
     {
-        string? reason = GlfwButtonHook.TryInstall();
+        string? reason = ButtonListener.TryInstall(log);
         log.Log(reason is null ? "mouse buttons: every press and release is heard" : "mouse buttons read once a frame (" + reason + "): a very quick click may be missed");
     }
 
@@ -66,7 +66,7 @@ internal sealed class RaylibInputPump
     private void PumpButtons(InputState input, bool focused)
     {
         Span<(int button, bool down)> heard = stackalloc (int, bool)[32];
-        int count = GlfwButtonHook.installed ? GlfwButtonHook.Drain(heard) : 0;
+        int count = ButtonListener.installed ? ButtonListener.Drain(heard) : 0;
         for (int i = 0; i < count; i++)
         {
             var (button, down) = heard[i];

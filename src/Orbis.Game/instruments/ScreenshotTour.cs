@@ -317,11 +317,6 @@ public sealed partial class ScreenshotTour : Component
         yield return 2;
         router.howToPlayPanel.gameObject.SetActive(false);
 
-        router.OpenVictoryPanel();
-        yield return SETTLE_FRAMES;
-        Shot("VictoryPanel");
-        yield return 2;
-        router.CloseVictoryPanel();
-        yield return 2;
+        foreach (int wait in ReignShots()) yield return wait;
     }
 }

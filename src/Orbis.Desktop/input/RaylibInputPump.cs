@@ -1,3 +1,4 @@
+using Orbis.Desktop.Drawing;
 using Orbis.Platform.App;
 using Orbis.Platform.Input;
 using Raylib_cs;
@@ -34,7 +35,8 @@ internal sealed class RaylibInputPump
         log.Log(reason is null ? "mouse buttons: every press and release is heard" : "mouse buttons read once a frame (" + reason + "): a very quick click may be missed");
     }
 
-    public void Pump(InputState input)
+    /// <summary>Reads the frame's input; the pointer, which raylib gives in points, is placed on <paramref name="window"/>'s pixels.</summary>
+    public void Pump(InputState input, WindowPixels window)
     {
         input.BeginFrame();
 
@@ -48,7 +50,7 @@ internal sealed class RaylibInputPump
         }
         hadFocus = focused;
 
-        input.SetMouse(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen());
+        input.SetMouse(window.ToPixels(Raylib.GetMousePosition()), Raylib.IsCursorOnScreen());
         input.SetScroll(Raylib.GetMouseWheelMove());
         PumpButtons(input, focused);
         PumpKeys(input, focused);

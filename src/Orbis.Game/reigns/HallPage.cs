@@ -1,4 +1,3 @@
-using Orbis.Game.Localization;
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
 using Orbis.Game.Localization;

@@ -16,6 +16,8 @@ namespace Orbis.Tests.TextSize;
 /// <summary>The menu's pages and the pause panel's pages at twice the text size, measured with the window's fonts: every text stays in its box.</summary>
 public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
 {
+    public static TheoryData<string> AllLanguages() => new(Orbis.Tests.Localization.GameAssets.Languages);
+
     private readonly DiagnosticLog log = new();
     private readonly FontLibrary fonts = new(new ResourceStore(ResourceStore.LocateAssets(AppContext.BaseDirectory)), new DiagnosticLog(), GameFonts.Body, withTextures: false);
 
@@ -31,18 +33,12 @@ public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(audit.faults.Distinct());
     }
 
-    [Theory]
-    [InlineData("german")]
-    [InlineData("russian")]
-    [InlineData("japanese")]
-    public void Every_page_of_the_menu_keeps_its_texts_in_their_boxes(string language)
+    private static Engine OpenMenu(string language, int percent, ITextMeasurer measurer)
     {
-        var measurer = new RaylibTextMeasurer(fonts);
-        var audit = new LayoutAudit(measurer);
         string data = Path.Combine(Path.GetTempPath(), "orbis-pages-" + Guid.NewGuid().ToString("N"));
-        using var engine = new Engine(new EngineOptions { dataDirectory = data });
+        var engine = new Engine(new EngineOptions { dataDirectory = data });
         var store = new MemoryPreferenceStore();
-        store.SetInt(TextSizeSetting.PREFERENCE_KEY, 200);
+        store.SetInt(TextSizeSetting.PREFERENCE_KEY, percent);
         engine.AddService<IPreferenceStore>(store);
         engine.AddService<ITextMeasurer>(measurer);
         SceneCatalog.RegisterAll(engine);
@@ -50,6 +46,16 @@ public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
         LanguageChoice.Apply(engine, LanguageChoice.Find(engine, language)!);
         engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);
         engine.RunFrames(2);
+        return engine;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void Every_page_of_the_menu_keeps_its_texts_in_their_boxes(string language)
+    {
+        var measurer = new RaylibTextMeasurer(fonts);
+        var audit = new LayoutAudit(measurer);
+        using var engine = OpenMenu(language, 200, measurer);
         var manager = MainMenuManager.instance!;
         void Look(string page, Action open)
         {
@@ -78,9 +84,7 @@ public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
     }
 
     [Theory]
-    [InlineData("german")]
-    [InlineData("russian")]
-    [InlineData("japanese")]
+    [MemberData(nameof(AllLanguages))]
     public void The_pause_panel_and_its_pages_keep_their_texts_in_their_boxes(string language)
     {
         var measurer = new RaylibTextMeasurer(fonts);

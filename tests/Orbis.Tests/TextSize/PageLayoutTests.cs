@@ -6,6 +6,7 @@ using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
 using Orbis.Platform.App;
 using Orbis.Platform.Resources;
+using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
 using Orbis.Tests.Camera;
@@ -47,6 +48,40 @@ public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
         engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);
         engine.RunFrames(2);
         return engine;
+    }
+
+    public static TheoryData<string, int> LanguagesAndSizes()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (string language in Orbis.Tests.Localization.GameAssets.Languages)
+            foreach (int percent in TextSizeSetting.Choices)
+                cases.Add(language, percent);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void No_two_texts_of_a_page_of_the_menu_cover_each_other(string language, int percent)
+    {
+        var measurer = new RaylibTextMeasurer(fonts);
+        var audit = new LayoutAudit(measurer);
+        using var engine = OpenMenu(language, percent, measurer);
+        var manager = MainMenuManager.instance!;
+        void Look(string page, Action open, Func<SceneObject?> shown)
+        {
+            open();
+            engine.RunFrames(3);
+            Assert.True(audit.LookForOverlaps(shown()!, page) >= 3, $"hardly any text on the {page} page");
+        }
+
+        Look("main menu", manager.OpenMainMenu, () => manager.mainMenuPanel);
+        Look("options", manager.OpenOptions, () => manager.optionsPanel);
+        var display = engine.scenes.activeScene.FindComponent<DisplayOptionsPanel>()!;
+        Look("text and colours", display.Open, () => display.gameObject);
+        Look("controls", manager.OpenControlPanel, () => manager.controlPanel);
+        Look("language", () => manager.OpenLanguagePanel(LocalizationManager.instance!.languageType), () => manager.languagePanel);
+        Look("how to play", manager.OpenTutorial, () => manager.howToPlayPanel);
+        Check(audit);
     }
 
     [Theory]

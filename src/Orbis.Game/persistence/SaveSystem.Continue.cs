@@ -17,6 +17,7 @@ public sealed partial class SaveSystem
         (SaveKeys.ROYAL_COUNTRY_ID, PreferenceKind.Int), (SaveKeys.INITIAL_REBEL_INTERVAL, PreferenceKind.Float),
         (SaveKeys.INITIAL_FOREIGN_ATTACK_INTERVAL, PreferenceKind.Float), (SaveKeys.COLOR_ID, PreferenceKind.Int),
         (SaveKeys.TUTORIAL_HINT_GIVEN, PreferenceKind.Int), (SaveKeys.QUICK_MILITARY_HINT_GIVEN, PreferenceKind.Int),
+        (SaveKeys.NEXT_STEP_HINT_GIVEN, PreferenceKind.Int),
     ];
 
     /// <summary>The records whose owners have not loaded them in this play: saved as they were read, so none is lost.</summary>

@@ -81,6 +81,7 @@ public sealed partial class SaveSystem : ISaveSystem
         store.SetInt(SaveKeys.COLOR_ID, record.colorID);
         store.SetInt(SaveKeys.TUTORIAL_HINT_GIVEN, record.tutorialHintGiven ? 1 : 0);
         store.SetInt(SaveKeys.QUICK_MILITARY_HINT_GIVEN, record.quickMilitaryHintGiven ? 1 : 0);
+        store.SetInt(SaveKeys.NEXT_STEP_HINT_GIVEN, record.nextStepHintGiven ? 1 : 0);
     }
 
     /// <summary>

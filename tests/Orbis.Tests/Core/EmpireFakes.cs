@@ -14,6 +14,7 @@ public sealed class FakeRouter : Component, IPanelRouter
     public Picture? royalCountryBall { get; set; }
     public bool isTutorialHintGiven { get; set; }
     public bool isQuickMilitaryHintGiven { get; set; }
+    public bool isNextStepHintGiven { get; set; }
     public bool panEnabled { get; set; } = true;
     public bool protectorShown;
     public int missileHints;

@@ -114,6 +114,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
 
     /// <summary>After a young empire's first war: the tip naming the weakest targets and the Empire button's pulse.</summary>
     public NextStepHint nextStepHint => nextStep ??= new NextStepHint(this, admin, () => panEnabled);
+    public bool isNextStepHintGiven { get => nextStepHint.offered; set => nextStepHint.offered = value; }
     public IBoolAnimator? progressAnimator { get => nextStepHint.pulse.animator; set => nextStepHint.pulse.animator = value; }
     public List<AudioFiles> musicFiles { get => playlist.musicFiles; set => playlist.musicFiles = value; }
     public int songNum { get => playlist.songNum; set => playlist.songNum = value; }

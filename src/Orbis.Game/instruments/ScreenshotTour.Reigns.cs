@@ -45,6 +45,8 @@ public sealed partial class ScreenshotTour
         // A deed just earned, announced over the map: shown, not earned, so nothing is written.
         if (gameObject.scene.FindComponent<DeedBanner>() is DeedBanner banner && sample.deeds.FirstOrDefault(deed => deed.id == "hundredWars") is Deed deed)
         {
+            // A deed the tour's own play earned may still be on show: the picture waits for it to go.
+            for (int waited = 0; banner.current is not null && waited < 1200; waited += 10) yield return 10;
             banner.Announce(deed);
             yield return SETTLE_FRAMES * 3;
             Shot("DeedBanner");

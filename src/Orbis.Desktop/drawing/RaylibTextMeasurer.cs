@@ -12,7 +12,6 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     public float MeasureWidth(string text, string? font, float size)
     {
         if (text.Length == 0 || size <= 0f) return 0f;
-        fonts.Require(text);
         return TextRuns.Measure(fonts, font, text, size);
     }
 

@@ -43,6 +43,10 @@ internal sealed class WindowLoop : IDisposable
     private readonly bool reportsFocus;
     private bool? vsync;
 
+    private (int width, int height) lastSize;
+    private object? lastScene;
+    private int lastFontsUnloaded;
+
     // The window's own size and place are kept, not the screen-filling ones of F11 or maximising.
     private readonly WindowShapeKeeper shape;
 
@@ -97,6 +101,9 @@ internal sealed class WindowLoop : IDisposable
             // Raylib reads the window's events as a drawn frame ends; a frame not drawn reads them itself.
             else Raylib.PollInputEvents();
             foreach (var instrument in instruments) instrument.AfterFrame(frame, begin);
+            if (fonts.unloaded != lastFontsUnloaded) NativeHeap.AskTrim();
+            lastFontsUnloaded = fonts.unloaded;
+            NativeHeap.TrimIfAsked();
             frame++;
             if (last) break;
             pacer.Wait(background);
@@ -121,6 +128,9 @@ internal sealed class WindowLoop : IDisposable
     {
         if (frame % FramesBetweenRateReadings == 0) FollowFrameRate();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // A new size makes every window-sized picture again; a new scene lets go of the last one's.
+        if ((width, height) != lastSize || engine.scenes.activeScene != lastScene) NativeHeap.AskTrim();
+        (lastSize, lastScene) = ((width, height), engine.scenes.activeScene);
         engine.camera.SetViewport(width, height);
         widgetDrawer.SetScreenSize(width, height);
         engine.Frame(FrameStep.Seconds(frame, seconds, run.options.seed));

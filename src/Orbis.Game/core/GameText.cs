@@ -26,5 +26,13 @@ internal static class GameText
         return text.Trim();
     }
 
+    /// <summary>A format text with its places "{0}", "{1}"… filled in order, so each language words the sentence its own way.</summary>
+    public static string Filled(string key, params string[] values)
+    {
+        string text = Get(key);
+        for (int i = 0; i < values.Length; i++) text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
+        return text;
+    }
+
     public static string TwoDecimals(float value, CultureInfo culture) => NumberText.TwoDecimals(value, culture);
 }

@@ -147,6 +147,13 @@ public sealed partial class ScreenshotTour : Component
         {
             router.OpenInfoFoundPanel(nepal);
             yield return TourStep.Photo("InfoFoundPanel-military");
+            // A march the royal forces would lose asks first, with the reasons.
+            if (info.Forecast() is { canBeWon: false } forecast)
+            {
+                info.ShowWeakWarPanel(forecast);
+                yield return TourStep.Photo("InfoFoundPanel-weak-war");
+                info.CloseWeakWarPanel();
+            }
             info.ClosePanel();
         }
 

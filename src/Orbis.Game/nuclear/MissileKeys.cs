@@ -35,6 +35,7 @@ public static class MissileKeys
     public const string PanelTitle = "nuke27";
     public const string WatchVideo = "nuke28";
     public const string NoThanks = "nuke29";
+    public const string UseLaunchCode = "nuke33";
     public const string NoVideo = "nuke30";
     public const string BonusTitle = "nuke31";
     public const string SandboxWelcome = "nuke32";

@@ -58,7 +58,10 @@ public static class MissilePanels
         panel.router = router;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(Width, Height)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.PanelTitle, UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
-        HudWidgets.Button(card, "CloseButton", MissileKeys.Close, panel.CloseMissilePanel, UiPlace.Bottom(HudStyle.CardPadding, 360f, Row));
+        panel.closeButton = HudWidgets.Button(card, "CloseButton", MissileKeys.Close, panel.CloseMissilePanel, UiPlace.Bottom(HudStyle.CardPadding, 360f, Row)).gameObject;
+        // On the bonus step "No, thanks" closes; in the close button's place the ordinary missile, when it is ready.
+        panel.launchCodeButton = HudWidgets.Button(card, "LaunchCodeButton", MissileKeys.UseLaunchCode, panel.StartGetCodePanel, UiPlace.Bottom(HudStyle.CardPadding, 480f, Row), HudStyle.Quiet).gameObject;
+        panel.launchCodeButton.SetActive(false);
 
         BuildGetCode(View(card, "GetCodePanel"), panel);
         BuildEnterCode(View(card, "EnterCodePanel"), panel);

@@ -33,6 +33,9 @@ public sealed class CaravanPanel : ModalPanel
 
     private readonly List<SceneObject> rows = new();
 
+    /// <summary>Locate closes in on the caravan, near enough to see it among the markers of the port.</summary>
+    public const float LOCATE_VIEW_SIZE = 3f;
+
     /// <summary>The caravan the panel shows, handed over by the scene that builds the panel.</summary>
     [Link] public Caravan caravan = null!;
 
@@ -87,7 +90,7 @@ public sealed class CaravanPanel : ModalPanel
         var camera = router.camera;
         if (camera.satelliteView) camera.ChangeDisplay();
         engine.camera.position = c.gameObject.position;
-        if (camera.startSize is float size) engine.camera.orthographicSize = size;
+        engine.camera.orthographicSize = LOCATE_VIEW_SIZE;
         ClosePanel();
     }
 

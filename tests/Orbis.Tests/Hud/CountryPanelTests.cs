@@ -161,6 +161,7 @@ public sealed class CountryPanelTests : IDisposable
     {
         var nepal = hud.Revealed("Nepal");
         var lanka = hud.Revealed("Sri Lanka");
+        hud.ArmUp();
         hud.router.OpenInfoFoundPanel(nepal);
         info.Colonize();
         Assert.Equal([nepal], hud.war.warsStarted);

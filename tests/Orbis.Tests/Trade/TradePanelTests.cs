@@ -222,6 +222,23 @@ public sealed class TradePanelTests : IDisposable
     }
 
     [Fact]
+    public void Locate_closes_in_on_the_caravan_out_of_satellite_view_and_closes_the_panel()
+    {
+        caravan.gameObject.position = lanka.caravanLocation!.position;
+        hud.play.camera.ChangeDisplay();
+        Assert.True(hud.play.camera.satelliteView);
+        router.OpenCaravanPanel();
+        hud.Step();
+        router.caravanPanel!.Locate();
+
+        Assert.False(hud.play.camera.satelliteView);
+        // A close view of three map units, where the caravan stands out among the port's markers.
+        Assert.Equal(3f, hud.play.view.orthographicSize);
+        Assert.Equal(caravan.gameObject.position, hud.play.view.position);
+        Assert.False(router.caravanPanel.isShown);
+    }
+
+    [Fact]
     public void A_sale_message_shows_its_good_and_is_read_once_shown()
     {
         caravan.CreateDiscountSale();

@@ -127,6 +127,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
                 SetTitle(countryString + " : " + countryNameString);
                 colonizeOptionsPanel?.SetActive(false);
                 missileOptionsPanel?.SetActive(false);
+                weakWarPanel?.SetActive(false);
                 SetBall(countryBall, shown.countryName);
                 if (countryStatus == CountryStatus.FOUNDNOTFREE && shown.myRuler is Country ruler)
                 {
@@ -238,6 +239,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
 
     protected override void OnClosing()
     {
+        weakWarPanel?.SetActive(false);
         colonizeOptionsPanel?.SetActive(false);
         missileOptionsPanel?.SetActive(false);
     }

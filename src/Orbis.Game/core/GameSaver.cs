@@ -36,6 +36,7 @@ public sealed class GameSaver
     /// </summary>
     public bool SaveGame()
     {
+        standingSave = null;
         aboutToSave?.Invoke();
         var saves = admin.saveSystem;
         // A play scene that restored nothing has no seat and no country ids; written out it would
@@ -60,6 +61,39 @@ public sealed class GameSaver
             StorageNotices.For(engine).Report(new StorageNotice(StorageNotices.SAVE_FAILED, engine.app.dataDirectory));
             return false;
         }
+    }
+
+    // The game as the save made on going to the background left it, with the pause panel open and
+    // the clock stopped: until the game runs again or its treasury changes there is nothing new to write.
+    private (double clockTime, double gold)? standingSave;
+
+    /// <summary>
+    /// Saves as the window goes to the background, once the pause panel has stopped the clock; a quit
+    /// from that pause finds the game already saved.
+    /// </summary>
+    public bool SaveOnGoingAway()
+    {
+        bool saved = SaveGame();
+        if (saved && engine.clock.timeScale == 0f) standingSave = (engine.clock.time, admin.gold);
+        return saved;
+    }
+
+    /// <summary>The pause is over: the game moves again, and the next quit saves it.</summary>
+    public void GameResumes() => standingSave = null;
+
+    /// <summary>
+    /// The save on quitting. A quit while the game still stands as it was saved on going to the
+    /// background (a close just after the window lost the focus) writes nothing again, so one quit
+    /// is one save and no backup is pushed out by a copy of the one before it.
+    /// </summary>
+    public bool SaveOnQuit()
+    {
+        if (standingSave is var (clockTime, gold) && engine.clock.timeScale == 0f && engine.clock.time == clockTime && admin.gold.Equals(gold))
+        {
+            engine.log.Log("quit: the game stands as it was saved on going to the background; that save is kept");
+            return true;
+        }
+        return SaveGame();
     }
 
     private void WriteGame(ISaveSystem saves)

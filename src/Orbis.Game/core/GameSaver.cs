@@ -52,7 +52,7 @@ public sealed class GameSaver
             WriteGame(saves);
             batch?.Commit();
             // Only a save that has reached the store whole becomes a backup.
-            saves.KeepBackup(admin.allCountries);
+            saves.KeepBackup(admin);
             return true;
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
@@ -102,9 +102,9 @@ public sealed class GameSaver
         var rebelWar = admin.rebelWar;
         var foreignAttack = admin.foreignAttack;
         saves.SaveProgress(false, 0);
-        saves.SaveCentralAdmin();
+        saves.SaveCentralAdmin(admin);
         saves.SaveTimeAway(new TimeAwayData(WallClock.UnixSeconds(WallClock.For(engine).GetUtcNow())));
-        saves.SaveMilitaryData();
+        saves.SaveMilitaryData(admin);
         foreach (var country in admin.allCountries) saves.SaveCountry(country);
 
         if (conquestWar is { isFighting: true, warCountry: Country target })
@@ -130,27 +130,27 @@ public sealed class GameSaver
                     record.rebelStrengths[i] = before.propagandas[i].strength;
                 record.rebelCurrentStrength = before.currentStrength;
             }
-            saves.SaveSpecialCountry(record);
+            saves.SaveSpecialCountry(admin, record);
         }
         if (rebelWar is { isFighting: true, warCountry: Country uprising })
-            SaveBeforeFight(saves, uprising, rebelWar.tempArmyStrength, rebelWar.tempNavyStrength, rebelWar.tempAirForceStrength);
+            SaveBeforeFight(saves, admin, uprising, rebelWar.tempArmyStrength, rebelWar.tempNavyStrength, rebelWar.tempAirForceStrength);
         if (foreignAttack is { isFighting: true, warCountry: Country attacked })
-            SaveBeforeFight(saves, attacked, foreignAttack.tempArmyStrength, foreignAttack.tempNavyStrength, foreignAttack.tempAirForceStrength);
+            SaveBeforeFight(saves, admin, attacked, foreignAttack.tempArmyStrength, foreignAttack.tempNavyStrength, foreignAttack.tempAirForceStrength);
 
-        saves.SaveCaravan();
+        saves.SaveCaravan(admin);
         savingWithGame?.Invoke();
         saves.SaveProgress(true, 0);
     }
 
     // A colony saved during an uprising or an attack keeps its pre-fight strengths and no rebels.
-    private static void SaveBeforeFight(ISaveSystem saves, Country country, float army, float navy, float airForce)
+    private static void SaveBeforeFight(ISaveSystem saves, CentralAdmin admin, Country country, float army, float navy, float airForce)
     {
         var record = saves.LoadCountry(country) ?? new CountryData(country);
         record.currentArmyStrength = army;
         record.currentNavyStrength = navy;
         record.currentAirForceStrength = airForce;
         record.rebelCurrentStrength = 0f;
-        saves.SaveSpecialCountry(record);
+        saves.SaveSpecialCountry(admin, record);
     }
 
     /// <summary>

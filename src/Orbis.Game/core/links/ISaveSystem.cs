@@ -39,8 +39,8 @@ public interface ISaveSystem
     /// </summary>
     IPreferenceBatch? BeginSave() => null;
 
-    /// <summary>What continuing the saved game in this world would find; see <see cref="ContinueResult"/>.</summary>
-    ContinueResult ReadSavedGame(IReadOnlyList<Country> world) => ContinueResult.FromLoads(this, world);
+    /// <summary>What continuing the saved game in the empire's world would find; see <see cref="ContinueResult"/>.</summary>
+    ContinueResult ReadSavedGame(CentralAdmin admin) => ContinueResult.FromLoads(this, admin.allCountries, SaveCheckWorld.FromScene(admin));
 
     /// <summary>
     /// Play continues the saved game in <paramref name="world"/>: the records are read, checked

@@ -48,6 +48,9 @@ public sealed record DesktopOptions
     /// <summary>How the built-in player plays (active, steady, warlike, idle); null plays actively.</summary>
     public string? style { get; init; }
 
+    /// <summary>How many reigns the built-in player plays: each won world begins the next, with its legacy; null plays one.</summary>
+    public int? reigns { get; init; }
+
     /// <summary>Where the built-in player writes the empire's figures once a game minute, as JSON.</summary>
     public string? seriesPath { get; init; }
 

@@ -22,7 +22,12 @@ internal static class AutoPlayRun
         session.startNew = true;
         if (options.soak) SoakPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds ?? 0);
         else if (options.conquestTour is string plan) ConquestTour.Attach(scene, plan);
-        else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
+        else
+        {
+            var style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
+            if (options.reigns is int reigns) ReignRun.Attach(scene, reigns, options.seed ?? 0, style, options.gameSeconds);
+            else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = style;
+        }
     }
 
     public static int RunHeadless(RunSettings run)
@@ -33,6 +38,8 @@ internal static class AutoPlayRun
         var clock = Stopwatch.StartNew();
         while (!engine.app.quitRequested && (run.options.frames is not int limit || frame < limit))
         {
+            // A run of reigns gives every play scene a player of its own.
+            if (player is null || player.gameObject.isDestroyed) player = engine.scenes.activeScene.FindComponent<AutoPlayer>() ?? player;
             if (run.stopAsked)
             {
                 // Nothing runs after the quit's save, as in the window.
@@ -54,7 +61,7 @@ internal static class AutoPlayRun
         }
         if (!engine.app.quitRequested) engine.app.Quit();
         double wall = clock.Elapsed.TotalSeconds;
-        double game = player?.gameSeconds ?? 0;
+        double game = (player?.gameSeconds ?? 0) + (engine.scenes.persistent.FindComponent<ReignRun>()?.earlierSeconds ?? 0);
         engine.log.Log($"autoplay: {game:0} game seconds in {wall:0.0} s of wall time ({(wall > 0 ? game / wall : 0):0}x), {frame} frames");
         if (run.options.bench) Console.WriteLine($"bench: autoplay {game:0} game s in {wall:0.00} wall s = {(wall > 0 ? game / wall : 0):0} game seconds per wall second ({frame} frames, {(frame > 0 ? wall * 1000 / frame : 0):0.000} ms each)");
         Report(run);

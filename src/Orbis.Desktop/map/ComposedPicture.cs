@@ -1,3 +1,4 @@
+using Orbis.Desktop.Drawing;
 using Orbis.Desktop.Drawing.Batch;
 using Orbis.Platform.Ui;
 using Raylib_cs;
@@ -103,7 +104,7 @@ internal sealed class ComposedPicture : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         foreach (var area in dirty.all) quads.EmitWithin(area, NoDeferredDraws);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
     }
 
     private static Shader? LoadPremultiply()

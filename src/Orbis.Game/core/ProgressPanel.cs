@@ -13,6 +13,9 @@ namespace Orbis.Game.Core;
 /// </summary>
 public sealed class ProgressPanel : ModalPanel
 {
+    /// <summary>The empire's title, a format text with the seat in its place.</summary>
+    public const string EMPIRE_TITLE = "fmt11";
+
     /// <summary>How often the next targets follow the treasury while the panel is open, in game seconds.</summary>
     public const float TARGETS_REFRESH = 0.5f;
 
@@ -40,7 +43,7 @@ public sealed class ProgressPanel : ModalPanel
     public void SetUp()
     {
         var royal = admin.royalCountry;
-        if (countryNameText is not null) countryNameText.text = GameText.Get("empire") + (royal is null ? "" : GameText.Get(royal.countryAb));
+        if (countryNameText is not null) countryNameText.text = royal is null ? GameText.Get("empire") : GameText.Named(EMPIRE_TITLE, royal);
         if (countryBall is not null && royal is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName) is null ? null : royal.countryName;
         if (contentPanel is null || sampleProgressPrefab is null) return;
         foreach (var child in contentPanel.Children.ToArray())

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Orbis.Game.Localization;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -36,5 +36,5 @@ public sealed class SampleTarget : Component
     }
 
     // Whole gold, rounded up so the sum named is always enough; grouped as the treasury is.
-    private static string Gold(double gold) => Math.Ceiling(gold).ToString("#,##0", CultureInfo.InvariantCulture);
+    private static string Gold(double gold) => NumberText.Whole(Math.Ceiling(gold));
 }

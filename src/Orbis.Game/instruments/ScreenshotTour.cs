@@ -278,9 +278,6 @@ public sealed partial class ScreenshotTour : Component
         yield return TourStep.Photo("HowToPlayPanel-page");
         router.howToPlayPanel.gameObject.SetActive(false);
 
-        router.OpenVictoryPanel();
-        yield return TourStep.Photo("VictoryPanel");
-        router.CloseVictoryPanel();
-        yield return 2;
+        foreach (var step in ReignShots()) yield return step;
     }
 }

@@ -20,7 +20,7 @@ public static class MissileKeys
     public const string WrongCode = "nuke7";
     public const string NoTarget = "nuke8";
     public const string TargetAtWar = "nuke9";
-    public const string Struck = "nuke12";
+    public const string Struck = "fmt22";
     public const string Subject = "nuke16";
     public const string DamageReport = "nuke17";
     public const string Destroyed = "nuke18";

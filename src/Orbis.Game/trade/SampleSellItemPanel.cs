@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -53,7 +54,7 @@ public sealed class SampleSellItemPanel : Component
     public void Setup(Item good)
     {
         Begin(good);
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         if (good.quantity != 0)
         {
             myCostPrice = good.totalCost / good.quantity;
@@ -80,7 +81,7 @@ public sealed class SampleSellItemPanel : Component
     public void SetupForSamePrice(Item good)
     {
         Begin(good);
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         myCostPrice = MarketTrade.AverageCost(good);
         if (SPText is not null)
         {
@@ -110,7 +111,7 @@ public sealed class SampleSellItemPanel : Component
     }
 
     /// <summary>Sells the typed count, or every unit carried when that many or more is typed.</summary>
-    public void SellItem() => Sell(TradeTexts.Count(countText?.text, engine.app.deviceCulture));
+    public void SellItem() => Sell(TradeTexts.Count(countText?.text, NumberText.Culture));
 
     public void SellAllItems() => Sell(null);
 
@@ -124,9 +125,9 @@ public sealed class SampleSellItemPanel : Component
         if (result.profit > 0f)
         {
             profitGained = result.profit;
-            router.OpenReceiptPanel(GameText.Get("pro") + TradeTexts.General(profitGained, engine.app.deviceCulture) + " " + GameText.Get("golM"));
+            router.OpenReceiptPanel(GameText.Get("pro") + TradeTexts.General(profitGained, NumberText.Culture) + " " + GameText.Get("golM"));
         }
-        else TradeTexts.Report(router.toast, result, bought: false, item, engine.app.deviceCulture);
+        else TradeTexts.Report(router.toast, result, bought: false, item, NumberText.Culture);
         // A good this market does not buy leaves the list once it is sold out.
         if (market is not null && !market.Buys(item.id) && item.quantity == 0) gameObject.SetActive(false);
     }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 
 namespace Orbis.Game.Warfare;
@@ -24,7 +24,7 @@ public sealed class ForeignThreat
         float navy = AttackStrength(colony.navyStrength, colony.originalForeignNavyStrength);
         float airForce = AttackStrength(colony.airForceStrength, colony.originalForeignAirForceStrength);
         var message = new MessageInfo(GameText.Get("for6") + name + "......" + GameText.Get("clic"),
-            GameText.Get("for7") + GameText.Get("foreignP") + "(" + powerName + ") :" + GameText.Get("for8") + name + "\n" + GameText.Get("for9")
+            GameText.Format("fmt15", powerName, GameText.Place(colony)) + "\n" + GameText.Get("for9")
             + GameText.Get("up1") + Whole(army) + "\n" + GameText.Get("up2") + Whole(navy) + "\n" + GameText.Get("up3") + Whole(airForce),
             MessageType.ATTACK)
         {
@@ -73,5 +73,5 @@ public sealed class ForeignThreat
     private bool IsRisingUp(Country colony) =>
         admin.rebelWar is { warCountry: Country uprising } war && (war.isRegistered || war.isFighting) && uprising.countryName == colony.countryName;
 
-    private static string Whole(float strength) => strength.ToString("0", CultureInfo.InvariantCulture);
+    private static string Whole(float strength) => strength.ToString("0", NumberText.Culture);
 }

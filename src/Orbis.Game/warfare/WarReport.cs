@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 
@@ -15,17 +15,17 @@ public static class WarReport
     public static MessageInfo Build(AiMilitary war, Country target, Func<string, string> localize)
     {
         var result = new WarResult { warCountryId = target.id };
-        string name = localize(target.countryAb);
+        var country = TextPlace.Country(target.countryAb);
         string subject;
         if (war.wonWar)
         {
             result.overallWarResult = Constants.WAR_WON;
-            subject = localize("res1") + name + localize("res2");
+            subject = TextFormat.Fill(localize("fmt16"), localize, country);
         }
         else
         {
             result.overallWarResult = Constants.WAR_LOST;
-            subject = localize("res3") + name + "\n " + LostBattles(war, localize);
+            subject = TextFormat.Fill(localize("fmt17"), localize, country) + "\n " + LostBattles(war, localize);
         }
         if (war.retreat)
         {
@@ -83,7 +83,7 @@ public static class WarReport
         var text = new StringBuilder(localize("res24"));
         for (int i = 0; i < losses.Count; i++)
         {
-            text.Append(localize(losses[i].name)).Append(' ').Append(losses[i].lost.ToString(CultureInfo.InvariantCulture));
+            text.Append(localize(losses[i].name)).Append(' ').Append(losses[i].lost.ToString(NumberText.Culture));
             text.Append(i < losses.Count - 1 ? ", " : ".");
         }
         return text.ToString();

@@ -46,7 +46,7 @@ public sealed class AppServices
     /// <summary>Two-letter ISO code of the player's system language ("en", "es", "zh").</summary>
     public string systemLanguage => culture.TwoLetterISOLanguageName;
 
-    /// <summary>The device's culture, for numbers the game shows the way the player writes them.</summary>
+    /// <summary>The device's own culture. Figures on screen follow the language being played instead, so one screen never mixes two ways of writing numbers.</summary>
     public CultureInfo deviceCulture => culture;
 
     public event Action? quitting;

@@ -54,7 +54,7 @@ public sealed class CountryPanelTests : IDisposable
     {
         var lanka = hud.Revealed("Sri Lanka");
         hud.router.OpenInfoFoundPanel(lanka);
-        Assert.Equal("Ruled by United Kingdom", info.statusText!.text);
+        Assert.Equal("Ruled by the United Kingdom", info.statusText!.text);
         Assert.True(Shown(info.foreignMilitaryBall));
         Assert.Equal("United Kingdom", info.foreignCountryBall!.picture);
         Assert.True(Shown(info.rebelView));

@@ -75,8 +75,7 @@ public sealed class NextStepTests
     {
         using var play = new PlaySceneFixture();
         var admin = play.admin;
-        var nepal = admin.allCountries.Single(c => c.countryName == "Nepal");
-        EmpireActions.Reveal(nepal);
+        var nepal = Revealed(play, "Nepal");
         var pulse = (PulseAnimator)play.router.progressAnimator!;
         int before = admin.messagesList.Count;
 
@@ -104,5 +103,39 @@ public sealed class NextStepTests
         admin.conquestWar.StartWar(nepal);
         admin.conquestWar.Retreat();
         Assert.Single(admin.messagesList, m => m.message.StartsWith("The weakest lands you know", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_player_who_opened_the_empire_panel_before_the_first_war_still_gets_the_tip_but_no_pulse_and_a_grown_empire_gets_neither()
+    {
+        using var play = new PlaySceneFixture();
+        var nepal = Revealed(play, "Nepal");
+        var pulse = (PulseAnimator)play.router.progressAnimator!;
+        play.router.OpenProgressPanel();
+        play.router.progressPanel!.ClosePanel();
+
+        LoseAWarOn(play, nepal);
+        Assert.Equal("Your next conquest", play.admin.messagesList.Last().subject);
+        play.router.warResultPanel!.CloseToastPanel();
+        play.engine.RunFor(HintPulse.HINT_FIRST_DELAY + 2 * HintPulse.HINT_PERIOD);
+        Assert.False(pulse.isOn);
+
+        using var grown = new PlaySceneFixture();
+        foreach (string name in new[] { "Bhutan", "Bangladesh" }) EmpireActions.Annex(grown.admin.allCountries.Single(c => c.countryName == name));
+        LoseAWarOn(grown, Revealed(grown, "Nepal"));
+        Assert.DoesNotContain(grown.admin.messagesList, m => m.subject == "Your next conquest");
+    }
+
+    private static Country Revealed(PlaySceneFixture play, string name)
+    {
+        var country = play.admin.allCountries.Single(c => c.countryName == name);
+        EmpireActions.Reveal(country);
+        return country;
+    }
+
+    private static void LoseAWarOn(PlaySceneFixture play, Country country)
+    {
+        play.admin.conquestWar.StartWar(country);
+        play.admin.conquestWar.Retreat();
     }
 }

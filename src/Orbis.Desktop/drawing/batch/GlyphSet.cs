@@ -35,7 +35,15 @@ internal sealed class GlyphSet
             indexOf.TryAdd(codepoints[i], i);
             if (codepoints[i] == '?') fallbackIndex = i;
         }
+        // raylib gives a blank glyph no width unless it is the plain space, so the no-break space
+        // between a French number's thousands would vanish: every space is drawn as the space is.
+        if (indexOf.TryGetValue(' ', out int space))
+            for (int i = 0; i < codepoints.Length; i++)
+                if (codepoints[i] != ' ' && advance[i] == 0 && IsSpace(codepoints[i])) indexOf[codepoints[i]] = space;
     }
+
+    private static bool IsSpace(int codepoint) =>
+        codepoint <= char.MaxValue && char.GetUnicodeCategory((char)codepoint) == System.Globalization.UnicodeCategory.SpaceSeparator;
 
     /// <summary>The glyphs of a font raylib has loaded.</summary>
     public static unsafe GlyphSet Of(Font font)

@@ -81,7 +81,7 @@ internal sealed class WidgetLayer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         foreach (var area in dirty.all) quads.EmitWithin(area, deferred);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
     }
 
     private void Keep(QuadList quads)

@@ -81,7 +81,7 @@ public sealed class DisplayOptionsPanel : Component, IFocusScope
             if (button.targetGraphic is Image image) image.color = chosen ? HudStyle.Lit : HudStyle.Button;
             if (button.gameObject.Find("Text")?.GetComponent<Label>() is Label label)
             {
-                label.text = TextSizeSetting.Shown(TextSizeSetting.Choices[i], engine.app.deviceCulture);
+                label.text = TextSizeSetting.Shown(TextSizeSetting.Choices[i], Localization.NumberText.Culture);
                 label.color = chosen ? HudStyle.PrimaryText : HudStyle.ButtonText;
             }
         }

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 using Orbis.Game.Nuclear;
@@ -159,7 +160,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
 
     protected override void Update(float deltaTime)
     {
-        figures.Refresh(admin.treasury, engine.app.deviceCulture, GameText.Get("hud2"));
+        figures.Refresh(admin.treasury, NumberText.Culture, GameText.Get("hud2"));
         MusicStep();
         shortcuts.Step(engine.input);
     }

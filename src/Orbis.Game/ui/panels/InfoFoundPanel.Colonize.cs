@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -74,7 +75,7 @@ public sealed partial class InfoFoundPanel
     /// <summary>Asks whether to march on a war the royal forces would lose, saying which battles and by how much.</summary>
     public void ShowWeakWarPanel(WarForecast forecast)
     {
-        if (weakWarText is not null) weakWarText.text = WarForecastView.Summary(forecast, engine.app.deviceCulture) + "\n" + Text(MARCH_ANYWAY_QUESTION);
+        if (weakWarText is not null) weakWarText.text = WarForecastView.Summary(forecast, NumberText.Culture) + "\n" + Text(MARCH_ANYWAY_QUESTION);
         weakWarPanel?.SetActive(true);
     }
 
@@ -126,7 +127,7 @@ public sealed partial class InfoFoundPanel
     /// <summary>Asks whether to call the forces back from <paramref name="busy"/> and march here instead.</summary>
     public void ShowColonizePrompt(Country? busy)
     {
-        if (optionsText is not null) optionsText.text = Text(opKey1) + (busy is null ? "" : Text(busy.countryAb)) + "\n" + Text(opKey2);
+        if (optionsText is not null) optionsText.text = busy is null ? Text(opKey2) : GameText.Named(opKey1, busy) + "\n" + Text(opKey2);
         colonizeOptionsPanel?.SetActive(true);
     }
 

@@ -93,7 +93,7 @@ public sealed partial class InfoFoundPanel
         if (ForceStats.Has(country, kind) && strength < 100f)
         {
             button?.gameObject.SetActive(true);
-            if (At(textCostUpgrades, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), engine.app.deviceCulture);
+            if (At(textCostUpgrades, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), NumberText.Culture);
             return;
         }
         button?.gameObject.SetActive(false);
@@ -143,7 +143,7 @@ public sealed partial class InfoFoundPanel
 
     /// <summary>"Strength : 45.5/100", in the player's number format.</summary>
     public string StrengthLine(float strength) =>
-        strengthString + " : " + strength.ToString("0.##", engine.app.deviceCulture) + "/" + 100.ToString(CultureInfo.InvariantCulture);
+        strengthString + " : " + strength.ToString("0.##", NumberText.Culture) + "/" + 100.ToString(CultureInfo.InvariantCulture);
 
     private void SetRowName(int row, string text, string ball)
     {

@@ -55,9 +55,12 @@ public sealed partial class InfoFoundPanel : ModalPanel
     // The panel's wording, set with the scene.
     public string indieKey = "inf1";
     public string countKey = "country";
-    public string empKey = "empire";
+    public string empKey = ProgressPanel.EMPIRE_TITLE;
     public string ruleKey = "inf2";
-    public string opKey1 = "col1";
+    // A ruled country's status line: a sentence with the ruler in its place.
+    public string ruledByKey = "fmt23";
+    public string colonyRuledByKey = "fmtCol";
+    public string opKey1 = "fmt24";
     public string opKey2 = "col2";
 
     private bool settingUp;
@@ -107,7 +110,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
         switch (countryStatus)
         {
             case CountryStatus.ROYALEMPIRE:
-                SetTitle(Text(empKey) + countryNameString);
+                SetTitle(GameText.Named(empKey, shown));
                 colonizeOptionsPanel?.SetActive(false);
                 SetBall(countryBall, shown.countryName);
                 foreignMilitaryBall?.SetActive(false);
@@ -133,7 +136,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
                 {
                     foreignMilitaryBall?.SetActive(true);
                     SetBall(foreignCountryBall, ruler.countryName);
-                    if (statusText is not null) statusText.text = rulingString + Text(ruler.countryAb);
+                    if (statusText is not null) statusText.text = GameText.Named(ruledByKey, ruler);
                 }
                 else
                 {
@@ -149,10 +152,11 @@ public sealed partial class InfoFoundPanel : ModalPanel
         SetTitle(countryString + " : " + countryNameString);
         SetBall(countryBall, shown.countryName);
         foreignMilitaryBall?.SetActive(true);
-        if (admin.royalCountry is Country royal) SetBall(foreignCountryBall, royal.countryName);
-        // The ruled-by wording ends before a ruler's name in a space or a colon; before this colon both go.
-        if (statusText is not null) statusText.text = rulingString.TrimEnd(' ', ':', '：') + " : " + royalCountryNameString;
         colonizeButton?.gameObject.SetActive(false);
+        var royal = admin.royalCountry;
+        if (royal is not null) SetBall(foreignCountryBall, royal.countryName);
+        // English keeps its "Ruled by : India"; the other languages word the line with the empire's name in place.
+        if (statusText is not null) statusText.text = royal is null ? "" : GameText.Named(colonyRuledByKey, royal);
     }
 
     private void ShowProduction(Country shown)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
@@ -38,7 +39,7 @@ public sealed class WarForecastView : Component
         if (admin.royalCountry is not Country royal) return;
         var against = target();
         var forecast = against is null ? null : WarForecast.Between(royal, against);
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         for (int i = 0; i < ForceStats.All.Length; i++)
         {
             float strength = ForceStats.Strength(royal, ForceStats.All[i]);

@@ -66,7 +66,8 @@ public sealed class TextScaleTests : IDisposable
         Assert.True(ui.canvas.GetCanvasRect(low.gameObject.GetComponent<UiRect>()!).yMax > 1080f);
         FocusScroll.IntoView(low);
         var shown = ui.canvas.GetCanvasRect(low.gameObject.GetComponent<UiRect>()!);
-        Assert.InRange(shown.yMax, 0f, 1080.5f);
+        // Its focus ring, just outside it, comes into sight with it.
+        Assert.InRange(shown.yMax + FocusRing.GAP, 0f, 1080.5f);
         Assert.True(shown.y >= 0f);
     }
 

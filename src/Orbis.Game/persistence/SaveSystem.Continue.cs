@@ -27,7 +27,7 @@ public sealed partial class SaveSystem
     private SavedGame? restoring;
     private Dictionary<string, int> restoringIndex = new(StringComparer.Ordinal);
 
-    public ContinueResult ReadSavedGame(IReadOnlyList<Country> world) => InspectSavedGame(SaveCheckWorld.FromScene(world, CentralAdmin.instance));
+    public ContinueResult ReadSavedGame(CentralAdmin admin) => InspectSavedGame(SaveCheckWorld.FromScene(admin));
 
     /// <summary>What continuing would find in a world whose countries have these save keys, in id order; changes nothing.</summary>
     public ContinueResult InspectSavedGame(IReadOnlyList<string> countryKeys)

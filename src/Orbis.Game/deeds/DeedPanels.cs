@@ -84,16 +84,16 @@ public static class DeedPanels
         var tile = obj.AddComponent<SampleDeed>();
         tile.background = obj.GetComponent<Image>();
         float h = place.size.Y, w = place.size.X;
-        const float side = 132f, pad = 14f;
+        const float side = 168f, pad = 16f;
         tile.picture = PanelWidgets.Picture(obj, "Picture", UiPlace.TopLeft(pad, pad, side, side));
         float left = side + 2 * pad;
-        tile.nameText = PanelWidgets.Line(obj, "Name", UiPlace.TopLeft(left, pad, w - left - pad, 48f), 36f, HudStyle.Title, display: true);
+        tile.nameText = PanelWidgets.Line(obj, "Name", UiPlace.TopLeft(left, pad, w - left - pad, 58f), 44f, HudStyle.Title, display: true);
         tile.nameText.wrap = false;
-        tile.lineText = PanelWidgets.Line(obj, "Line", UiPlace.TopLeft(left, pad + 52f, w - left - pad, h - pad - 52f - 54f), 28f, HudStyle.Body, TextAnchor.UpperLeft);
+        tile.lineText = PanelWidgets.Line(obj, "Line", UiPlace.TopLeft(left, pad + 62f, w - left - pad, h - pad - 62f - 62f), 34f, HudStyle.Body, TextAnchor.UpperLeft);
         tile.lineText.wrap = true;
-        tile.stateText = PanelWidgets.Line(obj, "State", UiPlace.BottomRight(pad, 8f, w - left - pad, 38f), 28f, HudStyle.Body, TextAnchor.MiddleRight);
+        tile.stateText = PanelWidgets.Line(obj, "State", UiPlace.BottomRight(pad, 10f, w - left - pad, 46f), 32f, HudStyle.Body, TextAnchor.MiddleRight);
         tile.stateText.wrap = false;
-        tile.meterFill = PanelWidgets.Meter(obj, "Meter", UiPlace.BottomLeft(pad, 22f, side, 12f), HudStyle.Gold);
+        tile.meterFill = PanelWidgets.Meter(obj, "Meter", UiPlace.BottomLeft(pad, 26f, side, 14f), HudStyle.Gold);
         tile.meter = tile.meterFill.gameObject.parent;
         return tile;
     }

@@ -1,6 +1,6 @@
-using Orbis.Game.Localization;
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform;
 using Orbis.Platform.Scene;

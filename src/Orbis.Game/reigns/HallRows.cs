@@ -8,10 +8,10 @@ using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Reigns;
 
-/// <summary>One row of the hall of reigns: a button with the homeland's ball, the empire's colour and three lines of figures.</summary>
+/// <summary>One row of the hall of reigns: a button with the homeland's ball, the empire's colour, its dates, its time to win and its figures.</summary>
 internal static class HallRows
 {
-    public const float Width = 600f, Height = 156f;
+    public const float Width = 600f, Height = 204f;
 
     public static (Button button, Image background) Row(SceneObject list, HallReign row, int index, Action<int> choose, CultureInfo culture)
     {
@@ -27,13 +27,14 @@ internal static class HallRows
         var swatch = UiBuilder.Image(obj, "Colour", UiPlace.TopLeft(134f, 18f, 12f, Height - 36f), null, HallPage.Color(reign.color));
         swatch.cornerRadius = 6f;
         string body = HudStyle.BodyFont;
-        Line(obj, "Name", HallPage.Title(reign), 14f, 46f, 36f, HudStyle.Title, HudStyle.DisplayFont);
-        string dates = LegacyText.Format(HallPage.DATES, LegacyText.Date(reign.startedOn, culture), LegacyText.Date(row.endedOn, culture));
-        Line(obj, "Dates", dates + "   " + LegacyText.Format(HallPage.WON_IN, LegacyText.Duration(reign.wonAt)), 62f, 40f, 27f, HudStyle.Body, body);
+        Line(obj, "Name", HallPage.Title(reign), 12f, 46f, 36f, HudStyle.Title, HudStyle.DisplayFont);
+        // The dates and the time to win each have a line: together they outgrow the row in longer languages.
+        Line(obj, "Dates", LegacyText.Format(HallPage.DATES, LegacyText.Date(reign.startedOn, culture), LegacyText.Date(row.endedOn, culture)), 58f, 36f, 27f, HudStyle.Body, body);
+        Line(obj, "WonIn", LegacyText.Format(HallPage.WON_IN, LegacyText.Duration(reign.wonAt)), 92f, 36f, 27f, HudStyle.Body, body);
         string figures = LegacyText.Format(HallPage.FIGURES, reign.warsWon.ToString("N0", culture), reign.strikes.ToString("N0", culture),
             reign.deeds.ToString("N0", culture), LegacyText.Points(row.points, culture));
         // The figures may take two lines where the language's words are long.
-        Line(obj, "Figures", figures, 98f, 52f, 26f, HudStyle.Gold, body).wrap = true;
+        Line(obj, "Figures", figures, 128f, 66f, 26f, HudStyle.Gold, body).wrap = true;
         return (button, background);
     }
 

@@ -66,6 +66,21 @@ public sealed class DeedTriggerTests
     public void The_table_covers_every_shipped_deed() =>
         Assert.Equal(ReignFixtures.Shipped.Deeds.Select(d => d.Id).Order(), Deeds.Select(row => (string)row[0]).Order());
 
+    [Theory]
+    [InlineData(ChronicleEventKind.AWAY, ChronicleOutcome.NONE, 50_000f)]
+    [InlineData(ChronicleEventKind.AWAY, ChronicleOutcome.DOUBLED, 200_000f)]
+    [InlineData(ChronicleEventKind.WAR, ChronicleOutcome.RETREAT, 0f)]
+    [InlineData(ChronicleEventKind.TRADE, ChronicleOutcome.NONE, -120f)]
+    public void Gold_earned_away_a_retreat_and_a_sale_at_a_loss_count_towards_no_deed(ChronicleEventKind kind, ChronicleOutcome outcome, float amount)
+    {
+        var legacy = ReignFixtures.NewLegacy();
+        legacy.BeginReign("France", "France", "fra", 0, "");
+        DeedTally.Entry(legacy, Entry(kind, outcome, amount));
+        Assert.Empty(legacy.EarnReached());
+        Assert.All(Enum.GetValues<DeedCounter>(), counter => Assert.Equal(0L, legacy.counters[counter]));
+        Assert.Equal((0, 0, 0), (legacy.current!.warsWon, legacy.current.warsLost, legacy.current.strikes));
+    }
+
     [Fact]
     public void A_deed_is_earned_in_the_reign_in_play_and_counted_among_its_deeds()
     {

@@ -128,7 +128,7 @@ public sealed class AnalyticsTests : IDisposable
 
     private static void Patiently(Func<bool> done)
     {
-        var until = DateTime.UtcNow + StuckGuard.Patience;
+        var until = DateTime.UtcNow + Patience.Limit;
         while (!done() && DateTime.UtcNow < until) Thread.Sleep(10);
         Assert.True(done());
     }

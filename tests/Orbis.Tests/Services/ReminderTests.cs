@@ -126,7 +126,7 @@ public sealed class FreedesktopNotificationTests
 {
     private static void WaitFor(Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow + Patience.Limit;
         while (!done() && DateTime.UtcNow < until) Thread.Sleep(10);
     }
 

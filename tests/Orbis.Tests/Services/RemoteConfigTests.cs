@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Orbis.Game.Services;
 using Orbis.Platform.Services;
@@ -16,10 +15,10 @@ public sealed class RemoteConfigTests
         return control;
     }
 
-    private static void RunUntil(ServiceWorld world, Func<bool> done, double seconds = 15)
+    private static void RunUntil(ServiceWorld world, Func<bool> done)
     {
-        var watch = Stopwatch.StartNew();
-        while (!done() && watch.Elapsed.TotalSeconds < seconds)
+        var until = DateTime.UtcNow + Patience.Limit;
+        while (!done() && DateTime.UtcNow < until)
         {
             world.engine.RunFrames(1, ServiceWorld.Frame);
             Thread.Sleep(5);
@@ -182,7 +181,7 @@ public sealed class RemoteConfigTests
 
     /// <summary>Waits for something that comes at once when the code is right; the bound only keeps a broken build from hanging the run.</summary>
     private static async Task Patiently(Task task, string what) =>
-        Assert.True(await Task.WhenAny(task, Task.Delay(StuckGuard.Patience)) == task, what);
+        Assert.True(await Task.WhenAny(task, Task.Delay(Patience.Limit)) == task, what);
 
     /// <summary>The network as the game's, telling the test when an answer's headers are in.</summary>
     private sealed class HeadersSeen() : DelegatingHandler(new SocketsHttpHandler())

@@ -6,9 +6,7 @@ namespace Orbis.Tests.Services;
 /// </summary>
 public sealed class StuckGuard(Action open) : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
-
-    private readonly Timer timer = new(_ => open(), null, Patience, Timeout.InfiniteTimeSpan);
+    private readonly Timer timer = new(_ => open(), null, Patience.Limit, Timeout.InfiniteTimeSpan);
 
     public void Dispose() => timer.Dispose();
 }

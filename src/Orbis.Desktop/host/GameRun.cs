@@ -112,7 +112,7 @@ internal static class GameRun
             StartupClock.Mark("window");
             Install(engine, preferences, language);
             LoadFirstScene(engine, options);
-            if (options.soak) SoakRun.HookWindow(run);
+            if (options.soak) SoakRun.HookWindow(run, window.DescribeMemory);
             StartupClock.Mark("scene built");
             log.Log($"playing {options.scene} in a window");
             int exit = window.Run();

@@ -250,6 +250,10 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine($"bench: widgets: {widgetDrawer.quadsLastFrame} quads in {widgetDrawer.batchesLastFrame} draws, {widgetDrawer.atlasPages} atlas pages; last frame {widgetDrawer.repaintedPixels} pixels of the widget picture painted again and {widgetDrawer.laidParts} parts of it laid, {widgetDrawer.opaqueAreas.Count} opaque areas left out of the map");
     }
 
+    /// <summary>The window's own holdings, for the log: glyph atlases, pictures, widget atlas pages.</summary>
+    public string DescribeMemory() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{fonts.loadedCount} font sizes ({fonts.textureBytes / 1048576.0:0.0} MiB of glyph atlases, {fonts.unloaded} let go so far), {textures.count} pictures, {widgetDrawer.atlasPages} widget atlas pages");
+
     public void Dispose()
     {
         if (run.options.screenshotPath is null && !run.options.bench) shape.Keep();

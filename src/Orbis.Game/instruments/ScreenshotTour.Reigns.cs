@@ -8,15 +8,13 @@ namespace Orbis.Game.Scenes.Play;
 // shown for a sample reign of the tour's own, so the run's legacy is never written for a picture.
 public sealed partial class ScreenshotTour
 {
-    private IEnumerable<int> ReignShots()
+    private IEnumerable<TourStep> ReignShots()
     {
         var sample = SampleLegacy();
         var offer = router.victoryPanel?.GetComponent<ReignOffer>();
         if (offer is not null) offer.preview = sample;
         router.OpenVictoryPanel();
-        yield return SETTLE_FRAMES;
-        Shot("VictoryPanel");
-        yield return 2;
+        yield return TourStep.Photo("VictoryPanel");
         router.CloseVictoryPanel();
         if (offer is not null) offer.preview = null;
         yield return 2;
@@ -26,16 +24,12 @@ public sealed partial class ScreenshotTour
         deeds.legacy = sample;
         deeds.ShowGroup(0);
         router.OpenModal(deeds, ignoredWhilePanning: false, blocker: true, freeze: true, deeds.Prepare);
-        yield return SETTLE_FRAMES;
-        Shot("DeedsPanel");
-        yield return 2;
+        yield return TourStep.Photo("DeedsPanel");
         // Every tab, chosen as the player chooses it, so each deed's tile is seen once.
         for (int tab = 1; tab < deeds.tabs.Count; tab++)
         {
             deeds.tabs[tab].Press();
-            yield return SETTLE_FRAMES;
-            Shot("DeedsPanel_Tab" + tab);
-            yield return 2;
+            yield return TourStep.Photo("DeedsPanel_Tab" + tab);
         }
         deeds.ShowGroup(0);
         deeds.ClosePanel();
@@ -48,9 +42,7 @@ public sealed partial class ScreenshotTour
             // A deed the tour's own play earned may still be on show: the picture waits for it to go.
             for (int waited = 0; banner.current is not null && waited < 1200; waited += 10) yield return 10;
             banner.Announce(deed);
-            yield return SETTLE_FRAMES * 3;
-            Shot("DeedBanner");
-            yield return 2;
+            yield return TourStep.Photo("DeedBanner", settle: SETTLE_FRAMES * 3);
         }
     }
 

@@ -36,9 +36,8 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log, string 
     /// Keeps a copy of <paramref name="records"/> as the newest backup, then lets go of the oldest
     /// beyond <see cref="KEEP"/> good ones (damaged files go first); <paramref name="isGood"/> says which
     /// readable backups are whole games. Its number follows the newest backup that is really one, and
-    /// never takes a name already there. When the newest backup already holds these very records (a
-    /// quit just after the window went to the background saves the same game twice), nothing is
-    /// written and that backup's path is given. The path, or null (logged) when it could not be written.
+    /// never takes a name already there. When the newest backup already holds these very records (two
+    /// saves with nothing played between them), nothing is written and that backup's path is given. The path, or null (logged) when it could not be written.
     /// </summary>
     public string? Keep(IReadOnlyList<KeyValuePair<string, PreferenceEntry>> records, ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
     {

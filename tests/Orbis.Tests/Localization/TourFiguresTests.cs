@@ -58,14 +58,13 @@ public sealed partial class TourFiguresTests(ITestOutputHelper output)
         return culture;
     }
 
+    public static TheoryData<string> AllLanguages() => new(GameAssets.Languages);
+
     [Theory]
-    [InlineData("english", LanguageType.ENGLISH)]
-    [InlineData("german", LanguageType.GERMAN)]
-    [InlineData("french", LanguageType.FRENCH)]
-    [InlineData("turkish", LanguageType.TURKISH)]
-    [InlineData("japanese", LanguageType.JAPANESE)]
-    public void Every_figure_of_every_panel_is_written_in_the_language_s_marks(string language, LanguageType type)
+    [MemberData(nameof(AllLanguages))]
+    public void Every_figure_of_every_panel_is_written_in_the_language_s_marks(string language)
     {
+        var type = Enum.Parse<LanguageType>(language, ignoreCase: true);
         var seen = new List<(string place, string text)>();
         string shots = Path.Combine(Path.GetTempPath(), "orbis-figures-" + Guid.NewGuid().ToString("N"));
         var (before, beforeUi) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);

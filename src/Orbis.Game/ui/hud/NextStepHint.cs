@@ -21,7 +21,9 @@ public sealed class NextStepHint
     public const int YOUNG_EMPIRE_COLONIES = 1;
 
     private readonly CentralAdmin admin;
-    private bool offered;
+
+    /// <summary>The tip has been given in this game; kept with the saved game, so a continue does not give it again.</summary>
+    public bool offered;
 
     public NextStepHint(Orbis.Platform.Scene.Component owner, CentralAdmin admin, Func<bool> mapIsFree)
     {

@@ -24,7 +24,7 @@ public sealed class SessionBus : IDisposable
         foreach (string arg in new[] { "--session", "--nofork", "--print-address=1" }) start.ArgumentList.Add(arg);
         daemon = Process.Start(start)!;
         var line = daemon.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(line.Result))
+        if (!line.Wait(Patience.Limit) || string.IsNullOrWhiteSpace(line.Result))
         {
             Dispose();
             throw new InvalidOperationException("dbus-daemon gave no address: " + daemon.StandardError.ReadToEnd());

@@ -15,6 +15,14 @@ public static class ConquestPlan
     /// <summary>Strength brought beyond the bare need, so a war is won with a little to spare.</summary>
     public const float MARGIN = 2f;
 
+    /// <summary>
+    /// How far the royal strength may fall short of the enemy's before a battle counts as going
+    /// the enemy's way: a service's strength is summed from its units in single precision, so a
+    /// roster that lost exactly as much as the enemy can read a few millionths below it. Units
+    /// come in twentieths of a point, so a real shortfall is far larger.
+    /// </summary>
+    public const float EVEN_TOLERANCE = 0.01f;
+
     public readonly record struct Need(float army, float navy, float airForce);
 
     /// <summary>What each royal service must have to win against <paramref name="country"/> as it stands.</summary>
@@ -71,16 +79,25 @@ public static class ConquestPlan
         {
             float royal = (war.army?.currentStrength ?? 0f) + Math.Max(0f, target.rebel.currentStrength);
             float enemy = Math.Max(0f, target.army.currentStrength) + Active(target.foreignArmyStationed, target.foreignArmyStrength);
-            if (royal < enemy) return true;
+            if (Behind(royal, enemy)) return true;
         }
-        if (!war.hasNavyWarEnded && (war.navy?.currentStrength ?? 0f) < Math.Max(0f, target.navy.currentStrength) + Active(target.foreignNavyStationed, target.foreignNavyStrength)) return true;
-        if (!war.hasAirForceWarEnded && (war.airForce?.currentStrength ?? 0f) < Math.Max(0f, target.airForce.currentStrength) + Active(target.foreignAirForceStationed, target.foreignAirForceStrength)) return true;
+        if (!war.hasNavyWarEnded && Behind(war.navy?.currentStrength ?? 0f, Math.Max(0f, target.navy.currentStrength) + Active(target.foreignNavyStationed, target.foreignNavyStrength))) return true;
+        if (!war.hasAirForceWarEnded && Behind(war.airForce?.currentStrength ?? 0f, Math.Max(0f, target.airForce.currentStrength) + Active(target.foreignAirForceStationed, target.foreignAirForceStrength))) return true;
         return false;
     }
 
+    // Level strengths are a tie, and a tie is the royal side's.
+    private static bool Behind(float royal, float enemy) => royal + EVEN_TOLERANCE < enemy;
+
     private static float Active(bool stationed, float strength) => AiMilitary.ForeignTakesPart(stationed, strength) ? strength : 0f;
 
-    private static float Padded(float need) => need <= 0.01f ? 0f : need + MARGIN;
+    /// <summary>
+    /// The need with the margin on top, but never beyond a full service where the need itself
+    /// fits in one: a country at full strength is beaten by a full royal service, since both lose
+    /// alike and a tie is the royal side's. A need beyond a full service stays out of reach.
+    /// </summary>
+    private static float Padded(float need) =>
+        need <= 0.01f ? 0f : need > Constants.MAX_MILITARY_STRENGTH ? need : Math.Min(need + MARGIN, Constants.MAX_MILITARY_STRENGTH);
 
     private static double CostFor(List<MilitaryUnit> units, float need)
     {

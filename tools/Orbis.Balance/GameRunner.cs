@@ -25,8 +25,9 @@ internal sealed class GameRunner(string gameDll, string outDirectory, double gam
             UseShellExecute = false,
         };
         foreach (string arg in new[] { gameDll, "--headless", "--autoplay", "--game-seconds", gameSeconds.ToString(CultureInfo.InvariantCulture),
-                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--country", homeland, "--style", style, "--series", series, "--data-dir", data })
+                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--country", homeland, "--series", series, "--data-dir", data })
             start.ArgumentList.Add(arg);
+        foreach (string arg in StyleArguments(style)) start.ArgumentList.Add(arg);
         try
         {
             using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
@@ -46,6 +47,12 @@ internal sealed class GameRunner(string gameDll, string outDirectory, double gam
             try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    /// <summary>The game's options for a style of the grid: "without-trade" is the active player leaving the caravan alone.</summary>
+    public static string[] StyleArguments(string style) =>
+        style.StartsWith(BalanceOptions.WithoutPrefix, StringComparison.Ordinal)
+            ? ["--style", "active", "--without", style[BalanceOptions.WithoutPrefix.Length..]]
+            : ["--style", style];
 
     /// <summary>A run played before, read back from the out folder.</summary>
     public RunResult Load(string homeland, string style, int seed)

@@ -48,6 +48,9 @@ public sealed record DesktopOptions
     /// <summary>How the built-in player plays (active, steady, warlike, idle); null plays actively.</summary>
     public string? style { get; init; }
 
+    /// <summary>The one system the built-in player leaves alone (production, trade, ...); null uses them all.</summary>
+    public string? without { get; init; }
+
     /// <summary>Where the built-in player writes the empire's figures once a game minute, as JSON.</summary>
     public string? seriesPath { get; init; }
 

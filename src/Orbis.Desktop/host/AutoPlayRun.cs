@@ -22,7 +22,11 @@ internal static class AutoPlayRun
         session.startNew = true;
         if (options.soak) SoakPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds ?? 0);
         else if (options.conquestTour is string plan) ConquestTour.Attach(scene, plan);
-        else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
+        else
+        {
+            var style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
+            AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = options.without is string system ? style.Leaving(system) : style;
+        }
     }
 
     public static int RunHeadless(RunSettings run)

@@ -30,9 +30,10 @@ public sealed class AutoPlayTurn
 
     /// <summary>
     /// The gold kept in hand against the next uprising, reckoned once a turn; a player starts
-    /// keeping it once the empire has fought its first uprising or attack.
+    /// keeping it once the empire has fought its first uprising or attack, unless it leaves the
+    /// defence alone.
     /// </summary>
-    public double reserve => reserveAmount ??= counters["uprisings"] + counters["foreignAttacks"] > 0 ? DefenceReserve.Amount(admin) : 0;
+    public double reserve => reserveAmount ??= counters["uprisings"] + counters["foreignAttacks"] > 0 && !player.style.Leaves(PlayStyle.DEFENCE) ? DefenceReserve.Amount(admin) : 0;
     private double? reserveAmount;
 
     /// <summary>What wars, builds and propaganda may spend: the treasury above the reserve.</summary>

@@ -38,7 +38,7 @@ public sealed class BonusVerb : IAutoPlayVerb
         if (rewardWait > 0) rewardWait--;
         CollectBreak();
         if (AnswerOffer(planes)) return;
-        TapPlane(turn, planes);
+        if (!turn.player.style.Leaves(PlayStyle.PLANES)) TapPlane(turn, planes);
         TakeDoubling(turn);
     }
 

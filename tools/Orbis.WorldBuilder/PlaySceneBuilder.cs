@@ -39,6 +39,9 @@ internal static class PlaySceneBuilder
             // A tip is worth a hold of cheap goods sold at full price; it costs a fraction of that.
             AnalystCost = 75,
             FighterPlaneSpeed = 1.5f,
+            PlaneGoldMultiplier = 6,
+            PlaneSpawnInterval = 45,
+            DoublingWaitSeconds = 600,
             CaravanSpeed = 3,
             CargoCapacity = 20,
             MaxCargoCapacity = 100,

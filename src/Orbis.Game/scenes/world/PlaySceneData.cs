@@ -32,6 +32,15 @@ public sealed class PlaySceneData
     public float AnalystCost { get; set; }
     public float FighterPlaneSpeed { get; set; }
 
+    /// <summary>The planes' `goldMultiplier`: a downed plane pays this (plus its type's factor) times a second's income; 0 keeps the game's own.</summary>
+    public int PlaneGoldMultiplier { get; set; }
+
+    /// <summary>The planes' `spawnInterval`: game seconds after a plane is downed before the next may fly; 0 keeps the game's own.</summary>
+    public float PlaneSpawnInterval { get; set; }
+
+    /// <summary>Game seconds the Double gold button rests after a doubling before it offers the next.</summary>
+    public float DoublingWaitSeconds { get; set; }
+
     public float CaravanSpeed { get; set; }
     public int CargoCapacity { get; set; }
     public int MaxCargoCapacity { get; set; }

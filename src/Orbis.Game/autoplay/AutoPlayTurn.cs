@@ -39,6 +39,22 @@ public sealed class AutoPlayTurn
     /// <summary>What wars, builds and propaganda may spend: the treasury above the reserve.</summary>
     public double spendable => Math.Max(0, admin.gold - reserve);
 
+    /// <summary>The conquest the player is working towards: the one it settled on, while it is still worth it, or a new pick.</summary>
+    public Country? target
+    {
+        get
+        {
+            if (!targetChecked)
+            {
+                player.KeepOrChooseTarget(admin, random);
+                targetChecked = true;
+            }
+            return player.target;
+        }
+    }
+
+    private bool targetChecked;
+
     /// <summary>Game seconds since the player started.</summary>
     public double gameSeconds => player.gameSeconds;
 }

@@ -51,7 +51,7 @@ public static class ConquestPlan
         float bestDistance = float.MaxValue;
         foreach (var country in admin.uncolonizedCountries)
         {
-            if (country.isHidden || country.isInEmpire || IsUnderMissile(admin, country)) continue;
+            if (!IsTarget(admin, country)) continue;
             double cost = CostToReach(royal, NeedsAgainst(country));
             float distance = Vector2.Distance(home, country.position);
             // Costs within a few gold are a tie; the seed decides between equally near ones.
@@ -64,6 +64,53 @@ public static class ConquestPlan
         }
         return double.IsPositiveInfinity(bestCost) ? null : best;
     }
+
+    /// <summary>
+    /// How much dearer than the cheapest conquest a target may be and still be a player's pick:
+    /// nobody reckons every war to the last coin, and players of the same land set out on
+    /// different roads.
+    /// </summary>
+    public const double CHOICE_SPREAD = 0.25;
+
+    /// <summary>Gold within which two wars count as costing the same, whatever their size.</summary>
+    public const double CHOICE_SLACK = 50;
+
+    /// <summary>
+    /// A target the player settles on: one picked at random among the revealed countries whose
+    /// conquest costs little more than the cheapest (<see cref="CHOICE_SPREAD"/>).
+    /// </summary>
+    public static Country? ChooseTarget(CentralAdmin admin, Random random)
+    {
+        if (admin.royalCountry is not Country royal) return null;
+        var costs = new List<(Country country, double cost)>();
+        foreach (var country in admin.uncolonizedCountries)
+        {
+            if (!IsTarget(admin, country)) continue;
+            double cost = CostToReach(royal, NeedsAgainst(country));
+            if (!double.IsPositiveInfinity(cost)) costs.Add((country, cost));
+        }
+        if (costs.Count == 0) return null;
+        double within = costs.Min(c => c.cost) * (1 + CHOICE_SPREAD) + CHOICE_SLACK;
+        var picks = costs.Where(c => c.cost <= within).ToList();
+        return picks[random.Next(picks.Count)].country;
+    }
+
+    /// <summary>
+    /// Whether the player keeps to <paramref name="target"/>: it is still out there to be won and
+    /// has not grown far dearer than the cheapest conquest since it was picked (a freed land takes
+    /// in its occupiers' strength).
+    /// </summary>
+    public static bool StillWorthIt(CentralAdmin admin, Country target)
+    {
+        if (admin.royalCountry is not Country royal || !IsTarget(admin, target)) return false;
+        double cost = CostToReach(royal, NeedsAgainst(target));
+        if (double.IsPositiveInfinity(cost)) return false;
+        return CheapestTarget(admin, new Random(0)) is not Country cheapest
+            || cost <= CostToReach(royal, NeedsAgainst(cheapest)) * 2 * (1 + CHOICE_SPREAD) + CHOICE_SLACK;
+    }
+
+    private static bool IsTarget(CentralAdmin admin, Country country) =>
+        !country.isHidden && !country.isInEmpire && !IsUnderMissile(admin, country);
 
     /// <summary>A country the missile is flying at now: no army is sent where the warhead is about to land.</summary>
     public static bool IsUnderMissile(CentralAdmin admin, Country country) =>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbis.Game.Autoplay;
 using Orbis.Game.Core;
 using Orbis.Game.Military;
@@ -49,6 +50,25 @@ public sealed class ConquestPlanTests
 
         Assert.Equal(CountryStatus.COLONIZED, persia.countryStatus);
         Assert.Equal(0f, world.royal.navy.currentStrength);
+    }
+
+    [Fact]
+    public void Players_pick_among_the_conquests_that_cost_little_more_than_the_cheapest_and_keep_to_their_pick()
+    {
+        // Lands of army 10, 11 and 12 cost 180, 220 and 260 gold in fresh soldiers; one of 30 costs some 1,900.
+        var setups = new[] { WarWorld.Country("India", Vector2.Zero) with { countryStatus = CountryStatus.FOUNDFREE } }
+            .Concat(new[] { 10f, 11f, 12f, 30f }.Select((army, i) => WarWorld.Country("Land" + army, new Vector2(3f + i, 0f)) with { countryStatus = CountryStatus.FOUNDFREE, armyStrength = army }))
+            .ToList();
+        using var world = WarWorld.Start(setups: setups);
+        var picks = Enumerable.Range(1, 30).Select(seed => ConquestPlan.ChooseTarget(world.admin, new Random(seed))!.countryName).ToHashSet();
+        Assert.Equal(["Land10", "Land11", "Land12"], picks.Order());
+
+        var player = world.engine.scenes.activeScene.CreateObject(AutoPlayer.OBJECT_NAME).AddComponent<AutoPlayer>();
+        var first = new AutoPlayTurn(player, world.admin, new Random(4)).target!;
+        Assert.Same(first, new AutoPlayTurn(player, world.admin, new Random(5)).target);
+        first.SetCountryStatus(CountryStatus.COLONIZED);
+        world.admin.AddToColonized(first);
+        Assert.NotSame(first, new AutoPlayTurn(player, world.admin, new Random(5)).target);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public static class Program
             Console.WriteLine("Orbis " + CommandLine.GameVersion());
             return 0;
         }
+        // Before the window and the worker threads allocate anything large.
+        NativeHeap.KeepLargeBlocksApart();
         StartupProfile.Begin(options.scene, options.headless);
         return GameRun.Start(options);
     }

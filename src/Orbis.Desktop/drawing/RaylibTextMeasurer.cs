@@ -12,7 +12,8 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     public float MeasureWidth(string text, string? font, float size)
     {
         if (text.Length == 0 || size <= 0f) return 0f;
-        fonts.Require(text);
         return TextRuns.Measure(fonts, font, text, size);
     }
+
+    public float InkHeight(string? font, float size) => fonts.InkRatio(font) * size;
 }

@@ -34,7 +34,6 @@ internal sealed class TextPainter
         if (color.a <= 0f || layout.width <= 0f || layout.height <= 0f) return false;
         string shown = label.displayText;
         if (shown.Length == 0) return false;
-        fonts.Require(shown);
         Vector2 k = new(screen.width / layout.width, screen.height / layout.height);
         Vector2 ToScreen(Vector2 p) => screen.min + (p - layout.min) * k;
         float scale = k.Y;
@@ -77,7 +76,8 @@ internal sealed class TextPainter
                 var run = placed.run;
                 float size = (run.size ?? label.fontSize) * scale;
                 if (size < 2f) continue;
-                var set = fonts.GlyphsOf(label.font, size);
+                // A rich run is drawn in the label's own font, every character of it.
+                var set = fonts.GlyphsOf(label.font, size, run.text);
                 var runColour = run.color is Rgba c ? c.WithAlpha(c.a * color.a) : color;
                 var tint = runColour.ToColor();
                 Vector2 at = toScreen(new Vector2(x + placed.x, y + (line.height - (run.size ?? label.fontSize)) / 2f));

@@ -14,9 +14,13 @@ internal static class TextRuns
 
     public static float Measure(FontLibrary fonts, string? fontPath, string text, float pixelSize)
     {
-        if (OneFont(fonts, fontPath, text) is string only) return fonts.GlyphsOf(only, pixelSize).Measure(text, pixelSize);
+        if (OneFont(fonts, fontPath, text) is string only) return fonts.GlyphsOf(only, pixelSize, text).Measure(text, pixelSize);
         float width = 0f;
-        foreach (var (start, length, font) in Split(fonts, fontPath, text)) width += fonts.GlyphsOf(font, pixelSize).Measure(text.AsSpan(start, length), pixelSize);
+        foreach (var (start, length, font) in Split(fonts, fontPath, text))
+        {
+            var run = text.AsSpan(start, length);
+            width += fonts.GlyphsOf(font, pixelSize, run).Measure(run, pixelSize);
+        }
         return width;
     }
 
@@ -24,13 +28,13 @@ internal static class TextRuns
     {
         if (OneFont(fonts, fontPath, text) is string only)
         {
-            painter.Draw(fonts.GlyphsOf(only, pixelSize), text, at, pixelSize, tint);
+            painter.Draw(fonts.GlyphsOf(only, pixelSize, text), text, at, pixelSize, tint);
             return;
         }
         foreach (var (start, length, font) in Split(fonts, fontPath, text))
         {
-            var glyphs = fonts.GlyphsOf(font, pixelSize);
             var run = text.AsSpan(start, length);
+            var glyphs = fonts.GlyphsOf(font, pixelSize, run);
             painter.Draw(glyphs, run, at, pixelSize, tint);
             at.X += glyphs.Measure(run, pixelSize);
         }

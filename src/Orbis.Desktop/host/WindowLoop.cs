@@ -43,8 +43,12 @@ internal sealed class WindowLoop : IDisposable
     private readonly bool reportsFocus;
     private bool? vsync;
 
-    // The screen-filling size of F11 is not the window's own size, so it is not remembered.
-    private bool borderless;
+    private (int width, int height) lastSize;
+    private object? lastScene;
+    private int lastFontsUnloaded;
+
+    // The window's own size and place are kept, not the screen-filling ones of F11 or maximising.
+    private readonly WindowShapeKeeper shape;
 
     private WindowLoop(RunSettings run, TextureCache textures, FontLibrary fonts, Map.MapPreparation? mapPreparation)
     {
@@ -56,6 +60,7 @@ internal sealed class WindowLoop : IDisposable
         measurer = new RaylibTextMeasurer(fonts);
         widgetDrawer = new WidgetDrawer(engine, textures, fonts, measurer);
         placement = new WindowPlacement(engine.app.ConfigPath(WindowPlacement.FileName));
+        shape = new WindowShapeKeeper(placement, engine.log);
         var options = run.options;
         bool instrumented = IsInstrument(options);
         pacer = new FramePacer(uncapped: instrumented);
@@ -96,6 +101,9 @@ internal sealed class WindowLoop : IDisposable
             // Raylib reads the window's events as a drawn frame ends; a frame not drawn reads them itself.
             else Raylib.PollInputEvents();
             foreach (var instrument in instruments) instrument.AfterFrame(frame, begin);
+            if (fonts.unloaded != lastFontsUnloaded) NativeHeap.AskTrim();
+            lastFontsUnloaded = fonts.unloaded;
+            NativeHeap.TrimIfAsked();
             frame++;
             if (last) break;
             pacer.Wait(background);
@@ -112,17 +120,17 @@ internal sealed class WindowLoop : IDisposable
         if (reportsFocus) focus.Report(engine.app);
         inputPump.Pump(engine.input);
         foreach (var instrument in instruments) instrument.AfterInput(frame, engine);
-        if (engine.input.GetKeyDown(Platform.Input.Key.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            borderless = !borderless;
-        }
+        if (engine.input.GetKeyDown(Platform.Input.Key.F11)) shape.ToggleBorderless();
+        else if (frame % 30 == 0) shape.Observe();
     }
 
     private void Update(long frame, float seconds)
     {
         if (frame % FramesBetweenRateReadings == 0) FollowFrameRate();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // A new size makes every window-sized picture again; a new scene lets go of the last one's.
+        if ((width, height) != lastSize || engine.scenes.activeScene != lastScene) NativeHeap.AskTrim();
+        (lastSize, lastScene) = ((width, height), engine.scenes.activeScene);
         engine.camera.SetViewport(width, height);
         widgetDrawer.SetScreenSize(width, height);
         engine.Frame(FrameStep.Seconds(frame, seconds, run.options.seed));
@@ -166,22 +174,27 @@ internal sealed class WindowLoop : IDisposable
     public static WindowLoop Open(RunSettings run, PictureDecoder? decoder = null, Map.MapPreparation? mapPreparation = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // A 150 % or 200 % screen opens the window at that scale, and a Mac draws at its full resolution.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         // Measuring frame times needs frames that are not held back to the screen's refresh.
         if (!run.options.bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         // A screenshot or a benchmark needs the size it asks for, not the player's last one.
         var remembered = run.options.screenshotPath is null && !run.options.bench && run.options.width is null
-            ? WindowPlacement.Read(run.engine.app.ConfigPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight)
+            ? WindowPlacement.ReadShape(run.engine.app.ConfigPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight, run.engine.log)
             : null;
         Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // The text size starts from the monitor's own scale until the player picks one.
+        float monitorScale = Raylib.GetWindowScaleDPI().X;
+        run.engine.app.monitorScale = float.IsFinite(monitorScale) && monitorScale > 0f ? monitorScale : 1f;
         Integration.WindowIcon.Set(run.engine.resources, run.engine.log);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         var textures = new TextureCache(run.engine.log, decoder);
         var fonts = new FontLibrary(run.engine.resources, run.engine.log, GameFonts.Body);
         var loop = new WindowLoop(run, textures, fonts, mapPreparation);
+        loop.shape.Restore(remembered);
         run.engine.AddService<Platform.Ui.ITextMeasurer>(loop.measurer);
         run.engine.AddService<Platform.App.IScreenCapture>(loop.capture);
         run.engine.app.clipboardWriter = text =>
@@ -233,8 +246,7 @@ internal sealed class WindowLoop : IDisposable
 
     public void Dispose()
     {
-        if (!borderless && !Raylib.IsWindowFullscreen() && run.options.screenshotPath is null && !run.options.bench)
-            placement.Write(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.log);
+        if (run.options.screenshotPath is null && !run.options.bench) shape.Keep();
         sceneDrawer.Dispose();
         widgetDrawer.Dispose();
         fonts.Dispose();

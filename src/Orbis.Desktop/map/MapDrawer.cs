@@ -37,16 +37,12 @@ public sealed class MapDrawer : IDisposable
     private IReadOnlyList<Platform.Ui.RectF> hidden = [];
     private readonly MapPainter painter;
     private readonly MapLevel closeLevel;
-    // The close patches are uploaded on the map's second drawing, not its first: the first paints
-    // the whole picture, and the first frame of a scene comes that much sooner.
-    private CountryPatches? closePatchesUploaded;
-    private MapOutlines? closeOutlinesToUpload;
-    // The far level and its patches are uploaded the first time the view is far out: most games
-    // spend their first minutes close up, and the memory and start-up time go to what is seen.
-    // Only the far detail is kept for later: the close one is uploaded and let go.
+    private readonly CountryRepaint recoloured;
+    // The far level is uploaded the first time the view is far out: most games spend their first
+    // minutes close up, and the memory and start-up time go to what is seen. Only the far detail
+    // is kept for later: the close one is uploaded and let go.
     private (MapOutlines outlines, List<MapTile> tiles)? farToUpload;
     private MapLevel? farLevelUploaded;
-    private CountryPatches? farPatchesUploaded;
     private readonly List<int> changed = new();
 
     private readonly RepaintPolicy repaints = new();
@@ -78,7 +74,7 @@ public sealed class MapDrawer : IDisposable
         drawing ??= MapDrawing.Prepare(map.Geometry);
         closeLevel = new MapLevel(map.Geometry, drawing.Close, drawing.CloseTiles, 0.06f);
         farToUpload = (drawing.Far, drawing.FarTiles);
-        closeOutlinesToUpload = drawing.Close;
+        recoloured = new CountryRepaint(map.Geometry, painter);
         worldWidthTexels = WorldPictureWidth;
         worldHeightTexels = (int)MathF.Ceiling(WorldPictureWidth * world.Height / world.Width);
     }
@@ -101,37 +97,11 @@ public sealed class MapDrawer : IDisposable
         }
     }
 
-    private CountryPatches ClosePatches
-    {
-        get
-        {
-            if (closeOutlinesToUpload is MapOutlines outlines)
-            {
-                closePatchesUploaded = new CountryPatches(map.Geometry, outlines);
-                closeOutlinesToUpload = null;
-            }
-            return closePatchesUploaded!;
-        }
-    }
-
-    /// <summary>Whether the drawer has drawn before: what only later drawings need is uploaded from the second one on.</summary>
-    private bool drawnBefore;
-
-    private CountryPatches FarPatches
-    {
-        get
-        {
-            UploadFar();
-            return farPatchesUploaded!;
-        }
-    }
-
     private void UploadFar()
     {
         if (farToUpload is not var (outlines, tiles)) return;
         farToUpload = null;
         farLevelUploaded = new MapLevel(map.Geometry, outlines, tiles, float.MaxValue);
-        farPatchesUploaded = new CountryPatches(map.Geometry, outlines);
         for (int i = 0; i < map.Geometry.Countries.Count; i++) farLevelUploaded.Recolour(i, DisplayColour(i));
     }
 
@@ -182,8 +152,6 @@ public sealed class MapDrawer : IDisposable
     public void Prepare(OrthoCamera camera, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null)
     {
         hidden = hiddenByPanels ?? [];
-        if (drawnBefore) _ = ClosePatches;
-        drawnBefore = true;
         RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
         bool far = unitsPerPixel > FarUnitsPerPixel;
@@ -337,30 +305,19 @@ public sealed class MapDrawer : IDisposable
     {
         PictureVersion++;
         Raylib.BeginTextureMode(picture);
-        PaintPatches(ClosePatches, pictureDirty, paintedView.Centre, paintedView.HalfExtent.Y, paintedView.UnitsPerPixel);
+        Vector2 half = paintedView.HalfExtent;
+        recoloured.Paint(pictureDirty, paintedView.Centre, half.X, half.Y, paintedView.Width, paintedView.Height,
+            paintedView.UnitsPerPixel, LevelFor(paintedView.UnitsPerPixel), OpenSea);
         Raylib.EndTextureMode();
         pictureDirty.Clear();
-    }
-
-    private void PaintPatches(CountryPatches patches, HashSet<int> countries, Vector2 centre, float halfHeight, float unitsPerPixel)
-    {
-        Raylib.BeginMode3D(MapPainter.Eye(centre, halfHeight));
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        foreach (int country in countries)
-        {
-            System.Drawing.Color c = map.GetDisplayColor(country);
-            patches.Paint(country, new Color(c.R, c.G, c.B, (byte)255), shaders, unitsPerPixel);
-        }
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
     }
 
     private void PatchWorldPicture()
     {
         MapRect world = map.Geometry.WorldBounds;
         Raylib.BeginTextureMode(worldPicture);
-        PaintPatches(FarPatches, worldPictureDirty, world.Centre, world.Height * 0.5f, WorldPictureLineScale);
+        recoloured.Paint(worldPictureDirty, world.Centre, world.Width * 0.5f, world.Height * 0.5f, worldWidthTexels, worldHeightTexels,
+            WorldPictureLineScale, FarLevel, OpenSea);
         Raylib.EndTextureMode();
         worldPictureDirty.Clear();
         FinishWorldPicture();
@@ -411,8 +368,6 @@ public sealed class MapDrawer : IDisposable
         if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
         closeLevel.Dispose();
         farLevelUploaded?.Dispose();
-        farPatchesUploaded?.Dispose();
-        closePatchesUploaded?.Dispose();
         shaders.Dispose();
         composer.Dispose();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Platform.Map;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Map;
@@ -16,8 +17,11 @@ internal sealed class MapPainter
     /// <summary>The layers of a painting of the map, from the bottom: shallows on the cleared sea, land, borders, coasts.</summary>
     public const int Layers = 4;
 
-    /// <summary>Paints layers <paramref name="firstLayer"/> up to <paramref name="endLayer"/> of the map into the picture being painted; returns the squares drawn.</summary>
-    public int Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level, Color openSea, int firstLayer = 0, int endLayer = Layers)
+    /// <summary>
+    /// Paints layers <paramref name="firstLayer"/> up to <paramref name="endLayer"/> of the map into the picture being painted; returns the squares drawn.
+    /// With <paramref name="within"/> only the squares that may reach into that part of the view are drawn.
+    /// </summary>
+    public int Paint(Vector2 centre, float halfHeight, float halfWidth, float unitsPerPixel, MapLevel level, Color openSea, int firstLayer = 0, int endLayer = Layers, MapRect? within = null)
     {
         if (firstLayer == 0) Raylib.ClearBackground(openSea);
         Camera3D eye = Eye(centre, halfHeight);
@@ -25,6 +29,11 @@ internal sealed class MapPainter
         float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
         float margin = shallows * unitsPerPixel;
         Vector2 min = centre - new Vector2(halfWidth, halfHeight), max = centre + new Vector2(halfWidth, halfHeight);
+        if (within is MapRect part)
+        {
+            min = Vector2.Max(min, new Vector2(part.MinX, part.MinY));
+            max = Vector2.Min(max, new Vector2(part.MaxX, part.MaxY));
+        }
         var visible = level.Tiles.Where(t => t.Bounds.MinX - margin <= max.X && t.Bounds.MaxX + margin >= min.X
             && t.Bounds.MinY - margin <= max.Y && t.Bounds.MaxY + margin >= min.Y).ToList();
 

@@ -32,26 +32,12 @@ internal sealed class SeaComposer : IDisposable
         }
         """;
 
-    // The picture holds straight colours with their coverage in alpha, as the map painted them.
-    private const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec2 seaCoord;
-        uniform sampler2D texture0;
-        uniform sampler2D seaTexture;
-        uniform vec4 seaTint;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 map = texture(texture0, fragTexCoord);
-            if (map.a >= 1.0) { finalColor = vec4(map.rgb, 1.0); return; }
-            vec3 sea = texture(seaTexture, seaCoord).rgb * seaTint.rgb;
-            finalColor = vec4(mix(sea, map.rgb, map.a), 1.0);
-        }
-        """;
+    // The picture holds straight colours with their coverage in alpha, as the map painted them;
+    // the map with its pieces painted in holds them premultiplied. Only the blend of the two differs.
+    private static readonly string Fragment = FragmentBlending("mix(sea, map.rgb, map.a)");
+    private static readonly string PremultipliedFragment = FragmentBlending("sea * (1.0 - map.a) + map.rgb");
 
-    // The same over a picture whose colour is premultiplied: the map with its pieces painted in.
-    private const string PremultipliedFragment = """
+    private static string FragmentBlending(string blendedColour) => $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec2 seaCoord;
@@ -64,7 +50,7 @@ internal sealed class SeaComposer : IDisposable
             vec4 map = texture(texture0, fragTexCoord);
             if (map.a >= 1.0) { finalColor = vec4(map.rgb, 1.0); return; }
             vec3 sea = texture(seaTexture, seaCoord).rgb * seaTint.rgb;
-            finalColor = vec4(sea * (1.0 - map.a) + map.rgb, 1.0);
+            finalColor = vec4({{blendedColour}}, 1.0);
         }
         """;
 

@@ -28,10 +28,7 @@ public static class ConquestPlan
     /// <summary>What each royal service must have to win against <paramref name="country"/> as it stands.</summary>
     public static Need NeedsAgainst(Country country)
     {
-        float army = country.army.currentStrength + Active(country.foreignArmyStationed, country.foreignArmyStrength) - Math.Max(0f, country.rebel.currentStrength);
-        float navy = !country.hasNavy ? 0f : Math.Max(0f, country.navy.currentStrength) + Active(country.foreignNavyStationed, country.foreignNavyStrength);
-        float air = !country.hasAirForce ? 0f : Math.Max(0f, country.airForce.currentStrength) + Active(country.foreignAirForceStationed, country.foreignAirForceStrength);
-        return new Need(Padded(army), Padded(navy), Padded(air));
+        return new Need(Padded(WarForecast.ArmyToBeat(country)), Padded(WarForecast.NavyToBeat(country)), Padded(WarForecast.AirForceToBeat(country)));
     }
 
     public static bool CanWin(Country royal, Need need) =>
@@ -39,7 +36,7 @@ public static class ConquestPlan
 
     /// <summary>Gold to hire the strength still missing, cheapest unit types first; infinite when a service cannot reach it.</summary>
     public static double CostToReach(Country royal, Need need) =>
-        CostFor(royal.army.myUnits, need.army) + CostFor(royal.navy.myUnits, need.navy) + CostFor(royal.airForce.myUnits, need.airForce);
+        HiringCost.ToReach(royal.army.myUnits, need.army) + HiringCost.ToReach(royal.navy.myUnits, need.navy) + HiringCost.ToReach(royal.airForce.myUnits, need.airForce);
 
     /// <summary>The revealed country outside the empire that is cheapest to conquer now, nearer first on a tie.</summary>
     public static Country? CheapestTarget(CentralAdmin admin, Random random)
@@ -113,8 +110,7 @@ public static class ConquestPlan
         !country.isHidden && !country.isInEmpire && !IsUnderMissile(admin, country);
 
     /// <summary>A country the missile is flying at now: no army is sent where the warhead is about to land.</summary>
-    public static bool IsUnderMissile(CentralAdmin admin, Country country) =>
-        admin.nuclearAttack is Nuclear.NuclearAttack { isUnderway: true } strike && ReferenceEquals(strike.targetCountry, country);
+    public static bool IsUnderMissile(CentralAdmin admin, Country country) => WeakestTargets.IsUnderMissile(admin, country);
 
     /// <summary>
     /// Whether a battle under way is lost already: in some battle still fought the royal side has
@@ -145,23 +141,4 @@ public static class ConquestPlan
     /// </summary>
     private static float Padded(float need) =>
         need <= 0.01f ? 0f : need > Constants.MAX_MILITARY_STRENGTH ? need : Math.Min(need + MARGIN, Constants.MAX_MILITARY_STRENGTH);
-
-    private static double CostFor(List<MilitaryUnit> units, float need)
-    {
-        float have = 0f;
-        foreach (var unit in units) have += (float)unit.unitsOwned / unit.maxUnits * Constants.MAX_UNIT_STRENGTH;
-        if (have >= need) return 0;
-        double cost = 0;
-        foreach (var unit in units)
-        {
-            int room = unit.maxUnits - unit.unitsOwned;
-            if (room <= 0) continue;
-            float perUnit = Constants.MAX_UNIT_STRENGTH / unit.maxUnits;
-            int wanted = Math.Min(room, (int)Math.Ceiling((need - have) / perUnit));
-            cost += wanted * (double)unit.cost;
-            have += wanted * perUnit;
-            if (have >= need) return cost;
-        }
-        return double.PositiveInfinity;
-    }
 }

@@ -1,3 +1,4 @@
+using Orbis.Game.Ui.Colours;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 
@@ -11,6 +12,9 @@ public sealed class ColorInfo : SingletonComponent<ColorInfo>
 
     public Rgba colonizedColor = DefaultColonizedColor;
     public Rgba hiddenColor = DefaultHiddenColor;
+
+    /// <summary>How the map shows these colours and the countries' own: swapped for safe ones under the colour-blind setting.</summary>
+    public MapColours mapColours = MapColours.None;
 
     /// <summary>
     /// Takes the colour the player picked: 0 is the empire's own blue; k swaps colours with
@@ -30,5 +34,8 @@ public sealed class ColorInfo : SingletonComponent<ColorInfo>
     }
 
     public Rgba GetColonizedColor() => colonizedColor;
+
+    /// <summary>The empire's colour as the map shows it now.</summary>
+    public Rgba GetShownColonizedColor() => mapColours.Shown(colonizedColor);
     public Rgba GetHiddenColor() => hiddenColor;
 }

@@ -3,7 +3,7 @@ using Orbis.Game.Localization;
 
 namespace Orbis.Game.Core;
 
-/// <summary>The empire's way to displayed texts: keys looked up in the chosen language, numbers in the device's culture.</summary>
+/// <summary>The empire's way to displayed texts: keys looked up in the chosen language, numbers in its marks.</summary>
 internal static class GameText
 {
     /// <summary>The text of a key; empty when the key is missing or no language is loaded.</summary>
@@ -19,12 +19,19 @@ internal static class GameText
     /// A format text with a name (a country's, mostly) in its "{0}", so that each language puts the
     /// name where its grammar wants it. A text that has lost its place gets the name after it.
     /// </summary>
-    public static string Named(string key, string name)
-    {
-        string format = Get(key);
-        string text = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", name, StringComparison.Ordinal) : format + " " + name;
-        return text.Trim();
-    }
+    public static string Named(string key, string name) => TextFormat.Fill(Get(key), Get, name);
+
+    /// <summary>A format text with a country in its "{0}", in the form of its name the text asks for.</summary>
+    public static string Named(string key, Country country) => TextFormat.Fill(Get(key), Get, Place(country));
+
+    /// <summary>The format text of <paramref name="key"/> with its places filled, in the current language.</summary>
+    public static string Format(string key, params ReadOnlySpan<TextPlace> places) => TextFormat.Fill(Get(key), Get, places);
+
+    /// <summary>A country as a place of a format text.</summary>
+    public static TextPlace Place(Country country) => TextPlace.Country(country.countryAb);
+
+    /// <summary>A format text with its places "{0}", "{1}"… filled in order, so each language words the sentence its own way.</summary>
+    public static string Filled(string key, params string[] values) => TextFormat.Fill(Get(key), Get, [.. values.Select(v => (TextPlace)v)]);
 
     public static string TwoDecimals(float value, CultureInfo culture) => NumberText.TwoDecimals(value, culture);
 }

@@ -76,6 +76,24 @@ public static class PlayWorld
         if (tuning.TotalRebelForeignMessages > 0) admin.totalRebelForeignMessages = tuning.TotalRebelForeignMessages;
         colors.colonizedColor = ColorOr(tuning.ColonizedColor, colors.colonizedColor, engine);
         colors.hiddenColor = ColorOr(tuning.HiddenColor, colors.hiddenColor, engine);
+        var palette = Colours(tuning.AllColors, engine);
+        var safe = Colours(tuning.ColorBlindColors, engine);
+        if (safe.Count != palette.Count) engine.log.Log($"damaged: {WorldDataLoader.PLAY_SCENE_PATH}: {safe.Count} colour-blind safe colours for {palette.Count} colours");
+        var land = admin.allCountries.Select(country => country.color);
+        Rgba? safeLand = string.IsNullOrEmpty(tuning.ColorBlindLandColor) ? null : ColorOr(tuning.ColorBlindLandColor, Rgba.White, engine);
+        colors.mapColours = new Ui.Colours.MapColours(palette, safe, land, safeLand);
+    }
+
+    /// <summary>The colours of a list in the scene data; one that cannot be read is left out and logged.</summary>
+    public static List<Rgba> Colours(IEnumerable<string> hexes, Engine engine)
+    {
+        var colours = new List<Rgba>();
+        foreach (string hex in hexes)
+        {
+            var colour = ColorOr(hex, Rgba.Clear, engine);
+            if (colour != Rgba.Clear) colours.Add(colour);
+        }
+        return colours;
     }
 
     private static Rgba ColorOr(string? hex, Rgba fallback, Engine engine)

@@ -1,4 +1,5 @@
 using Orbis.Game.Ui.Panels;
+using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -7,10 +8,28 @@ namespace Orbis.Game.Core;
 /// <summary>
 /// How far the conquest of the world has come: the empire's name and ball, a bar and a count of
 /// colonies out of every other country, and one row per country, the colonies first with their
-/// share of production built, then the lands still to take. It follows conquests while open.
+/// share of production built, then the lands still to take. Above them, the next step: the
+/// weakest lands the empire knows, with the gold each still needs. It follows conquests while open.
 /// </summary>
 public sealed class ProgressPanel : ModalPanel
 {
+    /// <summary>The empire's title, a format text with the seat in its place.</summary>
+    public const string EMPIRE_TITLE = "fmt11";
+
+    /// <summary>How often the next targets follow the treasury while the panel is open, in game seconds.</summary>
+    public const float TARGETS_REFRESH = 0.5f;
+
+    public const string NO_TARGET = "nxt5";
+    public const string FEW_KNOWN = "nxt9";
+
+    /// <summary>The weakest targets' rows, and the line shown when there is none.</summary>
+    public List<SampleTarget> targetRows = new();
+    public Label? noTargetText;
+
+    /// <summary>Below fewer targets than there are rows: the expedition may find weaker ones.</summary>
+    public Label? fewKnownText;
+    private float targetsDue;
+
     public SceneObject? contentPanel;
     public Template? sampleProgressPrefab;
     public List<SampleProgress> sampleProgressList = new();
@@ -24,7 +43,7 @@ public sealed class ProgressPanel : ModalPanel
     public void SetUp()
     {
         var royal = admin.royalCountry;
-        if (countryNameText is not null) countryNameText.text = GameText.Get("empire") + (royal is null ? "" : GameText.Get(royal.countryAb));
+        if (countryNameText is not null) countryNameText.text = royal is null ? GameText.Get("empire") : GameText.Named(EMPIRE_TITLE, royal);
         if (countryBall is not null && royal is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName) is null ? null : royal.countryName;
         if (contentPanel is null || sampleProgressPrefab is null) return;
         foreach (var child in contentPanel.Children.ToArray())
@@ -46,6 +65,36 @@ public sealed class ProgressPanel : ModalPanel
         if (sampleProgressList.Count <= 2) SetUp();
         count = admin.colonizedCountries.Count;
         UpdateProgressPanel();
+        UpdateTargets();
+    }
+
+    /// <summary>The weakest revealed lands outside the empire, cheapest to beat first; a word on the expedition when none is known.</summary>
+    public void UpdateTargets()
+    {
+        targetsDue = TARGETS_REFRESH;
+        var offers = WeakestTargets.Find(admin, targetRows.Count);
+        for (int i = 0; i < targetRows.Count; i++)
+        {
+            bool used = i < offers.Count;
+            targetRows[i].gameObject.SetActive(used);
+            if (used) targetRows[i].Show(offers[i]);
+        }
+        if (fewKnownText is not null)
+        {
+            fewKnownText.text = GameText.Get(FEW_KNOWN);
+            fewKnownText.gameObject.SetActive(offers.Count > 0 && offers.Count < targetRows.Count);
+        }
+        if (noTargetText is null) return;
+        noTargetText.text = GameText.Get(NO_TARGET);
+        noTargetText.gameObject.SetActive(offers.Count == 0);
+    }
+
+    /// <summary>A target's row: the country's own panel, where the march on it starts.</summary>
+    public void OpenTarget(SampleTarget row)
+    {
+        if (row.shown is not Country target) return;
+        ClosePanel();
+        router.OpenInfoFoundPanel(target);
     }
 
     public void UpdateProgressPanel()
@@ -73,6 +122,8 @@ public sealed class ProgressPanel : ModalPanel
 
     protected override void PanelUpdate(float deltaTime)
     {
+        targetsDue -= deltaTime;
+        if (targetsDue <= 0f) UpdateTargets();
         int now = admin.colonizedCountries.Count;
         if (now == count) return;
         count = now;

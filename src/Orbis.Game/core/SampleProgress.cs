@@ -1,4 +1,4 @@
-using System.Globalization;
+using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -30,7 +30,7 @@ public sealed class SampleProgress : Component
         shown = country;
         if (countryNameText is not null) countryNameText.text = GameText.Get(country.countryAb);
         if (productionFilled is not null) productionFilled.fillAmount = 0f;
-        if (progressPercentText is not null) progressPercentText.text = "0%";
+        if (progressPercentText is not null) progressPercentText.text = NumberText.Percent(0f);
         colonizedTick?.SetActive(false);
         notColonizedTick?.SetActive(true);
         if (ball is not null) ball.picture = country.isHidden ? GameAsset.HIDDEN_BALL : BallOf(country);
@@ -43,7 +43,7 @@ public sealed class SampleProgress : Component
         if (countryNameText is not null) countryNameText.text = country.countryName;
         float fill = country.productionFilled?.fillAmount ?? 0f;
         if (productionFilled is not null) productionFilled.fillAmount = fill;
-        if (progressPercentText is not null) progressPercentText.text = (fill * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+        if (progressPercentText is not null) progressPercentText.text = NumberText.Percent(fill);
         if (ball is not null) ball.picture = BallOf(country);
     }
 

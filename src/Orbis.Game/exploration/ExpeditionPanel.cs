@@ -20,7 +20,7 @@ public sealed class ExpeditionPanel : ModalPanel
     {
         base.OnEnable();
         if (admin.royalCountry is not Country royal) return;
-        if (countryName is not null) countryName.text = GameText.Named(key, GameText.Get(royal.countryAb));
+        if (countryName is not null) countryName.text = GameText.Named(key, royal);
         if (countryBall is not null) countryBall.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
     }
 
@@ -32,7 +32,7 @@ public sealed class ExpeditionPanel : ModalPanel
     /// <summary>The team's doings in the player's language.</summary>
     public static string Status(ExpeditionTeam? team) => team?.expedStatus switch
     {
-        ExpedStatus.GOING when team.country is Country target => GameText.Get("exp3") + GameText.Get(target.countryAb),
+        ExpedStatus.GOING when team.country is Country target => GameText.Named("fmt12", target),
         ExpedStatus.RETURNING or ExpedStatus.REACHED => GameText.Get("exp4"),
         ExpedStatus.CHANGING => GameText.Get("exp5"),
         _ => GameText.Get("exp2"),

@@ -10,7 +10,7 @@ namespace Orbis.Game.Scenes.Play;
 /// </summary>
 public sealed class PanelStage : Component
 {
-    public static readonly string[] Stages = ["army", "military", "messages", "pause", "credits"];
+    public static readonly string[] Stages = ["army", "military", "messages", "pause", "credits", "display"];
 
     /// <summary>The frame the panel opens in: the empire has set itself up, and frame-time figures start later.</summary>
     public const int OPEN_FRAME = 10;
@@ -53,6 +53,12 @@ public sealed class PanelStage : Component
                 router.pausePanel?.OpenOptionsPanel();
                 router.pausePanel?.OpenCredits();
                 return router.pausePanel?.creditsPanel is not null;
+            case "display":
+                router.OpenPausePanel();
+                router.pausePanel?.OpenOptionsPanel();
+                var display = router.pausePanel?.optionCards.Select(card => card.GetComponent<Ui.Display.DisplayOptionsPanel>()).FirstOrDefault(panel => panel is not null);
+                display?.Open();
+                return display is not null;
             default:
                 return false;
         }

@@ -150,6 +150,15 @@ public sealed partial class ScreenshotTour : Component
             yield return SETTLE_FRAMES;
             Shot("InfoFoundPanel-military");
             yield return 2;
+            // A march the royal forces would lose asks first, with the reasons.
+            if (info.Forecast() is { canBeWon: false } forecast)
+            {
+                info.ShowWeakWarPanel(forecast);
+                yield return SETTLE_FRAMES;
+                Shot("InfoFoundPanel-weak-war");
+                yield return 2;
+                info.CloseWeakWarPanel();
+            }
             info.ClosePanel();
         }
 

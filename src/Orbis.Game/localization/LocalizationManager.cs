@@ -18,6 +18,8 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     public const string NUKE_SCENE = "NukeMode_Land";
 
     public const string DEFAULT_TRANSLATION = "Translations/english_trans";
+    public const string TRANSLATION_SUFFIX = "_trans";
+    public const string NAMES_SUFFIX = "_names";
     public const string DEFAULT_FONT = "Fonts/pompiere";
     public const string DEFAULT_COUNTRY_FONT = "Fonts/rancho";
     public const string DEFAULT_COUNTRY_MATERIAL = "Fonts/ranchoCountry";
@@ -86,7 +88,9 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
 
         string? json = engine.resources.ReadText(languageFilePath);
         if (json is null) engine.log.Log("not found: " + languageFilePath);
-        else ReadTable(json);
+        else ReadTable(json, languageFilePath);
+        // Beside the texts, the names of countries as the language's sentences want them ("der Schweiz").
+        if (NamesFilePath(languageFilePath) is string namesPath && engine.resources.ReadText(namesPath) is string names) ReadTable(names, namesPath, formsOnly: true);
 
         LanguagePreferences()?.SetInt(LANGUAGE_PREFERENCE_KEY, (int)languageType);
         changeLanguage = false;
@@ -128,7 +132,14 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
         };
     }
 
-    private void ReadTable(string json)
+    /// <summary>
+    /// The language's table of country names in sentences, kept beside its translation file:
+    /// "Translations/german_names" for "Translations/german_trans"; none for a file named otherwise.
+    /// </summary>
+    public static string? NamesFilePath(string translationPath) =>
+        translationPath.EndsWith(TRANSLATION_SUFFIX, StringComparison.Ordinal) ? translationPath[..^TRANSLATION_SUFFIX.Length] + NAMES_SUFFIX : null;
+
+    private void ReadTable(string json, string path, bool formsOnly = false)
     {
         LocalizationData? data;
         try
@@ -137,13 +148,14 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
         }
         catch (JsonException e)
         {
-            engine.log.Log("bad translation file " + languageFilePath + ": " + e.Message);
+            engine.log.Log("bad translation file " + path + ": " + e.Message);
             return;
         }
         if (data?.items is null) return;
         // Keys are unique in a well-made file; should one repeat, its last text wins.
+        // The names' table holds forms of names only ("cnche:dat"); it never replaces a text.
         foreach (var item in data.items)
-            if (item?.key is not null) localizedText[item.key] = item.value ?? "";
+            if (item?.key is not null && (!formsOnly || item.key.Contains(TextFormat.FORM_MARK))) localizedText[item.key] = item.value ?? "";
     }
 
     private ILanguagePreferences? LanguagePreferences()

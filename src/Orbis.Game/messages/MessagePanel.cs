@@ -108,7 +108,7 @@ public sealed class MessagePanel : ModalPanel
         attackMessagePanel?.SetActive(true);
         if (actualMessageText is not null) actualMessageText.text = actualMessage;
         // The promise of a short video is only made when there is a break to watch.
-        if (dontKnowText is not null) dontKnowText.text = Text("loc1") + " (" + Text(country.countryAb) + ")?" + (Rewards.grantsAtOnce ? "" : Text("loc3"));
+        if (dontKnowText is not null) dontKnowText.text = GameText.Named("fmt2", country) + (Rewards.grantsAtOnce ? "" : Text("loc3"));
     }
 
     /// <summary>Asks for the rewarded video; once it has been watched, the map flies to the country and the log closes.</summary>

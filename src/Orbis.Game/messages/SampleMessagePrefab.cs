@@ -7,7 +7,7 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Messages;
 
 /// <summary>One row of the message log: the message's subject, on a background that tells read from new.</summary>
-public sealed class SampleMessagePrefab : Component
+public sealed class SampleMessagePrefab : Component, Ui.Colours.IKeepsStatusColours
 {
     /// <summary>The router that opens the message, handed over by the log that makes the row.</summary>
     public UIControl router = null!;
@@ -21,6 +21,12 @@ public sealed class SampleMessagePrefab : Component
     public Image? kindIcon;
     public SceneObject? unreadDot;
     public MessageInfo? messageInfo;
+
+    public void Recolour(Func<Rgba, Rgba> swap)
+    {
+        readColor = swap(readColor);
+        newColor = swap(newColor);
+    }
 
     public void Setup(MessageInfo shown)
     {

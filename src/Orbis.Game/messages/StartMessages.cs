@@ -1,3 +1,5 @@
+using Orbis.Game.Localization;
+
 namespace Orbis.Game.Messages;
 
 /// <summary>The two messages that greet the player of a new game: the welcome, then a tip.</summary>
@@ -11,7 +13,7 @@ public static class StartMessages
 
     /// <summary>Welcomes the player to the royal country, named by its translation key.</summary>
     public static MessageInfo Welcome(Func<string, string> localize, string royalCountryAb) =>
-        new(localize("wel1"), localize("wel2") + " " + localize(royalCountryAb) + localize("wel3"), MessageType.SIMPLE);
+        new(localize("wel1"), TextFormat.Fill(localize("fmt13"), localize, TextPlace.Country(royalCountryAb)), MessageType.SIMPLE);
 
     public static MessageInfo Tip(Func<string, string> localize) =>
         new(localize("tip1"), localize("tip2"), MessageType.SIMPLE);

@@ -22,7 +22,7 @@ public sealed class MyMilitaryBase : Component
 
     public void Dress()
     {
-        if (vectorMap is not null && ColorInfo.instance is ColorInfo colors) vectorMap.color = colors.GetColonizedColor();
+        if (vectorMap is not null && ColorInfo.instance is ColorInfo colors) vectorMap.color = colors.GetShownColonizedColor();
         if (ball is not null && admin.royalCountry is Country royal) ball.picture = GameAsset.GetCountryBallImg(royal.countryName)?.name;
         if (nameText is not null) nameText.text = GameText.Get(baseKey);
     }

@@ -3,6 +3,8 @@ namespace Orbis.Game.Military;
 /// <summary>
 /// The ten unit types of each service, in roster order. The three services share the price
 /// column, so a step of ten strength costs the same in the army, the navy and the air force.
+/// Each unit has a name of its own: a war report lists the losses of all three services on one
+/// line, where two "Ammunition" would leave the player guessing which was which.
 /// </summary>
 internal static class RosterTables
 {
@@ -27,29 +29,29 @@ internal static class RosterTables
     public static readonly (string name, string imagePath)[] NavyUnits =
     [
         ("sailP", "MilitaryPanel/navy/sailor"),
-        ("ammoP", "MilitaryPanel/navy/ammo"),
+        ("ammoNP", "MilitaryPanel/navy/ammo"),
         ("patB", "MilitaryPanel/navy/patrolBoat"),
         ("ampP", "MilitaryPanel/navy/amphibious"),
-        ("balliP", "MilitaryPanel/navy/ballistic"),
+        ("balliNP", "MilitaryPanel/navy/ballistic"),
         ("subP", "MilitaryPanel/navy/submarine"),
         ("airP", "MilitaryPanel/navy/carrier"),
         ("warP", "MilitaryPanel/navy/warship"),
         ("destP", "MilitaryPanel/navy/destroyer"),
-        ("nucP", "MilitaryPanel/navy/nuclear"),
+        ("nucNP", "MilitaryPanel/navy/nuclear"),
     ];
 
     // "Reconnaissance" keeps its capital R: that is the picture's file name.
     public static readonly (string name, string imagePath)[] AirForceUnits =
     [
         ("pilP", "MilitaryPanel/airForce/pilot"),
-        ("ammoP", "MilitaryPanel/airForce/ammo"),
+        ("ammoAP", "MilitaryPanel/airForce/ammo"),
         ("surP", "MilitaryPanel/airForce/surveillance"),
         ("recP", "MilitaryPanel/airForce/Reconnaissance"),
         ("heliP", "MilitaryPanel/airForce/helicopter"),
         ("attP", "MilitaryPanel/airForce/raptor"),
         ("fightP", "MilitaryPanel/airForce/fighter"),
-        ("balliP", "MilitaryPanel/airForce/ballistic"),
+        ("balliAP", "MilitaryPanel/airForce/ballistic"),
         ("bomP", "MilitaryPanel/airForce/bomber"),
-        ("nucP", "MilitaryPanel/airForce/nuclear"),
+        ("nucAP", "MilitaryPanel/airForce/nuclear"),
     ];
 }

@@ -3,6 +3,8 @@ namespace Orbis.Game.Nuclear;
 /// <summary>The translation keys of the missile's panels and of nuke mode.</summary>
 public static class MissileKeys
 {
+    /// <summary>Written on the missile button once its meter is full.</summary>
+    public const string Ready = "hud17";
     public const string NukeMode = "menu8";
     public const string GetCode = "nuke1";
     public const string Memorised = "nuke2";
@@ -18,7 +20,7 @@ public static class MissileKeys
     public const string WrongCode = "nuke7";
     public const string NoTarget = "nuke8";
     public const string TargetAtWar = "nuke9";
-    public const string Struck = "nuke12";
+    public const string Struck = "fmt22";
     public const string Subject = "nuke16";
     public const string DamageReport = "nuke17";
     public const string Destroyed = "nuke18";
@@ -33,6 +35,7 @@ public static class MissileKeys
     public const string PanelTitle = "nuke27";
     public const string WatchVideo = "nuke28";
     public const string NoThanks = "nuke29";
+    public const string UseLaunchCode = "nuke33";
     public const string NoVideo = "nuke30";
     public const string BonusTitle = "nuke31";
     public const string SandboxWelcome = "nuke32";

@@ -97,6 +97,9 @@ public sealed partial class MissilePanel
     {
         HideAll();
         bonusMissilePanel?.SetActive(true);
+        // "No, thanks" closes this step; the close button would only say the same twice.
+        closeButton?.SetActive(false);
+        launchCodeButton?.SetActive(admin.countriesLeft <= 0);
         checkAndFetchButton?.SetActive(false);
         fetchingAdPanel = false;
         missileImage?.SetActive(true);
@@ -141,17 +144,8 @@ public sealed partial class MissilePanel
         CloseMissilePanel();
     }
 
-    /// <summary>From the bonus step the close button leads to the ordinary code step; elsewhere it closes the panel.</summary>
-    public void CloseMissilePanel()
-    {
-        if (bonusMissilePanel is { activeSelfFlag: true })
-        {
-            bonusMissilePanel.SetActive(false);
-            StartGetCodePanel();
-            return;
-        }
-        ClosePanel();
-    }
+    /// <summary>Closes the panel in one press, from whatever step; the ordinary missile has its own button on the bonus step.</summary>
+    public void CloseMissilePanel() => ClosePanel();
 
     // However the panel closes (its button, Escape), every step of the ritual goes with it.
     protected override void OnClosing() => HideAll();

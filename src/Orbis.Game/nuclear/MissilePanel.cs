@@ -39,6 +39,10 @@ public sealed partial class MissilePanel : ModalPanel
     public Label? bonusInfoText;
     public SceneObject? checkAndFetchButton;
 
+    /// <summary>The card's close button, and in its place on the bonus step the way to the ordinary missile.</summary>
+    public SceneObject? closeButton;
+    public SceneObject? launchCodeButton;
+
     public string enteredCode = "";
     public int targetCountryID = -1;
     public int code;
@@ -132,7 +136,10 @@ public sealed partial class MissilePanel : ModalPanel
         SetText(enteredCodeText, EMPTY_CODE);
     }
 
-    /// <summary>The right code opens the target list; a wrong one shows the right one and leaves the entry as typed.</summary>
+    /// <summary>
+    /// The right code opens the target list; a wrong one shows the right one and empties the
+    /// entry, so the next try starts afresh instead of against three digits that take no more.
+    /// </summary>
     public void EnterCode()
     {
         int typed = enteredCode.Length == 0 ? 0 : int.Parse(enteredCode, System.Globalization.CultureInfo.InvariantCulture);
@@ -142,6 +149,7 @@ public sealed partial class MissilePanel : ModalPanel
             return;
         }
         ShowWarning(GameText.Get(MissileKeys.WrongCode) + code);
+        ClearEnteredCode();
     }
 
     // Every digit typed this frame counts, from the row or the keypad; letters and the rest do not.
@@ -164,6 +172,8 @@ public sealed partial class MissilePanel : ModalPanel
 
     private void HideAll()
     {
+        closeButton?.SetActive(true);
+        launchCodeButton?.SetActive(false);
         launchPanel?.SetActive(false);
         warningPanel?.SetActive(false);
         selectCountryPanel?.SetActive(false);

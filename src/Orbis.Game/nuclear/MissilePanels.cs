@@ -19,6 +19,7 @@ public static class MissilePanels
     public static void BuildButton(SceneObject canvas, UIControl router)
     {
         var card = HudWidgets.Card(canvas, "MissileButton", UiPlace.BottomRight(HudStyle.Margin, HudStyle.Margin, 300f, 120f), radius: 30f).gameObject;
+        HudWidgets.GrowsWithHud(card);
         var button = card.AddComponent<Button>();
         button.targetGraphic = card.GetComponent<Image>();
         button.colors = HudStyle.ButtonStates;
@@ -34,6 +35,11 @@ public static class MissilePanels
         meter.fillAmount = 0f;
         var glow = UiBuilder.Image(card, "Ready", UiPlace.Fill(-6f), null, HudStyle.Primary.WithAlpha(0.28f));
         glow.cornerRadius = 36f;
+        // The glow's colour is not all that says so: the full meter reads "Ready!" too.
+        var note = UiBuilder.Image(glow.gameObject, "ReadyNote", UiPlace.TopLeft(116f, 66f, 176f, 50f), null, HudStyle.Tooltip);
+        note.cornerRadius = 25f;
+        note.raycastTarget = false;
+        HudWidgets.Text(note.gameObject, "Text", MissileKeys.Ready, UiPlace.Fill(2f), 36f, TextAnchor.MiddleCenter, HudStyle.Gold, display: true).bestFit = true;
         var badge = UiBuilder.Image(card, "BonusMissileImage", UiPlace.TopRight(-26f, -34f, 84f, 84f), NuclearAttack.GIFT_PICTURE);
         badge.gameObject.SetActive(false);
 
@@ -52,7 +58,10 @@ public static class MissilePanels
         panel.router = router;
         var card = HudWidgets.ModalCard(root, "Card", UiPlace.Center(Width, Height)).gameObject;
         HudWidgets.Text(card, "Title", MissileKeys.PanelTitle, UiPlace.TopStrip(120f, 14f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
-        HudWidgets.Button(card, "CloseButton", MissileKeys.Close, panel.CloseMissilePanel, UiPlace.Bottom(HudStyle.CardPadding, 360f, Row));
+        panel.closeButton = HudWidgets.Button(card, "CloseButton", MissileKeys.Close, panel.CloseMissilePanel, UiPlace.Bottom(HudStyle.CardPadding, 360f, Row)).gameObject;
+        // On the bonus step "No, thanks" closes; in the close button's place the ordinary missile, when it is ready.
+        panel.launchCodeButton = HudWidgets.Button(card, "LaunchCodeButton", MissileKeys.UseLaunchCode, panel.StartGetCodePanel, UiPlace.Bottom(HudStyle.CardPadding, 480f, Row), HudStyle.Quiet).gameObject;
+        panel.launchCodeButton.SetActive(false);
 
         BuildGetCode(View(card, "GetCodePanel"), panel);
         BuildEnterCode(View(card, "EnterCodePanel"), panel);

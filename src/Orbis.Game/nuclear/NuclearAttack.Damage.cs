@@ -1,5 +1,6 @@
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Persistence;
 
@@ -42,7 +43,7 @@ public sealed partial class NuclearAttack
         var message = new MessageInfo
         {
             subject = GameText.Get(MissileKeys.Subject),
-            message = GameText.Get(MissileKeys.Struck) + GameText.Get(target.countryAb) + "\n" + GameText.Get(MissileKeys.DamageReport),
+            message = GameText.Named(MissileKeys.Struck, target) + "\n" + GameText.Get(MissileKeys.DamageReport),
         };
         if (destroyed)
         {
@@ -169,7 +170,7 @@ public sealed partial class NuclearAttack
     /// <summary>What is left of each force that took part, and its star refilled to match.</summary>
     private string DamageLines(Country target)
     {
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         string text = "";
         void Line(bool present, string key, float strength, FillMeter? star, bool first = false)
         {

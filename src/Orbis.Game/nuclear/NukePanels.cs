@@ -35,8 +35,9 @@ public static class NukePanels
         var hint = HudWidgets.Text(card, "Hint", MissileKeys.SandboxHint, UiPlace.TopLeft(136f, 74f, 600f, 48f), 30f, TextAnchor.MiddleLeft, HudStyle.Body);
         hint.bestFit = true;
         hint.minFontSize = 20f;
-        HudWidgets.Button(canvas, "PauseButton", MissileKeys.Pause, admin.OpenPausePanel, UiPlace.TopRight(HudStyle.Margin, HudStyle.Margin + 10f, 224f, Row), HudStyle.Primary, HudStyle.PrimaryText, icon: "Hud/settings");
-        HudWidgets.Button(canvas, "MissileButton", MissileKeys.Missile, admin.OpenMissilePanel, UiPlace.BottomRight(HudStyle.Margin, HudStyle.Margin, 300f, 96f), HudStyle.Danger, icon: "Hud/missile");
+        var pause = HudWidgets.Button(canvas, "PauseButton", MissileKeys.Pause, admin.OpenPausePanel, UiPlace.TopRight(HudStyle.Margin, HudStyle.Margin + 10f, 224f, Row), HudStyle.Primary, HudStyle.PrimaryText, icon: "Hud/settings");
+        var missile = HudWidgets.Button(canvas, "MissileButton", MissileKeys.Missile, admin.OpenMissilePanel, UiPlace.BottomRight(HudStyle.Margin, HudStyle.Margin, 300f, 96f), HudStyle.Danger, icon: "Hud/missile");
+        foreach (var piece in new[] { card, pause.gameObject, missile.gameObject }) HudWidgets.GrowsWithHud(piece);
     }
 
     private static NukeInfoPanel BuildInfoPanel(SceneObject canvas, NukeAdmin admin)

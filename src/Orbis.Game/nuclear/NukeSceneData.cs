@@ -12,6 +12,9 @@ public sealed class NukeSceneData
     /// <summary>The palette, "#RRGGBB"; the first colour stands in for a country that would wear the player's.</summary>
     public List<string> AllColors { get; set; } = new();
 
+    /// <summary>The palette, colour by colour, under the "Colour-blind safe colours" setting.</summary>
+    public List<string> ColorBlindColors { get; set; } = new();
+
     public string OceanColor { get; set; } = "";
     public string LandColor { get; set; } = "";
     public string Playlist { get; set; } = "nuke";

@@ -35,6 +35,8 @@ public static class BonusPanels
     public static PlaneExplosion BuildPlaneBurst(SceneObject canvas)
     {
         var root = UiBuilder.Rect(canvas, PLANE_BURST, UiPlace.TopLeft(0f, 0f, PlaneExplosion.BURST_SIZE, PlaneExplosion.BURST_SIZE));
+        // Placed where the plane fell: with a larger text size it grows about that point, not the screen's corner.
+        root.zoomAboutItself = true;
         root.pivot = new Vector2(0.5f, 0.5f);
         var effect = root.gameObject.AddComponent<PlaneExplosion>();
         effect.burst = UiBuilder.Image(root.gameObject, "Burst", UiPlace.Center(PlaneExplosion.BURST_SIZE, PlaneExplosion.BURST_SIZE), "Images/planeExplode");

@@ -85,7 +85,7 @@ public sealed class NotificationControl : SingletonComponent<NotificationControl
     public static string GoldText(double gold)
     {
         string format = Core.GameText.Get(GOLD_TEXT_KEY) is { Length: > 0 } text ? text : "Your treasury holds about {0} gold from your time away and will soon be full. Click to collect it.";
-        return format.Replace("{0}", Math.Round(gold).ToString("#,##0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return format.Replace("{0}", Localization.NumberText.Whole(Math.Round(gold)), StringComparison.Ordinal);
     }
 
     private void OnBackground()

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 
 namespace Orbis.Game.Services;
@@ -76,7 +76,7 @@ public sealed class Planes : Component
         var at = fighter?.gameObject.position ?? Vector2.Zero;
         goldAdded = times * Payout(admin.goldPerSecond, goldMultiplier, fighter?.planeID ?? 0);
         planeExplode?.SetActive(true);
-        explosionAnim?.Play("+" + goldAdded.ToString("#,##0", CultureInfo.InvariantCulture), at);
+        explosionAnim?.Play("+" + NumberText.Whole(goldAdded), at);
         Invoke(AddGold, PAYOUT_DELAY);
     }
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Orbis.Game.Localization;
 
 namespace Orbis.Game.Services;
 
@@ -12,7 +12,7 @@ public sealed class PopupX5Plane : BonusOffer
 
     public void OnActive()
     {
-        if (amountText is not null && controller is not null) amountText.text = "+" + controller.OfferedGold().ToString("#,##0", CultureInfo.InvariantCulture);
+        if (amountText is not null && controller is not null) amountText.text = "+" + NumberText.Whole(controller.OfferedGold());
         Show();
         engine.clock.timeScale = 0f;
     }

@@ -33,7 +33,8 @@ public static class ServiceOptionsBuilder
         panel.exportField.editingStarted = () => panel.remoteField.Commit();
         panel.remoteField.editingStarted = () => panel.exportField.Commit();
 
-        panel.status = HudWidgets.Text(card, "Status", null, UiPlace.TopLeft(60f, 645f, Width - 120f, 60f), 34f, TextAnchor.MiddleCenter, HudStyle.Body);
+        // Room for two lines at the least readable size of every language, above the close button.
+        panel.status = HudWidgets.Text(card, "Status", null, UiPlace.TopLeft(60f, 636f, Width - 120f, 94f), 34f, TextAnchor.MiddleCenter, HudStyle.Body);
         panel.status.bestFit = true;
         panel.status.minFontSize = 22f;
         HudWidgets.Primary(card, "CloseButton", "opt7", panel.Close, UiPlace.Bottom(HudStyle.CardPadding, 400f, Row));

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Scenes.Play;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Scene;
@@ -68,7 +68,7 @@ public sealed class SponsoredBreakCard : Component
         if (collectButton is not null) collectButton.interactable = secondsLeft <= 0f;
         if (countdownText is null) return;
         countdownText.text = secondsLeft > 0f
-            ? Text("brk2").Replace("{0}", ((int)MathF.Ceiling(secondsLeft)).ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal)
+            ? Text("brk2").Replace("{0}", ((int)MathF.Ceiling(secondsLeft)).ToString(NumberText.Culture), StringComparison.Ordinal)
             : Text("brk8");
     }
 

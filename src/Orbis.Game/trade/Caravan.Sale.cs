@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 
 namespace Orbis.Game.Trade;
@@ -53,9 +54,9 @@ public sealed partial class Caravan
 
         var item = allItems[saleItemID];
         string buyerName = buyerId < admin.allCountries.Count ? Text(admin.allCountries[buyerId].countryAb) : "";
-        string body = Text("tra3") + Text(saleMarket.countryAb) + "\n"
+        string body = GameText.Named("fmt4", saleMarket) + "\n"
             + Text("tra4") + Text(item.itemName) + "\n"
-            + Text("tra5") + SalePrice(item).ToString("G7", engine.app.deviceCulture) + " " + Text("golM") + "\n"
+            + Text("tra5") + SalePrice(item).ToString("G7", NumberText.Culture) + " " + Text("golM") + "\n"
             + Text("tra6") + buyerName;
         var message = new MessageInfo(Text("tra1"), body, MessageType.SALE)
         {

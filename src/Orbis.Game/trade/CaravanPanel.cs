@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -12,6 +12,10 @@ namespace Orbis.Game.Trade;
 /// </summary>
 public sealed class CaravanPanel : ModalPanel
 {
+    // Where the caravan is, as format texts with the country in their place.
+    public const string ON_ITS_WAY = "fmt5";
+    public const string STANDS_IN = "fmt8";
+
     public Image? countryBall;
 
     /// <summary>The notice of an empty hold.</summary>
@@ -33,6 +37,9 @@ public sealed class CaravanPanel : ModalPanel
 
     private readonly List<SceneObject> rows = new();
 
+    /// <summary>Locate closes in on the caravan, near enough to see it among the markers of the port.</summary>
+    public const float LOCATE_VIEW_SIZE = 3f;
+
     /// <summary>The caravan the panel shows, handed over by the scene that builds the panel.</summary>
     [Link] public Caravan caravan = null!;
 
@@ -42,7 +49,7 @@ public sealed class CaravanPanel : ModalPanel
         cargoString = GameText.Get("carg1");
         if (admin.royalCountry is Country royal)
         {
-            if (countryNameText is not null) countryNameText.text = GameText.Get("carg") + GameText.Get(royal.countryAb);
+            if (countryNameText is not null) countryNameText.text = GameText.Named("fmt10", royal);
             if (countryBall is not null) countryBall.picture = royal.countryName;
         }
         RefreshDisplay();
@@ -87,7 +94,7 @@ public sealed class CaravanPanel : ModalPanel
         var camera = router.camera;
         if (camera.satelliteView) camera.ChangeDisplay();
         engine.camera.position = c.gameObject.position;
-        if (camera.startSize is float size) engine.camera.orthographicSize = size;
+        engine.camera.orthographicSize = LOCATE_VIEW_SIZE;
         ClosePanel();
     }
 
@@ -98,18 +105,18 @@ public sealed class CaravanPanel : ModalPanel
     {
         if (caravan is not Caravan c) return;
         if (increaseCapacityText is not null) increaseCapacityText.text = GameText.Get("carg2") + c.quantityCargoCapacityIncrease;
-        if (costText is not null) costText.text = c.costCargoCapacityIncrease.ToString("0", CultureInfo.InvariantCulture);
+        if (costText is not null) costText.text = c.costCargoCapacityIncrease.ToString("0", NumberText.Culture);
     }
 
     /// <summary>Where the caravan is, as the caravan and market panels say it.</summary>
     public static string Where(Caravan c)
     {
-        string destination = c.country is Country there ? GameText.Get(there.countryAb) : "";
+        var destination = c.country is Country there ? GameText.Place(there) : "";
         return c.isAtLocation switch
         {
             Caravan.OFFSHORE => GameText.Get("car1").TrimEnd(),
-            Caravan.TRAVELLING => GameText.Get("car4") + destination + "...",
-            _ => GameText.Get("car3") + destination,
+            Caravan.TRAVELLING => GameText.Format(ON_ITS_WAY, destination) + "...",
+            _ => GameText.Format(STANDS_IN, destination),
         };
     }
 }

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -77,7 +78,7 @@ public sealed partial class MarketPanel
         if (analystInfoText is not null) analystInfoText.text = analystPaid ? analystTip : GameText.Get("anal3");
         analystInfoText?.gameObject.SetActive(true);
         if (analystOfferText is not null)
-            analystOfferText.text = analystPaid ? "" : GameText.Get("anal4") + TradeTexts.General(analystCost, engine.app.deviceCulture) + " " + GameText.Get("golM");
+            analystOfferText.text = analystPaid ? "" : GameText.Get("anal4") + TradeTexts.General(analystCost, NumberText.Culture) + " " + GameText.Get("golM");
         analystButton?.gameObject.SetActive(!analystPaid);
     }
 

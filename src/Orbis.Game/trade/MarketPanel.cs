@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Panels;
 using Orbis.Platform.Scene;
@@ -15,6 +15,11 @@ namespace Orbis.Game.Trade;
 /// </summary>
 public sealed partial class MarketPanel : ModalPanel
 {
+    // The travel view's sentences, each a format text with the market's country in its place.
+    public const string CHANGE_COURSE = "fmt6";
+    public const string SEND_CARAVAN = "fmt7";
+    public const string SEND_CARAVAN_QUESTION = "fmt9";
+
     public Country? country;
     public Market? market;
     public string marketName = "";
@@ -61,7 +66,7 @@ public sealed partial class MarketPanel : ModalPanel
         receiptPanel?.SetActive(false);
         OpenTravelPanel();
         RefreshUpgrade();
-        if (portNameText is not null) portNameText.text = GameText.Get("port") + (country is not null ? GameText.Get(country.countryAb) : "");
+        if (portNameText is not null) portNameText.text = country is not null ? GameText.Named("fmt1", country) : "";
     }
 
     protected override void PanelUpdate(float deltaTime)
@@ -90,15 +95,15 @@ public sealed partial class MarketPanel : ModalPanel
         HideSubPanels(except: travelPanel);
         SetTabs(null);
         travelPanel?.SetActive(true);
-        string there = c.country is Country destination ? GameText.Get(destination.countryAb) : "";
-        string here = GameText.Get(country.countryAb);
+        var there = c.country is Country destination ? GameText.Place(destination) : "";
+        var here = GameText.Place(country);
         bool comingHere = c.isAtLocation == Caravan.TRAVELLING && c.travellingTo == marketName;
         string text = c.isAtLocation switch
         {
-            Caravan.TRAVELLING when comingHere => GameText.Get("car4") + there + ".....",
-            Caravan.TRAVELLING => GameText.Get("car4") + there + "....\n" + GameText.Get("car5") + here,
-            Caravan.OFFSHORE => GameText.Get("car1") + GameText.Get("car2") + here,
-            _ => GameText.Get("car3") + there + "\n" + GameText.Get("car2") + here + "?",
+            Caravan.TRAVELLING when comingHere => GameText.Format(CaravanPanel.ON_ITS_WAY, there) + ".....",
+            Caravan.TRAVELLING => GameText.Format(CaravanPanel.ON_ITS_WAY, there) + "....\n" + GameText.Format(CHANGE_COURSE, here),
+            Caravan.OFFSHORE => GameText.Get("car1") + GameText.Format(SEND_CARAVAN, here),
+            _ => GameText.Format(CaravanPanel.STANDS_IN, there) + "\n" + GameText.Format(SEND_CARAVAN_QUESTION, here),
         };
         if (travelInfoText is not null) travelInfoText.text = text;
         if (visitButton is not null) visitButton.interactable = !comingHere;
@@ -122,7 +127,7 @@ public sealed partial class MarketPanel : ModalPanel
     {
         if (caravan is not Caravan c) return;
         if (increaseCapacityText is not null) increaseCapacityText.text = GameText.Get("carg2") + c.quantityCargoCapacityIncrease;
-        if (costText is not null) costText.text = c.costCargoCapacityIncrease.ToString("0", CultureInfo.InvariantCulture);
+        if (costText is not null) costText.text = c.costCargoCapacityIncrease.ToString("0", NumberText.Culture);
         if (upgradeCargoButton is not null) upgradeCargoButton.interactable = c.cargoCapacity < c.maxCargoCapacity;
     }
 

@@ -66,8 +66,8 @@ public static class MarketTrade
         var names = (Caravan.MarketOf(tipMarket)?.itemsToSell ?? [])
             .Where(id => id >= 0 && id < catalogue.Count)
             .Select(id => GameText.Get(catalogue[id].itemName));
-        return GameText.Get("anal1") + string.Join(GameText.Get("sep1") is { Length: > 0 } sep ? sep : ", ", names)
-            + GameText.Get("anal2") + GameText.Get(tipMarket.countryAb);
+        string goods = string.Join(GameText.Get("sep1") is { Length: > 0 } sep ? sep : ", ", names);
+        return GameText.Format("fmt3", goods, GameText.Place(tipMarket));
     }
 
     /// <summary>

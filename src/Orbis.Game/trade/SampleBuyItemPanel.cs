@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -29,12 +30,12 @@ public sealed class SampleBuyItemPanel : Component
         item = offered;
         if (iconImage is not null) iconImage.picture = offered.path;
         if (itemNameText is not null) itemNameText.text = GameText.Get(offered.itemName);
-        if (CPText is not null) CPText.text = TradeTexts.General(offered.costPrice, engine.app.deviceCulture);
+        if (CPText is not null) CPText.text = TradeTexts.General(offered.costPrice, NumberText.Culture);
         ShowOwned();
     }
 
     /// <summary>Buys the typed count, or as many of it as the treasury pays for and the hold takes.</summary>
-    public void Buy() => Trade(TradeTexts.Count(countText?.text, engine.app.deviceCulture));
+    public void Buy() => Trade(TradeTexts.Count(countText?.text, NumberText.Culture));
 
     /// <summary>Buys as many as the treasury pays for and the hold takes; the typed count is not read.</summary>
     public void BuyAll() => Trade(null);
@@ -44,7 +45,7 @@ public sealed class SampleBuyItemPanel : Component
         if (item is null) return;
         var result = count is int typed ? MarketTrade.Buy(caravan, router.admin, item, item.costPrice, typed) : MarketTrade.BuyAll(caravan, router.admin, item, item.costPrice);
         ShowOwned();
-        TradeTexts.Report(router.toast, result, bought: true, item, engine.app.deviceCulture);
+        TradeTexts.Report(router.toast, result, bought: true, item, NumberText.Culture);
     }
 
     // A purchase that cannot be made now shows so; the buttons' tips say why.

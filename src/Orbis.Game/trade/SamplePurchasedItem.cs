@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -20,7 +21,7 @@ public sealed class SamplePurchasedItem : Component
         unitString = GameText.Get("carg4");
         if (iconImage is not null) iconImage.picture = carried.path;
         if (itemNameText is not null) itemNameText.text = GameText.Get(carried.itemName);
-        if (cpText is not null) cpText.text = TradeTexts.General(MarketTrade.AverageCost(carried), engine.app.deviceCulture);
+        if (cpText is not null) cpText.text = TradeTexts.General(MarketTrade.AverageCost(carried), NumberText.Culture);
         Refresh();
     }
 

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -8,7 +9,9 @@ namespace Orbis.Game.Trade;
 /// <summary>
 /// One good of the market's sell list: a good the market buys at its full price, or a carried
 /// good it does not buy, which sells at what it cost. It shows what the caravan paid, what the
-/// market pays (green when that is a profit) and how many are carried.
+/// market pays and how many are carried. Whether the price is the market's full price or the
+/// caravan's own cost says its caption; a sale at a profit shows the profit's icon beside the price
+/// as well as its colour, so neither is told by colour alone.
 /// </summary>
 public sealed class SampleSellItemPanel : Component
 {
@@ -16,8 +19,19 @@ public sealed class SampleSellItemPanel : Component
     public Ui.Hud.UIControl router = null!;
     public Caravan caravan = null!;
 
-    public static readonly Rgba ProfitColor = new(0f, 1f, 0f, 1f);
+    public static Rgba ProfitColor => Ui.Colours.StatusColours.current.profit;
     public static readonly Rgba PlainColor = new(1f, 1f, 1f, 1f);
+
+    public const string FULL_PRICE_KEY = "mar17";
+    public const string AT_COST_KEY = "mar18";
+    public const string PRICE_ICON = "Hud/gold";
+    public const string PROFIT_ICON = "Hud/income";
+
+    /// <summary>The caption over the price: the market's full price, or the caravan's own cost.</summary>
+    public Ui.Hud.TranslatedLabel? priceCaption;
+
+    /// <summary>The coin beside the price; a sale at a profit shows the profit's icon instead.</summary>
+    public Image? priceIcon;
 
     public Image? iconImage;
     public Label? itemNameText;
@@ -40,13 +54,15 @@ public sealed class SampleSellItemPanel : Component
     public void Setup(Item good)
     {
         Begin(good);
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         if (good.quantity != 0)
         {
             myCostPrice = good.totalCost / good.quantity;
             if (CPinfo is not null) CPinfo.text = GameText.Get("ycp");
             if (CPText is not null) CPText.text = Math.Min(myCostPrice, good.originalCostPrice).ToString("0.##", culture);
-            if (SPText is not null) SPText.color = myCostPrice < good.originalCostPrice ? ProfitColor : PlainColor;
+            bool profit = myCostPrice < good.originalCostPrice;
+            if (SPText is not null) SPText.color = profit ? ProfitColor : PlainColor;
+            if (priceIcon is not null) priceIcon.picture = profit ? PROFIT_ICON : PRICE_ICON;
         }
         else
         {
@@ -54,7 +70,9 @@ public sealed class SampleSellItemPanel : Component
             if (CPinfo is not null) CPinfo.text = "";
             if (CPText is not null) CPText.text = "";
             if (SPText is not null) SPText.color = PlainColor;
+            if (priceIcon is not null) priceIcon.picture = PRICE_ICON;
         }
+        Caption(FULL_PRICE_KEY);
         if (SPText is not null) SPText.text = TradeTexts.General(good.originalCostPrice, culture);
         ShowUnits();
     }
@@ -63,7 +81,7 @@ public sealed class SampleSellItemPanel : Component
     public void SetupForSamePrice(Item good)
     {
         Begin(good);
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         myCostPrice = MarketTrade.AverageCost(good);
         if (SPText is not null)
         {
@@ -72,7 +90,16 @@ public sealed class SampleSellItemPanel : Component
         }
         if (CPText is not null) CPText.text = myCostPrice.ToString("0.##", culture);
         if (CPinfo is not null) CPinfo.text = GameText.Get("ycp");
+        if (priceIcon is not null) priceIcon.picture = PRICE_ICON;
+        Caption(AT_COST_KEY);
         ShowUnits();
+    }
+
+    private void Caption(string key)
+    {
+        if (priceCaption is null) return;
+        priceCaption.key = key;
+        priceCaption.Refresh();
     }
 
     private void Begin(Item good)
@@ -84,7 +111,7 @@ public sealed class SampleSellItemPanel : Component
     }
 
     /// <summary>Sells the typed count, or every unit carried when that many or more is typed.</summary>
-    public void SellItem() => Sell(TradeTexts.Count(countText?.text, engine.app.deviceCulture));
+    public void SellItem() => Sell(TradeTexts.Count(countText?.text, NumberText.Culture));
 
     public void SellAllItems() => Sell(null);
 
@@ -98,9 +125,9 @@ public sealed class SampleSellItemPanel : Component
         if (result.profit > 0f)
         {
             profitGained = result.profit;
-            router.OpenReceiptPanel(GameText.Get("pro") + TradeTexts.General(profitGained, engine.app.deviceCulture) + " " + GameText.Get("golM"));
+            router.OpenReceiptPanel(GameText.Get("pro") + TradeTexts.General(profitGained, NumberText.Culture) + " " + GameText.Get("golM"));
         }
-        else TradeTexts.Report(router.toast, result, bought: false, item, engine.app.deviceCulture);
+        else TradeTexts.Report(router.toast, result, bought: false, item, NumberText.Culture);
         // A good this market does not buy leaves the list once it is sold out.
         if (market is not null && !market.Buys(item.id) && item.quantity == 0) gameObject.SetActive(false);
     }

@@ -32,8 +32,8 @@ public static class TradeRows
         // The caption ends where the cost begins, whatever the language's length of it.
         sample.CPinfo = PanelWidgets.Line(row, "CostCaption", UiPlace.TopLeft(132f, 70f, 200f, 46f), 32f, PanelStyle.Muted, TextAnchor.MiddleRight);
         sample.CPText = PanelWidgets.Line(row, "Cost", UiPlace.TopLeft(342f, 70f, 124f, 46f), 34f, HudStyle.Body);
-        PanelWidgets.Line(row, "PriceCaption", UiPlace.TopLeft(470f, 8f, 230f, 44f), 30f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "mar13");
-        PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(500f, 56f, 40f, 40f), "Hud/gold");
+        sample.priceCaption = PanelWidgets.Line(row, "PriceCaption", UiPlace.TopLeft(470f, 8f, 230f, 44f), 30f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "mar13").GetComponent<TranslatedLabel>();
+        sample.priceIcon = PanelWidgets.Picture(row, "PriceIcon", UiPlace.TopLeft(500f, 56f, 40f, 40f), SampleSellItemPanel.PRICE_ICON);
         sample.SPText = PanelWidgets.Line(row, "SellPrice", UiPlace.TopLeft(548f, 50f, 160f, 52f), 42f, HudStyle.Body);
         sample.unitsPurchasedText = PanelWidgets.Line(row, "Units", UiPlace.BottomLeft(470f, 4f, 230f, 34f), 28f, HudStyle.Body, TextAnchor.MiddleCenter);
         sample.countText = CountField(row, 720f, router);

@@ -1,5 +1,6 @@
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 using Orbis.Platform.Scene;
@@ -108,10 +109,10 @@ public sealed partial class ForeignAttack
 
         string name = GameText.Get(colony.countryAb);
         string powerName = GameText.Get(power.countryAb);
-        string figures = ThreatReportText.Attack(this, engine.app.deviceCulture, GameText.Get);
+        string figures = ThreatReportText.Attack(this, NumberText.Culture, GameText.Get);
         var result = new MessageInfo { messageType = MessageType.SIMPLE, message = figures };
         if (wonWar)
-            result.subject = GameText.Get("localP") + "(" + name + "): " + GameText.Get("for3") + GameText.Get("enemy") + "(" + powerName + "):" + GameText.Get("for4");
+            result.subject = GameText.Format("fmt20", name, powerName);
         else
         {
             admin?.RemoveColony(colony);
@@ -125,7 +126,7 @@ public sealed partial class ForeignAttack
             colony.navy.currentStrength = colony.navyStrength;
             colony.airForce.currentStrength = colony.airForceStrength;
             colony.SetCountryStatus(CountryStatus.FOUNDNOTFREE);
-            result.subject = GameText.Get("localP") + "(" + name + "): " + GameText.Get("for1") + "(" + powerName + ")" + GameText.Get("for2");
+            result.subject = GameText.Format("fmt21", name, powerName);
         }
         foreignWarStatus = ForeignWarStatus.STANDBY;
         admin?.router?.OpenForeignAttackResultPanel(result, wonWar, colony);

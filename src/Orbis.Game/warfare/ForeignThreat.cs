@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 
 namespace Orbis.Game.Warfare;
@@ -24,7 +24,7 @@ public sealed class ForeignThreat
         float navy = AttackStrength(colony.navyStrength, colony.originalForeignNavyStrength);
         float airForce = AttackStrength(colony.airForceStrength, colony.originalForeignAirForceStrength);
         var message = new MessageInfo(GameText.Get("for6") + name + "......" + GameText.Get("clic"),
-            GameText.Get("for7") + GameText.Get("foreignP") + "(" + powerName + ") :" + GameText.Get("for8") + name + "\n" + GameText.Get("for9")
+            GameText.Format("fmt15", powerName, GameText.Place(colony)) + "\n" + GameText.Get("for9")
             + GameText.Get("up1") + Whole(army) + "\n" + GameText.Get("up2") + Whole(navy) + "\n" + GameText.Get("up3") + Whole(airForce),
             MessageType.ATTACK)
         {
@@ -52,23 +52,20 @@ public sealed class ForeignThreat
     }
 
     /// <summary>
-    /// The power that attacks: from a random power onwards, the first that still has standing and
-    /// is not the target of the royal forces' war under way; none when no power qualifies.
+    /// The power that attacks: from a random power onwards, the first that stands outside the
+    /// empire (neither a colony of it nor its seat) and is not the target of the royal forces' war
+    /// under way; none when no power qualifies. A power that has lost every colony may still
+    /// attack, to win one back.
     /// </summary>
     public Country? FindForeignPower()
     {
         var target = admin.conquestWar is { isUnderway: true } war ? war.warCountry : null;
         return ThreatRules.FirstFromRandom(admin.foreignPowerCountries, admin.engine.random,
-            power => HasStanding(power) && !(target is not null && target.countryName == power.countryName));
+            power => CanAttack(power) && !(target is not null && target.countryName == power.countryName));
     }
 
-    /// <summary>
-    /// A power can attack while it stands outside the empire and rules at least one country. One
-    /// that has lost every colony, conquered, struck or stripped of them one by one, has fallen
-    /// for good: it cannot win a colony back without attacking. Read from the countries' own
-    /// statuses and rulers, the standing comes out the same in a continued game.
-    /// </summary>
-    public static bool HasStanding(Country power) => !power.isInEmpire && power.myColonies.Count > 0;
+    /// <summary>A power can attack while it stands outside the empire: a colony of it fights for the empire, and the seat never attacks its own.</summary>
+    public static bool CanAttack(Country power) => !power.isInEmpire;
 
     /// <summary>An attacker brings three fifths of what the colony and its old ruler kept of the service, in whole points.</summary>
     public static float AttackStrength(float own, float occupiers) => MathF.Truncate((own + occupiers) * ThreatRules.THREAT_STRENGTH_SHARE);
@@ -76,5 +73,5 @@ public sealed class ForeignThreat
     private bool IsRisingUp(Country colony) =>
         admin.rebelWar is { warCountry: Country uprising } war && (war.isRegistered || war.isFighting) && uprising.countryName == colony.countryName;
 
-    private static string Whole(float strength) => strength.ToString("0", CultureInfo.InvariantCulture);
+    private static string Whole(float strength) => strength.ToString("0", NumberText.Culture);
 }

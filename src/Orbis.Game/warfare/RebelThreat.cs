@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 
@@ -17,10 +17,9 @@ public sealed class RebelThreat
     {
         if (FindRebel() is not Country colony) return;
         admin.rebelWarCountry = colony;
-        string name = GameText.Get(colony.countryAb);
         float strength = RebelStrengthFor(colony);
-        var message = new MessageInfo(GameText.Named("tit7", name) + "...." + GameText.Get("clic"),
-            GameText.Get("for7") + name + GameText.Get("reb2") + strength.ToString(CultureInfo.InvariantCulture) + "\n(" + name + ")",
+        var message = new MessageInfo(GameText.Named("tit7", colony) + "...." + GameText.Get("clic"),
+            GameText.Format("fmt14", GameText.Place(colony), NumberText.Plain(strength)),
             MessageType.ATTACK)
         {
             warCountry = colony,

@@ -1,5 +1,6 @@
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 using Orbis.Platform.Audio;
@@ -132,13 +133,13 @@ public sealed class RebelWar : Component, IRebelWar
         ClearBattle(colony);
 
         string name = GameText.Get(colony.countryAb);
-        string figures = ThreatReportText.Uprising(tempArmyStrength, registeredStrength, wonWar, engine.app.deviceCulture, GameText.Get);
+        string figures = ThreatReportText.Uprising(tempArmyStrength, registeredStrength, wonWar, NumberText.Culture, GameText.Get);
         var result = new MessageInfo { messageType = MessageType.SIMPLE, message = figures };
-        if (wonWar) result.subject = GameText.Get("reb3") + name;
+        if (wonWar) result.subject = GameText.Named("fmt18", colony);
         else
         {
             admin?.RemoveColony(colony);
-            result.subject = GameText.Get("reb4") + " (" + name + "):" + GameText.Get("reb5");
+            result.subject = GameText.Format("fmt19", name);
             colony.rebel.SetToZero();
             colony.army.currentStrength = colony.armyStrength;
             if (colony.hasNavy) colony.navy.currentStrength = colony.navyStrength;

@@ -124,10 +124,47 @@ public static class ReportPanels
         PanelWidgets.Close(card, panel.CloseProgressPanel);
         panel.progressForeground = PanelWidgets.Meter(card, "Bar", UiPlace.TopLeft(Pad + 130f, 116f, width - 2 * Pad - 130f - 300f, 30f), CountryDecorations.ArmyGauge);
         panel.progressText = PanelWidgets.Line(card, "Count", UiPlace.TopRight(Pad, 104f, 280f, 54f), 38f, HudStyle.Gold, TextAnchor.MiddleRight);
-        var list = PanelWidgets.List(card, "List", UiPlace.Stretch(Pad, 176f, Pad, Pad), spacing: 6f);
+        BuildTargets(card, panel, width - 2 * Pad);
+        var list = PanelWidgets.List(card, "List", UiPlace.Stretch(Pad, 176f + TargetsHeight + 14f, Pad, Pad), spacing: 6f);
         panel.contentPanel = list.content?.gameObject;
         panel.sampleProgressPrefab = new Template("SampleProgress", row => BuildProgressRow(row, width - 2 * Pad - 16f));
         return panel;
+    }
+
+    private const float TargetsHeight = 278f;
+    private const float TargetRowHeight = 66f;
+
+    // The next step above the list: the weakest lands known, each a button to its own panel.
+    private static void BuildTargets(SceneObject card, ProgressPanel panel, float width)
+    {
+        var box = UiBuilder.Image(card, "Targets", UiPlace.TopLeft(Pad, 176f, width, TargetsHeight), null, PanelStyle.Section);
+        box.cornerRadius = 20f;
+        PanelWidgets.Line(box.gameObject, "Heading", UiPlace.TopStrip(52f, 12f), 36f, HudStyle.Title, key: "nxt1", display: true).alignment = TextAnchor.MiddleLeft;
+        for (int i = 0; i < Warfare.WeakestTargets.SHOWN; i++)
+        {
+            var place = UiPlace.TopLeft(12f, 66f + i * (TargetRowHeight + 6f), width - 24f, TargetRowHeight);
+            var row = HudWidgets.Button(box.gameObject, "Target" + i, null, () => { }, place, PanelStyle.Row);
+            if (row.targetGraphic is Image look) look.cornerRadius = 16f;
+            var sample = row.gameObject.AddComponent<SampleTarget>();
+            row.onClick.AddListener(() => panel.OpenTarget(sample));
+            sample.ball = PanelWidgets.Picture(row.gameObject, "Ball", UiPlace.Left(12f, 50f, 50f));
+            sample.countryNameText = PanelWidgets.Line(row.gameObject, "Name", UiPlace.Left(76f, 330f, 50f), 34f, HudStyle.Title);
+            sample.statusText = PanelWidgets.Line(row.gameObject, "Status", UiPlace.Right(18f, width - 460f, 50f), 30f, HudStyle.Gold, TextAnchor.MiddleRight);
+            sample.statusText.wrap = false;
+            sample.statusText.bestFit = true;
+            sample.statusText.minFontSize = 20f;
+            row.gameObject.SetActive(false);
+            panel.targetRows.Add(sample);
+        }
+        panel.noTargetText = PanelWidgets.Line(box.gameObject, "NoTarget", UiPlace.Stretch(30f, 70f, 30f, 20f), 34f, PanelStyle.Muted, TextAnchor.MiddleCenter);
+        panel.noTargetText.wrap = true;
+        panel.noTargetText.gameObject.SetActive(false);
+        // Under one or two rows, where the third would be.
+        panel.fewKnownText = PanelWidgets.Line(box.gameObject, "FewKnown", UiPlace.Bottom(10f, width - 60f, TargetRowHeight), 30f, PanelStyle.Muted, TextAnchor.MiddleCenter);
+        panel.fewKnownText.wrap = true;
+        panel.fewKnownText.bestFit = true;
+        panel.fewKnownText.minFontSize = 20f;
+        panel.fewKnownText.gameObject.SetActive(false);
     }
 
     private static void BuildProgressRow(SceneObject row, float width)

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 
@@ -15,20 +15,17 @@ public static class WarReport
     public static MessageInfo Build(AiMilitary war, Country target, Func<string, string> localize)
     {
         var result = new WarResult { warCountryId = target.id };
-        string name = localize(target.countryAb);
+        var country = TextPlace.Country(target.countryAb);
         string subject;
         if (war.wonWar)
         {
             result.overallWarResult = Constants.WAR_WON;
-            subject = localize("res1") + name + localize("res2");
+            subject = TextFormat.Fill(localize("fmt16"), localize, country);
         }
         else
         {
             result.overallWarResult = Constants.WAR_LOST;
-            subject = localize("res3") + name + "\n ";
-            if (!war.armyWonWar && (war.army?.currentStrength ?? 0f) <= AiMilitary.BEATEN) subject += localize("res4");
-            if (!war.navyWonWar && (war.navy?.currentStrength ?? 0f) <= AiMilitary.BEATEN) subject += localize("res5");
-            if (!war.airForceWonWar && (war.airForce?.currentStrength ?? 0f) <= AiMilitary.BEATEN) subject += localize("res6");
+            subject = TextFormat.Fill(localize("fmt17"), localize, country) + "\n " + LostBattles(war, localize);
         }
         if (war.retreat)
         {
@@ -45,6 +42,28 @@ public static class WarReport
             out result.myAirForceStrength, out result.enemyAirForceStrength, out result.forAirForceStrength, out result.airForceResult);
 
         return new MessageInfo(subject, LossesText(Losses(war), localize), MessageType.WARREPORT) { warResult = result };
+    }
+
+    /// <summary>
+    /// Why a war was lost, battle by battle: each battle that ended lost, as a service beaten in the
+    /// fight or one that had nothing to fight with from the start. A battle still going when another
+    /// was lost is not named, so the line never tells of an army wiped out that never fought.
+    /// </summary>
+    public static string LostBattles(AiMilitary war, Func<string, string> localize)
+    {
+        bool anyEnded = war.hasArmyWarEnded && !war.armyWonWar || war.hasNavyWarEnded && !war.navyWonWar || war.hasAirForceWarEnded && !war.airForceWonWar;
+        var lines = new StringBuilder();
+        // A war closed from outside its battles has none marked lost: every beaten service is named.
+        Lost(lines, !anyEnded || war.hasArmyWarEnded, war.armyWonWar, RoyalStrength(war.tempArmy), war.army?.currentStrength ?? 0f, "res4", "res28", localize);
+        Lost(lines, !anyEnded || war.hasNavyWarEnded, war.navyWonWar, RoyalStrength(war.tempNavy), war.navy?.currentStrength ?? 0f, "res5", "res29", localize);
+        Lost(lines, !anyEnded || war.hasAirForceWarEnded, war.airForceWonWar, RoyalStrength(war.tempAirForce), war.airForce?.currentStrength ?? 0f, "res6", "res30", localize);
+        return lines.ToString();
+    }
+
+    private static void Lost(StringBuilder lines, bool ended, bool won, float brought, float left, string beatenKey, string emptyKey, Func<string, string> localize)
+    {
+        if (!ended || won || left > AiMilitary.BEATEN) return;
+        lines.Append(localize(brought <= AiMilitary.BEATEN ? emptyKey : beatenKey));
     }
 
     /// <summary>Every unit type the royal side brought, with how many of it were lost, army then navy then air force.</summary>
@@ -64,7 +83,7 @@ public static class WarReport
         var text = new StringBuilder(localize("res24"));
         for (int i = 0; i < losses.Count; i++)
         {
-            text.Append(localize(losses[i].name)).Append(' ').Append(losses[i].lost.ToString(CultureInfo.InvariantCulture));
+            text.Append(localize(losses[i].name)).Append(' ').Append(losses[i].lost.ToString(NumberText.Culture));
             text.Append(i < losses.Count - 1 ? ", " : ".");
         }
         return text.ToString();

@@ -30,6 +30,12 @@ public sealed class AppServices
     /// <summary>Where the settings and the window's size are kept.</summary>
     public string configDirectory { get; }
 
+    /// <summary>
+    /// The scale the player's monitor is set to (1 at its own size, 1.5 on a 150 % screen), as the
+    /// window reports it; 1 without a window. The text size starts from it until the player picks one.
+    /// </summary>
+    public float monitorScale { get; set; } = 1f;
+
     public bool quitRequested { get; private set; }
 
     /// <summary>Two-letter ISO code of the player's system language ("en", "es", "zh").</summary>

@@ -100,17 +100,20 @@ public sealed class SeaGrid
     private int LabelComponents()
     {
         Array.Fill(component, -1);
-        var stack = new Stack<int>();
+        // A cell is pushed once at most, when it is labelled; the nearest-ocean cells, worked out
+        // next, lend their array to the stack meanwhile.
+        int[] stack = nearestOcean;
+        int depth = 0;
         int label = 0, largest = -1, largestSize = 0;
         for (int start = 0; start < sea.Length; start++)
         {
             if (!sea[start] || component[start] >= 0) continue;
             int size = 0;
             component[start] = label;
-            stack.Push(start);
-            while (stack.Count > 0)
+            stack[depth++] = start;
+            while (depth > 0)
             {
-                int cell = stack.Pop();
+                int cell = stack[--depth];
                 size++;
                 int x = cell % Width, y = cell / Width;
                 if (x > 0) Visit(cell - 1);
@@ -127,23 +130,26 @@ public sealed class SeaGrid
         {
             if (!sea[next] || component[next] >= 0) return;
             component[next] = label;
-            stack.Push(next);
+            stack[depth++] = next;
         }
     }
 
     private void FindNearestOcean()
     {
         Array.Fill(nearestOcean, -1);
-        var queue = new Queue<int>();
+        // Every cell joins the queue once at most: one array of the raster's size holds it, where a
+        // growing queue would leave a trail of ever larger copies behind.
+        var queue = new int[sea.Length];
+        int head = 0, tail = 0;
         for (int cell = 0; cell < sea.Length; cell++)
         {
             if (component[cell] != OceanComponent || OceanComponent < 0) continue;
             nearestOcean[cell] = cell;
-            queue.Enqueue(cell);
+            queue[tail++] = cell;
         }
-        while (queue.Count > 0)
+        while (head < tail)
         {
-            int cell = queue.Dequeue();
+            int cell = queue[head++];
             int x = cell % Width, y = cell / Width;
             for (int dy = -1; dy <= 1; dy++)
             {
@@ -154,7 +160,7 @@ public sealed class SeaGrid
                     int next = ny * Width + nx;
                     if (nearestOcean[next] >= 0) continue;
                     nearestOcean[next] = nearestOcean[cell];
-                    queue.Enqueue(next);
+                    queue[tail++] = next;
                 }
             }
         }

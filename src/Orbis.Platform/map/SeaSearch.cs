@@ -15,25 +15,23 @@ internal sealed class SeaSearch
     // Led by the regions, the search may lean harder on the distance left: the corridor already rules out the wrong bays.
     private const float LedWeight = 1.4f;
 
+    // A cell's parent is kept as the step that reached it, one of the eight directions: a byte, not a cell number.
+    private const byte NoParent = 255;
+    private static readonly int[] StepX = [-1, 0, 1, -1, 1, -1, 0, 1];
+    private static readonly int[] StepY = [-1, -1, -1, 0, 0, 1, 1, 1];
+
     private readonly SeaGrid grid;
-    private readonly int[] cost;
-    private readonly int[] parent;
-    private readonly int[] stamp;
-    private readonly bool[] closed;
-    private readonly List<int> touched = new();
+    // Made at the first search: a game that never sails does not hold a raster's worth of them.
+    private int[] cost = [];
+    private byte[] parentStep = [];
+    // A cell's stamp is twice the search it was reached in, plus one once it is closed.
+    private int[] stamp = [];
     private readonly PriorityQueue<int, int> open = new();
     private int generation;
     private SeaRegions? ledRegions;
     private RegionSearch? ledBy;
 
-    public SeaSearch(SeaGrid grid)
-    {
-        this.grid = grid;
-        cost = new int[grid.CellCount];
-        parent = new int[grid.CellCount];
-        stamp = new int[grid.CellCount];
-        closed = new bool[grid.CellCount];
-    }
+    public SeaSearch(SeaGrid grid) => this.grid = grid;
 
     /// <summary>Cells visited by the last search; a measure for benchmarks.</summary>
     public int LastExpanded { get; private set; }
@@ -55,44 +53,42 @@ internal sealed class SeaSearch
         int goalX = goal % width, goalY = goal / width;
         bool led = regions is not null && corridor is not null;
         int lane = led ? corridor!.Generation : 0;
-        Touch(start, 0, -1);
+        Touch(start, 0, NoParent);
         open.Enqueue(start, led ? Led(start) : Heuristic(start % width, start / width, goalX, goalY));
         int expanded = 0;
         while (open.TryDequeue(out int cell, out _))
         {
-            if (closed[cell]) continue;
-            closed[cell] = true;
+            if (IsClosed(cell)) continue;
+            stamp[cell] = 2 * generation + 1;
             expanded++;
             if (cell == goal) break;
             int x = cell % width, y = cell / width;
             int baseCost = cost[cell];
-            for (int dy = -1; dy <= 1; dy++)
+            for (byte step = 0; step < StepX.Length; step++)
             {
-                int ny = y + dy;
-                if (ny < 0 || ny >= height) continue;
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dy == 0) continue;
-                    int nx = x + dx;
-                    if (nx < 0 || nx >= width) continue;
-                    int next = ny * width + nx;
-                    if (!grid.IsSea(next)) continue;
-                    if (led && corridor!.CorridorStamp[regions!.RegionOf(next)] != lane) continue;
-                    bool diagonal = dx != 0 && dy != 0;
-                    if (diagonal && (!grid.IsSea(y * width + nx) || !grid.IsSea(ny * width + x))) continue;
-                    int step = (diagonal ? DiagonalCost : StraightCost) + (grid.IsCoastal(next) ? CoastPenalty : 0);
-                    int candidate = baseCost + step;
-                    if (stamp[next] == generation && (closed[next] || cost[next] <= candidate)) continue;
-                    Touch(next, candidate, cell);
-                    open.Enqueue(next, candidate + (led ? Led(next) : Heuristic(nx, ny, goalX, goalY)));
-                }
+                int dx = StepX[step], dy = StepY[step];
+                int ny = y + dy, nx = x + dx;
+                if (ny < 0 || ny >= height || nx < 0 || nx >= width) continue;
+                int next = ny * width + nx;
+                if (!grid.IsSea(next)) continue;
+                if (led && corridor!.CorridorStamp[regions!.RegionOf(next)] != lane) continue;
+                bool diagonal = dx != 0 && dy != 0;
+                if (diagonal && (!grid.IsSea(y * width + nx) || !grid.IsSea(ny * width + x))) continue;
+                int candidate = baseCost + (diagonal ? DiagonalCost : StraightCost) + (grid.IsCoastal(next) ? CoastPenalty : 0);
+                if (Reached(next) && (IsClosed(next) || cost[next] <= candidate)) continue;
+                Touch(next, candidate, step);
+                open.Enqueue(next, candidate + (led ? Led(next) : Heuristic(nx, ny, goalX, goalY)));
             }
         }
         LastExpanded = expanded;
-        if (stamp[goal] != generation || !closed[goal]) return null;
+        if (!IsClosed(goal)) return null;
 
         var cells = new List<int>();
-        for (int c = goal; c >= 0; c = parent[c]) cells.Add(c);
+        for (int c = goal; ; c -= StepY[parentStep[c]] * width + StepX[parentStep[c]])
+        {
+            cells.Add(c);
+            if (parentStep[c] == NoParent) break;
+        }
         cells.Reverse();
         return cells;
     }
@@ -106,27 +102,31 @@ internal sealed class SeaSearch
         return (int)(octile * HeuristicWeight);
     }
 
+    private bool Reached(int cell) => stamp[cell] >> 1 == generation;
+
+    private bool IsClosed(int cell) => stamp[cell] == 2 * generation + 1;
+
     private void BeginSearch()
     {
+        if (stamp.Length != grid.CellCount)
+        {
+            cost = new int[grid.CellCount];
+            parentStep = new byte[grid.CellCount];
+            stamp = new int[grid.CellCount];
+        }
         open.Clear();
-        foreach (int cell in touched) closed[cell] = false;
-        touched.Clear();
         generation++;
-        if (generation == int.MaxValue)
+        if (generation >= int.MaxValue / 2)
         {
             Array.Clear(stamp);
             generation = 1;
         }
     }
 
-    private void Touch(int cell, int newCost, int from)
+    private void Touch(int cell, int newCost, byte step)
     {
-        if (stamp[cell] != generation)
-        {
-            stamp[cell] = generation;
-            touched.Add(cell);
-        }
+        stamp[cell] = 2 * generation;
         cost[cell] = newCost;
-        parent[cell] = from;
+        parentStep[cell] = step;
     }
 }

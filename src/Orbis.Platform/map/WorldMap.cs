@@ -10,7 +10,7 @@ namespace Orbis.Platform.Map;
 /// </summary>
 public sealed class WorldMap
 {
-    /// <summary>Alpha of a tinted surface laid over the base colour.</summary>
+    /// <summary>Alpha of a tinted surface laid over the base colour, unless <see cref="tintAlpha"/> says otherwise.</summary>
     public const float TintAlpha = 0.8f;
 
     private readonly Dictionary<string, int> indexByName = new(StringComparer.Ordinal);
@@ -18,6 +18,7 @@ public sealed class WorldMap
     private readonly bool[] changed;
     private readonly ViewFlight flight = new();
     private Color baseColor = Color.FromArgb(230, 255, 254);
+    private float tintStrength = TintAlpha;
 
     public WorldMap(MapGeometry geometry)
     {
@@ -58,12 +59,25 @@ public sealed class WorldMap
         }
     }
 
+    /// <summary>How strongly every tint covers the base colour: 1 shows the tints as they are.</summary>
+    public float tintAlpha
+    {
+        get => tintStrength;
+        set
+        {
+            float clamped = Math.Clamp(value, 0f, 1f);
+            if (clamped == tintStrength) return;
+            tintStrength = clamped;
+            MarkAllChanged();
+        }
+    }
+
     /// <summary>The renderer's index of a country, or −1 when the map has no country of that name.</summary>
     public int GetCountryIndex(string name) => name is not null && indexByName.TryGetValue(name, out int index) ? index : -1;
 
     public string GetCountryName(int index) => Geometry.Countries[index].Name;
 
-    /// <summary>Shows the surface in the colour (its own alpha is replaced by <see cref="TintAlpha"/>).</summary>
+    /// <summary>Shows the surface in the colour (its own alpha is replaced by <see cref="tintAlpha"/>).</summary>
     public void Tint(int index, Color color)
     {
         if (!IsValid(index)) return;
@@ -115,7 +129,7 @@ public sealed class WorldMap
     {
         CountrySurface surface = surfaces[index];
         if (surface.Blinking) return surface.ShowingSecond ? surface.BlinkSecond : surface.BlinkFirst;
-        return surface.Tinted ? Over(surface.Tint, baseColor, TintAlpha) : baseColor;
+        return surface.Tinted ? Over(surface.Tint, baseColor, tintStrength) : baseColor;
     }
 
     /// <summary>Adds the indices of every country whose colour changed since the last call, and forgets them.</summary>
@@ -207,7 +221,7 @@ public sealed class WorldMap
         Version++;
     }
 
-    private static Color Over(Color top, Color bottom, float alpha)
+    internal static Color Over(Color top, Color bottom, float alpha)
     {
         static int Mix(int a, int b, float t) => (int)MathF.Round(a * t + b * (1f - t));
         return Color.FromArgb(255, Mix(top.R, bottom.R, alpha), Mix(top.G, bottom.G, alpha), Mix(top.B, bottom.B, alpha));

@@ -2,10 +2,16 @@ using System.Numerics;
 
 namespace Orbis.Platform.Ui;
 
-/// <summary>A list scrolls so that the row the focus moves to can be seen.</summary>
+/// <summary>A list scrolls, and a card taller than the screen moves, so that the control the focus moves to can be seen.</summary>
 public static class FocusScroll
 {
     public static void IntoView(Selectable control)
+    {
+        ListIntoView(control);
+        if (control.gameObject.GetComponent<UiRect>() is UiRect rect) control.gameObject.GetComponentInParent<UiCanvas>()?.Reveal(rect);
+    }
+
+    private static void ListIntoView(Selectable control)
     {
         var obj = control.gameObject;
         if (obj.GetComponent<UiRect>() is not UiRect rect) return;

@@ -33,6 +33,6 @@ public sealed class GridLayout : LayoutGroup
         }
         int rows = (children.Count + perRow - 1) / perRow;
         float length = padding.top + padding.bottom + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing;
-        if (fitContent) FitOwnLength(1, length, own);
+        if (fitContent) FitOwnLength(Axis.Down, length, own);
     }
 }

@@ -11,6 +11,12 @@ public interface ITextMeasurer
 
     /// <summary>Distance between two baselines for the size.</summary>
     float LineHeight(string? font, float size) => size * 1.2f;
+
+    /// <summary>
+    /// How tall a line of text stands on the screen at the size: from the top of a capital to the
+    /// bottom of a descender ("Hy"), in the same units as <paramref name="size"/>.
+    /// </summary>
+    float InkHeight(string? font, float size) => size * 0.7f;
 }
 
 /// <summary>Every character half as wide as the size is tall: good enough for layout without fonts.</summary>

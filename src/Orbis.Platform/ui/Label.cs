@@ -27,6 +27,19 @@ public class Label : UiGraphic
     /// <summary>Multiplier of the font's line height.</summary>
     public float lineSpacing = 1f;
 
+    /// <summary>
+    /// The text is one the player reads, so it is never drawn smaller than <see cref="READABLE_INK"/>
+    /// tall, whatever its <see cref="fontSize"/> or best fit ask for. Only a decoration turns this off.
+    /// </summary>
+    public bool readable = true;
+
+    /// <summary>
+    /// The least height of a line of text ("Hy"), in reference pixels: 16 window pixels in a
+    /// 1280×720 window, the smallest the game is laid out for, where a reference pixel is two
+    /// thirds of a pixel.
+    /// </summary>
+    public const float READABLE_INK = 24f;
+
     /// <summary>The text the drawer shows: tags removed for rich labels.</summary>
     public virtual string displayText => text;
 
@@ -35,18 +48,30 @@ public class Label : UiGraphic
     {
         measurer ??= ApproximateTextMeasurer.Instance;
         string shown = displayText;
-        float size = fontSize;
+        float least = LeastSize(measurer);
+        float size = Math.Max(fontSize, least);
+        float smallest = Math.Max(minFontSize, least);
         var lines = TextArrangement.BreakLines(shown, font, size, wrap ? box.width : float.PositiveInfinity, measurer);
         if (bestFit)
         {
-            while (size > minFontSize && !Fits(lines, size, box, measurer))
+            while (size > smallest && !Fits(lines, size, box, measurer))
             {
-                size = Math.Max(minFontSize, size - 1f);
+                size = Math.Max(smallest, size - 1f);
                 lines = TextArrangement.BreakLines(shown, font, size, wrap ? box.width : float.PositiveInfinity, measurer);
             }
         }
         float lineHeight = measurer.LineHeight(font, size) * lineSpacing;
         return new TextArrangement(lines, size, lineHeight, alignment, box);
+    }
+
+    /// <summary>The smallest size this label's text may be drawn at in its font: 0 for a decoration.</summary>
+    public float LeastSize(ITextMeasurer? measurer = null)
+    {
+        if (!readable) return 0f;
+        measurer ??= ApproximateTextMeasurer.Instance;
+        // Ink grows in proportion to the size; any size gives the font's proportion.
+        float ink = measurer.InkHeight(font, 100f) / 100f;
+        return ink > 0f ? READABLE_INK / ink : 0f;
     }
 
     private bool Fits(IReadOnlyList<string> lines, float size, RectF box, ITextMeasurer measurer)

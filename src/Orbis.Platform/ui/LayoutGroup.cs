@@ -43,15 +43,45 @@ public abstract class LayoutGroup : Component
         child.anchoredPosition = topLeft + size * child.pivot;
     }
 
-    /// <summary>Sets the group's own length along one axis (0 across, 1 down) while keeping its top-left edge.</summary>
-    protected void FitOwnLength(int axis, float length, RectF own)
+    /// <summary>The direction a group stacks its children in.</summary>
+    protected enum Axis { Across = 0, Down = 1 }
+
+    /// <summary>
+    /// Stacks the children along <paramref name="axis"/>, each keeping its own length along it. Across
+    /// it each fills the group's inside when <paramref name="stretch"/> is on, or keeps its own size
+    /// and sits at <paramref name="alignment"/> of the room left (0 at the start, 1 at the end).
+    /// </summary>
+    protected void Stack(RectF own, Axis axis, bool stretch, float alignment)
+    {
+        int along = (int)axis, across = 1 - along;
+        var before = new Vector2(padding.left, padding.top);
+        var after = new Vector2(padding.right, padding.bottom);
+        float room = new Vector2(own.width, own.height)[across] - before[across] - after[across];
+        float reached = before[along];
+        var children = LaidOutChildren();
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var size = child.sizeDelta;
+            if (stretch) size[across] = room;
+            var topLeft = Vector2.Zero;
+            topLeft[along] = reached;
+            topLeft[across] = before[across] + (room - size[across]) * alignment;
+            Place(child, topLeft, size);
+            reached += size[along] + (i < children.Count - 1 ? spacing : 0f);
+        }
+        if (fitContent) FitOwnLength(axis, reached + after[along], own);
+    }
+
+    /// <summary>Sets the group's own length along one axis while keeping its top-left edge.</summary>
+    protected void FitOwnLength(Axis axis, float length, RectF own)
     {
         var rect = gameObject.GetComponent<UiRect>();
         if (rect is null) return;
-        float current = axis == 0 ? own.width : own.height;
+        float current = axis == Axis.Across ? own.width : own.height;
         float change = length - current;
         if (Math.Abs(change) < 0.001f) return;
-        if (axis == 0)
+        if (axis == Axis.Across)
         {
             rect.sizeDelta.X += change;
             rect.anchoredPosition.X += change * rect.pivot.X;

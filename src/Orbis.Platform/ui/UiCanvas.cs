@@ -9,8 +9,15 @@ namespace Orbis.Platform.Ui;
 /// shows it scaled by <see cref="scaleFactor"/> = min(width/1920, height/1080), so the whole
 /// reference layout always fits and anything anchored to an edge or corner follows that edge on
 /// wider or taller windows. The host tells every canvas the window size once per frame.
+/// The player's text size (<see cref="TextScale"/>) draws every card and HUD piece laid straight
+/// on the canvas (or on a backdrop that fills it) larger, text and all, about the point of the
+/// screen it is anchored to: a card centred on the screen grows from the centre, a corner piece
+/// from its corner. HUD pieces that share a <see cref="UiRect.zoomGroup"/> grow only as far as they
+/// still fit beside one another. A card grows no wider than the screen, so it never has to be moved
+/// sideways; one that grows taller than the screen is moved up and down with the wheel or by
+/// dragging it, so nothing on it is out of reach.
 /// </summary>
-public sealed class UiCanvas : Component
+public sealed partial class UiCanvas : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
@@ -24,6 +31,13 @@ public sealed class UiCanvas : Component
     public Vector2 size => screenSize / scaleFactor;
 
     public RectF canvasRect => new(0f, 0f, size.X, size.Y);
+
+    /// <summary>The text size the player chose: how much larger than the layout a card is drawn.</summary>
+    public float textScale => engine.GetService<TextScale>()?.factor ?? TextScale.Smallest;
+
+    private readonly Dictionary<string, float> groupZooms = new(StringComparer.Ordinal);
+    private readonly HashSet<UiRect> shownCards = new();
+    private readonly HashSet<UiRect> seenCards = new();
 
     public void SetScreenSize(float width, float height)
     {
@@ -68,11 +82,15 @@ public sealed class UiCanvas : Component
     {
         private readonly Affine toCanvas;
 
-        internal Placement(RectF layout, Affine toCanvas)
+        internal Placement(RectF layout, Affine toCanvas, bool onScreen = false)
         {
             this.layout = layout;
             this.toCanvas = toCanvas;
+            this.onScreen = onScreen;
         }
+
+        /// <summary>Its children lie straight on the screen (the canvas, or a backdrop that fills it): each that is no backdrop is a card the text size grows.</summary>
+        internal bool onScreen { get; }
 
         /// <summary>The unscaled layout rectangle in reference pixels, as <see cref="GetLayoutRect"/> gives it.</summary>
         public RectF layout { get; }
@@ -81,54 +99,41 @@ public sealed class UiCanvas : Component
     }
 
     /// <summary>The placement the canvas gives its own children.</summary>
-    public Placement rootPlacement => new(canvasRect, Affine.Identity);
+    public Placement rootPlacement => new(canvasRect, Affine.Identity, onScreen: true);
 
     /// <summary>The placement of <paramref name="widget"/>, whose nearest placed ancestor has <paramref name="parent"/>.</summary>
     public Placement Place(UiRect widget, Placement parent)
     {
-        RectF layout = widget.ComputeRect(parent.layout);
+        var (layout, transform, onScreen) = Placed(widget, parent.layout, parent.transform, parent.onScreen);
+        return new Placement(layout, transform, onScreen);
+    }
+
+    private (RectF layout, Affine transform, bool onScreen) Placed(UiRect widget, RectF parentLayout, Affine parentTransform, bool parentOnScreen)
+    {
+        RectF layout = widget.ComputeRect(parentLayout);
+        var transform = parentTransform;
+        bool onScreen = false;
+        if (parentOnScreen)
+        {
+            if (widget.fillsParent) onScreen = true;
+            else transform = transform.Then(ZoomOf(widget, parentLayout, layout));
+        }
         Vector2 scale = widget.gameObject.localScale;
-        if (scale == Vector2.One) return new Placement(layout, parent.transform);
-        return new Placement(layout, parent.transform.Then(Affine.ScaleAbout(layout.PointAt(widget.pivot), scale)));
-    }
-
-    /// <summary>
-    /// The placement that the children of <paramref name="obj"/> inherit, given the one it
-    /// inherited: its own when it is a widget, the canvas's own below a canvas.
-    /// </summary>
-    public Placement PlaceChildrenOf(SceneObject obj, Placement inherited, out Placement own, out UiRect? rect)
-    {
-        rect = obj.GetComponent<UiRect>();
-        own = rect is null ? inherited : Place(rect, inherited);
-        return obj.GetComponent<UiCanvas>() is not null ? rootPlacement : own;
-    }
-
-    /// <summary>The placed widget's rectangle in window pixels, as <see cref="GetScreenRect(UiRect)"/> gives it.</summary>
-    public RectF ScreenRectOf(Placement placement)
-    {
-        Vector2 a = placement.transform.Apply(placement.layout.min), b = placement.transform.Apply(placement.layout.max);
-        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)).Scaled(scaleFactor);
+        if (scale != Vector2.One) transform = transform.Then(Affine.ScaleAbout(layout.PointAt(widget.pivot), scale));
+        return (layout, transform, onScreen);
     }
 
     private (RectF layout, Affine toCanvas) Resolve(UiRect widget)
     {
+        var (layout, toCanvas, _) = ResolveWithScreen(widget);
+        return (layout, toCanvas);
+    }
+
+    private (RectF layout, Affine toCanvas, bool onScreen) ResolveWithScreen(UiRect widget)
+    {
         var parent = widget.parentRect;
-        RectF parentLayout;
-        Affine parentToCanvas;
-        if (parent is null)
-        {
-            parentLayout = canvasRect;
-            parentToCanvas = Affine.Identity;
-        }
-        else
-        {
-            (parentLayout, parentToCanvas) = Resolve(parent);
-        }
-        RectF layout = widget.ComputeRect(parentLayout);
-        Vector2 scale = widget.gameObject.localScale;
-        if (scale == Vector2.One) return (layout, parentToCanvas);
-        Vector2 pivotAt = layout.PointAt(widget.pivot);
-        return (layout, parentToCanvas.Then(Affine.ScaleAbout(pivotAt, scale)));
+        var (parentLayout, parentToCanvas, parentOnScreen) = parent is null ? (canvasRect, Affine.Identity, true) : ResolveWithScreen(parent);
+        return Placed(widget, parentLayout, parentToCanvas, parentOnScreen);
     }
 
     /// <summary>Every live canvas of the active scene and of the survivors, bottom first; a list of the caller's own.</summary>
@@ -173,8 +178,19 @@ public sealed class UiCanvas : Component
         }
     }
 
-    /// <summary>Positions the children of every active layout group, parents before children.</summary>
-    public void RebuildLayout() => LayoutGroup.RebuildTree(gameObject, this);
+    /// <summary>
+    /// Positions the children of every active layout group, parents before children; then sizes the
+    /// HUD's groups for the text size and keeps every card that outgrew the screen within reach.
+    /// </summary>
+    public void RebuildLayout()
+    {
+        LayoutGroup.RebuildTree(gameObject, this);
+        groupZooms.Clear();
+        seenCards.Clear();
+        foreach (var (card, parentLayout) in CardsOnScreen()) KeepInReach(card, parentLayout);
+        shownCards.Clear();
+        shownCards.UnionWith(seenCards);
+    }
 
     internal readonly record struct Affine(Vector2 scale, Vector2 offset)
     {

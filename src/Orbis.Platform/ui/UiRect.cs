@@ -23,6 +23,22 @@ public sealed class UiRect : Component
     /// <summary>Layout groups leave this child where it is.</summary>
     public bool ignoreLayout;
 
+    /// <summary>
+    /// Widgets laid straight on the screen that share a group (the HUD's pieces round the map) grow
+    /// with the text size only as far as they all still fit beside one another; null grows a widget
+    /// by the whole text size, a card that outgrows the screen then being moved by the player.
+    /// </summary>
+    public string? zoomGroup;
+
+    /// <summary>A card that code places beside the pointer grows about its own pivot, not about the screen's point it is anchored to.</summary>
+    public bool zoomAboutItself;
+
+    /// <summary>How far the player has moved a card that the text size made larger than the screen, in reference pixels.</summary>
+    public Vector2 panned;
+
+    /// <summary>Stretched over the whole of its parent: a backdrop or a screen-wide layer, not a card.</summary>
+    public bool fillsParent => anchorMin == Vector2.Zero && anchorMax == Vector2.One;
+
     /// <summary>Distance of the top-left corner from the anchor region's top-left corner.</summary>
     public Vector2 offsetMin
     {

@@ -34,6 +34,9 @@ public sealed class PlaySceneFixture : IDisposable
         // What the host sets up before the first scene (its saves), so the scene hands it to the empire.
         beforeScene?.Invoke(engine);
         scene = engine.scenes.LoadSceneImmediate(SceneCatalog.Play);
+        // The sea's chart is read on a worker thread; waited for, the fleet's routes arrive at the
+        // same frame however busy the machine is.
+        engine.GetService<Orbis.Game.Warfare.SeaRoutes>()?.WaitUntilLoaded(engine);
         beforePlay?.Invoke(scene);
         engine.RunFrames(2);
     }

@@ -13,11 +13,15 @@ namespace Orbis.Tests.Core;
 /// the scene at its start with a message that names the part and the link, instead of a game that
 /// silently drops a panel, a save or a meter.
 /// </summary>
-public sealed class PlaySceneLinkTests
+public sealed class PlaySceneLinkTests : IDisposable
 {
-    private static Engine NewEngine()
+    private readonly Storage.TempDirectory data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private Engine NewEngine()
     {
-        var engine = new Engine(new EngineOptions { randomSeed = 3, dataDirectory = Path.Combine(Path.GetTempPath(), "orbis-links-" + Guid.NewGuid().ToString("N")) });
+        var engine = new Engine(new EngineOptions { randomSeed = 3, dataDirectory = data.Path });
         engine.log.WriteToStandardError = false;
         engine.AddService<IPreferenceStore>(new MemoryPreferenceStore());
         engine.camera.SetViewport(1280, 720);

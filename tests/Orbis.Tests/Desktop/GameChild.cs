@@ -35,6 +35,14 @@ internal sealed class GameChild : IDisposable
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        // A test run started in the background of a script ignores Ctrl+C, and a child inherits
+        // that: the game would then rightly ignore it too. It starts as from a terminal instead.
+        if (IgnoresStopSignals())
+        {
+            start.FileName = "env";
+            start.ArgumentList.Add("--default-signal=" + string.Join(',', StopSignalNames));
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orbis.dll"));
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (string folder in new[] { "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME", "XDG_DATA_HOME" })
@@ -99,6 +107,22 @@ internal sealed class GameChild : IDisposable
     }
 
     public void Signal(int signal) => Assert.Equal(0, kill(process.Id, signal));
+
+    private static readonly string[] StopSignalNames = ["HUP", "INT", "TERM"];
+    private static readonly int[] StopSignalNumbers = [1, 2, 15];
+
+    /// <summary>Whether this process was started with any of the stop signals ignored (Linux tells in its status file).</summary>
+    private static bool IgnoresStopSignals()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong ignored = ulong.Parse(line.AsSpan("SigIgn:".Length).Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            return StopSignalNumbers.Any(n => (ignored & (1UL << (n - 1))) != 0);
+        }
+        return false;
+    }
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);

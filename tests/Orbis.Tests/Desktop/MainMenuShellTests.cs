@@ -11,17 +11,24 @@ namespace Orbis.Tests.Desktop;
 /// <summary>The menu shell as the headless host runs it: real pointer presses through the widget events.</summary>
 public sealed class MainMenuShellTests : IDisposable
 {
-    private readonly Engine engine = new();
+    // A folder of its own for what the menu keeps: never the player's.
+    private readonly Storage.TempDirectory data = new();
+    private readonly Engine engine;
     private readonly Scene scene;
 
     public MainMenuShellTests()
     {
+        engine = new Engine(new EngineOptions { dataDirectory = data.Path });
         SceneCatalog.RegisterAll(engine);
         scene = engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);
         engine.RunFrames(2);
     }
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose()
+    {
+        engine.Dispose();
+        data.Dispose();
+    }
 
     private SceneObject Panel(string name) => scene.Find("MenuCanvas/" + name) ?? throw new InvalidOperationException(name + " missing");
 

@@ -54,7 +54,7 @@ public sealed class CountryPanelTests : IDisposable
     {
         var lanka = hud.Revealed("Sri Lanka");
         hud.router.OpenInfoFoundPanel(lanka);
-        Assert.Equal("Ruled by United Kingdom", info.statusText!.text);
+        Assert.Equal("Ruled by the United Kingdom", info.statusText!.text);
         Assert.True(Shown(info.foreignMilitaryBall));
         Assert.Equal("United Kingdom", info.foreignCountryBall!.picture);
         Assert.True(Shown(info.rebelView));
@@ -161,6 +161,7 @@ public sealed class CountryPanelTests : IDisposable
     {
         var nepal = hud.Revealed("Nepal");
         var lanka = hud.Revealed("Sri Lanka");
+        hud.ArmUp();
         hud.router.OpenInfoFoundPanel(nepal);
         info.Colonize();
         Assert.Equal([nepal], hud.war.warsStarted);

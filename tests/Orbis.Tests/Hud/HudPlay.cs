@@ -44,6 +44,16 @@ public sealed class HudPlay : IDisposable
         return country;
     }
 
+    /// <summary>Every royal unit type hired to its limit: royal forces of 100 in every service.</summary>
+    public void ArmUp()
+    {
+        foreach (var units in new[] { royal.army.myUnits, royal.navy.myUnits, royal.airForce.myUnits })
+            foreach (var unit in units) unit.unitsOwned = unit.maxUnits;
+        royal.army.CalculateStrength();
+        royal.navy.CalculateStrength();
+        royal.airForce.CalculateStrength();
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) play.Step();

@@ -142,7 +142,7 @@ public sealed class MessageAndReportTests : IDisposable
         Assert.False(panel.enemyColonyNavyBall!.gameObject.activeSelfFlag);
         Assert.False(panel.airForceInvolvedObjects!.activeSelfFlag);
         Assert.True(panel.airForceNotInvolvedText!.gameObject.activeSelfFlag);
-        Assert.Equal("\nNo units lost. Not even a scratch!", panel.lossesText!.text);
+        Assert.Equal("\nNo royal units took part.", panel.lossesText!.text);
 
         panel.CloseToastPanel();
         Assert.True(report.isRead);

@@ -20,7 +20,7 @@ public sealed class FocusOrderTests
         { "royal army", "ChangeBaseButton", "ChangeBaseButton, Tab0, Tab2, Tab3, Tab4, HireAll×10, Build×3, CloseButton" },
         { "hidden country", "SendButton", "SendButton, CloseButton" },
         { "pause", "pause2Button", "pause2Button, pause3Button, menu5Button, pause4Button, pause5Button, pause6Button, pause7Button" },
-        { "options", "Slider", "Slider×2, CreditsButton, ServicesButton, ControlsButton, CloseButton" },
+        { "options", "Slider", "Slider×2, DisplayButton, CreditsButton, ServicesButton, ControlsButton, CloseButton" },
         { "message", "Ok", "Ok, CloseButton" },
         { "number pad", "Digit1", "Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Clear, Digit0, Enter" },
         { "how to play", "Topic1", "Topic1, Topic2, Topic3, Topic4, Topic5, Topic6, Topic7, Topic8, Topic9, CloseButton" },
@@ -57,7 +57,7 @@ public sealed class FocusOrderTests
     public static TheoryData<string, string, string> MenuPages => new()
     {
         { "main", "NewgameButton", "NewgameButton, ContinueButton, OptionsButton, HowtoplayButton, LanguageButton, NukeModeButton, RateButton, QuitButton" },
-        { "options", "Slider", "Slider×2, CreditsButton, BackupsButton, ServicesButton, ControlsButton, CloseButton" },
+        { "options", "Slider", "Slider×2, DisplayButton, CreditsButton, BackupsButton, ServicesButton, ControlsButton, CloseButton" },
         { "colour", "StartButton", "LeftButton, RightButton, " + string.Join(", ", Enumerable.Range(0, 9).Select(i => "Colour" + i)) + ", StartButton, BackButton" },
     };
 

@@ -81,6 +81,17 @@ public abstract class RoadHands(Engine engine)
 
     public bool FocusOn(string controlName) => FocusOn(s => s.gameObject.name == controlName);
 
+    /// <summary>
+    /// Presses where the map cursor stands once no bonus plane flies over it, as a player who sees
+    /// the plane does: a press under the plane brings the plane down instead.
+    /// </summary>
+    public void PressOnMap()
+    {
+        var fighter = engine.scenes.activeScene.FindComponent<Orbis.Game.Services.Planes>()?.fighter;
+        Assert.True(Until(() => fighter is null || !fighter.Covers(engine.camera.ScreenToWorldPoint(cursor.position)), 60f), "the plane leaves the cursor");
+        Press();
+    }
+
     /// <summary>Focuses and presses; false when the control cannot be reached.</summary>
     public bool PressOn(string controlName)
     {

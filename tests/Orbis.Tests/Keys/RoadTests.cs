@@ -21,12 +21,15 @@ public sealed class RoadTests
 {
     private static RoadHands Hands(string which, MenuWorld world) => which == "keys" ? new KeyHands(world.engine) : new PadHands(world.engine);
 
+    // Each seed plays one game; in the game of seed 5 a bonus plane flies over the market just as
+    // the caravan gets there.
     [Theory]
-    [InlineData("keys")]
-    [InlineData("pad")]
-    public void The_road_is_played_with_one_device_alone(string which)
+    [InlineData("keys", 1)]
+    [InlineData("pad", 1)]
+    [InlineData("keys", 5)]
+    public void The_road_is_played_with_one_device_alone(string which, int seed)
     {
-        using var world = new MenuWorld(realPlayScene: true);
+        using var world = new MenuWorld(realPlayScene: true, randomSeed: seed);
         var hands = Hands(which, world);
         // The player picks up the device: the first key or button only shows the ring.
         if (hands is KeyHands) hands.Tap(Key.LeftShift);
@@ -87,7 +90,7 @@ public sealed class RoadTests
         var target = admin.allCountries.Where(c => c.isHidden && c.location is not null)
             .OrderBy(c => Vector2.Distance(c.position, royal.position)).First();
         Assert.True(hands.PointAt(target.location!.position), "the cursor reaches " + target.countryName);
-        hands.Press();
+        hands.PressOnMap();
         var router = UIControl.instance!;
         Assert.True(router.informationUnknownPanel!.isShown);
         Assert.Equal("SendButton", hands.focused?.name);
@@ -122,7 +125,7 @@ public sealed class RoadTests
     {
         var router = UIControl.instance!;
         Assert.True(hands.PointAt(target.location!.position));
-        hands.Press();
+        hands.PressOnMap();
         Assert.True(router.infoFoundPanel!.isShown);
         Assert.True(hands.PressOn("ColonizeButton"));
         Assert.True(hands.Until(() => router.warResultPanel!.isShown, 600f), "the war ends and its report opens");
@@ -138,14 +141,14 @@ public sealed class RoadTests
         var market = caravan.marketCountries.Where(c => c.marketButton is { activeInHierarchy: true })
             .OrderBy(c => Vector2.Distance(c.position, admin.royalCountry!.position)).First();
         Assert.True(hands.PointAt(market.marketButton!.position), "the cursor reaches the market of " + market.countryName);
-        hands.Press();
+        hands.PressOnMap();
         Assert.True(router.marketPanel!.isShown);
         if (caravan.standingAt != market)
         {
             Assert.True(hands.PressOn("VisitButton"));
             Assert.True(hands.Until(() => caravan.standingAt == market, 400f), "the caravan reaches " + market.countryName);
             Assert.True(hands.PointAt(market.marketButton!.position));
-            hands.Press();
+            hands.PressOnMap();
         }
         Assert.True(router.marketPanel.isShown);
         Assert.True(hands.PressOn("BuyAll"));

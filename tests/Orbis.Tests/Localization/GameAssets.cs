@@ -29,10 +29,19 @@ internal static class GameAssets
         return Path.Combine(Assets, folder, resourcePath[(slash + 1)..] + extension);
     }
 
+    /// <summary>The language's table of country names in sentences, beside its translation file.</summary>
+    public static string NamesFile(string language) => Path.Combine(Assets, "translations", language + "_names.json");
+
+    /// <summary>Every item of a language's names in sentences; none for a language whose names stand as they are.</summary>
+    public static List<(string key, string value)> ReadNames(string language) =>
+        File.Exists(NamesFile(language)) ? ReadItemsOf(NamesFile(language), language) : [];
+
     /// <summary>Every item of a translation file, in file order, duplicates kept.</summary>
-    public static List<(string key, string value)> ReadItems(string language)
+    public static List<(string key, string value)> ReadItems(string language) => ReadItemsOf(TranslationFile(language), language);
+
+    private static List<(string key, string value)> ReadItemsOf(string file, string language)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(TranslationFile(language)));
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
         JsonElement top = doc.RootElement;
         Assert.Equal(JsonValueKind.Object, top.ValueKind);
         Assert.True(top.TryGetProperty("items", out JsonElement items), $"{language}: no \"items\" array");

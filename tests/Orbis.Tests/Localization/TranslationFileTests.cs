@@ -45,8 +45,9 @@ public sealed class TranslationFileTests
         Assert.True(lost.Count == 0, $"{language} fills in other places than English in: {string.Join(", ", lost)}");
     }
 
+    // A place may ask for a form of the name it holds ("{0:dat}"); it is still place 0.
     private static IEnumerable<string> Places(string text) =>
-        System.Text.RegularExpressions.Regex.Matches(text, @"\{[0-9]\}").Select(m => m.Value).Distinct().Order(StringComparer.Ordinal);
+        System.Text.RegularExpressions.Regex.Matches(text, @"\{([0-9])(:[a-z]+)?\}").Select(m => m.Groups[1].Value).Distinct().Order(StringComparer.Ordinal);
 
     [Theory]
     [MemberData(nameof(AllLanguages))]

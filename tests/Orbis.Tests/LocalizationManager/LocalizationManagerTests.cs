@@ -107,6 +107,36 @@ public class LocalizationManagerTests
     }
 
     [Fact]
+    public void The_names_in_sentences_beside_a_translation_join_its_table_but_replace_no_text()
+    {
+        using var world = new LocalizationWorld();
+        world.Write("translations/spanish_names.json",
+            """{"items":[{"key":"cngbr:de","value":"del Reino Unido"},{"key":":de","value":"de {0}"},{"key":"wel1","value":"Hola"}]}""");
+        var manager = world.Open(LocalizationManager.MAIN_MENU_SCENE);
+        manager.LanguageClickedNew(LanguageButtons.ButtonFor(LanguageButtons.Build(null), LanguageType.SPANISH));
+        manager.LoadLocalizedText();
+
+        Assert.Equal(("del Reino Unido", "de {0}", "Bienvenido"),
+            (manager.GetLocalizedValue("cngbr:de"), manager.GetLocalizedValue(":de"), manager.GetLocalizedValue("wel1")));
+
+        // A language without such a table plays with its names as they stand.
+        manager.LanguageClickedNew(LanguageButtons.ButtonFor(LanguageButtons.Build(null), LanguageType.ENGLISH));
+        manager.LoadLocalizedText();
+        Assert.Equal(("", "Welcome"), (manager.GetLocalizedValue("cngbr:de"), manager.GetLocalizedValue("wel1")));
+    }
+
+    [Fact]
+    public void A_damaged_names_table_keeps_the_texts_and_is_logged()
+    {
+        using var world = new LocalizationWorld();
+        world.Write("translations/english_names.json", "{\"items\":[{\"key\":");
+        var manager = world.Open(LocalizationManager.PLAY_SCENE);
+
+        Assert.Equal("Welcome", manager.GetLocalizedValue("wel1"));
+        Assert.Contains(world.engine.log.Lines, line => line.Contains("english_names", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_translation_file_leaves_an_empty_table_and_a_log_line()
     {
         using var world = new LocalizationWorld();

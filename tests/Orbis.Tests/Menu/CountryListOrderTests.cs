@@ -63,4 +63,29 @@ public sealed class CountryListOrderTests
         }
         Assert.Equal("Germany", world.countries.selectedCountry);
     }
+
+    [Fact]
+    public void A_row_clicked_with_the_mouse_stays_picked_where_the_focus_stood_elsewhere()
+    {
+        using var world = new MenuWorld();
+        world.manager.StartNew();
+        world.engine.RunFrames(2);
+        var list = world.countries;
+        var canvas = list.gameObject.GetComponentInParent<Orbis.Platform.Ui.UiCanvas>()!;
+        world.engine.GetSystem<Orbis.Platform.Ui.UiEventSystem>()!.SetScreenSize(1280, 720);
+        world.engine.camera.SetViewport(1280, 720);
+        world.engine.RunFrames(2);
+        // A row in sight that is not the pick, as a player sees the list open.
+        var row = list.listCountryButton.First(r => r.countryID != list.selectedCountryID && canvas.GetScreenRect(r.gameObject).center.Y is > 200f and < 600f);
+        var at = canvas.GetScreenRect(row.gameObject).center;
+        foreach (bool down in new[] { false, true, false })
+        {
+            world.engine.input.BeginFrame();
+            world.engine.input.SetMouse(at);
+            world.engine.input.SetMouseButton(Orbis.Platform.Input.MouseButton.Left, down);
+            world.engine.Frame(1f / 60f);
+        }
+        world.engine.RunFrames(10);
+        Assert.Equal(row.countryID, list.selectedCountryID);
+    }
 }

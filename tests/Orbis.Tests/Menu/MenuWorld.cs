@@ -2,6 +2,7 @@ using System.Globalization;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Localization;
 using Orbis.Game.Scenes;
+using Orbis.Game.Warfare;
 using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
@@ -18,12 +19,13 @@ public sealed class MenuWorld : IDisposable
     public const int PlaySceneBuildFrames = 3;
 
     public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false, bool realPlayScene = false,
-        PreferenceStoreHealth? storeHealth = null, bool dataFolderIsAFile = false)
+        PreferenceStoreHealth? storeHealth = null, bool dataFolderIsAFile = false, int randomSeed = 1)
     {
         // A file where the data folder should be: nothing can be written there.
         if (dataFolderIsAFile) File.WriteAllText(dataDirectory, "");
-        // A data directory of its own, so no file of a real installation is ever seen.
-        engine = new Engine(new EngineOptions { systemCulture = culture ?? CultureInfo.InvariantCulture, dataDirectory = dataDirectory });
+        // A data directory of its own, so no file of a real installation is ever seen; a seeded
+        // random source, so every run plays the same game (and a failure can be played again).
+        engine = new Engine(new EngineOptions { systemCulture = culture ?? CultureInfo.InvariantCulture, dataDirectory = dataDirectory, randomSeed = randomSeed });
         seed?.Invoke(store);
         // A store in another condition than sound stands in for one that opened damaged or in memory.
         IPreferenceStore served = storeHealth is null ? store : new Orbis.Tests.Storage.StoreWithHealth(store, storeHealth);
@@ -67,6 +69,9 @@ public sealed class MenuWorld : IDisposable
     public bool RunUntilScene(string sceneName)
     {
         for (int i = 0; i < 120 && activeScene != sceneName; i++) engine.RunFrames(1);
+        // The sea's chart is read on a worker thread: frames run as fast as they can here, so the
+        // frame at which the fleet's routes arrive would depend on how busy the machine is.
+        engine.GetService<SeaRoutes>()?.WaitUntilLoaded(engine);
         return activeScene == sceneName;
     }
 

@@ -9,6 +9,7 @@ public class StartMessagesTests
         ["wel1"] = "Welcome!",
         ["wel2"] = "Rule the world from",
         ["wel3"] = ", Your Majesty.",
+        ["fmt13"] = "Rule the world from {0}, Your Majesty.",
         ["tip1"] = "Tip",
         ["tip2"] = "Hire units to grow strong.",
         ["fra"] = "France",

@@ -29,17 +29,17 @@ public sealed class MissilePanelTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_code_shows_the_right_one_and_typing_that_opens_the_targets()
+    public void A_wrong_code_shows_the_right_one_empties_the_entry_and_typing_that_opens_the_targets()
     {
         OpenWithCode();
         Type(panel.code == 100 ? 101 : 100);
         panel.EnterCode();
         Assert.True(panel.warningPanel!.activeSelfFlag);
         Assert.EndsWith(panel.code.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.warningText!.text);
-        Assert.Equal(3, panel.enteredCode.Length);
+        // The wrong digits go, or the next try would meet three digits that take no more.
+        Assert.Equal(("", MissilePanel.EMPTY_CODE), (panel.enteredCode, panel.enteredCodeText!.text));
 
         panel.CloseWarningPanel();
-        panel.ClearEnteredCode();
         Type(panel.code);
         panel.EnterCode();
         Assert.True(panel.selectCountryPanel!.activeSelfFlag);
@@ -198,6 +198,60 @@ public sealed class MissilePanelTests : IDisposable
         // What a save stores of the empire: the missile in the air is not spent yet.
         Assert.Equal(0, new CentralAdminData(play.admin).countriesLeft);
         Assert.Equal(0, play.store.GetInt(SaveKeys.BONUS_VALUE));
+    }
+
+    [Fact]
+    public void A_new_game_s_missile_meter_starts_empty_and_fills_as_the_conquests_it_waits_for_are_made()
+    {
+        var admin = play.admin;
+        int wait = admin.countriesLeft;
+        Assert.Equal(admin.countriesIntervalFirst, wait);
+        Assert.Equal(0f, play.router.missileFilled);
+        play.router.OpenMissilePanel();
+        Assert.Equal("Conquests left before launch: " + wait, panel.rememberCodeText!.text);
+        panel.CloseMissilePanel();
+
+        var lands = admin.uncolonizedCountries.Take(wait).ToList();
+        for (int k = 1; k <= wait; k++)
+        {
+            EmpireActions.Annex(lands[k - 1]);
+            Assert.Equal((float)k / wait, play.router.missileFilled, 4);
+        }
+        Assert.Equal(0, admin.countriesLeft);
+
+        // After a strike the next wait starts from an empty meter as well.
+        Assert.True(attack.StartAttack(admin.uncolonizedCountries[0].id));
+        RunUntil(() => !attack.isUnderway, 30f);
+        Assert.Equal(admin.countriesIntervalSecond, admin.countriesLeft);
+        Assert.Equal(0f, play.router.missileFilled);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void The_bonus_step_closes_in_one_press_and_offers_the_launch_code_only_when_the_missile_is_ready(int countriesLeft, bool codeOffered)
+    {
+        panel.rewards = new Rewards(atOnce: true, ready: true);
+        play.admin.countriesLeft = countriesLeft;
+        attack.TriggerBonusMissileOffer();
+        play.router.OpenMissilePanel();
+        // "No, thanks" closes the step; a close button beside it would only say the same twice.
+        Assert.False(panel.closeButton!.activeSelfFlag);
+        Assert.Equal(codeOffered, panel.launchCodeButton!.activeSelfFlag);
+        if (codeOffered)
+        {
+            panel.StartGetCodePanel();
+            Assert.True(panel.getCodePanel!.activeSelfFlag);
+            Assert.True(panel.closeButton.activeSelfFlag);
+            Assert.False(panel.launchCodeButton.activeSelfFlag);
+        }
+        panel.CloseMissilePanel();
+        Assert.False(panel.isShown);
+        Assert.True(attack.bonusMissileOffer);
+
+        play.router.OpenMissilePanel();
+        panel.DontWatchAdvertisement();
+        Assert.False(panel.isShown);
     }
 
     private void RunUntil(Func<bool> done, float seconds)

@@ -10,17 +10,24 @@ namespace Orbis.Tests.Nuclear;
 /// <summary>Nuke mode built from the shipped world, headless.</summary>
 public sealed class NukeModeTests : IDisposable
 {
-    private readonly Engine engine = new(new EngineOptions { randomSeed = 5 });
+    // A folder of its own for what the scene keeps: never the player's.
+    private readonly Storage.TempDirectory data = new();
+    private readonly Engine engine;
 
     public NukeModeTests()
     {
+        engine = new Engine(new EngineOptions { randomSeed = 5, dataDirectory = data.Path });
         engine.AddService<IPreferenceStore>(new MemoryPreferenceStore());
         engine.camera.SetViewport(1280, 720);
         SceneCatalog.RegisterAll(engine);
         engine.GetSystem<UiEventSystem>()!.SetScreenSize(1280, 720);
     }
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose()
+    {
+        engine.Dispose();
+        data.Dispose();
+    }
 
     private NukeAdmin Enter()
     {

@@ -181,23 +181,21 @@ public sealed class LegacySaveTests : IDisposable
 
     [Theory]
     [InlineData("../Outside")]
-    [InlineData("/tmp/Outside")]
+    [InlineData("{outer}/Outside")]
     [InlineData("sub/Outside")]
     [InlineData("..")]
     [InlineData("")]
     public void ACountryNameCannotReachOutsideTheDataDirectory(string originalCountryName)
     {
-        string outside = Path.Combine(directory.Path, "..", "Outside.dat");
-        File.WriteAllBytes(outside, NrbfWriter.Write(OldFiles.Country(2, 3)));
-        try
-        {
-            Assert.Null(saves.LoadCountry(new Country { originalCountryName = originalCountryName }));
-            Assert.Single(log.Lines);
-        }
-        finally
-        {
-            File.Delete(outside);
-        }
+        // The saves' folder lies inside a folder of this test's own, so the record a name reaches
+        // for beside it is this test's too, whatever else runs on the machine.
+        using var outer = new TempDirectory();
+        string data = Directory.CreateDirectory(outer.File("data")).FullName;
+        File.WriteAllBytes(outer.File("Outside.dat"), NrbfWriter.Write(OldFiles.Country(2, 3)));
+        var nested = new SaveSystem(store, log, data);
+
+        Assert.Null(nested.LoadCountry(new Country { originalCountryName = originalCountryName.Replace("{outer}", outer.Path, StringComparison.Ordinal) }));
+        Assert.Single(log.Lines);
     }
 
     public void Dispose()

@@ -160,6 +160,30 @@ public sealed class TradePanelTests : IDisposable
     }
 
     [Fact]
+    public void A_sell_row_says_in_words_and_icons_whether_it_pays_full_price_and_whether_that_is_a_profit()
+    {
+        StandAtLanka();
+        var cheap = caravan.allItems[market.itemsToSell[0]];
+        var dear = caravan.allItems[market.itemsToSell[1]];
+        var foreign = caravan.allItems.First(g => !market.Buys(g.id));
+        MarketTrade.Buy(caravan, hud.admin.WithGold(1000), cheap, cheap.originalCostPrice / 2f, 2);
+        MarketTrade.Buy(caravan, hud.admin, dear, dear.originalCostPrice, 2);
+        MarketTrade.Buy(caravan, hud.admin, foreign, foreign.originalCostPrice, 2);
+        OpenMarket();
+        panel.sellPanelButton!.Press();
+
+        var rows = panel.sellContentPanel!.GetComponentsInChildren<SampleSellItemPanel>().ToDictionary(r => r.item!);
+        // Caption, icon and colour of each row: full price at a profit, full price at what it cost, and a good sold at cost.
+        Assert.Equal((SampleSellItemPanel.FULL_PRICE_KEY, SampleSellItemPanel.PROFIT_ICON, SampleSellItemPanel.ProfitColor),
+            (rows[cheap].priceCaption!.key, rows[cheap].priceIcon!.picture, rows[cheap].SPText!.color));
+        Assert.Equal((SampleSellItemPanel.FULL_PRICE_KEY, SampleSellItemPanel.PRICE_ICON, SampleSellItemPanel.PlainColor),
+            (rows[dear].priceCaption!.key, rows[dear].priceIcon!.picture, rows[dear].SPText!.color));
+        Assert.Equal((SampleSellItemPanel.AT_COST_KEY, SampleSellItemPanel.PRICE_ICON),
+            (rows[foreign].priceCaption!.key, rows[foreign].priceIcon!.picture));
+        Assert.Equal(Text(SampleSellItemPanel.FULL_PRICE_KEY), rows[cheap].priceCaption!.GetComponent<Orbis.Platform.Ui.Label>()!.text);
+    }
+
+    [Fact]
     public void The_analyst_shows_the_tip_only_once_paid_and_is_paid_once_a_visit()
     {
         StandAtLanka();
@@ -195,6 +219,23 @@ public sealed class TradePanelTests : IDisposable
         var row = Assert.Single(caravanPanel.contentPanel.GetComponentsInChildren<SamplePurchasedItem>());
         Assert.Equal(Text("carg4") + "5", row.unitsOwnedText!.text);
         Assert.Equal("10", row.cpText!.text);
+    }
+
+    [Fact]
+    public void Locate_closes_in_on_the_caravan_out_of_satellite_view_and_closes_the_panel()
+    {
+        caravan.gameObject.position = lanka.caravanLocation!.position;
+        hud.play.camera.ChangeDisplay();
+        Assert.True(hud.play.camera.satelliteView);
+        router.OpenCaravanPanel();
+        hud.Step();
+        router.caravanPanel!.Locate();
+
+        Assert.False(hud.play.camera.satelliteView);
+        // A close view of three map units, where the caravan stands out among the port's markers.
+        Assert.Equal(3f, hud.play.view.orthographicSize);
+        Assert.Equal(caravan.gameObject.position, hud.play.view.position);
+        Assert.False(router.caravanPanel.isShown);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class TradeWorld : IDisposable
     [
         ("india", "India"), ("france", "France"), ("spain", "Spain"), ("egypt", "Egypt"), ("nepal", "Nepal"),
         ("grain", "Grain"), ("fish", "Fish"), ("timber", "Timber"), ("salt", "Salt"), ("wool", "Wool"), ("silk", "Silk"),
-        ("tra1", "Sale!"), ("tra3", "At "), ("tra4", "Good: "), ("tra5", "Price: "), ("tra6", "Sells in: "), ("golM", "gold"),
+        ("tra1", "Sale!"), ("tra3", "At "), ("fmt4", "At {0}"), ("tra4", "Good: "), ("tra5", "Price: "), ("tra6", "Sells in: "), ("golM", "gold"),
         ("anal1", "Tip: "), ("anal2", " sell in "), ("sep1", ", "),
     ];
 

@@ -28,7 +28,8 @@ public class TextTests
     [Fact]
     public void Wrap_breaks_at_spaces_and_best_fit_shrinks_until_it_fits()
     {
-        var label = new Label { text = "one two three four", fontSize = 20, wrap = true };
+        // A decoration, so that no least readable size stands in the way of the shrinking.
+        var label = new Label { text = "one two three four", fontSize = 20, wrap = true, readable = false };
         // 10 px per character at size 20 with the approximate measurer.
         var lines = label.Arrange(new RectF(0, 0, 100, 200)).lines;
         Assert.Equal(new[] { "one two", "three four" }, lines);
@@ -37,6 +38,21 @@ public class TextTests
         label.wrap = false;
         var fitted = label.Arrange(new RectF(0, 0, 90, 100));
         Assert.Equal(10f, fitted.fontSize); // 18 characters × 5 px = 90
+    }
+
+    [Theory]
+    [InlineData(20f, false, 34.29f)]
+    [InlineData(60f, false, 60f)]
+    [InlineData(60f, true, 34.29f)]
+    public void A_text_the_player_reads_is_never_drawn_below_its_least_size(float size, bool squeezed, float drawn)
+    {
+        // The approximate measurer's line stands 0.7 of its size tall: 24 reference pixels of ink need 34.3.
+        var label = new Label { text = squeezed ? "a rather long caption" : "short", fontSize = size, bestFit = true, minFontSize = 8f, wrap = false };
+        var arranged = label.Arrange(new RectF(0, 0, squeezed ? 60 : 1000, 200));
+        Assert.Equal(drawn, arranged.fontSize, 0.01f);
+        Assert.Equal(Label.READABLE_INK, ((ITextMeasurer)ApproximateTextMeasurer.Instance).InkHeight(null, label.LeastSize()), 0.01f);
+        label.readable = false;
+        Assert.Equal(0f, label.LeastSize());
     }
 
     [Fact]

@@ -224,8 +224,8 @@ public sealed class ConquestWarTests
 
         var report = world.war.lastWarReport!;
         Assert.Equal(WarResult.WAR_RETREAT, report.warResult!.overallWarResult);
-        Assert.Equal([("soldierP", 0), ("armP", 0), ("nucP", 0)], WarReport.Losses(world.war));
-        Assert.Equal("res24soldierP 0, armP 0, nucP 0.", WarReport.LossesText(WarReport.Losses(world.war), key => key));
+        Assert.Equal([("soldierP", 0), ("armP", 0), ("nucNP", 0)], WarReport.Losses(world.war));
+        Assert.Equal("res24soldierP 0, armP 0, nucNP 0.", WarReport.LossesText(WarReport.Losses(world.war), key => key));
         Assert.Same(report, world.router.warReports.Single());
         Assert.Equal(7, world.royal.army.myUnits[0].unitsOwned);
     }

@@ -33,7 +33,7 @@ public sealed class ForeignAttackTests
     }
 
     [Fact]
-    public void No_attacker_is_the_target_of_the_royal_war_under_way_nor_a_power_that_has_fallen()
+    public void No_attacker_is_the_target_of_the_royal_war_under_way_nor_a_land_of_the_empire_but_one_that_lost_its_colonies_is()
     {
         using var threats = ThreatWorld.Start();
         threats.Colonise(0f, "Oman");
@@ -45,12 +45,19 @@ public sealed class ForeignAttackTests
         threats.world.war.Retreat();
         Assert.Same(persia, threats.admin.FindForeignPower());
 
-        // Stripped of its last colonies, the power has fallen for good.
+        // Stripped of its last colonies, the power still attacks: it may win one back.
         threats.Colonise(0f, "Cuba", "Hungary");
-        Assert.Null(threats.admin.FindForeignPower());
+        Assert.Empty(persia.myColonies);
+        Assert.Same(persia, threats.admin.FindForeignPower());
         threats.admin.initialForeignAttackInterval = 0.1f;
         threats.world.engine.RunFrames(2, WarWorld.TICK);
-        Assert.False(threats.attack.isRegistered);
+        Assert.True(threats.attack.isRegistered);
+        Assert.Same(persia, threats.attack.foreignPower);
+
+        // A power that joined the empire, and the seat itself, never attack the empire.
+        EmpireActions.Annex(persia);
+        threats.admin.foreignPowerCountries.Add(threats.world.royal);
+        Assert.Null(threats.admin.FindForeignPower());
     }
 
     [Fact]

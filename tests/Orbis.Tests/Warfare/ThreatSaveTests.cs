@@ -10,8 +10,8 @@ namespace Orbis.Tests.Warfare;
 
 /// <summary>
 /// A game saved at any stage of an uprising or an attack continues in peace: no fight survives,
-/// a colony fought over stands as before its battle, a lost one stays lost, and no foreign power
-/// regains a standing it had lost.
+/// a colony fought over stands as before its battle, a lost one stays lost, and a power that lost
+/// its colonies one by one may still attack.
 /// </summary>
 public sealed class ThreatSaveTests : IDisposable
 {
@@ -80,25 +80,21 @@ public sealed class ThreatSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_power_conquered_and_freed_again_stays_fallen_after_a_continue()
+    public void A_power_that_lost_its_colonies_one_by_one_may_still_attack_also_after_a_continue()
     {
         using (var world = SaveWorld.Start(store, directory.Path, startNew: true, configure: AddFights))
         {
             var persia = world["Persia"];
-            EmpireActions.Annex(persia);
-            // The rebels free it again: a free country that rules nobody.
-            var rebels = (RebelWar)world.admin.rebelWar!;
-            rebels.warTimeFactor = 0.25f;
-            rebels.RegisterRebel(persia, 0f, 60f, ThreatWorld.Announcement(persia));
-            while (persia.countryStatus == CountryStatus.COLONIZED) world.engine.RunFrames(1, 0.25f);
-            Assert.Equal(CountryStatus.FOUNDFREE, persia.countryStatus);
-            Assert.Null(world.admin.FindForeignPower());
+            Assert.NotEmpty(persia.myColonies);
+            foreach (var colony in persia.myColonies.ToList()) EmpireActions.Annex(colony);
+            Assert.Empty(persia.myColonies);
+            Assert.Same(persia, world.admin.FindForeignPower());
             world.admin.SaveGame();
         }
 
         using var continued = SaveWorld.Start(store, directory.Path, startNew: false, configure: AddFights);
-        Assert.Contains(continued["Persia"], continued.admin.foreignPowerCountries);
-        Assert.Null(continued.admin.FindForeignPower());
+        Assert.Empty(continued["Persia"].myColonies);
+        Assert.Same(continued["Persia"], continued.admin.FindForeignPower());
     }
 
     private static void AddFights(SaveWorld world) => ThreatScene.AddFights(world.admin.gameObject.scene, world.admin, null, null);

@@ -35,7 +35,15 @@ internal sealed class GlyphSet
             indexOf.TryAdd(codepoints[i], i);
             if (codepoints[i] == '?') fallbackIndex = i;
         }
+        // raylib gives a blank glyph no width unless it is the plain space, so the no-break space
+        // between a French number's thousands would vanish: every space is drawn as the space is.
+        if (indexOf.TryGetValue(' ', out int space))
+            for (int i = 0; i < codepoints.Length; i++)
+                if (codepoints[i] != ' ' && advance[i] == 0 && IsSpace(codepoints[i])) indexOf[codepoints[i]] = space;
     }
+
+    private static bool IsSpace(int codepoint) =>
+        codepoint <= char.MaxValue && char.GetUnicodeCategory((char)codepoint) == System.Globalization.UnicodeCategory.SpaceSeparator;
 
     /// <summary>The glyphs of a font raylib has loaded.</summary>
     public static unsafe GlyphSet Of(Font font)
@@ -64,6 +72,14 @@ internal sealed class GlyphSet
 
     /// <summary>The glyph raylib would draw for <paramref name="codepoint"/>.</summary>
     public int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallbackIndex;
+
+    /// <summary>The top and bottom of the glyph's picture below the top of its line, in pixels of <see cref="baseSize"/>.</summary>
+    public (float top, float bottom) InkOf(int codepoint)
+    {
+        if (recs.Length == 0) return (0f, 0f);
+        int index = IndexOf(codepoint);
+        return (offsetY[index], offsetY[index] + recs[index].Height);
+    }
 
     /// <summary>The width raylib measures for <paramref name="text"/> at <paramref name="pixelSize"/>, with no spacing.</summary>
     public float Measure(ReadOnlySpan<char> text, float pixelSize)

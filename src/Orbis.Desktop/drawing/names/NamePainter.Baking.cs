@@ -69,14 +69,14 @@ internal sealed partial class NamePainter
     // Text the atlas cannot hold (several lines, or no page to be had) is drawn as it always was.
     private void DrawGlyphByGlyph(in NameLook look, Vector2 screen, float rotation)
     {
-        Vector2 origin = Raylib.MeasureTextEx(fonts.Get(look.font, look.pixelHeight), look.text, look.pixelHeight, 0f) / 2f;
+        Vector2 origin = Raylib.MeasureTextEx(fonts.Get(look.font, look.pixelHeight, look.text), look.text, look.pixelHeight, 0f) / 2f;
         DrawWithOutline(look, screen, origin, rotation);
     }
 
     // The outline is the text shifted a pixel or more each way, beneath the text itself.
     private void DrawWithOutline(in NameLook look, Vector2 position, Vector2 origin, float rotation)
     {
-        Font font = fonts.Get(look.font, look.pixelHeight);
+        Font font = fonts.Get(look.font, look.pixelHeight, look.text);
         if (look.outline.A > 0)
         {
             float o = OutlineOf(look.pixelHeight);

@@ -50,13 +50,12 @@ internal sealed partial class NamePainter : IDisposable
         toBake.Clear();
         float pixelsPerUnit = 1f / camera.unitsPerPixel;
         int screenWidth = camera.pixelWidth, screenHeight = camera.pixelHeight;
+        // Every name's characters are asked for before any is measured, so a font that lacks several is rebuilt once.
+        foreach (var text in texts)
+            if (ShownHeight(text, shownSize, pixelsPerUnit) is float height) fonts.Ask(text.text, text.font, height);
         foreach (var text in texts)
         {
-            if (text.hideAboveCameraSize > 0f && shownSize > text.hideAboveCameraSize) continue;
-            float pixelHeight = text.size * MathF.Abs(text.gameObject.lossyScale.Y) * pixelsPerUnit;
-            if (pixelHeight < 3f || text.color.a <= 0f) continue;
-            pixelHeight = MathF.Max(pixelHeight, text.minPixelHeight);
-            fonts.Require(text.text);
+            if (ShownHeight(text, shownSize, pixelsPerUnit) is not float pixelHeight) continue;
             var look = new NameLook(text.text, text.font ?? fonts.defaultFont, pixelHeight, text.color.ToColor(),
                 text.outlineColor.a > 0f ? text.outlineColor.ToColor(text.color.a) : default);
             if (!names.TryGetValue(text, out var name)) names[text] = name = new BakedName();
@@ -154,13 +153,22 @@ internal sealed partial class NamePainter : IDisposable
         inRun = true;
     }
 
+    // How tall the name is written on screen; null when it is not written at all.
+    private static float? ShownHeight(WorldText text, float shownSize, float pixelsPerUnit)
+    {
+        if (text.hideAboveCameraSize > 0f && shownSize > text.hideAboveCameraSize) return null;
+        float pixelHeight = text.size * MathF.Abs(text.gameObject.lossyScale.Y) * pixelsPerUnit;
+        if (pixelHeight < 3f || text.color.a <= 0f) return null;
+        return MathF.Max(pixelHeight, text.minPixelHeight);
+    }
+
     private static float OutlineOf(float pixelHeight) => MathF.Max(1f, pixelHeight / 24f);
 
-    private Vector2 Measure(in NameLook look) => Raylib.MeasureTextEx(fonts.Get(look.font, look.pixelHeight), look.text, look.pixelHeight, 0f);
+    private Vector2 Measure(in NameLook look) => Raylib.MeasureTextEx(fonts.Get(look.font, look.pixelHeight, look.text), look.text, look.pixelHeight, 0f);
 
     private BakedName Planned(BakedName name, in NameLook look, Vector2 phase, Vector2 measured)
     {
-        var glyphs = fonts.GlyphsOf(look.font, look.pixelHeight);
+        var glyphs = fonts.GlyphsOf(look.font, look.pixelHeight, look.text);
         var slot = NameSlot.For(InkOf(glyphs, look.text, look.pixelHeight), look.outline.A > 0 ? OutlineOf(look.pixelHeight) : 0f, phase);
         // A picture that fits where the old one was is baked in its place.
         if (name.placed && (slot.width > name.slot.width || slot.height > name.slot.height))

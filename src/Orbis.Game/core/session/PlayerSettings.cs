@@ -20,6 +20,7 @@ public static class PlayerSettings
         LocalizationManager.LANGUAGE_PREFERENCE_KEY,
         ServiceSettings.REWARDS_WITHOUT_BREAKS_KEY, ServiceSettings.REMINDERS_KEY,
         ServiceSettings.ANALYTICS_EXPORT_KEY, ServiceSettings.REMOTE_CONFIG_KEY,
+        Ui.Colours.ColourSafety.PREFERENCE_KEY, Ui.Display.TextSizeSetting.PREFERENCE_KEY,
     };
 
     /// <summary>

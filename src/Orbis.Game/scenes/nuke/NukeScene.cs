@@ -59,6 +59,10 @@ public static class NukeScene
         admin.explosionSound = explosion;
         admin.musicFiles = sounds.Playlist(data.Playlist);
         admin.allColors = Palette(data, engine);
+        Ui.Colours.ColourSafety.For(engine);
+        Ui.Display.TextSizeSetting.Apply(engine);
+        var safeColours = new Ui.Colours.MapColours(admin.allColors, Core.PlayWorld.Colours(data.ColorBlindColors, engine), [], null);
+        scene.CreateObject("MapColours").AddComponent<Ui.Colours.MapColourSync>().colours = () => safeColours;
         var session = GameSession.instance is { gameObject.isDestroyed: false } live && ReferenceEquals(live.engine, engine) ? live : null;
         // The country and colour picked for the last conquest are the player's here too.
         bool picked = session is { selectedCountry.Length: > 0 };

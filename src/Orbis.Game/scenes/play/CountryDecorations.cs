@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Game.Core;
+using Orbis.Game.Ui.Colours;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
 
@@ -26,12 +27,12 @@ public static class CountryDecorations
     public const float FULL_FORCE_BALL = 0.56f;
     public const float FULL_MARKER_BALL = 0.6f;
 
-    public static readonly Rgba ArmyGauge = Rgba.FromBytes(120, 214, 96);
-    public static readonly Rgba NavyGauge = Rgba.FromBytes(96, 170, 255);
-    public static readonly Rgba AirForceGauge = Rgba.FromBytes(170, 220, 255);
-    public static readonly Rgba ForeignGauge = Rgba.FromBytes(255, 122, 96);
-    public static readonly Rgba RebelGauge = Rgba.FromBytes(255, 206, 84);
-    public static readonly Rgba ProductionGauge = Rgba.FromBytes(255, 170, 60);
+    public static Rgba ArmyGauge => StatusColours.current.armyGauge;
+    public static Rgba NavyGauge => StatusColours.current.navyGauge;
+    public static Rgba AirForceGauge => StatusColours.current.airForceGauge;
+    public static Rgba ForeignGauge => StatusColours.current.foreignGauge;
+    public static Rgba RebelGauge => StatusColours.current.rebelGauge;
+    public static Rgba ProductionGauge => StatusColours.current.productionGauge;
 
     /// <summary>The spread of a full-sized cluster: the market and production markers sit this far either side of the ball.</summary>
     public const float FULL_SPREAD = 1.21f;

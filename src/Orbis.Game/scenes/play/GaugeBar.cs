@@ -9,7 +9,7 @@ namespace Orbis.Game.Scenes.Play;
 /// Draws the fill meter on its own object as a small bar on the map: a dark track and a coloured
 /// fill that grows from the left with <see cref="FillMeter.fillAmount"/>.
 /// </summary>
-public sealed class GaugeBar : Component
+public sealed class GaugeBar : Component, Ui.Colours.IKeepsStatusColours
 {
     public const string TRACK_PICTURE = "Markers/meterFrame";
     public const string FILL_PICTURE = "Markers/meterFill";
@@ -42,6 +42,13 @@ public sealed class GaugeBar : Component
     }
 
     protected override void LateUpdate(float deltaTime) => Refresh();
+
+    public void Recolour(Func<Rgba, Rgba> swap)
+    {
+        fillColor = swap(fillColor);
+        // The fill shows the new colour at the next refresh, filled or not.
+        shown = -1f;
+    }
 
     private void Refresh()
     {

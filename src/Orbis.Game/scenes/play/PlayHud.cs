@@ -28,9 +28,12 @@ public static class PlayHud
         BonusPanels.BuildDoublingControls(canvas, router);
         router.gameSpeed = BuildControls(canvas, router, camera);
         BuildHeldBadge(canvas, router.gameSpeed);
+        HudDock.Build(canvas, router, admin);
+        foreach (var piece in canvas.Children)
+            if (!ReferenceEquals(piece, satelliteProtector.gameObject)) HudWidgets.GrowsWithHud(piece);
         var hover = canvas.AddComponent<CountryHoverLabel>();
         (hover.router, hover.tooltip) = (router, BuildTooltip(canvas));
-        HudDock.Build(canvas, router, admin);
+        Arrange(canvas);
         BonusPanels.BuildPlaneBurst(canvas);
 
         router.protectorPanel = HudWidgets.Backdrop(canvas, "ProtectorPanel", new Rgba(0.01f, 0.03f, 0.08f, 0.35f));
@@ -44,6 +47,20 @@ public static class PlayHud
         BonusPanels.Build(scene, canvas, router);
         HudFocus.Build(canvas, router, camera);
         return router;
+    }
+
+    // With a larger text size the top row folds into two and the dock into rows of three.
+    private static void Arrange(SceneObject canvas)
+    {
+        var arrangement = canvas.AddComponent<HudArrangement>();
+        foreach (string name in new[] { "SatelliteButton", "SaveButton", "PauseButton" })
+            if (canvas.Find(name)?.GetComponent<UiRect>() is UiRect rect) arrangement.secondRow.Add(rect);
+        foreach (string name in new[] { "SpeedControl", "HeldBadge" })
+            if (canvas.Find(name)?.GetComponent<UiRect>() is UiRect rect) arrangement.toTheCorner.Add(rect);
+        // The speed control's right edge goes from beside the three buttons to the screen's margin.
+        arrangement.cornerShift = 3 * 236f;
+        arrangement.dock = canvas.Find(HudDock.DOCK)?.GetComponent<UiRect>();
+        arrangement.dockButtonSize = HudDock.ButtonWidth;
     }
 
     private static void BuildTreasury(SceneObject canvas, UIControl router)

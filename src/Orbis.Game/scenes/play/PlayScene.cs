@@ -27,6 +27,10 @@ public static class PlayScene
         Services.GameServices.Ensure(scene);
         PlayServices.LoadAtlases(engine, Atlases);
         PlayServices.LoadWorldMap(engine);
+        // Before the map's controller, which lays the empire's colour as the map shows it this frame.
+        Ui.Colours.ColourSafety.For(engine);
+        Ui.Display.TextSizeSetting.Apply(engine);
+        scene.CreateObject("MapColours").AddComponent<Ui.Colours.MapColourSync>().colours = () => ColorInfo.instance?.mapColours ?? Ui.Colours.MapColours.None;
         scene.CreateObject("MapController").AddComponent<MapController>();
 
         var admin = PlayWorld.Build(scene);

@@ -77,6 +77,15 @@ public sealed class PlaySceneData
 
     public int StartingColor { get; set; }
 
+    /// <summary>
+    /// The same colours, in the same order, for the "Colour-blind safe colours" setting: every pair
+    /// of them, the safe land colour, undiscovered land and the ocean stay apart for colour-blind eyes too.
+    /// </summary>
+    public List<string> ColorBlindColors { get; set; } = new();
+
+    /// <summary>The one colour every unclaimed country wears under the safe colours.</summary>
+    public string ColorBlindLandColor { get; set; } = "";
+
     /// <summary>The longest time away that earns gold, in seconds; 0 earns nothing for time away.</summary>
     public double OfflineCapSeconds { get; set; }
 

@@ -21,7 +21,7 @@ public sealed class MapController : SingletonComponent<MapController>
         if (worldMap is null) return;
         if (ColorInfo.instance is ColorInfo colours)
         {
-            var c = colours.GetColonizedColor();
+            var c = colours.GetShownColonizedColor();
             worldMap.BaseColor = System.Drawing.Color.FromArgb(255, ToByte(c.r), ToByte(c.g), ToByte(c.b));
         }
         worldMap.Update(deltaTime);

@@ -89,12 +89,14 @@ public sealed class CountryHoverLabel : Component
         var rect = card.GetComponent<UiRect>();
         if (canvas is null || rect is null || tooltip is null) return;
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
-        float width = Math.Clamp(measurer.MeasureWidth(tooltip.text, tooltip.font, tooltip.fontSize) + 44f, 120f, 720f);
+        float width = Math.Clamp(measurer.MeasureWidth(tooltip.text, tooltip.font, Math.Max(tooltip.fontSize, tooltip.LeastSize(measurer))) + 44f, 120f, 720f);
         rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
         Vector2 pointer = canvas.ScreenToCanvas(cursor is { isShown: true } shown ? shown.position : engine.input.mousePosition);
         Vector2 at = pointer + new Vector2(28f, 30f);
         at.X = Math.Min(at.X, canvas.size.X - width - 8f);
         at.Y = Math.Min(at.Y, canvas.size.Y - rect.sizeDelta.Y - 8f);
         rect.anchoredPosition = at;
+        // Placed by the pointer: with a larger text size it grows from this corner, not from the screen's.
+        rect.zoomAboutItself = true;
     }
 }

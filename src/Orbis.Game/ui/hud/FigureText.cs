@@ -12,21 +12,25 @@ public static class FigureText
 {
     private const int BufferLength = 96;
 
-    public const string GoldFormat = "#,##0.0";
+    public const string GoldFormat = Localization.NumberText.GOLD_FORMAT;
     public const string IncomeFormat = "0.##";
 
-    /// <summary>The treasury as the HUD shows it: grouped thousands and one decimal, the same on every device.</summary>
-    public static string FormatGold(double gold) => gold.ToString(GoldFormat, CultureInfo.InvariantCulture);
+    /// <summary>The treasury as the HUD shows it: grouped thousands and one decimal, in the language's marks.</summary>
+    public static string FormatGold(double gold) => FormatGold(gold, Localization.NumberText.Culture);
+
+    public static string FormatGold(double gold, CultureInfo culture) => gold.ToString(GoldFormat, culture);
 
     /// <summary>The income with up to two decimals in the player's own number format.</summary>
     public static string FormatIncome(float perSecond, CultureInfo culture) => perSecond.ToString(IncomeFormat, culture);
 
-    /// <summary>The treasury as <see cref="FormatGold"/> writes it.</summary>
-    public static void ShowGold(Label label, double gold)
+    /// <summary>The treasury as <see cref="FormatGold(double)"/> writes it.</summary>
+    public static void ShowGold(Label label, double gold) => ShowGold(label, gold, Localization.NumberText.Culture);
+
+    public static void ShowGold(Label label, double gold, CultureInfo culture)
     {
         Span<char> buffer = stackalloc char[BufferLength];
-        if (gold.TryFormat(buffer, out int written, GoldFormat, CultureInfo.InvariantCulture)) Set(label, buffer[..written]);
-        else label.text = FormatGold(gold);
+        if (gold.TryFormat(buffer, out int written, GoldFormat, culture)) Set(label, buffer[..written]);
+        else label.text = FormatGold(gold, culture);
     }
 
     /// <summary>"+" and the income as <see cref="FormatIncome"/> writes it, a space and <paramref name="suffix"/>.</summary>

@@ -11,7 +11,7 @@ namespace Orbis.Game.Ui.Hud;
 /// While the pause panel is open, the panel owns the clock and the choice waits for it to close.
 /// A panel that holds the keyboard keeps these keys for itself.
 /// </summary>
-public sealed class GameSpeed : Component
+public sealed class GameSpeed : Component, Colours.IKeepsStatusColours
 {
     public static readonly float[] Speeds = [1f, 2f, 4f];
 
@@ -37,6 +37,12 @@ public sealed class GameSpeed : Component
     public Rgba chosenColor = Rgba.White;
     public Rgba restColor = Rgba.White;
 
+
+    public void Recolour(Func<Rgba, Rgba> swap)
+    {
+        chosenColor = swap(chosenColor);
+        restColor = swap(restColor);
+    }
 
     protected override void Update(float deltaTime)
     {

@@ -50,6 +50,7 @@ public static class HudDock
         var binding = empire.gameObject.AddComponent<MeterBinding>();
         binding.fill = world;
         binding.value = () => router.worldFilled;
+        router.progressAnimator = Pulse(empire, NextStepHint.PROGRESS_BOOL);
 
         var tutorial = Button(dock.gameObject, "TutorialButton", "Hud/tutorial", "hud9", null, router.OpenTutorialPanel, "tip24");
         router.tutorialAnimator = Pulse(tutorial, UIControl.TUTORIAL_BOOL);

@@ -12,7 +12,7 @@ public sealed class HudFigures
 
     public void Refresh(Treasury treasury, CultureInfo culture, string perSecond)
     {
-        if (totalGoldText is not null) FigureText.ShowGold(totalGoldText, treasury.gold);
+        if (totalGoldText is not null) FigureText.ShowGold(totalGoldText, treasury.gold, culture);
         if (goldPerSecText is not null) FigureText.ShowIncome(goldPerSecText, treasury.goldPerSecond, culture, perSecond);
     }
 }

@@ -1,4 +1,5 @@
 using Orbis.Game.Localization;
+using Orbis.Game.Ui.Colours;
 using Orbis.Platform;
 using Orbis.Platform.Ui;
 
@@ -17,7 +18,7 @@ public static class HudStyle
     /// <summary>The strip inside a modal card that sets a part apart (a field, a row of keys).</summary>
     public static readonly Rgba ModalInset = Rgba.FromBytes(7, 16, 32);
     public static readonly Rgba Gold = Rgba.FromBytes(255, 214, 102);
-    public static readonly Rgba Income = Rgba.FromBytes(150, 232, 150);
+    public static Rgba Income => StatusColours.current.income;
     public static readonly Rgba Title = Rgba.FromBytes(255, 236, 188);
     public static readonly Rgba Body = Rgba.FromBytes(214, 228, 246);
     public static readonly Rgba Primary = Rgba.FromBytes(250, 204, 96);
@@ -25,11 +26,11 @@ public static class HudStyle
     public static readonly Rgba Button = Rgba.FromBytes(44, 90, 150);
     public static readonly Rgba ButtonText = Rgba.FromBytes(240, 246, 255);
     public static readonly Rgba Quiet = Rgba.FromBytes(30, 52, 84);
-    public static readonly Rgba Danger = Rgba.FromBytes(176, 64, 60);
+    public static Rgba Danger => StatusColours.current.danger;
     public static readonly Rgba Chosen = Rgba.FromBytes(250, 204, 96);
 
     /// <summary>A switch that is on (the satellite view), told apart from the gold of the main action.</summary>
-    public static readonly Rgba Lit = Rgba.FromBytes(104, 214, 178);
+    public static Rgba Lit => StatusColours.current.lit;
     public static readonly Rgba Tooltip = Rgba.FromBytes(5, 13, 31);
 
     /// <summary>

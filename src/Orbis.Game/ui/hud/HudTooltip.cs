@@ -69,10 +69,11 @@ public sealed class HudTooltip : SingletonComponent<HudTooltip>
         var rect = card.GetComponent<UiRect>();
         if (canvas is null || rect is null || text is null) return;
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
-        float inner = Math.Min(measurer.MeasureWidth(text.text, text.font, text.fontSize), MAX_WIDTH);
-        var lines = TextArrangement.BreakLines(text.text, text.font, text.fontSize, inner + 1f, measurer);
+        float size = Math.Max(text.fontSize, text.LeastSize(measurer));
+        float inner = Math.Min(measurer.MeasureWidth(text.text, text.font, size), MAX_WIDTH);
+        var lines = TextArrangement.BreakLines(text.text, text.font, size, inner + 1f, measurer);
         float width = inner + 40f;
-        float height = lines.Count * measurer.LineHeight(text.font, text.fontSize) + 24f;
+        float height = lines.Count * measurer.LineHeight(text.font, size) + 24f;
         rect.sizeDelta = new Vector2(width, height);
         Vector2 at = canvas.ScreenToCanvas(engine.input.mousePosition) + new Vector2(24f, 34f);
         if (byFocus?.GetComponent<Selectable>() is Selectable control && FocusOrder.RectOf(control) is RectF box)
@@ -80,5 +81,7 @@ public sealed class HudTooltip : SingletonComponent<HudTooltip>
         at.X = Math.Min(at.X, canvas.size.X - width - 8f);
         if (at.Y + height > canvas.size.Y - 8f) at.Y -= height + 50f;
         rect.anchoredPosition = at;
+        // Placed by the pointer: with a larger text size it grows from this corner, not from the screen's.
+        rect.zoomAboutItself = true;
     }
 }

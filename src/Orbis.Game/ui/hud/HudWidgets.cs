@@ -88,4 +88,12 @@ internal static class HudWidgets
         card.gameObject.SetActive(false);
         return tip;
     }
+
+    /// <summary>The HUD's pieces round the map grow with the text size together, only as far as they all still fit.</summary>
+    public const string HUD_ZOOM_GROUP = "hud";
+
+    public static void GrowsWithHud(SceneObject piece)
+    {
+        if (piece.GetComponent<UiRect>() is UiRect rect) rect.zoomGroup = HUD_ZOOM_GROUP;
+    }
 }

@@ -39,7 +39,7 @@ public sealed class ThreatCountdown : Component
         var (country, seconds) = Pending();
         // A new announcement is called out once, so it is not missed behind the message button.
         if (country is not null && !ReferenceEquals(country, announced))
-            router.toast.Show(forAttack ? Text("for6") + Text(country.countryAb) : GameText.Named("tit7", Text(country.countryAb)), problem: true);
+            router.toast.Show(forAttack ? Text("for6") + Text(country.countryAb) : GameText.Named("tit7", country), problem: true);
         announced = country;
         bool shown = country?.location is not null && seconds <= LONGEST_SHOWN;
         badge?.SetActive(shown);

@@ -12,7 +12,7 @@ namespace Orbis.Game.Ui.Hud;
 /// drawn in a warning colour. Messages that come while one is shown wait their turn, and each is
 /// written to the diagnostic log. It runs on real time, so it also goes by while the game is paused.
 /// </summary>
-public sealed class Toast : Component
+public sealed class Toast : Component, Colours.IKeepsStatusColours
 {
     public const float SHOWN_SECONDS = 2.6f;
     public const float FADE_SECONDS = 0.25f;
@@ -24,6 +24,12 @@ public sealed class Toast : Component
     public UiGroup? group;
     public Rgba infoColor = HudStyle.ModalCard;
     public Rgba problemColor = HudStyle.Danger;
+
+    public void Recolour(Func<Rgba, Rgba> swap)
+    {
+        infoColor = swap(infoColor);
+        problemColor = swap(problemColor);
+    }
 
     /// <summary>The card hugs its text: this much room beside it, and never narrower or wider than these.</summary>
     public float padding = 70f;
@@ -73,7 +79,7 @@ public sealed class Toast : Component
     {
         if (card?.GetComponent<UiRect>() is not UiRect rect) return;
         var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
-        float width = measurer.MeasureWidth(label.text, label.font, label.fontSize) + 2 * padding;
+        float width = measurer.MeasureWidth(label.text, label.font, Math.Max(label.fontSize, label.LeastSize(measurer))) + 2 * padding;
         rect.sizeDelta = new System.Numerics.Vector2(Math.Clamp(width, minimumWidth, maximumWidth), rect.sizeDelta.Y);
     }
 

@@ -6,7 +6,7 @@ using Orbis.Platform.Ui;
 namespace Orbis.Game.Ui.Hud;
 
 /// <summary>A HUD button that lights up while the thing it switches is on (the satellite view).</summary>
-public sealed class ToggleButtonLook : Component, IBoolAnimator
+public sealed class ToggleButtonLook : Component, IBoolAnimator, Colours.IKeepsStatusColours
 {
     public string parameter = "";
     public Rgba onColor = HudStyle.Lit;
@@ -15,6 +15,12 @@ public sealed class ToggleButtonLook : Component, IBoolAnimator
     public Rgba offTextColor = HudStyle.ButtonText;
 
     public bool isOn { get; private set; }
+
+    public void Recolour(Func<Rgba, Rgba> swap)
+    {
+        onColor = swap(onColor);
+        offColor = swap(offColor);
+    }
 
     public void SetBool(string name, bool value)
     {

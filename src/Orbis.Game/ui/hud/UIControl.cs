@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Military;
 using Orbis.Game.Nuclear;
@@ -46,6 +47,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public readonly SoundSources sounds = new();
     public readonly HintPulse quickMilitaryHint;
     public readonly HintPulse tutorialHint;
+    private NextStepHint? nextStep;
     public readonly GoldDoubling goldDoubling;
     private readonly PanelShortcuts shortcuts;
 
@@ -109,6 +111,10 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public bool isQuickMilitaryHintGiven { get => quickMilitaryHint.given; set => quickMilitaryHint.given = value; }
     public IBoolAnimator? tutorialAnimator { get => tutorialHint.animator; set => tutorialHint.animator = value; }
     public bool isTutorialHintGiven { get => tutorialHint.given; set => tutorialHint.given = value; }
+
+    /// <summary>After a young empire's first war: the tip naming the weakest targets and the Empire button's pulse.</summary>
+    public NextStepHint nextStepHint => nextStep ??= new NextStepHint(this, admin, () => panEnabled);
+    public IBoolAnimator? progressAnimator { get => nextStepHint.pulse.animator; set => nextStepHint.pulse.animator = value; }
     public List<AudioFiles> musicFiles { get => playlist.musicFiles; set => playlist.musicFiles = value; }
     public int songNum { get => playlist.songNum; set => playlist.songNum = value; }
     public int currentLoop { get => playlist.currentLoop; set => playlist.currentLoop = value; }
@@ -146,12 +152,13 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
         AdjustVolume(StoredSettings.Volume(store, engine.log, DEFAULT_VOLUME));
         quickMilitaryHint.Start();
         tutorialHint.Start();
+        if (admin.conquestWar is Warfare.AiMilitary war) war.warEnded += nextStepHint.AfterWar;
         messagePanel?.Initialize();
     }
 
     protected override void Update(float deltaTime)
     {
-        figures.Refresh(admin.treasury, engine.app.deviceCulture, GameText.Get("hud2"));
+        figures.Refresh(admin.treasury, NumberText.Culture, GameText.Get("hud2"));
         MusicStep();
         shortcuts.Step(engine.input);
     }
@@ -310,8 +317,10 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     // The messages, the reports and the empire's overviews.
     public void OpenMessagePanel() => OpenModal(messagePanel, ignoredWhilePanning: true, blocker: false, freeze: true);
 
-    public void OpenProgressPanel() =>
-        OpenModal(progressPanel, ignoredWhilePanning: false, blocker: false, freeze: true, () => progressPanel!.GetReady());
+    public void OpenProgressPanel()
+    {
+        if (OpenModal(progressPanel, ignoredWhilePanning: false, blocker: false, freeze: true, () => progressPanel!.GetReady())) nextStepHint.Use();
+    }
 
     /// <summary>Opens the chronicle, drawn afresh; nothing happens while the map is being dragged.</summary>
     public void OpenChroniclePanel() =>

@@ -46,7 +46,7 @@ public sealed class BackupRestorePanel : Component
         {
             unreadableNote.font = MenuText.FontFor(MenuFont.Body);
             unreadableNote.text = unreadable == 0 ? "" : MenuText.Lookup(good.Count == 0 ? ALL_UNREADABLE : SOME_UNREADABLE)
-                .Replace("{0}", unreadable.ToString(engine.app.deviceCulture), StringComparison.Ordinal);
+                .Replace("{0}", unreadable.ToString(Localization.NumberText.Culture), StringComparison.Ordinal);
             unreadableNote.gameObject.SetActive(unreadable > 0);
         }
     }
@@ -66,7 +66,7 @@ public sealed class BackupRestorePanel : Component
             .Replace("{0}", BackupShelf.Date(backup.backup.taken, engine.app.deviceCulture), StringComparison.Ordinal)
             .Replace("{1}", shelf?.CountryName(backup.backup.seat) ?? backup.backup.seat, StringComparison.Ordinal)
             .Replace("{2}", BackupShelf.Gold(backup.backup.gold), StringComparison.Ordinal)
-            .Replace("{3}", backup.colonies.ToString(engine.app.deviceCulture), StringComparison.Ordinal);
+            .Replace("{3}", backup.colonies.ToString(Localization.NumberText.Culture), StringComparison.Ordinal);
 
     private void Row(SceneObject parent, GoodBackup backup)
     {

@@ -30,6 +30,9 @@ public sealed class ColorSelectPanel : Component
     public int colorID;
     public List<Rgba> allColors = new();
 
+    /// <summary>The same colours under the "Colour-blind safe colours" setting; the pick is stored by its place in the list either way.</summary>
+    public List<Rgba> safeColors = new();
+
     /// <summary>One dot per colour under the swatch; the chosen one stands out.</summary>
     public List<Image> paletteDots = new();
 
@@ -91,7 +94,12 @@ public sealed class ColorSelectPanel : Component
         if (countryIndex >= 0) worldMap?.map?.Untint(countryIndex);
     }
 
-    public Rgba CurrentColor => allColors.Count == 0 ? Rgba.White : allColors[Math.Clamp(colorID, 0, allColors.Count - 1)];
+    public Rgba CurrentColor => allColors.Count == 0 ? Rgba.White : ShownColor(Math.Clamp(colorID, 0, allColors.Count - 1));
+
+    /// <summary>The colour at <paramref name="index"/> as the player sees it: its safe counterpart while the setting is on.</summary>
+    public Rgba ShownColor(int index) => SafeShown && index < safeColors.Count ? safeColors[index] : allColors[index];
+
+    private bool SafeShown => Colours.ColourSafety.For(engine).isOn;
 
     private void Refresh(bool blink)
     {
@@ -101,9 +109,11 @@ public sealed class ColorSelectPanel : Component
             float size = i == colorID ? CHOSEN_DOT : DOT;
             if (paletteDots[i].rect is UiRect rect) rect.sizeDelta = new System.Numerics.Vector2(size, size);
             paletteDots[i].cornerRadius = size / 2f;
+            if (i < allColors.Count) paletteDots[i].color = ShownColor(i);
         }
         var map = worldMap?.map;
         if (map is null || countryIndex < 0) return;
+        map.tintAlpha = SafeShown ? 1f : Platform.Map.WorldMap.TintAlpha;
         var color = ToDrawing(CurrentColor);
         map.Tint(countryIndex, color);
         if (blink) map.Blink(countryIndex, color, BlinkBlack, BLINK_SECONDS, BLINK_RATE);

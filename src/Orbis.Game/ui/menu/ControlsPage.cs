@@ -18,7 +18,10 @@ public static class ControlsPage
     private const float TableLeft = 860f;
     private const float TableTop = 150f;
     private const float TableRow = 48f;
-    private const float ActionWidth = 390f, KeysWidth = 230f, PadWidth = 160f;
+    private const float RowHeight = 96f;
+    // Below the table's list: the reset and close buttons.
+    private const float ListFoot = 140f;
+    private const float ActionWidth = 370f, KeysWidth = 230f, PadWidth = 180f;
 
     public static SceneObject Build(SceneObject canvas, IPreferenceStore? store, bool overMap)
     {
@@ -45,32 +48,41 @@ public static class ControlsPage
         return page;
     }
 
-    // The table: a heading row, then one row per control with its keys and its pad buttons.
+    // The table: a heading row, then one row per control with its keys and its pad buttons, in a
+    // list that scrolls: each row has room for two lines, so no name is shrunk below a readable size.
     private static void BuildTable(SceneObject card, ControlPanel panel, IPreferenceStore? store)
     {
-        var table = UiBuilder.Rect(card, "Table", UiPlace.TopLeft(TableLeft, TableTop, ActionWidth + KeysWidth + PadWidth, (ControlsTable.Rows.Count + 1) * TableRow)).gameObject;
-        Cell(table, "Keyboard", 0, 1, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.KEYBOARD), panel);
-        Cell(table, "Gamepad", 0, 2, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.GAMEPAD), panel);
+        float width = ActionWidth + KeysWidth + PadWidth;
+        var heading = UiBuilder.Rect(card, "TableHeading", UiPlace.TopLeft(TableLeft, TableTop, width, TableRow)).gameObject;
+        Cell(heading, "Keyboard", 1, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.KEYBOARD), panel, TableRow);
+        Cell(heading, "Gamepad", 2, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.GAMEPAD), panel, TableRow);
+        float listTop = TableTop + TableRow + 6f;
+        var list = UiBuilder.ScrollList(card, "TableRows", UiPlace.TopLeft(TableLeft, listTop, width + 24f, Height - listTop - ListFoot), spacing: 0f);
+        // The list's content is the table itself: its cells stand at their rows, no layout group moves them.
+        var table = list.content!;
+        table.gameObject.name = "Table";
+        if (table.gameObject.GetComponent<VerticalLayout>() is VerticalLayout layout) layout.enabled = false;
+        table.sizeDelta = new System.Numerics.Vector2(table.sizeDelta.X, ControlsTable.Rows.Count * RowHeight);
         var engine = card.scene.engine;
         for (int i = 0; i < ControlsTable.Rows.Count; i++)
         {
             var row = ControlsTable.Rows[i];
-            Cell(table, "Action" + i, i + 1, 0, MenuStyle.BodyText, _ => ControlsTable.Action(row, MenuText.Lookup), panel);
-            Cell(table, "Keys" + i, i + 1, 1, MenuStyle.TitleColor, _ => row.keys(MenuText.Lookup, ControlsTable.ZoomKeys.From(store ?? MenuOptions.Store(engine))), panel);
-            Cell(table, "Pad" + i, i + 1, 2, MenuStyle.TitleColor, _ => Dash(row.pad(MenuText.Lookup)), panel);
+            float top = i * RowHeight;
+            Cell(table.gameObject, "Action" + i, 0, MenuStyle.BodyText, _ => ControlsTable.Action(row, MenuText.Lookup), panel, RowHeight, top);
+            Cell(table.gameObject, "Keys" + i, 1, MenuStyle.TitleColor, _ => row.keys(MenuText.Lookup, ControlsTable.ZoomKeys.From(store ?? MenuOptions.Store(engine))), panel, RowHeight, top);
+            Cell(table.gameObject, "Pad" + i, 2, MenuStyle.TitleColor, _ => Dash(row.pad(MenuText.Lookup)), panel, RowHeight, top);
         }
     }
 
     private static string Dash(string text) => text.Length == 0 ? "—" : text;
 
-    private static void Cell(SceneObject table, string name, int row, int column, Rgba color, Func<string, string> text, ControlPanel panel)
+    private static void Cell(SceneObject row, string name, int column, Rgba color, Func<string, string> text, ControlPanel panel, float height, float top = 0f)
     {
         float x = column switch { 0 => 0f, 1 => ActionWidth, _ => ActionWidth + KeysWidth };
         float width = column switch { 0 => ActionWidth, 1 => KeysWidth, _ => PadWidth };
-        var label = UiBuilder.Label(table, name, "", UiPlace.TopLeft(x, row * TableRow, width - 12f, TableRow), 30f, TextAnchor.MiddleLeft, color);
+        var label = UiBuilder.Label(row, name, "", UiPlace.TopLeft(x, top, width - 12f, height), 30f, TextAnchor.MiddleLeft, color);
         label.bestFit = true;
         label.minFontSize = 16f;
-        label.wrap = false;
         var words = label.gameObject.AddComponent<MenuText>();
         words.font = MenuFont.Body;
         words.format = text;

@@ -77,6 +77,7 @@ public static class CountrySelectBuilder
         {
             var play = WorldLoader.LoadPlayScene(playFile);
             foreach (string hex in play.AllColors) color.allColors.Add(Rgba.FromHex(hex));
+            foreach (string hex in play.ColorBlindColors) color.safeColors.Add(Rgba.FromHex(hex));
             color.colorID = Math.Clamp(play.StartingColor, 0, Math.Max(0, color.allColors.Count - 1));
         }
         if (color.allColors.Count == 0) color.allColors.Add(MenuStyle.PrimaryButton);

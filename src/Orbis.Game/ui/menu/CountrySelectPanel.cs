@@ -44,7 +44,11 @@ public sealed class CountrySelectPanel : Component
     {
         if (listCard is null || !listCard.activeInHierarchy || countryNames.Count == 0) return;
         var input = engine.input;
-        if (FocusedRow() is SampleCountryButton focused && focused.countryID != selectedCountryID) SelectCountry(countryNames[focused.countryID], focused.countryID);
+        // Only a move of the focus picks: a row clicked with the mouse leaves the focus where it was,
+        // and must not be taken back by it on the next frame.
+        var focused = FocusedRow();
+        if (focused is not null && focused != lastFocusedRow && focused.countryID != selectedCountryID) SelectCountry(countryNames[focused.countryID], focused.countryID);
+        lastFocusedRow = focused;
         foreach (char c in input.TypedCharacters)
         {
             if (!char.IsLetter(c)) continue;
@@ -70,6 +74,8 @@ public sealed class CountrySelectPanel : Component
 
     private SampleCountryButton? FocusedRow() =>
         FocusNavigator.For(engine)?.focusedControl is Button { gameObject: var obj } && obj.GetComponent<SampleCountryButton>() is SampleCountryButton row && listCountryButton.Contains(row) ? row : null;
+
+    private SampleCountryButton? lastFocusedRow;
 
     private SampleCountryButton? RowOf(int id) => listCountryButton.Find(row => row.countryID == id);
 

@@ -14,8 +14,8 @@ public static class CreditsBuilder
 {
     public const float CardWidth = 1560f;
     public const float CardHeight = 1010f;
-    public const float RowHeight = 31f;
-    public const float FontSize = 24f;
+    public const float RowHeight = 34f;
+    public const float FontSize = 26f;
     public const string BodyFont = MenuStyle.LanguageNamesFont;
     private const float Side = 70f, Top = 130f, Bottom = 130f, BarWidth = 16f, BarGap = 24f;
 
@@ -39,8 +39,13 @@ public static class CreditsBuilder
         }
         panel.scrollBar = ScrollBar(card);
         var engine = canvas.scene.engine;
-        panel.loadLines = () => CreditsDocument.Lines(CreditsDocument.Load(engine.resources),
-            engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance, BodyFont, FontSize, width);
+        panel.loadLines = () =>
+        {
+            var measurer = engine.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance;
+            // Broken at the size the rows are drawn at, which is never below the readable least.
+            float size = Math.Max(FontSize, panel.rows.Count > 0 ? panel.rows[0].LeastSize(measurer) : 0f);
+            return CreditsDocument.Lines(CreditsDocument.Load(engine.resources), measurer, BodyFont, size, width);
+        };
         MenuWidgets.Button(card, "CloseButton", MenuKeys.Close, panel.Close, UiPlace.Bottom(30f, 420f, MenuStyle.ButtonHeight), primary: true);
         // The arrows scroll the text; its one button needs no moving to.
         FocusScope.On(page, panel.Close).Owning(Key.Up, Key.Down, Key.PageUp, Key.PageDown, Key.Home, Key.End);

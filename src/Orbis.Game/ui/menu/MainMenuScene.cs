@@ -28,6 +28,8 @@ public static class MainMenuScene
         camera.orthographicSize = CameraSize;
 
         scene.CreateObject("Loader").AddComponent<Loader>();
+        Display.TextSizeSetting.Apply(engine);
+        Colours.ColourSafety.For(engine);
         if (LocalizationManager.instance is null || !ReferenceEquals(LocalizationManager.instance.engine, engine))
             scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         scene.CreateObject("GameAsset").AddComponent<GameAsset>();

@@ -26,7 +26,7 @@ public static class MenuPages
 
     public static SceneObject BuildOptions(SceneObject canvas, MainMenuManager manager)
     {
-        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 940f);
+        var page = Page(canvas, "OptionsPanel", MenuKeys.OptionsTitle, 1040f);
         var card = Card(page);
         manager.volumeSlider = MenuWidgets.SliderRow(card, "Volume", MenuKeys.MusicVolume, UiPlace.TopLeft(80f, 160f, CardWidth - 160f, 130f));
         manager.zoomSlider = MenuWidgets.SliderRow(card, "ZoomSpeed", MenuKeys.ZoomSpeed, UiPlace.TopLeft(80f, 310f, CardWidth - 160f, 130f));
@@ -41,9 +41,11 @@ public static class MenuPages
         credits.opening = manager.OpenAttribution;
         credits.closed = manager.OpenOptions;
         MenuWidgets.Button(card, "CreditsButton", MenuKeys.Credits, credits.Open, UiPlace.BottomLeft(80f, 50f + 3 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
+        var display = Display.DisplayOptionsBuilder.Build(page);
+        MenuWidgets.Button(card, "DisplayButton", Display.DisplayOptionsBuilder.TITLE_KEY, display.Open, UiPlace.BottomLeft(80f, 50f + 4 * (MenuStyle.ButtonHeight + 24f), CardWidth - 160f, MenuStyle.ButtonHeight));
         // The buttons are built bottom row first; the keyboard reads them top down.
         FocusScope.On(page, manager.CloseOptions).sections.AddRange(
-            ["Card/Volume", "Card/ZoomSpeed", "Card/CreditsButton", "Card/BackupsButton", "Card/ServicesButton", "Card/ControlsButton", "Card/CloseButton"]);
+            ["Card/Volume", "Card/ZoomSpeed", "Card/DisplayButton", "Card/CreditsButton", "Card/BackupsButton", "Card/ServicesButton", "Card/ControlsButton", "Card/CloseButton"]);
         return page;
     }
 
@@ -53,7 +55,8 @@ public static class MenuPages
     public static Label ChoiceRow(SceneObject card, string name, string key, float top, Action change)
     {
         var row = UiBuilder.Rect(card, name, UiPlace.TopLeft(80f, top, CardWidth - 160f, 80f)).gameObject;
-        MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText);
+        // A long name of the setting shrinks to stay in the row, no smaller than the text's readable size.
+        MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText).bestFit = true;
         var chip = UiBuilder.Image(row, "Binding", UiPlace.Right(240f, 300f, 64f), null, MenuStyle.Track);
         chip.cornerRadius = 14f;
         var binding = UiBuilder.Label(chip.gameObject, "Text", "", UiPlace.Fill(6f), 34f, TextAnchor.MiddleCenter, MenuStyle.TitleColor);

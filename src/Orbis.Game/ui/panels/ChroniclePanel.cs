@@ -1,5 +1,6 @@
 using Orbis.Game.Chronicles;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform;
 using Orbis.Platform.Scene;
@@ -50,8 +51,8 @@ public sealed class ChroniclePanel : ModalPanel
         if (Source is not EmpireChronicle source) return;
         var book = source.chronicle;
         string hours = GameText.Get(HOURS_KEY), minutes = GameText.Get(MINUTES_KEY);
-        var culture = engine.app.deviceCulture;
-        var empire = ChartColor(ColorInfo.instance?.colonizedColor ?? ColorInfo.DefaultColonizedColor);
+        var culture = NumberText.Culture;
+        var empire = ChartColor(ColorInfo.instance?.GetShownColonizedColor() ?? ColorInfo.DefaultColonizedColor);
         // Texts made here are in no translated label: they take the language's own font, or Chinese, Japanese and Korean would not show.
         string font = HudStyle.BodyFont;
         foreach (var chart in charts)

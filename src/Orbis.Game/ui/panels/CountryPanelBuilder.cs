@@ -134,6 +134,12 @@ public static class CountryPanelBuilder
                 panel.buttonUpgrades.Add(button);
                 panel.textCostUpgrades.Add(button.gameObject.Find("Text")?.GetComponent<Label>());
                 button.gameObject.SetActive(false);
+                // Where a colony can buy no strength, the button's place says why.
+                var note = PanelWidgets.Line(strip, "NoUpgrade", UiPlace.Right(16f, 280f, 60f), 28f, PanelStyle.Muted, TextAnchor.MiddleRight);
+                note.bestFit = true;
+                note.minFontSize = 18f;
+                note.gameObject.SetActive(false);
+                panel.textNoUpgrades.Add(note);
             }
             switch (row)
             {
@@ -147,7 +153,8 @@ public static class CountryPanelBuilder
         }
     }
 
-    // For a land outside the empire the right column weighs the march: the royal forces beside the country's.
+    // For a land outside the empire the right column weighs the march: each royal service against
+    // what it must beat there, with the forecast in words above the button that starts the war.
     private static void BuildMarch(SceneObject card, InfoFoundPanel panel)
     {
         var colonize = HudWidgets.Button(card, "ColonizeButton", "btn14", panel.Colonize, UiPlace.TopLeft(RightLeft + 40f, Height - Pad - 110f, RightWidth - 80f, 100f), HudStyle.Primary, HudStyle.PrimaryText, fontSize: 56f, icon: "Hud/military");
@@ -156,20 +163,34 @@ public static class CountryPanelBuilder
         var forces = UiBuilder.Image(colonize.gameObject, "RoyalForces", UiPlace.TopLeft(-40f, -(BodyHeight - 130f), RightWidth, BodyHeight - 150f), null, PanelStyle.Section);
         forces.cornerRadius = 24f;
         forces.raycastTarget = false;
-        PanelWidgets.Line(forces.gameObject, "Heading", UiPlace.TopStrip(64f, 20f), 40f, HudStyle.Title, key: "inf8", display: true);
-        var summary = forces.gameObject.AddComponent<RoyalForcesSummary>();
-        summary.admin = panel.router.admin;
+        PanelWidgets.Line(forces.gameObject, "Heading", UiPlace.TopStrip(64f, 20f), 40f, HudStyle.Title, key: "fc15", display: true);
+        var view = forces.gameObject.AddComponent<WarForecastView>();
+        view.admin = panel.router.admin;
+        view.target = () => panel.country is { isInEmpire: false } country ? country : null;
+        panel.forecastView = view;
         for (int i = 0; i < 3; i++)
         {
             var kind = (ServiceKind)i;
             float y = 90f + i * 96f;
             PanelWidgets.Picture(forces.gameObject, "Badge" + i, UiPlace.TopLeft(24f, y, 56f, 56f), ForceStats.Badge(kind));
-            PanelWidgets.Line(forces.gameObject, "Name" + i, UiPlace.TopLeft(96f, y - 4f, 220f, 40f), 32f, HudStyle.Body, key: ForceStats.NameKey(kind));
-            summary.stars.Add(PanelWidgets.Stars(forces.gameObject, "Stars" + i, UiPlace.TopLeft(96f, y + 38f, 170f, 30f)));
-            summary.values.Add(PanelWidgets.Line(forces.gameObject, "Value" + i, UiPlace.TopLeft(300f, y + 6f, RightWidth - 330f, 50f), 34f, HudStyle.Gold, TextAnchor.MiddleRight));
+            PanelWidgets.Line(forces.gameObject, "Name" + i, UiPlace.TopLeft(96f, y - 4f, 200f, 40f), 32f, HudStyle.Body, key: ForceStats.NameKey(kind));
+            view.stars.Add(PanelWidgets.Stars(forces.gameObject, "Stars" + i, UiPlace.TopLeft(96f, y + 38f, 170f, 30f)));
+            var value = PanelWidgets.Line(forces.gameObject, "Value" + i, UiPlace.TopLeft(290f, y - 8f, RightWidth - 314f, 46f), 34f, HudStyle.Gold, TextAnchor.MiddleRight);
+            value.wrap = false;
+            value.bestFit = true;
+            value.minFontSize = 22f;
+            view.values.Add(value);
+            var verdict = PanelWidgets.Line(forces.gameObject, "Verdict" + i, UiPlace.TopLeft(290f, y + 38f, RightWidth - 314f, 36f), 28f, PanelStyle.Muted, TextAnchor.MiddleRight);
+            verdict.wrap = false;
+            verdict.bestFit = true;
+            verdict.minFontSize = 20f;
+            view.verdicts.Add(verdict);
         }
-        var hint = PanelWidgets.Line(forces.gameObject, "Hint", UiPlace.Bottom(14f, RightWidth - 50f, 130f), 34f, PanelStyle.Muted, TextAnchor.MiddleCenter, key: "col6");
-        hint.wrap = true;
+        var summary = PanelWidgets.Line(forces.gameObject, "Forecast", UiPlace.Bottom(12f, RightWidth - 44f, 140f), 30f, HudStyle.Body, TextAnchor.MiddleCenter);
+        summary.wrap = true;
+        summary.bestFit = true;
+        summary.minFontSize = 20f;
+        view.summary = summary;
     }
 
     // The question when the forces are busy elsewhere, and the notice while a missile flies at the country.
@@ -183,6 +204,20 @@ public static class CountryPanelBuilder
         promptRoot.SetActive(false);
         FocusScope.On(promptRoot, panel.CloseColonizeOptionsPanel);
         panel.colonizeOptionsPanel = promptRoot;
+
+        // A war the royal forces would lose is asked first, with the reasons and the way to hire what is missing.
+        var (weakRoot, weak) = PanelWidgets.Prompt(card, "WeakWarPanel", UiPlace.Center(1160f, 560f), PanelStyle.SolidCard);
+        PanelWidgets.Line(weak, "Heading", UiPlace.TopStrip(70f, 34f), 48f, HudStyle.Title, TextAnchor.MiddleCenter, key: InfoFoundPanel.CANNOT_BE_WON, display: true);
+        panel.weakWarText = PanelWidgets.Line(weak, "WeakWarText", UiPlace.Stretch(50f, 120f, 50f, 150f), 38f, HudStyle.Body, TextAnchor.MiddleCenter);
+        panel.weakWarText.wrap = true;
+        panel.weakWarText.bestFit = true;
+        panel.weakWarText.minFontSize = 24f;
+        HudWidgets.Primary(weak, "HireForces", InfoFoundPanel.HIRE_FORCES, panel.HireForWeakWar, UiPlace.Bottom(40f, 340f, HudStyle.ButtonHeight, -370f));
+        HudWidgets.Button(weak, "MarchAnyway", InfoFoundPanel.MARCH_ANYWAY, panel.MarchAnyway, UiPlace.Bottom(40f, 340f, HudStyle.ButtonHeight), HudStyle.Danger);
+        HudWidgets.Button(weak, "Cancel", "btn4", panel.CloseWeakWarPanel, UiPlace.Bottom(40f, 340f, HudStyle.ButtonHeight, 370f));
+        weakRoot.SetActive(false);
+        FocusScope.On(weakRoot, panel.CloseWeakWarPanel);
+        panel.weakWarPanel = weakRoot;
 
         var (missileRoot, missile) = PanelWidgets.Prompt(card, "MissileOptionsPanel", UiPlace.Center(900f, 360f), PanelStyle.SolidCard);
         UiBuilder.Image(missile, "Icon", UiPlace.TopLeft(40f, 40f, 96f, 96f), "Hud/missile").preserveAspect = true;

@@ -41,7 +41,7 @@ public static class CountryPanelViews
         row.AddComponent<UiRect>().sizeDelta = new System.Numerics.Vector2(ListWidth, h);
         var unit = row.AddComponent<SampleMilitaryUnit>();
         unit.iconImage = PanelWidgets.Picture(row, "Icon", UiPlace.Left(8f, 96f, 96f));
-        unit.unitName = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(118f, 8f, 320f, 44f), 36f, HudStyle.Title);
+        unit.unitName = PanelWidgets.Line(row, "Name", UiPlace.TopLeft(118f, 8f, 326f, 44f), 36f, HudStyle.Title);
         PanelWidgets.Picture(row, "CostIcon", UiPlace.TopLeft(118f, 62f, 34f, 34f), "Hud/gold");
         unit.unitCost = PanelWidgets.Line(row, "Cost", UiPlace.TopLeft(160f, 58f, 260f, 42f), 32f, HudStyle.Gold);
         unit.unitsOwned = PanelWidgets.Line(row, "Owned", UiPlace.TopLeft(446f, 14f, 160f, 40f), 32f, HudStyle.Body, TextAnchor.MiddleCenter);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
@@ -52,7 +53,7 @@ public abstract class ForcesPanel : ModalPanel
     }
 
     /// <summary>"Strength : 45.5" followed by the given tail ("/100" or " / 100").</summary>
-    protected string Line(float strength, string tail) => strengthString + " : " + strength.ToString("0.##", engine.app.deviceCulture) + tail;
+    protected string Line(float strength, string tail) => strengthString + " : " + strength.ToString("0.##", NumberText.Culture) + tail;
 
     protected static string Hundred => 100.ToString(CultureInfo.InvariantCulture);
 

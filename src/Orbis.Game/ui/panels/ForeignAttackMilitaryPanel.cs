@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;
@@ -40,7 +40,7 @@ public sealed class ForeignAttackMilitaryPanel : ForcesPanel
             if (meter is not null) meter.fillAmount = strength / 100f;
             float shown = (meter?.fillAmount ?? Math.Clamp(strength / 100f, 0f, 1f)) * 100f;
             if (i < strengthTexts.Count && strengthTexts[i] is Label label)
-                label.text = strengthString + " : " + shown.ToString(CultureInfo.CurrentCulture) + "/100";
+                label.text = strengthString + " : " + NumberText.Plain(shown) + "/100";
         }
     }
 

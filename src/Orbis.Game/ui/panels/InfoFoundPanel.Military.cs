@@ -31,6 +31,12 @@ public sealed partial class InfoFoundPanel
     public List<Button?> buttonUpgrades = new();
     public List<Label?> textCostUpgrades = new();
 
+    /// <summary>Why a colony's service has no upgrade button: it keeps none of it, or it is at full strength.</summary>
+    public List<Label?> textNoUpgrades = new();
+    public const string NO_NAVY_KEPT = "inf10";
+    public const string NO_AIR_FORCE_KEPT = "inf11";
+    public const string AT_FULL_STRENGTH = "inf12";
+
     public void FillMilitaryView()
     {
         if (country is null) return;
@@ -81,14 +87,24 @@ public sealed partial class InfoFoundPanel
         float strength = ForceStats.Strength(country, kind);
         FillStrength(row, strength);
         var button = At(buttonUpgrades, row);
+        var note = At(textNoUpgrades, row);
+        note?.gameObject.SetActive(false);
         if (atWar || !isCol) return;
         if (ForceStats.Has(country, kind) && strength < 100f)
         {
             button?.gameObject.SetActive(true);
-            if (At(textCostUpgrades, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), engine.app.deviceCulture);
+            if (At(textCostUpgrades, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), NumberText.Culture);
+            return;
         }
-        else button?.gameObject.SetActive(false);
+        button?.gameObject.SetActive(false);
+        if (note is null) return;
+        note.text = Text(NoUpgradeReason(country, kind));
+        note.gameObject.SetActive(true);
     }
+
+    /// <summary>The key of why a colony's service offers no upgrade: a service the land keeps none of, or one already full.</summary>
+    public static string NoUpgradeReason(Country colony, ServiceKind kind) =>
+        ForceStats.Has(colony, kind) ? AT_FULL_STRENGTH : kind == ServiceKind.NAVY ? NO_NAVY_KEPT : NO_AIR_FORCE_KEPT;
 
     public void OnArmyUpgradeClick() => Upgrade(ServiceKind.ARMY);
     public void OnNavyUpgradeClick() => Upgrade(ServiceKind.NAVY);
@@ -127,7 +143,7 @@ public sealed partial class InfoFoundPanel
 
     /// <summary>"Strength : 45.5/100", in the player's number format.</summary>
     public string StrengthLine(float strength) =>
-        strengthString + " : " + strength.ToString("0.##", engine.app.deviceCulture) + "/" + 100.ToString(CultureInfo.InvariantCulture);
+        strengthString + " : " + strength.ToString("0.##", NumberText.Culture) + "/" + 100.ToString(CultureInfo.InvariantCulture);
 
     private void SetRowName(int row, string text, string ball)
     {

@@ -55,9 +55,11 @@ public sealed partial class InfoFoundPanel : ModalPanel
     // The panel's wording, set with the scene.
     public string indieKey = "inf1";
     public string countKey = "country";
-    public string empKey = "empire";
+    public string empKey = ProgressPanel.EMPIRE_TITLE;
     public string ruleKey = "inf2";
-    public string opKey1 = "col1";
+    // A ruled country's status line: a sentence with the ruler in its place.
+    public string ruledByKey = "fmt23";
+    public string opKey1 = "fmt24";
     public string opKey2 = "col2";
 
     private bool settingUp;
@@ -107,7 +109,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
         switch (countryStatus)
         {
             case CountryStatus.ROYALEMPIRE:
-                SetTitle(Text(empKey) + countryNameString);
+                SetTitle(GameText.Named(empKey, shown));
                 colonizeOptionsPanel?.SetActive(false);
                 SetBall(countryBall, shown.countryName);
                 foreignMilitaryBall?.SetActive(false);
@@ -127,12 +129,13 @@ public sealed partial class InfoFoundPanel : ModalPanel
                 SetTitle(countryString + " : " + countryNameString);
                 colonizeOptionsPanel?.SetActive(false);
                 missileOptionsPanel?.SetActive(false);
+                weakWarPanel?.SetActive(false);
                 SetBall(countryBall, shown.countryName);
                 if (countryStatus == CountryStatus.FOUNDNOTFREE && shown.myRuler is Country ruler)
                 {
                     foreignMilitaryBall?.SetActive(true);
                     SetBall(foreignCountryBall, ruler.countryName);
-                    if (statusText is not null) statusText.text = rulingString + Text(ruler.countryAb);
+                    if (statusText is not null) statusText.text = GameText.Named(ruledByKey, ruler);
                 }
                 else
                 {
@@ -238,6 +241,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
 
     protected override void OnClosing()
     {
+        weakWarPanel?.SetActive(false);
         colonizeOptionsPanel?.SetActive(false);
         missileOptionsPanel?.SetActive(false);
     }

@@ -27,7 +27,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
     {
         base.OnEnable();
         if (country is null) return;
-        if (countryNameText is not null) countryNameText.text = GameText.Named(key, Text(country.countryAb));
+        if (countryNameText is not null) countryNameText.text = GameText.Named(key, country);
         SetBalls(country.countryName);
         RefreshUpgrades();
     }
@@ -50,7 +50,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
             }
             float strength = ForceStats.Strength(country, kind);
             if (button is not null) button.interactable = strength < 100f && ForceStats.NextLevelCost(country, kind) <= admin.GetGold();
-            if (strength < 100f && At(costs, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), engine.app.deviceCulture);
+            if (strength < 100f && At(costs, row) is Label cost) cost.text = NumberText.TwoDecimals(ForceStats.NextLevelCost(country, kind), NumberText.Culture);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class LocalMilitaryPanel : ForcesPanel
         {
             if (kind != ServiceKind.ARMY && !ForceStats.Has(country, kind)) continue;
             float strength = ForceStats.Strength(country, kind);
-            SetRow((int)kind, strength / 100f, strengthString + " : " + strength.ToString("0.##", engine.app.deviceCulture) + "/" + Hundred);
+            SetRow((int)kind, strength / 100f, strengthString + " : " + strength.ToString("0.##", NumberText.Culture) + "/" + Hundred);
             if (ForceStats.MapStar(country, kind) is Core.FillMeter star) star.fillAmount = strength / 100f;
         }
         atWar = admin.rebelWar is { isFighting: true, warCountry: Country u } && u.countryName == country.countryName

@@ -25,7 +25,7 @@ public sealed class MyRebelResultPanel : Component, IResultLocator
         country = aCountry;
         btLocate?.gameObject.SetActive(!isWon);
         locateRow?.SetActive(!isWon);
-        if (textLocation is not null) textLocation.text = GameText.Named("tit8", Text(aCountry.countryAb));
+        if (textLocation is not null) textLocation.text = GameText.Named("tit8", aCountry);
         GetComponent<ResultCardFit>()?.Fit();
     }
 

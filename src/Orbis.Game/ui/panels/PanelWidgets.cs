@@ -27,8 +27,9 @@ internal static class PanelWidgets
     public static Label Title(SceneObject card, string? key, float width, float left = HudStyle.CardPadding)
     {
         var title = HudWidgets.Text(card, "Title", key, UiPlace.TopLeft(left, 18f, width - left - CloseSize - 50f, TitleHeight - 20f), 70f, TextAnchor.MiddleLeft, HudStyle.Title, display: true);
+        // A long title may shrink as far as its readable size, which the label keeps to.
         title.bestFit = true;
-        title.minFontSize = 36f;
+        title.minFontSize = 28f;
         title.wrap = false;
         return title;
     }

@@ -31,6 +31,13 @@ public sealed class PausePanel : Component, IFocusScope
     public LinkPanel? linkPanel;
     [Link] public UIControl router = null!;
 
+    /// <summary>
+    /// The cards the options open over the whole panel (rewards and online services, text and
+    /// colours): each a card of its own on the screen, so the text size grows it on its own; they
+    /// close with the options.
+    /// </summary>
+    public List<SceneObject> optionCards = new();
+
     private bool slidersRead;
 
     /// <summary>Shows the panel with its options folded away; the sliders read the preferences the first time.</summary>
@@ -43,7 +50,7 @@ public sealed class PausePanel : Component, IFocusScope
             zoomSlider?.SetValueWithoutNotify(StoredSettings.ZoomSpeed(store, engine.log));
             slidersRead = true;
         }
-        optionsPanel?.SetActive(false);
+        CloseOptionsPanel();
         controlPanel?.gameObject.SetActive(false);
         howToPlayPanel?.gameObject.SetActive(false);
         creditsPanel?.page?.SetActive(false);
@@ -74,7 +81,9 @@ public sealed class PausePanel : Component, IFocusScope
     /// <summary>Escape: the open options fold away first, then the game resumes. The pages over the panel answer their own Escape.</summary>
     public bool GoBack()
     {
-        if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
+        // A card over the panel answers its own Escape; one that does not is closed here.
+        if (optionCards.Find(card => card.activeSelfFlag) is SceneObject card) card.SetActive(false);
+        else if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
         else ClosePanel();
         return true;
     }
@@ -117,8 +126,17 @@ public sealed class PausePanel : Component, IFocusScope
         creditsPanel?.page?.SetActive(false);
         linkPanel?.gameObject.SetActive(false);
     }
-    public void CloseOptionsPanel() => optionsPanel?.SetActive(false);
-    public void ToggleOptionsPanel() => optionsPanel?.SetActive(!(optionsPanel?.activeSelfFlag ?? true));
+    public void CloseOptionsPanel()
+    {
+        optionsPanel?.SetActive(false);
+        foreach (var card in optionCards) card.SetActive(false);
+    }
+
+    public void ToggleOptionsPanel()
+    {
+        if (optionsPanel is { activeSelfFlag: true }) CloseOptionsPanel();
+        else OpenOptionsPanel();
+    }
 
     /// <summary>Keeps the two slider values and lets the game run again; the map zooms at the new speed at once.</summary>
     public void ClosePanel()

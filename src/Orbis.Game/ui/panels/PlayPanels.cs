@@ -42,18 +42,23 @@ public static class PlayPanels
         }
 
         const float optionsOffset = CardWidth / 2f + 20f + OptionsWidth / 2f;
-        var options = HudWidgets.ModalCard(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 620f + 2 * (RowHeight + RowGap), optionsOffset)).gameObject;
+        var options = HudWidgets.ModalCard(root, "OptionsPanel", UiPlace.Center(OptionsWidth, 620f + 3 * (RowHeight + RowGap), optionsOffset)).gameObject;
         HudWidgets.Text(options, "Title", "opt1", UiPlace.TopStrip(110f, 12f), 76f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         pause.volumeSlider = HudWidgets.SliderRow(options, "Volume", "opt2", UiPlace.Top(120f, OptionsWidth - 80f, 130f));
         pause.zoomSlider = HudWidgets.SliderRow(options, "ZoomSpeed", "opt3", UiPlace.Top(270f, OptionsWidth - 80f, 130f));
         float rowWidth = OptionsWidth - 2 * HudStyle.CardPadding - 40f;
         // Rewards and the online services have a card of their own over the whole panel.
         Services.ServiceOptionsPanel? services = null;
+        Ui.Display.DisplayOptionsPanel? display = null;
+        HudWidgets.Button(options, "DisplayButton", Ui.Display.DisplayOptionsBuilder.TITLE_KEY, () => display?.Open(), UiPlace.Bottom(HudStyle.CardPadding + 4 * (RowHeight + RowGap), rowWidth, RowHeight));
         HudWidgets.Button(options, "CreditsButton", MenuKeys.Credits, pause.OpenCredits, UiPlace.Bottom(HudStyle.CardPadding + 3 * (RowHeight + RowGap), rowWidth, RowHeight));
         HudWidgets.Button(options, "ServicesButton", "svc14", () => services?.Open(), UiPlace.Bottom(HudStyle.CardPadding + 2 * (RowHeight + RowGap), rowWidth, RowHeight));
         HudWidgets.Button(options, "ControlsButton", "pause8", pause.OpenControls, UiPlace.Bottom(HudStyle.CardPadding + RowHeight + RowGap, rowWidth, RowHeight));
         HudWidgets.Button(options, "CloseButton", "opt7", pause.CloseOptionsPanel, UiPlace.Bottom(HudStyle.CardPadding, rowWidth, RowHeight));
-        services = Services.ServiceOptionsBuilder.Build(options, -optionsOffset);
+        // Over the whole panel, each a card of its own on the screen.
+        services = Services.ServiceOptionsBuilder.Build(root);
+        display = Ui.Display.DisplayOptionsBuilder.Build(root);
+        pause.optionCards.AddRange([services.gameObject, display.gameObject]);
         options.SetActive(false);
         // The options are a page of their own beside the pause card: the focus stays in them until they close.
         FocusScope.On(options, pause.CloseOptionsPanel);

@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
 
@@ -46,7 +47,7 @@ public sealed class ProductionPanel : Component
     public void UpdateUI()
     {
         if (country is null) return;
-        goldPerSec = GameText.Get(goldKey) + GameText.Get(secondKey) + GameText.TwoDecimals(country.goldPerSec, engine.app.deviceCulture);
+        goldPerSec = GameText.Get(goldKey) + GameText.Get(secondKey) + GameText.TwoDecimals(country.goldPerSec, NumberText.Culture);
         int built = 0;
         foreach (var act in country.productionActs) built += act.built;
         productionFilled = maxTotalActs > 0 ? (float)built / maxTotalActs : 0f;

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
@@ -19,7 +20,7 @@ public sealed class RebelColonizedPanel : ModalPanel
     public void SetCountry(Country shown)
     {
         country = shown;
-        if (titleText is not null) titleText.text = GameText.Named("tit4", Text(shown.countryAb));
+        if (titleText is not null) titleText.text = GameText.Named("tit4", shown);
         Refresh();
     }
 
@@ -38,7 +39,7 @@ public sealed class RebelColonizedPanel : ModalPanel
         if (country is null) return;
         float strength = country.rebel.currentStrength;
         if (strengthStars is not null) strengthStars.fillAmount = strength / 60f;
-        if (strengthText is not null) strengthText.text = Text(strengthKey) + " : " + strength.ToString(engine.app.deviceCulture) + "/60";
+        if (strengthText is not null) strengthText.text = Text(strengthKey) + " : " + strength.ToString(NumberText.Culture) + "/60";
     }
 
     private static string Text(string key) => GameText.Get(key);

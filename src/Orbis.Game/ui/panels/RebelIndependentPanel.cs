@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Platform.Ui;
 
 namespace Orbis.Game.Ui.Panels;
@@ -20,7 +21,7 @@ public sealed class RebelIndependentPanel : ModalPanel
     public void SetCountry(Country shown)
     {
         country = shown;
-        if (titleText is not null) titleText.text = GameText.Named(titleKey, Text(shown.countryAb));
+        if (titleText is not null) titleText.text = GameText.Named(titleKey, shown);
         rows?.SetCountry(shown);
         Refresh();
     }
@@ -38,7 +39,7 @@ public sealed class RebelIndependentPanel : ModalPanel
     private void Refresh()
     {
         if (country is null || strengthText is null) return;
-        strengthText.text = Text(strengthKey) + " : " + country.rebel.currentStrength.ToString("0.##", engine.app.deviceCulture) + " / 60";
+        strengthText.text = Text(strengthKey) + " : " + country.rebel.currentStrength.ToString("0.##", NumberText.Culture) + " / 60";
     }
 
     private static string Text(string key) => GameText.Get(key);

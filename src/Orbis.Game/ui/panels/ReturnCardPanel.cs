@@ -30,7 +30,7 @@ public sealed class ReturnCardPanel : ModalPanel
     public void Prepare(TimeAwayClock owner, AwayReckoning reckoning)
     {
         clock = owner;
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         if (titleText is not null) titleText.text = AwayTexts.Title(reckoning.awaySeconds);
         if (goldText is not null) goldText.text = "+" + NumberText.Gold(reckoning.gold);
         if (detailText is not null) detailText.text = AwayTexts.Detail(reckoning, culture);

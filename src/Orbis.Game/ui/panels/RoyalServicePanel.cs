@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Platform.Ui;
 
@@ -25,7 +26,7 @@ public abstract class RoyalServicePanel : ModalPanel
         else if (view is RoyalNavyView navy) navy.SetupRoyalNavyPanel(null);
         else if (view is RoyalAirForceView air) air.SetupRoyalAirForcePanel();
         var royal = admin.royalCountry;
-        if (nameText is not null) nameText.text = GameText.Named(titleKey, royal is null ? "" : Text(royal.countryAb));
+        if (nameText is not null) nameText.text = royal is null ? GameText.Named(titleKey, "") : GameText.Named(titleKey, royal);
         strengthString = Text(streKey);
     }
 
@@ -33,7 +34,7 @@ public abstract class RoyalServicePanel : ModalPanel
     {
         if (view is null) return;
         float strength = view.strength;
-        if (strengthText is not null) strengthText.text = strengthString + strength.ToString("0.##", engine.app.deviceCulture) + "/100";
+        if (strengthText is not null) strengthText.text = strengthString + strength.ToString("0.##", NumberText.Culture) + "/100";
         if (stars is not null) stars.fillAmount = strength / 100f;
     }
 

@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
@@ -88,7 +89,7 @@ public abstract class RoyalServiceView : Component
         strength = ForceStats.CalculateStrength(country, service);
         if (ForceStats.RoyalStar(admin, service) is FillMeter star) star.fillAmount = strength / 100f;
         if (strengthStars is not null) strengthStars.fillAmount = strength / 100f;
-        if (strengthLabel is not null) strengthLabel.text = strength.ToString("0.##", engine.app.deviceCulture) + "/100";
+        if (strengthLabel is not null) strengthLabel.text = strength.ToString("0.##", NumberText.Culture) + "/100";
         var status = WarStatusNow;
         retreatButton?.gameObject.SetActive(status is WarStatus.GOINGTOWAR or WarStatus.ATWAR);
         changeBaseButton?.gameObject.SetActive(status == WarStatus.STANDBY);

@@ -39,13 +39,13 @@ public sealed class SampleMilitaryUnit : Component
         unit = shown;
         if (iconImage is not null) iconImage.picture = shown.imagePath;
         if (unitName is not null) unitName.text = Text(shown.name);
-        if (unitCost is not null) unitCost.text = NumberText.Plain(shown.cost, engine.app.deviceCulture);
+        if (unitCost is not null) unitCost.text = NumberText.Plain(shown.cost, NumberText.Culture);
         if (unitsOwned is not null) unitsOwned.text = shown.unitsOwned + "/" + shown.maxUnits;
         if (hireAllButton is not null) hireAllButton.interactable = shown.maxUnits != shown.unitsOwned;
         if (filledBar is not null) filledBar.fillAmount = Share(shown);
         // Until the treasury pays for one, the offer reads what a single unit would cost.
         if (hireAllCountText is not null) hireAllCountText.text = Math.Min(1, shown.maxUnits - shown.unitsOwned) + "/" + (shown.maxUnits - shown.unitsOwned);
-        if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(shown.cost, engine.app.deviceCulture);
+        if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(shown.cost, NumberText.Culture);
         Refresh();
     }
 
@@ -80,12 +80,12 @@ public sealed class SampleMilitaryUnit : Component
             // a full type offers nothing, any other the price of a single unit.
             int room = unit.maxUnits - unit.unitsOwned;
             if (hireAllCountText is not null) hireAllCountText.text = Math.Min(1, room) + "/" + room;
-            if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(room > 0 ? unit.cost : 0f, engine.app.deviceCulture);
+            if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(room > 0 ? unit.cost : 0f, NumberText.Culture);
         }
         else
         {
             if (hireAllButton is not null) hireAllButton.interactable = true;
-            if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(unit.cost * n, engine.app.deviceCulture);
+            if (hireAllCostText is not null) hireAllCostText.text = NumberText.Plain(unit.cost * n, NumberText.Culture);
             if (hireAllCountText is not null) hireAllCountText.text = n + "/" + (unit.maxUnits - unit.unitsOwned);
         }
         if (filledBar is not null) filledBar.fillAmount = Share(unit);

@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Platform.Resources;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -42,7 +43,7 @@ public sealed class SampleProduction : Component
     {
         myAct = act;
         controller = panel;
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         icon = engine.resources.GetPicture(ICON_FOLDER + act.name);
         costText = GameText.TwoDecimals(act.cost, culture);
         nameText = GameText.Get(act.name);

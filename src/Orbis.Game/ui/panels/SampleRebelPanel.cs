@@ -55,7 +55,7 @@ public sealed class SampleRebelPanel : Component
         else if (!PropagandaPurchase.IsFull(myPropaganda))
         {
             CalculateCost();
-            if (costText is not null) costText.text = NumberText.TwoDecimals(requiredCost, engine.app.deviceCulture);
+            if (costText is not null) costText.text = NumberText.TwoDecimals(requiredCost, NumberText.Culture);
             button?.gameObject.SetActive(true);
             if (button is not null) button.interactable = admin.GetGold() > 0f;
             infoText?.gameObject.SetActive(false);

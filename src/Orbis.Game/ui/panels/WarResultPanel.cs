@@ -1,4 +1,5 @@
 using Orbis.Game.Core;
+using Orbis.Game.Localization;
 using Orbis.Game.Messages;
 using Orbis.Game.Warfare;
 using Orbis.Platform.Scene;
@@ -60,7 +61,7 @@ public sealed class WarResultPanel : ModalPanel
         var war = admin.CountryAt(result.warCountryId);
         var ruler = admin.CountryAt(result.forCountryId);
         string? royal = admin.royalCountry?.countryName;
-        var culture = engine.app.deviceCulture;
+        var culture = NumberText.Culture;
         ArmySection(result, war, ruler, royal, culture);
         ServiceSection(result.navyResult, navyInvolvedObjects, navyNotInvolvedText, navyResultText, WarReportText.NavyResultKey(result),
             myNavyBall, myNavyStrength, result.myNavyStrength, enemyNavyBall, enemyNavyStrength, result.enemyNavyStrength,

@@ -86,14 +86,15 @@ public class AtlasPartsTests
         Assert.Equal(new Vector4(expected.u0, expected.v0, expected.u1, expected.v1), new Vector4(actual.u0, actual.v0, actual.u1, actual.v1), (a, b) => Vector4.Distance(a, b) < 1e-5f);
     }
 
-    // A font of four glyphs: 'A' (advance 10), ' ' (advance 5), '?' (advance 8) and 'W' with no advance of its own.
+    // A font of five glyphs: 'A' (advance 10), ' ' (advance 5), '?' (advance 8), 'W' with no advance
+    // of its own, and the no-break space blank with no advance, as raylib loads every blank but ' '.
     private static GlyphSet Font() => new(
         new Font { BaseSize = 20, GlyphPadding = 2 },
-        ['A', ' ', '?', 'W'],
-        [10, 5, 8, 0],
-        [1, 0, 0, 2],
-        [3, 0, 0, 4],
-        [new Rectangle(0, 0, 9, 14), new Rectangle(20, 0, 1, 1), new Rectangle(30, 0, 7, 14), new Rectangle(40, 0, 12, 14)]);
+        ['A', ' ', '?', 'W', '\u00A0'],
+        [10, 5, 8, 0, 0],
+        [1, 0, 0, 2, 0],
+        [3, 0, 0, 4, 0],
+        [new Rectangle(0, 0, 9, 14), new Rectangle(20, 0, 1, 1), new Rectangle(30, 0, 7, 14), new Rectangle(40, 0, 12, 14), new Rectangle(60, 0, 0, 0)]);
 
     [Theory]
     [InlineData("A", 20f, 10f)]
@@ -103,6 +104,8 @@ public class AtlasPartsTests
     // A character the font lacks is its question mark.
     [InlineData("é", 20f, 8f)]
     [InlineData("AA", 40f, 40f)]
+    // The no-break space between a number's thousands is as wide as a space.
+    [InlineData("A\u00A0A", 20f, 25f)]
     [InlineData("", 20f, 0f)]
     public void Text_measures_as_raylib_measures_it(string text, float size, float width) =>
         Assert.Equal(width, Font().Measure(text, size), 4);

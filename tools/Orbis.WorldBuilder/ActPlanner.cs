@@ -10,7 +10,7 @@ internal static class ActPlanner
     /// land repays its war within an hour or two of the income it brings, so the empire grows
     /// faster the more it holds, while the dearer wars of the great lands keep pace with it.
     /// </summary>
-    public static readonly float[] FullIncome = { 0.12f, 0.24f, 0.40f, 0.62f, 0.90f };
+    public static readonly float[] FullIncome = { 0.14f, 0.22f, 0.21f, 0.28f, 0.42f };
 
     /// <summary>
     /// The share of that income the land's first act brings standing built, from the day it is

@@ -18,7 +18,7 @@ internal static class PlaySceneBuilder
     {
         var scene = new PlaySceneData
         {
-            Gold = 100,
+            Gold = 250,
             GoldPerSecond = 1.23f,
             Year = 1830,
             InitialRebelInterval = 1200,
@@ -28,8 +28,8 @@ internal static class PlaySceneBuilder
             CountriesIntervalFirst = 6,
             CountriesIntervalSecond = 6,
             TotalRebelForeignMessages = 10,
-            ArmySpeed = 5,
-            NavySpeed = 5,
+            ArmySpeed = 6,
+            NavySpeed = 6,
             NextWaypointDistance = 0.3f,
             WarTimeFactor = 1,
             RebelWarTimeFactor = 1,
@@ -39,9 +39,9 @@ internal static class PlaySceneBuilder
             // A tip is worth a hold of cheap goods sold at full price; it costs a fraction of that.
             AnalystCost = 75,
             FighterPlaneSpeed = 1.5f,
-            PlaneGoldMultiplier = 6,
+            PlaneGoldMultiplier = 3,
             PlaneSpawnInterval = 45,
-            DoublingWaitSeconds = 600,
+            DoublingWaitSeconds = 1500,
             CaravanSpeed = 3,
             CargoCapacity = 20,
             MaxCargoCapacity = 100,

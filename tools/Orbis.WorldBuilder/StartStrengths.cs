@@ -19,8 +19,8 @@ internal static class StartStrengths
         new[] { new[] { 40f }, new[] { 30f, 26f }, new[] { 24f, 20f, 18f } },
         new[] { new[] { 54f }, new[] { 44f, 40f }, new[] { 40f, 36f, 32f } },
         new[] { new[] { 64f }, new[] { 54f, 50f }, new[] { 48f, 44f, 40f } },
-        new[] { new[] { 74f }, new[] { 66f, 62f }, new[] { 58f, 54f, 50f } },
-        new[] { new[] { 84f }, new[] { 80f, 76f }, new[] { 72f, 68f, 64f } },
+        new[] { new[] { 76f }, new[] { 68f, 64f }, new[] { 60f, 56f, 52f } },
+        new[] { new[] { 86f }, new[] { 82f, 78f }, new[] { 74f, 70f, 66f } },
     };
 
     /// <summary>What a power of the age adds to each of its services.</summary>

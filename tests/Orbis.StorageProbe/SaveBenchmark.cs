@@ -37,7 +37,7 @@ public static class SaveBenchmark
                     game.admin.SaveGame();
                     double saved = clock.Elapsed.TotalMilliseconds;
                     clock.Restart();
-                    var answer = game.saves.ReadSavedGame(game.admin.allCountries);
+                    var answer = game.saves.ReadSavedGame(game.admin);
                     double inspected = clock.Elapsed.TotalMilliseconds;
                     if (answer.status != Orbis.Game.Persistence.ContinueStatus.READY) throw new InvalidOperationException("the benchmark's save does not continue");
                     if (round > 0) { newStart.Add(started); save.Add(saved); inspect.Add(inspected); }

@@ -15,6 +15,7 @@ public sealed class ProbeStandIns : Component, IPanelRouter, IRebelWar, IForeign
     public Picture? royalCountryBall { get; set; }
     public bool isTutorialHintGiven { get; set; }
     public bool isQuickMilitaryHintGiven { get; set; }
+    public bool isNextStepHintGiven { get; set; }
     public bool panEnabled { get; set; } = true;
     public void SetProtectorPanel(bool shown) { }
     public void PlayMissileButtonHint() { }

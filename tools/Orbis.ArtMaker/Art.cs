@@ -37,6 +37,14 @@ internal sealed class Art
         return new ArtPiece(path, size, size, BadgeSvg(disc, Inner(shape, shape.body, iconScale)), $"{IconSets.FluentEmoji}:{name}");
     }
 
+    /// <summary>A medal of our own drawing (a gold rim with a wreath of leaves) with a game icon on its disc, for the deeds of renown.</summary>
+    public ArtPiece Medal(string path, int size, string disc, string name)
+    {
+        IconShape shape = icons.Get(IconSets.GameIcons, name);
+        string svg = Drawings.Medal(disc, Inner(shape, shape.Colour("#FFF3D6"), 0.5));
+        return new ArtPiece(path, size, size, svg, $"{IconSets.GameIcons}:{name}");
+    }
+
     /// <summary>A badge with a drawing of our own (in 512 × 512 units) on it.</summary>
     public static ArtPiece DrawnBadge(string path, int size, string disc, string innerSvg) =>
         new(path, size, size, BadgeSvg(disc, innerSvg), "own");

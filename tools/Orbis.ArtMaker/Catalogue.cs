@@ -12,7 +12,7 @@ internal static class Catalogue
 {
     public static IReadOnlyList<ArtPiece> All(Art art) =>
     [
-        .. UnitArt.All(art), .. MapArt.Markers(art), .. MapArt.Images(art), .. HudArt.All(art),
+        .. UnitArt.All(art), .. MapArt.Markers(art), .. MapArt.Images(art), .. HudArt.All(art), .. DeedArt.All(art),
     ];
 
     // Goods and propaganda icons are drawn with the production acts into the world builder's icon atlas.

@@ -125,5 +125,31 @@ internal static class Drawings
         + "<path d=\"M34 0 C34 70 48 150 64 250 C80 150 94 70 94 0 Z\" fill=\"#F07A22\"/>"
         + "<path d=\"M46 0 C46 50 56 110 64 170 C72 110 82 50 82 0 Z\" fill=\"#FFD24A\"/>"
         + "<path d=\"M56 0 C56 30 60 60 64 90 C68 60 72 30 72 0 Z\" fill=\"#FFF8DA\"/></svg>";
-}
 
+    /// <summary>
+    /// A medal: a gold rim shaded from light to dark, a disc of the deed's colour, and a wreath of
+    /// leaves along the lower rim, with <paramref name="inner"/> (in 512 units) on the disc.
+    /// </summary>
+    public static string Medal(string disc, string inner)
+    {
+        var sb = new StringBuilder(Head);
+        sb.Append("<defs><linearGradient id=\"rim\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"#FFE7A0\"/><stop offset=\"0.55\" stop-color=\"#E1A93C\"/><stop offset=\"1\" stop-color=\"#9C6A1E\"/></linearGradient>");
+        sb.Append("<radialGradient id=\"disc\" cx=\"0.5\" cy=\"0.38\" r=\"0.62\"><stop offset=\"0\" stop-color=\"#FFFFFF\" stop-opacity=\"0.28\"/><stop offset=\"1\" stop-color=\"#000000\" stop-opacity=\"0.18\"/></radialGradient></defs>");
+        sb.Append("<circle cx=\"256\" cy=\"256\" r=\"246\" fill=\"url(#rim)\"/>");
+        sb.Append(CultureInfo.InvariantCulture, $"<circle cx=\"256\" cy=\"256\" r=\"196\" fill=\"{disc}\"/>");
+        sb.Append("<circle cx=\"256\" cy=\"256\" r=\"196\" fill=\"url(#disc)\"/>");
+        sb.Append("<circle cx=\"256\" cy=\"256\" r=\"204\" fill=\"none\" stroke=\"#7A5216\" stroke-width=\"8\"/>");
+        // Two sprigs of leaves climb the rim from the bottom, one on each side.
+        for (int side = -1; side <= 1; side += 2)
+            for (int i = 0; i < 6; i++)
+            {
+                double angle = Math.PI / 2 + side * (0.32 + i * 0.3);
+                double x = 256 + 222 * Math.Cos(angle), y = 256 + 222 * Math.Sin(angle);
+                double tilt = angle * 180 / Math.PI + (side > 0 ? -60 : 60);
+                sb.Append(CultureInfo.InvariantCulture,
+                    $"<ellipse cx=\"{x:0.#}\" cy=\"{y:0.#}\" rx=\"24\" ry=\"11\" transform=\"rotate({tilt:0.#} {x:0.#} {y:0.#})\" fill=\"#FFF1C4\" stroke=\"#8A5E1A\" stroke-width=\"4\"/>");
+            }
+        sb.Append("<path d=\"M150 132 Q256 60 362 132\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.35\" stroke-width=\"16\" stroke-linecap=\"round\"/>");
+        return sb.Append(inner).Append("</svg>").ToString();
+    }
+}

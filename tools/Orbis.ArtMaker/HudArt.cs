@@ -30,5 +30,6 @@ internal static class HudArt
         yield return art.Emoji(h + "satellite", Size, "satellite");
         yield return art.Emoji(h + "goldX2", Size, "money-bag");
         yield return art.Emoji(h + "chronicle", Size, "chart-increasing");
+        yield return art.Emoji(h + "deeds", Size, "sports-medal");
     }
 }

@@ -28,6 +28,9 @@ internal sealed record BalanceOptions
     /// <summary>Every style of the grid: the styles asked for, then one active player without each system asked for.</summary>
     public IEnumerable<string> cells => styles.Concat(withouts.Select(Without));
     public double gameSeconds { get; init; } = 86400;
+    /// <summary>Reigns each run plays, one after another with the legacy each leaves; 1 plays one world.</summary>
+    public int reigns { get; init; } = 1;
+
     public int jobs { get; init; } = Math.Max(1, Environment.ProcessorCount / 3);
     public string outDirectory { get; init; } = Path.Combine("artifacts", "balance");
 
@@ -49,6 +52,7 @@ internal sealed record BalanceOptions
           --without LIST|all   also the active player leaving one system alone, a run per system: production,
                                trade, propaganda, missile, defence, planes, comma-separated, or all
           --game-seconds N     game time of each run (default 86400)
+          --reigns N           each run plays N reigns, each begun with the legacy of those before; the game time is per reign (default 1)
           -j N                 runs at once (default a third of the cores)
           --out DIR            where the table, the plots and each run's figures go (default artifacts/balance)
           --game PATH          the built game (Orbis.dll) to run instead of building src/Orbis.Desktop
@@ -86,6 +90,7 @@ internal sealed record BalanceOptions
                         error ??= "--game-seconds needs a number of seconds above 0";
                     options = options with { gameSeconds = seconds };
                     break;
+                case "--reigns": options = options with { reigns = Whole(Next(), name, 1, 100, ref error) }; break;
                 case "-j": options = options with { jobs = Whole(Next(), name, 1, 256, ref error) }; break;
                 case "--out": options = options with { outDirectory = Next() ?? Fail(name, ref error) }; break;
                 case "--game": options = options with { game = Next() ?? Fail(name, ref error) }; break;

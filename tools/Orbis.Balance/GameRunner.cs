@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Orbis.Balance;
 
 /// <summary>Starts the real game headless with the built-in player, one process a run, and reads back what it reports.</summary>
-internal sealed class GameRunner(string gameDll, string outDirectory, double gameSeconds)
+internal sealed class GameRunner(string gameDll, string outDirectory, double gameSeconds, int reigns = 1)
 {
     public string RunsDirectory => Path.Combine(outDirectory, "runs");
 
@@ -24,10 +24,17 @@ internal sealed class GameRunner(string gameDll, string outDirectory, double gam
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { gameDll, "--headless", "--autoplay", "--game-seconds", gameSeconds.ToString(CultureInfo.InvariantCulture),
+        // A run of reigns may play each of them for the game time given; it ends when the last world is won.
+        double seconds = gameSeconds * reigns;
+        foreach (string arg in new[] { gameDll, "--headless", "--autoplay", "--game-seconds", seconds.ToString(CultureInfo.InvariantCulture),
                      "--seed", seed.ToString(CultureInfo.InvariantCulture), "--country", homeland, "--series", series, "--data-dir", data })
             start.ArgumentList.Add(arg);
         foreach (string arg in StyleArguments(style)) start.ArgumentList.Add(arg);
+        if (reigns > 1)
+        {
+            start.ArgumentList.Add("--reigns");
+            start.ArgumentList.Add(reigns.ToString(CultureInfo.InvariantCulture));
+        }
         try
         {
             using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");

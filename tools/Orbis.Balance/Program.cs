@@ -25,7 +25,7 @@ public static class Program
         Directory.CreateDirectory(outDirectory);
         string? game = options.game is string given ? Path.GetFullPath(given) : options.reportOnly ? "" : BuildGame();
         if (game is null) return 1;
-        var runner = new GameRunner(game, outDirectory, options.gameSeconds);
+        var runner = new GameRunner(game, outDirectory, options.gameSeconds, options.reigns);
 
         var grid = (from homeland in options.homelands from style in options.cells from seed in Enumerable.Range(1, options.seeds) select (homeland, style, seed)).ToList();
         var clock = Stopwatch.StartNew();
@@ -60,6 +60,7 @@ public static class Program
         string summary = $"# Balance: {figures.Count} runs of {options.gameSeconds:0} game seconds\n\n"
             + $"Seeds 1–{options.seeds}; homelands {string.Join(", ", options.homelands)}; styles {string.Join(", ", options.cells)}.\n\n"
             + "## Targets\n\n" + BalanceTargets.Markdown(figures) + "\n## Medians per homeland and style\n\n" + BalanceTables.Markdown(figures)
+            + (options.reigns > 1 ? "\n## Reign after reign\n\n" + ReignTables.Markdown(results.Where(r => r.ok).ToList(), options.reigns) : "")
             + "\n## Plots\n\n" + string.Concat(plots.Select(p => $"![{p}]({p})\n"));
         await File.WriteAllTextAsync(Path.Combine(outDirectory, "summary.md"), summary);
         Console.WriteLine($"balance: {figures.Count} runs in {clock.Elapsed.TotalMinutes:0.0} min; wrote runs.csv, summary.md and {plots.Count} plots to {outDirectory}");

@@ -12,6 +12,9 @@ internal sealed class RunResult
     /// <summary>The last line's tallies by name; empty when the run failed.</summary>
     public IReadOnlyDictionary<string, double> line { get; init; } = new Dictionary<string, double>();
 
+    /// <summary>Every reign of the run that won its world, in order: when, the legacy it left, the share it was played with, its deeds.</summary>
+    public IReadOnlyList<ReignFigures> reigns { get; init; } = [];
+
     /// <summary>Samples once a game minute: t, colonies, income, gold, revealed, threats, threatsLost.</summary>
     public IReadOnlyList<double[]> samples { get; init; } = [];
     public IReadOnlyList<(double t, string country)> conquests { get; init; } = [];
@@ -30,7 +33,18 @@ internal sealed class RunResult
     {
         try
         {
-            var line = JsonSerializer.Deserialize<Dictionary<string, double>>(lastLine) ?? throw new JsonException("an empty last line");
+            // The numbers by name; the list of reigns beside them.
+            using var document = JsonDocument.Parse(lastLine);
+            var line = new Dictionary<string, double>(StringComparer.Ordinal);
+            var reigns = new List<ReignFigures>();
+            foreach (var field in document.RootElement.EnumerateObject())
+            {
+                if (field.Value.ValueKind == JsonValueKind.Number) line[field.Name] = field.Value.GetDouble();
+                else if (field.Name == "reigns" && field.Value.ValueKind == JsonValueKind.Array)
+                    foreach (var reign in field.Value.EnumerateArray())
+                        reigns.Add(new ReignFigures(reign.GetProperty("reign").GetInt32(), reign.GetProperty("worldAt").GetDouble(), reign.GetProperty("legacy").GetDouble(),
+                            reign.GetProperty("bonus").GetDouble(), reign.GetProperty("deeds").GetInt32()));
+            }
             var samples = new List<double[]>();
             var conquests = new List<(double, string)>();
             if (File.Exists(seriesPath))
@@ -41,7 +55,7 @@ internal sealed class RunResult
                 foreach (var conquest in series.RootElement.GetProperty("conquests").EnumerateArray())
                     conquests.Add((conquest.GetProperty("t").GetDouble(), conquest.GetProperty("country").GetString() ?? ""));
             }
-            return new RunResult { homeland = homeland, style = style, seed = seed, line = line, samples = samples, conquests = conquests };
+            return new RunResult { homeland = homeland, style = style, seed = seed, line = line, reigns = reigns, samples = samples, conquests = conquests };
         }
         catch (Exception e) when (e is JsonException or IOException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -54,3 +68,6 @@ internal sealed class RunResult
 
     public bool ok => failure is null;
 }
+
+/// <summary>One won reign of a run: its number, the game seconds its world took, the legacy points it left, the income share it was played with and its deeds.</summary>
+internal readonly record struct ReignFigures(int reign, double worldAt, double legacy, double bonus, int deeds);

@@ -24,6 +24,7 @@ public static class SoundList
         new("Effects/colonised", "effects/colonised.wav", ClipKind.Effect, EventEffects.Colonised, -15),
         new("Effects/nuclear", "effects/nuclear.wav", ClipKind.Effect, EventEffects.Nuclear, -15),
         new("Effects/planeDown", "effects/plane_down.wav", ClipKind.Effect, EventEffects.PlaneDown, -15),
+        new("Effects/renown", "effects/renown.wav", ClipKind.Effect, EventEffects.Renown, -17),
         new("Effects/click", "effects/click.wav", ClipKind.Effect, InterfaceEffects.Click, -24),
         new("Effects/coin", "effects/coin.wav", ClipKind.Effect, InterfaceEffects.Coin, -20),
         new("Effects/message", "effects/message.wav", ClipKind.Effect, InterfaceEffects.Message, -20),

@@ -29,15 +29,16 @@ internal static class StartStrengths
     /// <summary>How far a land may stand above or below its class.</summary>
     public const float Spread = 0.3f;
 
-    public static void Apply(WorldCountry c, bool isPower = false)
+    /// <summary>The start strengths of the land <paramref name="countryName"/> of that size class with those markers.</summary>
+    public static StartForces For(string countryName, int sizeClass, WorldMarkers markers, bool isPower = false)
     {
-        float luck = 1f + Spread * (float)(2 * StableHash.Unit(c.CountryName + "strength") - 1);
-        float[] values = Table[c.SizeClass - 1][c.Markers.MilitaryType - 1].Select(v => Even(v * luck)).ToArray();
+        float luck = 1f + Spread * (float)(2 * StableHash.Unit(countryName + "strength") - 1);
+        float[] values = Table[sizeClass - 1][markers.MilitaryType - 1].Select(v => Even(v * luck)).ToArray();
         float army = values[0], navy = 0, air = 0;
         if (values.Length == 2)
         {
-            if (c.Markers.LocalNavy) navy = values[1];
-            if (c.Markers.LocalAirForce) air = values[1];
+            if (markers.LocalNavy) navy = values[1];
+            if (markers.LocalAirForce) air = values[1];
         }
         else if (values.Length == 3)
         {
@@ -50,9 +51,7 @@ internal static class StartStrengths
             navy = Strengthen(navy);
             air = Strengthen(air);
         }
-        (c.ArmyStrength, c.OriginalForeignArmyStrength) = Split(army, c.Markers.ForeignArmy);
-        (c.NavyStrength, c.OriginalForeignNavyStrength) = Split(navy, c.Markers.ForeignNavy);
-        (c.AirForceStrength, c.OriginalForeignAirForceStrength) = Split(air, c.Markers.ForeignAirForce);
+        return new StartForces(Split(army, markers.ForeignArmy), Split(navy, markers.ForeignNavy), Split(air, markers.ForeignAirForce));
     }
 
     // Even whole numbers, so that a service shared with occupiers splits into whole halves.
@@ -62,3 +61,6 @@ internal static class StartStrengths
 
     private static (float Own, float Occupiers) Split(float value, bool occupied) => occupied ? (value * 0.5f, value * 0.5f) : (value, 0f);
 }
+
+/// <summary>A land's start strength in each service, the land's own and its occupiers'.</summary>
+internal readonly record struct StartForces((float Own, float Occupiers) Army, (float Own, float Occupiers) Navy, (float Own, float Occupiers) AirForce);

@@ -54,6 +54,7 @@ internal static class WorldDataBuilder
             }
             markers.Rebel = !isPower && (ruler is not null || size >= 2);
 
+            var forces = StartStrengths.For(source.Name, size, markers, isPower);
             var country = new WorldCountry
             {
                 CountryName = source.Name,
@@ -70,12 +71,17 @@ internal static class WorldDataBuilder
                 CountryStatus = ruler is null ? 1 : 0,
                 MyRuler = ruler,
                 MyColonies = isPower ? Catalogues.Powers.First(p => p.Power == source.Name).Colonies.ToList() : new List<string>(),
+                ArmyStrength = forces.Army.Own,
+                OriginalForeignArmyStrength = forces.Army.Occupiers,
+                NavyStrength = forces.Navy.Own,
+                OriginalForeignNavyStrength = forces.Navy.Occupiers,
+                AirForceStrength = forces.AirForce.Own,
+                OriginalForeignAirForceStrength = forces.AirForce.Occupiers,
                 Markers = markers,
                 Rebel = markers.Rebel ? MakeRebel(source.Name, ruler is not null) : null,
                 ProductionActs = ActPlanner.Acts(source, size, markers.LocalNavy),
                 Points = planner.Plan(source, i, markers, Catalogues.Markets.Contains(source.Name)),
             };
-            StartStrengths.Apply(country, isPower);
             if (world.MarketCountries.Contains(source.Name)) country.Market.ItemsToSell = MarketPlanner.ItemsFor(source.Name, world.MarketCountries, world.Goods.Count);
             world.Countries.Add(country);
         }

@@ -30,6 +30,7 @@ public static class CommandLine
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
         ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds), idle (nothing for the first hour) or sessions (30 min of play, 8 h away, again and again)"),
         ("--without", "SYSTEM", "the built-in player leaves one system alone: production, trade, propaganda, missile, defence (a threatened colony is left to its fate) or planes"),
+        ("--reigns", "N", "the built-in player plays N reigns: each won world begins the next with the legacy it left; the run ends with the N-th world won"),
         ("--series", "PATH", "the built-in player writes the empire's figures once a game minute, and its conquests, to PATH as JSON"),
         ("--soak", null, "the built-in player plus random input, saving and continuing every few minutes and comparing; memory sampled; with --game-seconds"),
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
@@ -111,6 +112,11 @@ public static class CommandLine
                     options = options with { without = system };
                     break;
                 case "--series": options = options with { seriesPath = value }; break;
+                case "--reigns":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int reigns) || reigns is < 1 or > 1000)
+                        return Fail($"--reigns needs a whole number from 1 to 1000, not {value}");
+                    options = options with { reigns = reigns };
+                    break;
                 case "--soak": options = options with { soak = true, autoplay = true }; break;
                 case "--conquest-tour":
                     if (value!.LastIndexOf('@') <= 0) return Fail($"--conquest-tour needs a country and a stage, as Japan@battle, not {value}");
@@ -158,8 +164,9 @@ public static class CommandLine
 
         if (options.headless && options.tourDirectory is not null)
             return Fail("--tour takes pictures of the window and cannot be used with --headless");
-        if ((options.style ?? options.without ?? options.seriesPath) is not null && !options.autoplay)
-            return Fail("--style, --without and --series tell the built-in player how to play; add --autoplay");
+        if (((options.style ?? options.without ?? options.seriesPath) is not null || options.reigns is not null) && !options.autoplay)
+            return Fail("--style, --without, --series and --reigns tell the built-in player how to play; add --autoplay");
+        if (options.reigns is not null && options.soak) return Fail("--reigns plays whole worlds one after another and cannot be used with --soak");
         if (options.soak && options.gameSeconds is null)
             return Fail("--soak needs --game-seconds N: how long to play");
         if (options.autoplay) options = options with { scene = AutoPlayScene };

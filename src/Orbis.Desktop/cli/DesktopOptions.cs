@@ -51,6 +51,9 @@ public sealed record DesktopOptions
     /// <summary>The one system the built-in player leaves alone (production, trade, ...); null uses them all.</summary>
     public string? without { get; init; }
 
+    /// <summary>How many reigns the built-in player plays: each won world begins the next, with its legacy; null plays one.</summary>
+    public int? reigns { get; init; }
+
     /// <summary>Where the built-in player writes the empire's figures once a game minute, as JSON.</summary>
     public string? seriesPath { get; init; }
 

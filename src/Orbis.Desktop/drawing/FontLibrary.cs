@@ -43,6 +43,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly List<LoadedFont> retired = new();
     private readonly List<FontKeeping.Held> held = new();
     private readonly Dictionary<string, float> inkRatios = new(StringComparer.Ordinal);
+    private readonly FontFaces faces = new();
     private readonly bool withTextures;
     private long frame;
 
@@ -191,7 +192,7 @@ internal sealed class FontLibrary : IDisposable
     {
         string path = PathOf(resourcePath);
         if (coverage.TryGetValue(path, out var known)) return known;
-        var read = ReadFace(path) is byte[] face ? FontCoverage.Read(face) : FontCoverage.Everything;
+        var read = TryReadFace(path, out var face) ? FontCoverage.Read(face) : FontCoverage.Everything;
         coverage[path] = read;
         return read;
     }
@@ -206,38 +207,39 @@ internal sealed class FontLibrary : IDisposable
         return path;
     }
 
-    private byte[]? ReadFace(string resourcePath)
+    private bool TryReadFace(string resourcePath, out ReadOnlySpan<byte> face)
     {
+        face = default;
         string? file = resources.FontFile(resourcePath);
-        if (file is null) return null;
+        if (file is null) return false;
         try
         {
-            byte[] data = File.ReadAllBytes(file);
             // raylib reads only plain font files; a collection's first face is cut out into one.
-            return TrueTypeCollection.IsCollection(data) ? TrueTypeCollection.FirstFace(data) : data;
+            face = faces.Read(file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Log("font not read: " + resourcePath + ": " + e.Message);
-            return null;
+            return false;
         }
     }
 
     private unsafe Font Load(string resourcePath, int size, int[] codepoints, out bool owns)
     {
         owns = false;
-        byte[]? face = ReadFace(resourcePath);
+        bool read = TryReadFace(resourcePath, out var face);
         if (!withTextures)
         {
-            var measured = face is null ? default : FontRaster.Measure(face, size, codepoints);
-            if (measured.GlyphCount == 0 && reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (face is null ? "" : " could not be read"));
+            var measured = read ? FontRaster.Measure(face, size, codepoints) : default;
+            if (measured.GlyphCount == 0 && reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (read ? " could not be read" : ""));
             owns = measured.GlyphCount > 0;
             return measured;
         }
-        Font font = face is null ? default : FontRaster.Rasterise(face, size, codepoints, GlyphPadding);
+        Font font = read ? FontRaster.Rasterise(face, size, codepoints, GlyphPadding) : default;
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            if (reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (face is null ? "" : " could not be read"));
+            if (reportedMissing.Add(resourcePath)) log.Log("missing: font " + resourcePath + (read ? " could not be read" : ""));
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -281,6 +283,7 @@ internal sealed class FontLibrary : IDisposable
         foreach (var entry in fonts.Values)
             if (entry.loaded is LoadedFont loaded) Unload(loaded);
         fonts.Clear();
+        faces.Dispose();
     }
 
     private sealed class FontEntry(GlyphDemand demand)

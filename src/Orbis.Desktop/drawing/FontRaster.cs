@@ -6,7 +6,7 @@ namespace Orbis.Desktop.Drawing;
 internal static class FontRaster
 {
     // As raylib's own loading, except that the atlas is packed by each glyph's real size.
-    public static unsafe Font Rasterise(byte[] face, int size, int[] codepoints, int padding)
+    public static unsafe Font Rasterise(ReadOnlySpan<byte> face, int size, int[] codepoints, int padding)
     {
         GlyphInfo* glyphs = LoadGlyphs(face, size, codepoints);
         if (glyphs == null) return default;
@@ -32,7 +32,7 @@ internal static class FontRaster
     }
 
     // The glyphs' measures alone, as raylib reads them, with each glyph's rectangle its picture's size.
-    public static unsafe Font Measure(byte[] face, int size, int[] codepoints)
+    public static unsafe Font Measure(ReadOnlySpan<byte> face, int size, int[] codepoints)
     {
         GlyphInfo* glyphs = LoadGlyphs(face, size, codepoints);
         if (glyphs == null) return default;
@@ -41,7 +41,7 @@ internal static class FontRaster
         return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0, Recs = recs, Glyphs = glyphs };
     }
 
-    private static unsafe GlyphInfo* LoadGlyphs(byte[] face, int size, int[] codepoints)
+    private static unsafe GlyphInfo* LoadGlyphs(ReadOnlySpan<byte> face, int size, int[] codepoints)
     {
         fixed (byte* data = face)
         fixed (int* wanted = codepoints)

@@ -274,7 +274,7 @@ internal sealed class SceneDrawer : IDisposable
         }
         framesWithHiddenMap = 0;
         if (!inView) return false;
-        mapDrawer.Prepare(engine.camera, hidden);
+        mapDrawer.Prepare(engine.camera, hidden, ScreenPixels.current.density);
         return true;
     }
 

@@ -22,7 +22,7 @@ internal static class ScreenMarkPainter
         if (mark.clip is RectF clip)
         {
             if (clip.width <= 0f || clip.height <= 0f) return;
-            Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+            ScreenPixels.BeginScissor((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
         }
         Outline(mark.rect, mark.cornerRadius, mark.thickness * 2.2f, Halo);
         Outline(mark.rect, mark.cornerRadius, mark.thickness, mark.color.ToColor());
@@ -32,7 +32,7 @@ internal static class ScreenMarkPainter
             Raylib.DrawCircleV(centre, mark.thickness * 1.6f, Halo);
             Raylib.DrawCircleV(centre, mark.thickness * 0.9f, mark.color.ToColor());
         }
-        if (clipped) Raylib.EndScissorMode();
+        if (clipped) ScreenPixels.EndScissor();
     }
 
     // The line is centred on the rectangle's edge.

@@ -173,12 +173,17 @@ internal sealed class WidgetDrawer : IDisposable
             if (components[i] is UiGraphic { enabled: true } graphic) steps.Add(graphic);
     }
 
-    // A chart's line is raylib's own strip, drawn in its place with the scissor of its clip and of the area being painted.
+    // A chart's line is raylib's own strip, drawn in its place with the scissor of its clip and of
+    // the area of the widget picture being painted; with no area it is drawn straight on the window.
     private void DrawLine(int index, RectF? area)
     {
         var (line, rect, scale, color, clip) = lines[index];
         RectF? limit = clip is RectF c && area is RectF a ? c.Intersect(a) : clip ?? area;
-        if (limit is RectF l) Raylib.BeginScissorMode((int)l.x, (int)l.y, (int)l.width, (int)l.height);
+        if (limit is RectF l)
+        {
+            if (area is null) ScreenPixels.BeginScissor((int)l.x, (int)l.y, (int)l.width, (int)l.height);
+            else Raylib.BeginScissorMode((int)l.x, (int)l.y, (int)l.width, (int)l.height);
+        }
         PolylinePainter.Paint(line, rect, scale, color);
         if (limit is not null) Raylib.EndScissorMode();
     }

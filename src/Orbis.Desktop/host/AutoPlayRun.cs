@@ -25,7 +25,9 @@ internal static class AutoPlayRun
         else
         {
             var style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
-            AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = options.without is string system ? style.Leaving(system) : style;
+            if (options.without is string system) style = style.Leaving(system);
+            if (options.reigns is int reigns) ReignRun.Attach(scene, reigns, options.seed ?? 0, style, options.gameSeconds);
+            else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = style;
         }
     }
 
@@ -37,6 +39,8 @@ internal static class AutoPlayRun
         var clock = Stopwatch.StartNew();
         while (!engine.app.quitRequested && (run.options.frames is not int limit || frame < limit))
         {
+            // A run of reigns gives every play scene a player of its own.
+            if (player is null || player.gameObject.isDestroyed) player = engine.scenes.activeScene.FindComponent<AutoPlayer>() ?? player;
             if (run.stopAsked)
             {
                 // Nothing runs after the quit's save, as in the window.
@@ -58,7 +62,7 @@ internal static class AutoPlayRun
         }
         if (!engine.app.quitRequested) engine.app.Quit();
         double wall = clock.Elapsed.TotalSeconds;
-        double game = player?.gameSeconds ?? 0;
+        double game = (player?.gameSeconds ?? 0) + (engine.scenes.persistent.FindComponent<ReignRun>()?.earlierSeconds ?? 0);
         engine.log.Log($"autoplay: {game:0} game seconds in {wall:0.0} s of wall time ({(wall > 0 ? game / wall : 0):0}x), {frame} frames");
         if (run.options.bench) Console.WriteLine($"bench: autoplay {game:0} game s in {wall:0.00} wall s = {(wall > 0 ? game / wall : 0):0} game seconds per wall second ({frame} frames, {(frame > 0 ? wall * 1000 / frame : 0):0.000} ms each)");
         Report(run);

@@ -67,7 +67,8 @@ internal static class GameRun
         // the sound device, the pictures, the map's drawing and the world's data all get ready on
         // worker threads while the window opens.
         using var preferences = alreadyRunning ? null
-            : new PreferenceOpening(Path.Combine(folders.data, SaveSystem.STORE_FILE_NAME), Path.Combine(folders.config, PlayerSettings.STORE_FILE_NAME), log);
+            : new PreferenceOpening(Path.Combine(folders.data, SaveSystem.STORE_FILE_NAME), Path.Combine(folders.config, PlayerSettings.STORE_FILE_NAME), log,
+                Path.Combine(folders.data, Game.Reigns.LegacyPreferences.FILE_NAME));
         if (!alreadyRunning && folder.TakeOverWindowSize() is string windowNote) log.Log(windowNote);
 
         var decoder = options.headless ? null : PictureDecoder.StartOpening(assets, options.tourDirectory is not null ? SceneCatalog.Play : options.scene);
@@ -100,7 +101,7 @@ internal static class GameRun
             if (alreadyRunning || preferences is null) return ShowAlreadyRunning(run, language, folder.playerFolder);
             if (options.headless)
             {
-                Install(engine, preferences.store, language);
+                Install(engine, preferences, language);
                 LoadFirstScene(engine, options);
                 log.Log($"playing {options.scene} headless");
                 if (options.soak) return SoakRun.RunHeadless(run);
@@ -109,9 +110,9 @@ internal static class GameRun
             using var window = WindowLoop.Open(run, decoder, mapPreparation);
             engine.AddService<IClipboard>(new Input.RaylibClipboard());
             StartupClock.Mark("window");
-            Install(engine, preferences.store, language);
+            Install(engine, preferences, language);
             LoadFirstScene(engine, options);
-            if (options.soak) SoakRun.HookWindow(run);
+            if (options.soak) SoakRun.HookWindow(run, window.DescribeMemory);
             StartupClock.Mark("scene built");
             log.Log($"playing {options.scene} in a window");
             int exit = window.Run();
@@ -143,9 +144,10 @@ internal static class GameRun
     }
 
     /// <summary>The saves in the opened store, and the language asked for, which may read it.</summary>
-    private static void Install(Engine engine, IPreferenceStore store, Game.Localization.LanguagePrefab? language)
+    private static void Install(Engine engine, PreferenceOpening preferences, Game.Localization.LanguagePrefab? language)
     {
-        SaveSystem.Install(engine, store);
+        SaveSystem.Install(engine, preferences.store);
+        if (preferences.legacy is IPreferenceStore legacy) engine.AddService(new Game.Reigns.LegacyPreferences(legacy));
         if (language is not null) Game.Localization.LanguageChoice.Apply(engine, language);
     }
 

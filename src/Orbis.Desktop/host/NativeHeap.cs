@@ -56,6 +56,42 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// What the C heap holds, for the log: the bytes in use and free within its arenas, and the
+    /// blocks that have pages of their own; empty where the C library cannot tell.
+    /// </summary>
+    public static string Describe()
+    {
+        if (!available) return "";
+        try
+        {
+            var info = Info();
+            const double MiB = 1 << 20;
+            return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"C heap {info.inUse / MiB:0.0} MiB in use and {info.free / MiB:0.0} MiB free in its arenas, {info.ownPages / MiB:0.0} MiB in {info.ownPageBlocks} blocks of their own");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    private static (long inUse, long free, long ownPages, long ownPageBlocks) Info()
+    {
+        var info = MallocInfo();
+        return ((long)info.uordblks, (long)info.fordblks, (long)info.hblkhd, (long)info.hblks);
+    }
+
+    // glibc's struct mallinfo2 (2.33 and later), every field a size_t.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallocInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallocInfo2 MallocInfo();
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 

@@ -12,9 +12,19 @@ namespace Orbis.Desktop.Host;
 internal sealed class PreferenceOpening : IDisposable
 {
     private readonly Task<SplitPreferenceStore> opening;
+    private readonly Task<SqlitePreferenceStore>? legacyOpening;
 
-    /// <summary>Opens the saves' store and the settings' store, and joins them, taking over the settings the saves' store still holds.</summary>
-    public PreferenceOpening(string savesFile, string settingsFile, DiagnosticLog log) => opening = Task.Run(() =>
+    /// <summary>
+    /// Opens the saves' store and the settings' store, and joins them, taking over the settings the
+    /// saves' store still holds; and the legacy's store beside the saves, when a file is named for it.
+    /// </summary>
+    public PreferenceOpening(string savesFile, string settingsFile, DiagnosticLog log, string? legacyFile = null)
+    {
+        opening = Open(savesFile, settingsFile, log);
+        if (legacyFile is not null) legacyOpening = Task.Run(() => new SqlitePreferenceStore(legacyFile, log));
+    }
+
+    private static Task<SplitPreferenceStore> Open(string savesFile, string settingsFile, DiagnosticLog log) => Task.Run(() =>
     {
         var saves = new SqlitePreferenceStore(savesFile, log);
         try
@@ -33,8 +43,20 @@ internal sealed class PreferenceOpening : IDisposable
     /// <summary>The open store, waiting for it if need be; a fault in opening it is thrown here, as it was.</summary>
     public SplitPreferenceStore store => opening.GetAwaiter().GetResult();
 
+    /// <summary>The legacy's open store; null when none was asked for.</summary>
+    public SqlitePreferenceStore? legacy => legacyOpening?.GetAwaiter().GetResult();
+
     public void Dispose()
     {
+        try
+        {
+            legacyOpening?.Wait();
+            legacyOpening?.Result.Dispose();
+        }
+        catch (AggregateException)
+        {
+            // A legacy store that failed to open has nothing to close.
+        }
         // A store that failed to open has nothing to close.
         try
         {

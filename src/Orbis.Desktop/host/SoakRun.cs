@@ -16,6 +16,7 @@ internal static class SoakRun
     {
         var engine = run.engine;
         var soak = Find(run);
+        if (soak is not null) soak.memory.describeNative = NativeHeap.Describe;
         long frame = 0;
         while (!engine.app.quitRequested)
         {
@@ -42,9 +43,10 @@ internal static class SoakRun
     }
 
     /// <summary>In a window the hand's resizes and pointer moves reach the real window.</summary>
-    public static void HookWindow(RunSettings run)
+    public static void HookWindow(RunSettings run, Func<string> windowMemory)
     {
         if (Find(run) is not SoakPlayer soak) return;
+        soak.memory.describeNative = () => NativeHeap.Describe() + "; " + windowMemory();
         soak.input.resizeWindow = (width, height) => Raylib.SetWindowSize(width, height);
         soak.input.movePointer = at => Raylib.SetMousePosition((int)at.X, (int)at.Y);
     }

@@ -42,6 +42,8 @@ internal sealed class WindowLoop : IDisposable
     // Who tells the game the window is in the background: the window's focus, or an instrument.
     private readonly bool reportsFocus;
     private bool? vsync;
+    // The window in points and pixels, read once a frame before its input.
+    private WindowPixels window = WindowPixels.Plain(StartWidth, StartHeight);
 
     private (int width, int height) lastSize;
     private object? lastScene;
@@ -118,7 +120,8 @@ internal sealed class WindowLoop : IDisposable
         // Minimising the window, or its losing the focus, sends the game to the background: the
         // game hears it from the application and pauses and saves there.
         if (reportsFocus) focus.Report(engine.app);
-        inputPump.Pump(engine.input);
+        window = ScreenPixels.Follow();
+        inputPump.Pump(engine.input, window);
         foreach (var instrument in instruments) instrument.AfterInput(frame, engine);
         if (engine.input.GetKeyDown(Platform.Input.Key.F11)) shape.ToggleBorderless();
         else if (frame % 30 == 0) shape.Observe();
@@ -127,12 +130,13 @@ internal sealed class WindowLoop : IDisposable
     private void Update(long frame, float seconds)
     {
         if (frame % FramesBetweenRateReadings == 0) FollowFrameRate();
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // The map and the widgets are laid out in the window's pixels, so they are drawn sharp on a high-DPI screen.
+        var size = (window.pixelWidth, window.pixelHeight);
         // A new size makes every window-sized picture again; a new scene lets go of the last one's.
-        if ((width, height) != lastSize || engine.scenes.activeScene != lastScene) NativeHeap.AskTrim();
-        (lastSize, lastScene) = ((width, height), engine.scenes.activeScene);
-        engine.camera.SetViewport(width, height);
-        widgetDrawer.SetScreenSize(width, height);
+        if (size != lastSize || engine.scenes.activeScene != lastScene) NativeHeap.AskTrim();
+        (lastSize, lastScene) = (size, engine.scenes.activeScene);
+        engine.camera.SetViewport(size.pixelWidth, size.pixelHeight);
+        widgetDrawer.SetScreenSize(size.pixelWidth, size.pixelHeight);
         engine.Frame(FrameStep.Seconds(frame, seconds, run.options.seed));
         if (frame == 0) StartupClock.Mark("first update");
     }
@@ -142,6 +146,7 @@ internal sealed class WindowLoop : IDisposable
         if (frame == 1) textures.DecodeAfterFirstFrame();
         if (frame == DecodedPicturesKeptFrames) textures.DropUndecoded();
         Raylib.BeginDrawing();
+        ScreenPixels.BeginFrame(window);
         // The scene clears the window itself, unless what it draws first covers every pixel.
         // The widgets are gathered and their picture brought up to date first: the map is then not
         // painted where an opaque panel covers it, and laying the picture waits for nothing.
@@ -184,7 +189,8 @@ internal sealed class WindowLoop : IDisposable
             ? WindowPlacement.ReadShape(run.engine.app.ConfigPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight, run.engine.log)
             : null;
         Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        float perPoint = ScreenPixels.ScreenCoordinatesPerPoint();
+        Raylib.SetWindowMinSize((int)(MinimumWidth * perPoint), (int)(MinimumHeight * perPoint));
         // The text size starts from the monitor's own scale until the player picks one.
         float monitorScale = Raylib.GetWindowScaleDPI().X;
         run.engine.app.monitorScale = float.IsFinite(monitorScale) && monitorScale > 0f ? monitorScale : 1f;
@@ -211,7 +217,7 @@ internal sealed class WindowLoop : IDisposable
         // The picture is read back before the buffers swap, so it is exactly this frame; what is
         // still waiting in raylib's batch is drawn first.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenPixels.Capture();
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         engine.log.Log(written ? "screenshot: " + full : "screenshot not written: " + full);
@@ -243,6 +249,10 @@ internal sealed class WindowLoop : IDisposable
         Console.WriteLine($"bench: map pieces: {(pieces.composed ? "painted into the map's picture" : "drawn over the map")}, last frame {pieces.repaintedPixels} pixels of it painted again, the whole of it {pieces.wholeRepaints} times; the drawables sorted {pieces.sorts} times; the map layer took {sceneDrawer.mainThreadMillisecondsAFrame:0.000} ms a frame on the main thread");
         Console.WriteLine($"bench: widgets: {widgetDrawer.quadsLastFrame} quads in {widgetDrawer.batchesLastFrame} draws, {widgetDrawer.atlasPages} atlas pages; last frame {widgetDrawer.repaintedPixels} pixels of the widget picture painted again and {widgetDrawer.laidParts} parts of it laid, {widgetDrawer.opaqueAreas.Count} opaque areas left out of the map");
     }
+
+    /// <summary>The window's own holdings, for the log: glyph atlases, pictures, widget atlas pages.</summary>
+    public string DescribeMemory() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{fonts.loadedCount} font sizes ({fonts.textureBytes / 1048576.0:0.0} MiB of glyph atlases, {fonts.unloaded} let go so far), {textures.count} pictures, {widgetDrawer.atlasPages} widget atlas pages");
 
     public void Dispose()
     {

@@ -42,7 +42,9 @@ internal sealed class WindowShapeKeeper(WindowPlacement placement, DiagnosticLog
     {
         if (borderless || Raylib.IsWindowFullscreen() || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized()) return;
         Vector2 at = Raylib.GetWindowPosition();
-        windowed = new WindowShape(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ((int)at.X, (int)at.Y), WindowMode.Windowed);
+        // Kept in points, as the window is opened, whatever the screen's scale.
+        var size = Drawing.ScreenPixels.Read();
+        windowed = new WindowShape(size.pointWidth, size.pointHeight, ((int)at.X, (int)at.Y), WindowMode.Windowed);
     }
 
     public void Keep()

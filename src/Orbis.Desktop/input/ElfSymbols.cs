@@ -8,18 +8,16 @@ namespace Orbis.Desktop.Input;
 /// functions too, not only the exported ones. Each symbol comes with where its first bytes lie in
 /// the file, so a caller can check that the library in memory is the one that was read.
 /// </summary>
-internal sealed class ElfSymbols
+internal sealed class ElfSymbols : ISymbolTable
 {
     private const int SectionSymbolTable = 2;
     private const int SectionDynamicSymbols = 11;
 
-    public readonly record struct Symbol(ulong value, long fileOffset);
-
-    private readonly Dictionary<string, Symbol> symbols = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LibrarySymbol> symbols = new(StringComparer.Ordinal);
 
     private ElfSymbols() { }
 
-    public bool TryGet(string name, out Symbol symbol) => symbols.TryGetValue(name, out symbol);
+    public bool TryGet(string name, out LibrarySymbol symbol) => symbols.TryGetValue(name, out symbol);
 
     /// <summary>The symbols named in <paramref name="wanted"/>; null when the file is no 64-bit little-endian ELF.</summary>
     public static ElfSymbols? Read(byte[] file, IReadOnlySet<string> wanted)
@@ -64,7 +62,7 @@ internal sealed class ElfSymbols
                 if (!wanted.Contains(name) || result.symbols.ContainsKey(name)) continue;
                 var home = sections[sectionIndex];
                 if (value < home.address || value - home.address >= (ulong)home.size) continue;
-                result.symbols[name] = new Symbol(value, home.offset + (long)(value - home.address));
+                result.symbols[name] = new LibrarySymbol(value, home.offset + (long)(value - home.address));
             }
         }
         return result;

@@ -1,3 +1,4 @@
+using Orbis.Desktop.Drawing;
 using Orbis.Platform.App;
 using Orbis.Platform.Input;
 using Raylib_cs;
@@ -30,11 +31,12 @@ internal sealed class RaylibInputPump
     /// <summary>Listens to the window's button changes as they happen; without that, a quick click may be missed.</summary>
     public void ListenToButtons(DiagnosticLog log)
     {
-        string? reason = GlfwButtonHook.TryInstall();
+        string? reason = ButtonListener.TryInstall(log);
         log.Log(reason is null ? "mouse buttons: every press and release is heard" : "mouse buttons read once a frame (" + reason + "): a very quick click may be missed");
     }
 
-    public void Pump(InputState input)
+    /// <summary>Reads the frame's input; the pointer, which raylib gives in points, is placed on <paramref name="window"/>'s pixels.</summary>
+    public void Pump(InputState input, WindowPixels window)
     {
         input.BeginFrame();
 
@@ -48,7 +50,7 @@ internal sealed class RaylibInputPump
         }
         hadFocus = focused;
 
-        input.SetMouse(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen());
+        input.SetMouse(window.ToPixels(Raylib.GetMousePosition()), Raylib.IsCursorOnScreen());
         input.SetScroll(Raylib.GetMouseWheelMove());
         PumpButtons(input, focused);
         PumpKeys(input, focused);
@@ -66,7 +68,7 @@ internal sealed class RaylibInputPump
     private void PumpButtons(InputState input, bool focused)
     {
         Span<(int button, bool down)> heard = stackalloc (int, bool)[32];
-        int count = GlfwButtonHook.installed ? GlfwButtonHook.Drain(heard) : 0;
+        int count = ButtonListener.installed ? ButtonListener.Drain(heard) : 0;
         for (int i = 0; i < count; i++)
         {
             var (button, down) = heard[i];

@@ -1,3 +1,4 @@
+using Orbis.Desktop.Drawing;
 using Orbis.Desktop.Drawing.Batch;
 using Orbis.Platform.Ui;
 using Raylib_cs;
@@ -58,16 +59,14 @@ internal sealed class ComposedPicture : IDisposable
         var whole = new RectF(0, 0, width, height);
         dirty.Clear();
         repaintedPixels = 0;
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        switch (ColourTarget.Refit(ref target, width, height, TextureFilter.Point))
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = ColourTarget.Create(width, height, TextureFilter.Point);
-            if (target.Id == 0)
-            {
+            case ColourTarget.Fit.REFUSED:
                 refused = true;
                 return false;
-            }
-            composedVersion = -1;
+            case ColourTarget.Fit.MADE:
+                composedVersion = -1;
+                break;
         }
         if (version != composedVersion)
         {
@@ -103,7 +102,7 @@ internal sealed class ComposedPicture : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         foreach (var area in dirty.all) quads.EmitWithin(area, NoDeferredDraws);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
     }
 
     private static Shader? LoadPremultiply()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Drawing;
 using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
 using Raylib_cs;
@@ -95,7 +96,7 @@ internal sealed unsafe class GlobePainter : IDisposable
         Raylib.DrawTexturePro(land.Texture, source, new Rectangle(0, 0, side, side), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
         paintedLongitude = globe.longitude;
         paintedTilt = globe.tilt;
         landChanged = false;
@@ -134,7 +135,7 @@ internal sealed unsafe class GlobePainter : IDisposable
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
         Raylib.SetTextureFilter(land.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(land.Texture, TextureWrap.Repeat);
         landChanged = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Drawing;
 using Orbis.Platform.Camera;
 using Orbis.Platform.Map;
 using Raylib_cs;
@@ -149,9 +150,17 @@ public sealed class MapDrawer : IDisposable
     /// Brings the picture up to date for this frame's view: painted, stretched or patched as needed.
     /// Then <see cref="Present"/> lays it, or a copy of it with more painted in.
     /// </summary>
-    public void Prepare(OrthoCamera camera, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null)
+    public void Prepare(OrthoCamera camera, IReadOnlyList<Platform.Ui.RectF>? hiddenByPanels = null, float density = 1f)
     {
         hidden = hiddenByPanels ?? [];
+        // A window moved to a screen of another scale is painted again with lines to suit it.
+        if (density != shaders.density)
+        {
+            shaders.density = density;
+            pictureCurrent = false;
+            worldPictureCurrent = false;
+            next.Drop();
+        }
         RefreshColours();
         float unitsPerPixel = camera.unitsPerPixel;
         bool far = unitsPerPixel > FarUnitsPerPixel;
@@ -181,7 +190,7 @@ public sealed class MapDrawer : IDisposable
             Raylib.BeginTextureMode(picture);
             if (far) DrawWorldPicture(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt);
             else TilesDrawn = painter.Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, paintAt, LevelFor(paintAt), OpenSea);
-            Raylib.EndTextureMode();
+            ScreenPixels.EndPicture();
             paintedFar = far;
             Painted(view, window);
             pictureDirty.Clear();
@@ -226,7 +235,7 @@ public sealed class MapDrawer : IDisposable
         int layer = next.TakeLayer();
         Raylib.BeginTextureMode(next.Texture);
         TilesDrawn = painter.Paint(view.Centre, view.HalfExtent.Y, view.HalfExtent.X, view.UnitsPerPixel, LevelFor(view.UnitsPerPixel), OpenSea, layer, layer + 1);
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
     }
 
     private MapLevel LevelFor(float unitsPerPixel) => unitsPerPixel <= closeLevel.MaxUnitsPerPixel ? closeLevel : FarLevel;
@@ -296,7 +305,7 @@ public sealed class MapDrawer : IDisposable
         if (worldPicture.Id == 0) worldPicture = MapTarget.Load(worldWidthTexels, worldHeightTexels);
         Raylib.BeginTextureMode(worldPicture);
         painter.Paint(world.Centre, world.Height * 0.5f, world.Width * 0.5f, WorldPictureLineScale, FarLevel, OpenSea);
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
         worldPictureDirty.Clear();
         FinishWorldPicture();
     }
@@ -308,7 +317,7 @@ public sealed class MapDrawer : IDisposable
         Vector2 half = paintedView.HalfExtent;
         recoloured.Paint(pictureDirty, paintedView.Centre, half.X, half.Y, paintedView.Width, paintedView.Height,
             paintedView.UnitsPerPixel, LevelFor(paintedView.UnitsPerPixel), OpenSea);
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
         pictureDirty.Clear();
     }
 
@@ -318,7 +327,7 @@ public sealed class MapDrawer : IDisposable
         Raylib.BeginTextureMode(worldPicture);
         recoloured.Paint(worldPictureDirty, world.Centre, world.Width * 0.5f, world.Height * 0.5f, worldWidthTexels, worldHeightTexels,
             WorldPictureLineScale, FarLevel, OpenSea);
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
         worldPictureDirty.Clear();
         FinishWorldPicture();
     }

@@ -26,8 +26,8 @@ internal sealed class MapPainter
         if (firstLayer == 0) Raylib.ClearBackground(openSea);
         Camera3D eye = Eye(centre, halfHeight);
         // Lines reach a few pixels past what they outline.
-        float shallows = MapStyle.ShallowsWidth(unitsPerPixel);
-        float margin = shallows * unitsPerPixel;
+        float shallows = MapStyle.ShallowsWidth(unitsPerPixel, shaders.density);
+        float margin = shallows * shaders.density * unitsPerPixel;
         Vector2 min = centre - new Vector2(halfWidth, halfHeight), max = centre + new Vector2(halfWidth, halfHeight);
         if (within is MapRect part)
         {

@@ -80,6 +80,9 @@ internal sealed class MapShaders : IDisposable
 
     public Material Land { get; }
 
+    /// <summary>Pixels to a point of the screen the map is shown on: every line is drawn that many times its width in pixels.</summary>
+    public float density { get; set; } = 1f;
+
     public Material Lines { get; }
 
     /// <summary>
@@ -89,7 +92,7 @@ internal sealed class MapShaders : IDisposable
     /// </summary>
     public void SetLine(float pixels, float unitsPerPixel, Color color, Color? edge = null)
     {
-        Raylib.SetShaderValue(Lines.Shader, halfWidthLocation, pixels * 0.5f * unitsPerPixel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Lines.Shader, halfWidthLocation, pixels * density * 0.5f * unitsPerPixel, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Lines.Shader, colorLocation, ToVector(color), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Lines.Shader, edgeColorLocation, ToVector(edge ?? color), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Lines.Shader, softLocation, edge is null ? 0f : 1f, ShaderUniformDataType.Float);

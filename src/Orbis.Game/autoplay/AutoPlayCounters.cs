@@ -8,6 +8,7 @@ public sealed class AutoPlayCounters
 {
     private readonly List<string> order = new();
     private readonly Dictionary<string, double> values = new(StringComparer.Ordinal);
+    private readonly List<(string name, string array)> lists = new();
 
     public double this[string name]
     {
@@ -30,6 +31,19 @@ public sealed class AutoPlayCounters
 
     public IReadOnlyList<string> Names => order;
 
+    /// <summary>
+    /// A tally that is a list of records (each reign's figures), given as its JSON array; written
+    /// after the numbers, in the order first given.
+    /// </summary>
+    public void SetList(string name, string jsonArray)
+    {
+        int at = lists.FindIndex(list => list.name == name);
+        if (at >= 0) lists[at] = (name, jsonArray);
+        else lists.Add((name, jsonArray));
+    }
+
+    public string? List(string name) => lists.Find(list => list.name == name).array;
+
     /// <summary>One JSON object; whole numbers as integers, others with two decimals, the same on every machine.</summary>
     public string ToJson()
     {
@@ -42,6 +56,11 @@ public sealed class AutoPlayCounters
                 double value = values[name];
                 if (value == Math.Floor(value) && Math.Abs(value) < 1e15) json.WriteNumber(name, (long)value);
                 else json.WriteNumber(name, Math.Round(value, 2));
+            }
+            foreach (var (name, array) in lists)
+            {
+                json.WritePropertyName(name);
+                json.WriteRawValue(array);
             }
             json.WriteEndObject();
         }

@@ -15,6 +15,7 @@ public static class AutoPlayVerbs
         new BonusVerb(),
         new PacingVerb(),
         new LedgerVerb(),
+        new ReignVerb(),
         new SessionsVerb(),
     ];
 }

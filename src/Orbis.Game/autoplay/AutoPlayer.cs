@@ -26,6 +26,15 @@ public sealed class AutoPlayer : Component
     /// <summary>How it plays: which verbs it uses, and when.</summary>
     public PlayStyle style = PlayStyle.Active;
 
+    /// <summary>Reigns still to begin after this one: its won world takes the offer of a new reign while any are left.</summary>
+    public int reignsLeft;
+
+    /// <summary>The run ends once this reign's world is won (the last reign of <c>--reigns</c>).</summary>
+    public bool stopAtVictory;
+
+    /// <summary>The number of the run's first reign, for the last line's list of reigns; 0 lists the reign in play alone.</summary>
+    public int firstReign;
+
     /// <summary>Stop once this much game time has passed; null plays on until the window closes.</summary>
     public double? gameSecondsLimit;
 

@@ -15,6 +15,9 @@ public sealed class MemorySamples
     public double start => settled.Count > 0 ? settled[0].mebibytes : 0;
     public double peak { get; private set; }
 
+    /// <summary>What the program outside the managed heap holds, for the log's settled looks; the window sets it.</summary>
+    public Func<string>? describeNative;
+
     /// <summary>The first settled look once the first game hour is over; 0 before.</summary>
     public double firstHour => settled.FirstOrDefault(s => s.t >= HOUR).mebibytes;
 
@@ -31,7 +34,8 @@ public sealed class MemorySamples
         GC.WaitForPendingFinalizers();
         double resident = Environment.WorkingSet / MiB;
         Note(gameSeconds, resident);
-        return $"memory at game second {gameSeconds:0}: resident {resident:0.0} MiB, managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB";
+        string native = describeNative?.Invoke() is { Length: > 0 } described ? ", " + described : "";
+        return $"memory at game second {gameSeconds:0}: resident {resident:0.0} MiB, managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / MiB:0.0} MiB committed){native}";
     }
 
     public void Note(double gameSeconds, double mebibytes)

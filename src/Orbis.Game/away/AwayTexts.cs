@@ -27,9 +27,9 @@ public static class AwayTexts
     /// <summary>"While you were away (8 h 12 min)".</summary>
     public static string Title(double awaySeconds) => GameText.Named(TITLE_KEY, Duration(awaySeconds));
 
-    /// <summary>"8 h counted at 50 % of your income of 41.8 gold per second."</summary>
+    /// <summary>"8 h counted at 50% of your income of 41.8 gold per second."; the share's sign goes where the language puts it.</summary>
     public static string Detail(AwayReckoning reckoning, CultureInfo culture) => Fill(DETAIL_KEY,
-        Duration(reckoning.countedSeconds), (reckoning.share * 100f).ToString("0.#", culture), NumberText.TwoDecimals(reckoning.income, culture));
+        Duration(reckoning.countedSeconds), NumberText.PercentOneDecimal(reckoning.share), NumberText.TwoDecimals(reckoning.income, culture));
 
     /// <summary>"The treasury fills for at most 8 h while you are away."</summary>
     public static string Cap(double capSeconds) => GameText.Named(CAP_KEY, Duration(capSeconds));

@@ -54,25 +54,31 @@ public static class ChroniclePanels
         HudWidgets.Text(card, "Title", "chr1", UiPlace.TopStrip(112f, 12f), 80f, TextAnchor.MiddleCenter, HudStyle.Title, display: true);
         HudWidgets.Button(card, "CloseButton", "chr15", panel.ClosePanel, UiPlace.TopRight(HudStyle.CardPadding, 26f, 240f, HudStyle.ButtonHeight));
 
-        var empire = (Rgba?)null;
-        panel.charts.Add(Chart(card, 0, 0, "chr2", [(null, s => s.gold, empire)]));
-        panel.charts.Add(Chart(card, 1, 0, "chr3", [(null, s => s.income, empire)]));
-        var countries = Chart(card, 0, 1, "chr4", [("chr6", s => s.colonies, empire), ("chr7", s => s.revealed, RevealedLine)]);
-        countries.wholeNumbers = true;
-        panel.charts.Add(countries);
-        var forces = Chart(card, 1, 1, "chr5",
-            [("chr8", s => s.army, CountryDecorations.ArmyGauge), ("chr9", s => s.navy, CountryDecorations.NavyGauge), ("chr10", s => s.airForce, CountryDecorations.AirForceGauge)]);
-        forces.fixedHigh = Military.Constants.MAX_MILITARY_STRENGTH;
-        panel.charts.Add(forces);
+        panel.charts.AddRange(FourCharts(card, (column, row) =>
+            UiPlace.TopLeft(HudStyle.CardPadding + column * (ChartWidth + Gap), ChartsTop + row * (ChartHeight + Gap), ChartWidth, ChartHeight)));
 
         BuildEventList(card, panel);
         root.SetActive(false);
         return panel;
     }
 
-    private static ChronicleChart Chart(SceneObject card, int column, int row, string titleKey, (string? legend, Func<ChronicleSample, float> value, Rgba? color)[] series)
+    /// <summary>
+    /// The chronicle's four charts (treasury, income, countries, royal forces), two across and two
+    /// down, each where <paramref name="place"/> puts its column and row; the hall of reigns draws the same.
+    /// </summary>
+    internal static List<ChronicleChart> FourCharts(SceneObject card, Func<int, int, UiPlace> place)
     {
-        var place = UiPlace.TopLeft(HudStyle.CardPadding + column * (ChartWidth + Gap), ChartsTop + row * (ChartHeight + Gap), ChartWidth, ChartHeight);
+        var empire = (Rgba?)null;
+        var countries = Chart(card, place(0, 1), "chr4", [("chr6", s => s.colonies, empire), ("chr7", s => s.revealed, RevealedLine)]);
+        countries.wholeNumbers = true;
+        var forces = Chart(card, place(1, 1), "chr5",
+            [("chr8", s => s.army, CountryDecorations.ArmyGauge), ("chr9", s => s.navy, CountryDecorations.NavyGauge), ("chr10", s => s.airForce, CountryDecorations.AirForceGauge)]);
+        forces.fixedHigh = Military.Constants.MAX_MILITARY_STRENGTH;
+        return [Chart(card, place(0, 0), "chr2", [(null, s => s.gold, empire)]), Chart(card, place(1, 0), "chr3", [(null, s => s.income, empire)]), countries, forces];
+    }
+
+    private static ChronicleChart Chart(SceneObject card, UiPlace place, string titleKey, (string? legend, Func<ChronicleSample, float> value, Rgba? color)[] series)
+    {
         var box = HudWidgets.Card(card, "Chart" + titleKey, place, ChartCard, 22f);
         box.dropShadow = false;
         var obj = box.gameObject;

@@ -21,6 +21,9 @@ public sealed class EmpireChronicle : SingletonComponent<EmpireChronicle>
 
     private ChronicleStore? store;
 
+    /// <summary>Raised with every entry kept and the country it concerns: the deeds of renown are counted from it.</summary>
+    public event Action<ChronicleEvent, Country?>? recorded;
+
     /// <summary>
     /// Writes one deed into the chronicle of the running play scene; does nothing where there is
     /// none (nuke mode, tests of other parts). The war, uprising, attack, trade and strike call this.
@@ -60,6 +63,7 @@ public sealed class EmpireChronicle : SingletonComponent<EmpireChronicle>
     {
         var entry = new ChronicleEvent((float)chronicle.clock, kind, country?.countryAb ?? "", outcome, amount, span);
         if (!chronicle.AddEvent(entry)) engine.log.Log($"chronicle: entry {kind} of \"{entry.countryKey}\" left out, it cannot be shown");
+        else recorded?.Invoke(entry, country);
     }
 
     /// <summary>The empire as it stands now, at the chronicle's clock.</summary>

@@ -136,7 +136,7 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
 
     private void OnApplicationQuit()
     {
-        SaveGame();
+        saver.SaveOnQuit();
         engine.log.Log("quit");
     }
 
@@ -146,7 +146,7 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
         if (!paused) return;
         engine.log.Log("on application pause");
         router.OpenPausePanel();
-        SaveGame();
+        saver.SaveOnGoingAway();
     }
 
     /// <summary>The window went to the background: the pause panel opens and the game is saved.</summary>
@@ -284,7 +284,11 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     }
 
     public void PauseGame() => engine.clock.timeScale = 0f;
-    public void ResumeGame() => engine.clock.timeScale = 1f;
+    public void ResumeGame()
+    {
+        saver.GameResumes();
+        engine.clock.timeScale = 1f;
+    }
 
     // The message log: appending, the unread pulse, and the start-of-game messages.
 

@@ -114,6 +114,7 @@ public sealed class EmpireSetup
     {
         admin.router.isTutorialHintGiven = record.tutorialHintGiven;
         admin.router.isQuickMilitaryHintGiven = record.quickMilitaryHintGiven;
+        admin.router.isNextStepHintGiven = record.nextStepHintGiven;
         admin.colorID = record.colorID;
         ColorInfo.instance?.SetColonizedColor(admin.colorID);
         admin.initialRebelInterval = record.initialRebelInterval;

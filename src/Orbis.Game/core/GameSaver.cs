@@ -36,6 +36,7 @@ public sealed class GameSaver
     /// </summary>
     public bool SaveGame()
     {
+        standingSave = null;
         aboutToSave?.Invoke();
         var saves = admin.saveSystem;
         // A play scene that restored nothing has no seat and no country ids; written out it would
@@ -51,7 +52,7 @@ public sealed class GameSaver
             WriteGame(saves);
             batch?.Commit();
             // Only a save that has reached the store whole becomes a backup.
-            saves.KeepBackup(admin.allCountries);
+            saves.KeepBackup(admin);
             return true;
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
@@ -62,15 +63,48 @@ public sealed class GameSaver
         }
     }
 
+    // The game as the save made on going to the background left it, with the pause panel open and
+    // the clock stopped: until the game runs again or its treasury changes there is nothing new to write.
+    private (double clockTime, double gold)? standingSave;
+
+    /// <summary>
+    /// Saves as the window goes to the background, once the pause panel has stopped the clock; a quit
+    /// from that pause finds the game already saved.
+    /// </summary>
+    public bool SaveOnGoingAway()
+    {
+        bool saved = SaveGame();
+        if (saved && engine.clock.timeScale == 0f) standingSave = (engine.clock.time, admin.gold);
+        return saved;
+    }
+
+    /// <summary>The pause is over: the game moves again, and the next quit saves it.</summary>
+    public void GameResumes() => standingSave = null;
+
+    /// <summary>
+    /// The save on quitting. A quit while the game still stands as it was saved on going to the
+    /// background (a close just after the window lost the focus) writes nothing again, so one quit
+    /// is one save and no backup is pushed out by a copy of the one before it.
+    /// </summary>
+    public bool SaveOnQuit()
+    {
+        if (standingSave is var (clockTime, gold) && engine.clock.timeScale == 0f && engine.clock.time == clockTime && admin.gold.Equals(gold))
+        {
+            engine.log.Log("quit: the game stands as it was saved on going to the background; that save is kept");
+            return true;
+        }
+        return SaveGame();
+    }
+
     private void WriteGame(ISaveSystem saves)
     {
         var conquestWar = admin.conquestWar;
         var rebelWar = admin.rebelWar;
         var foreignAttack = admin.foreignAttack;
         saves.SaveProgress(false, 0);
-        saves.SaveCentralAdmin();
+        saves.SaveCentralAdmin(admin);
         saves.SaveTimeAway(new TimeAwayData(WallClock.UnixSeconds(WallClock.For(engine).GetUtcNow())));
-        saves.SaveMilitaryData();
+        saves.SaveMilitaryData(admin);
         foreach (var country in admin.allCountries) saves.SaveCountry(country);
 
         if (conquestWar is { isFighting: true, warCountry: Country target })
@@ -96,27 +130,27 @@ public sealed class GameSaver
                     record.rebelStrengths[i] = before.propagandas[i].strength;
                 record.rebelCurrentStrength = before.currentStrength;
             }
-            saves.SaveSpecialCountry(record);
+            saves.SaveSpecialCountry(admin, record);
         }
         if (rebelWar is { isFighting: true, warCountry: Country uprising })
-            SaveBeforeFight(saves, uprising, rebelWar.tempArmyStrength, rebelWar.tempNavyStrength, rebelWar.tempAirForceStrength);
+            SaveBeforeFight(saves, admin, uprising, rebelWar.tempArmyStrength, rebelWar.tempNavyStrength, rebelWar.tempAirForceStrength);
         if (foreignAttack is { isFighting: true, warCountry: Country attacked })
-            SaveBeforeFight(saves, attacked, foreignAttack.tempArmyStrength, foreignAttack.tempNavyStrength, foreignAttack.tempAirForceStrength);
+            SaveBeforeFight(saves, admin, attacked, foreignAttack.tempArmyStrength, foreignAttack.tempNavyStrength, foreignAttack.tempAirForceStrength);
 
-        saves.SaveCaravan();
+        saves.SaveCaravan(admin);
         savingWithGame?.Invoke();
         saves.SaveProgress(true, 0);
     }
 
     // A colony saved during an uprising or an attack keeps its pre-fight strengths and no rebels.
-    private static void SaveBeforeFight(ISaveSystem saves, Country country, float army, float navy, float airForce)
+    private static void SaveBeforeFight(ISaveSystem saves, CentralAdmin admin, Country country, float army, float navy, float airForce)
     {
         var record = saves.LoadCountry(country) ?? new CountryData(country);
         record.currentArmyStrength = army;
         record.currentNavyStrength = navy;
         record.currentAirForceStrength = airForce;
         record.rebelCurrentStrength = 0f;
-        saves.SaveSpecialCountry(record);
+        saves.SaveSpecialCountry(admin, record);
     }
 
     /// <summary>

@@ -27,6 +27,9 @@ internal static class GameText
     /// <summary>The format text of <paramref name="key"/> with its places filled, in the current language.</summary>
     public static string Format(string key, params ReadOnlySpan<TextPlace> places) => TextFormat.Fill(Get(key), Get, places);
 
+    /// <summary>The language's colon between a label and its value ("Gold: 12", French "Or : 12").</summary>
+    public static string Colon => TextFormat.Colon(Get);
+
     /// <summary>A country as a place of a format text.</summary>
     public static TextPlace Place(Country country) => TextPlace.Country(country.countryAb);
 

@@ -12,21 +12,17 @@ public sealed partial class ScreenshotTour
     /// <summary>The market the tour's caravan sails to from the seat.</summary>
     public const string TRADE_MARKET = "Sri Lanka";
 
-    private IEnumerable<int> TradeShots()
+    private IEnumerable<TourStep> TradeShots()
     {
         if (Caravan.instance is not Caravan caravan || Find(TRADE_MARKET) is not Country port || port.market is not Market market) yield break;
         // The map is clear of the pictures before: the caravan is to be seen at sea.
         router.informationUnknownPanel?.CloseInformationUnknownPanel();
         router.OpenCaravanPanel();
-        yield return SETTLE_FRAMES;
-        Shot("CaravanPanel-empty");
-        yield return 2;
+        yield return TourStep.Photo("CaravanPanel-empty");
         router.caravanPanel!.ClosePanel();
 
         router.OpenMarketPanel(port, market);
-        yield return SETTLE_FRAMES;
-        Shot("MarketPanel-travel");
-        yield return 2;
+        yield return TourStep.Photo("MarketPanel-travel");
         var setOff = caravan.gameObject.position;
         router.marketPanel!.SendCaravan();
 
@@ -38,67 +34,47 @@ public sealed partial class ScreenshotTour
             yield return 5;
         }
         engine.camera.position = caravan.gameObject.position;
-        yield return SETTLE_FRAMES;
-        Shot("Caravan-at-sea");
-        yield return 2;
+        yield return TourStep.Photo("Caravan-at-sea");
         for (int frames = 0; frames < 6000 && caravan.standingAt is null; frames += 10) yield return 10;
 
         router.OpenMarketPanel(port, market);
-        yield return SETTLE_FRAMES;
-        Shot("MarketPanel-buy");
-        yield return 2;
+        yield return TourStep.Photo("MarketPanel-buy");
         var row = router.marketPanel!.buyContentPanel?.GetComponentsInChildren<SampleBuyItemPanel>().FirstOrDefault();
         if (row?.countText is Label count)
         {
             count.gameObject.parent?.GetComponent<Button>()?.Press();
             router.numPadPanel!.NumberPressed(1);
             router.numPadPanel.NumberPressed(2);
-            yield return SETTLE_FRAMES;
-            Shot("MarketPanel-numpad");
-            yield return 2;
+            yield return TourStep.Photo("MarketPanel-numpad");
             router.numPadPanel.EnterButton();
             row.Buy();
-            yield return SETTLE_FRAMES;
-            Shot("MarketPanel-bought");
-            yield return 2;
+            yield return TourStep.Photo("MarketPanel-bought");
         }
 
         // A good of this market's, bought cheaply elsewhere: its row shows the profit, and selling it the receipt.
         if (market.itemsToSell.Count > 0 && caravan.ItemOf(market.itemsToSell[0]) is Item cheap)
             MarketTrade.Buy(caravan, admin, cheap, cheap.originalCostPrice * 0.65f, 8);
         router.marketPanel.OpenSellPanel();
-        yield return SETTLE_FRAMES;
-        Shot("MarketPanel-sell");
-        yield return 2;
+        yield return TourStep.Photo("MarketPanel-sell");
         router.marketPanel.sellContentPanel?.GetComponentsInChildren<SampleSellItemPanel>().FirstOrDefault(r => r.item?.quantity > 0)?.SellAllItems();
-        yield return SETTLE_FRAMES;
-        Shot("MarketPanel-receipt");
-        yield return 2;
+        yield return TourStep.Photo("MarketPanel-receipt");
         router.marketPanel.CloseReceiptPanel();
 
         router.marketPanel.OpenAnalystPanel();
-        yield return SETTLE_FRAMES;
-        Shot("MarketPanel-analyst");
-        yield return 2;
+        yield return TourStep.Photo("MarketPanel-analyst");
         router.marketPanel.UseAnalyst();
-        yield return SETTLE_FRAMES;
-        Shot("MarketPanel-analyst-tip");
-        yield return 2;
+        yield return TourStep.Photo("MarketPanel-analyst-tip");
         router.marketPanel.ClosePanel();
 
         router.OpenCaravanPanel();
-        yield return SETTLE_FRAMES;
-        Shot("CaravanPanel");
-        yield return 2;
+        yield return TourStep.Photo("CaravanPanel");
         router.caravanPanel!.ClosePanel();
 
         caravan.CreateDiscountSale();
         if (admin.messagesList.FindLast(m => m.messageType == Messages.MessageType.SALE) is Messages.MessageInfo sale)
         {
             router.OpenSaleMessagePanel(sale);
-            yield return SETTLE_FRAMES;
-            Shot("SaleMessagePanel");
-            yield return 2;
+            yield return TourStep.Photo("SaleMessagePanel");
             router.saleMessagePanel!.ClosePanel();
         }
     }

@@ -28,8 +28,11 @@ public sealed partial class ScreenshotTour : Component
     /// <summary>The pictures asked for, in order.</summary>
     public List<string> shots = new();
 
-    private IEnumerator<int>? script;
+    private IEnumerator<TourStep>? script;
     private int waiting;
+
+    // The step whose frames are being waited out: its picture is taken when they have passed.
+    private TourStep current;
 
     private UIControl router => UIControl.instance!;
     private CentralAdmin admin => CentralAdmin.instance!;
@@ -52,9 +55,17 @@ public sealed partial class ScreenshotTour : Component
             engine.app.Quit();
             return;
         }
+        if (current.picture is string picture)
+        {
+            Shot(picture);
+            waiting = current.framesAfter;
+            current = default;
+            if (waiting > 0) return;
+        }
         if (script.MoveNext())
         {
-            waiting = Math.Max(1, script.Current);
+            current = script.Current;
+            waiting = Math.Max(1, current.frames);
             return;
         }
         script = null;
@@ -86,49 +97,39 @@ public sealed partial class ScreenshotTour : Component
 
     private Country? Find(string name) => TourEmpire.Find(admin, name);
 
-    private IEnumerable<int> Script()
+    private IEnumerable<TourStep> Script()
     {
         TourEmpire.Prepare(admin);
-        yield return SETTLE_FRAMES;
-        Shot("PlayHud");
-        yield return 2;
+        yield return TourStep.Photo("PlayHud");
 
-        foreach (int wait in CountryPanelShots()) yield return wait;
-        foreach (int wait in VariantShots()) yield return wait;
-        foreach (int wait in MessageShots()) yield return wait;
-        foreach (int wait in TradeShots()) yield return wait;
-        foreach (int wait in OtherShots()) yield return wait;
-        foreach (int wait in AwayShots()) yield return wait;
-        foreach (int wait in ThreatShots.Shots(engine, Shot, SETTLE_FRAMES)) yield return wait;
+        foreach (var step in CountryPanelShots()) yield return step;
+        foreach (var step in VariantShots()) yield return step;
+        foreach (var step in MessageShots()) yield return step;
+        foreach (var step in TradeShots()) yield return step;
+        foreach (var step in OtherShots()) yield return step;
+        foreach (var step in AwayShots()) yield return step;
+        foreach (var step in ThreatShots.Shots(engine)) yield return step;
     }
 
-    private IEnumerable<int> CountryPanelShots()
+    private IEnumerable<TourStep> CountryPanelShots()
     {
         router.OpenRoyalMilitaryPanel();
-        yield return SETTLE_FRAMES;
-        Shot("InfoFoundPanel-royal-military");
-        yield return 2;
+        yield return TourStep.Photo("InfoFoundPanel-royal-military");
 
         router.OpenArmyPanel();
         yield return 2;
         var army = info.armyView!.Rows().ToList();
         army[0].HireAll();
         if (army.Count > 4) army[4].HireAll();
-        yield return SETTLE_FRAMES;
-        Shot("InfoFoundPanel-army");
-        yield return 2;
+        yield return TourStep.Photo("InfoFoundPanel-army");
 
         info.tabList[InfoFoundPanel.NAVY_TAB].isOn = true;
         yield return 2;
         info.navyView!.Rows().FirstOrDefault()?.HireAll();
-        yield return SETTLE_FRAMES;
-        Shot("InfoFoundPanel-navy");
-        yield return 2;
+        yield return TourStep.Photo("InfoFoundPanel-navy");
 
         info.tabList[InfoFoundPanel.AIR_FORCE_TAB].isOn = true;
-        yield return SETTLE_FRAMES;
-        Shot("InfoFoundPanel-airforce");
-        yield return 2;
+        yield return TourStep.Photo("InfoFoundPanel-airforce");
 
         // A disabled button says why: a build the treasury cannot pay for.
         if (info.productionView?.Rows().FirstOrDefault()?.button is Button build)
@@ -136,9 +137,7 @@ public sealed partial class ScreenshotTour : Component
             admin.gold = 2;
             yield return 2;
             HoldPointer(CentreOf(build));
-            yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-tooltip-not-enough-gold");
-            yield return 2;
+            yield return TourStep.Photo("InfoFoundPanel-tooltip-not-enough-gold");
             HoldPointer(null);
             admin.gold = 9_000;
         }
@@ -147,16 +146,12 @@ public sealed partial class ScreenshotTour : Component
         if (Find("Nepal") is Country nepal)
         {
             router.OpenInfoFoundPanel(nepal);
-            yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-military");
-            yield return 2;
+            yield return TourStep.Photo("InfoFoundPanel-military");
             // A march the royal forces would lose asks first, with the reasons.
             if (info.Forecast() is { canBeWon: false } forecast)
             {
                 info.ShowWeakWarPanel(forecast);
-                yield return SETTLE_FRAMES;
-                Shot("InfoFoundPanel-weak-war");
-                yield return 2;
+                yield return TourStep.Photo("InfoFoundPanel-weak-war");
                 info.CloseWeakWarPanel();
             }
             info.ClosePanel();
@@ -165,13 +160,9 @@ public sealed partial class ScreenshotTour : Component
         if (Find("Sri Lanka") is Country lanka)
         {
             router.OpenInfoFoundPanel(lanka);
-            yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-ruled-military");
-            yield return 2;
+            yield return TourStep.Photo("InfoFoundPanel-ruled-military");
             info.tabList[InfoFoundPanel.REBEL_TAB].isOn = true;
-            yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-rebels");
-            yield return 2;
+            yield return TourStep.Photo("InfoFoundPanel-rebels");
             info.tabList[InfoFoundPanel.MILITARY_TAB].isOn = true;
             info.ClosePanel();
             // The royal forces set out for Nepal; Sri Lanka's march then asks first.
@@ -182,20 +173,14 @@ public sealed partial class ScreenshotTour : Component
                 router.OpenInfoFoundPanel(lanka);
                 yield return 2;
                 info.Colonize();
-                yield return SETTLE_FRAMES;
-                Shot("InfoFoundPanel-colonize-prompt");
-                yield return 2;
+                yield return TourStep.Photo("InfoFoundPanel-colonize-prompt");
                 info.CloseColonizeOptionsPanel();
                 info.ClosePanel();
                 router.OpenArmyPanel();
-                yield return SETTLE_FRAMES;
-                Shot("InfoFoundPanel-army-marching");
-                yield return 2;
+                yield return TourStep.Photo("InfoFoundPanel-army-marching");
                 // Called back before the battle: the report of a retreat opens by itself.
                 info.armyView?.RetreatAll();
-                yield return SETTLE_FRAMES;
-                Shot("WarResultPanel-retreat");
-                yield return 2;
+                yield return TourStep.Photo("WarResultPanel-retreat");
                 router.warResultPanel?.CloseToastPanel();
                 info.ClosePanel();
                 yield return 2;
@@ -203,9 +188,7 @@ public sealed partial class ScreenshotTour : Component
             router.OpenInfoFoundPanel(lanka);
             yield return 2;
             info.missileOptionsPanel?.SetActive(true);
-            yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-missile-notice");
-            yield return 2;
+            yield return TourStep.Photo("InfoFoundPanel-missile-notice");
             info.ClosePanel();
         }
 
@@ -215,24 +198,20 @@ public sealed partial class ScreenshotTour : Component
             yield return 2;
             info.productionView?.Rows().FirstOrDefault()?.Build();
             info.OnArmyUpgradeClick();
-            yield return SETTLE_FRAMES;
-            Shot("InfoFoundPanel-colony");
-            yield return 2;
+            yield return TourStep.Photo("InfoFoundPanel-colony");
             info.ClosePanel();
         }
 
         if (admin.allCountries.Find(c => c.isHidden) is Country hidden)
         {
             hidden.OpenInfoPanel();
-            yield return SETTLE_FRAMES;
-            Shot("InformationUnknownPanel-notice");
-            yield return 2;
+            yield return TourStep.Photo("InformationUnknownPanel-notice");
             router.simpleMessagePanel!.ClosePanel();
         }
     }
 
     // The other forms of the military screens, each for the country it is made for.
-    private IEnumerable<int> VariantShots()
+    private IEnumerable<TourStep> VariantShots()
     {
         var set = router.GetComponent<MilitaryVariants>();
         if (set is null) yield break;
@@ -247,35 +226,27 @@ public sealed partial class ScreenshotTour : Component
         foreach (var (panel, country, name) in variants)
         {
             if (!set.Open(panel, country)) continue;
-            yield return SETTLE_FRAMES;
-            Shot(name);
-            yield return 2;
+            yield return TourStep.Photo(name);
             panel!.ClosePanel();
         }
     }
 
-    private IEnumerable<int> MessageShots()
+    private IEnumerable<TourStep> MessageShots()
     {
         var lanka = Find("Sri Lanka");
         TourEmpire.AddExampleMessages(admin);
         router.OpenMessagePanel();
-        yield return SETTLE_FRAMES;
-        Shot("MessagePanel");
-        yield return 2;
+        yield return TourStep.Photo("MessagePanel");
 
         if (lanka is not null)
         {
             router.OpenAttackMessage(admin.messagesList[^1].message, 120f, lanka);
-            yield return SETTLE_FRAMES;
-            Shot("MessagePanel-warning");
-            yield return 2;
+            yield return TourStep.Photo("MessagePanel-warning");
             router.messagePanel!.CloseActualMessagePanel();
         }
 
         router.OpenSimpleMessagePanel(admin.messagesList[0]);
-        yield return SETTLE_FRAMES;
-        Shot("SimpleMessagePanel");
-        yield return 2;
+        yield return TourStep.Photo("SimpleMessagePanel");
         router.simpleMessagePanel!.ClosePanel();
 
         // The worked example, added last: the retreat above has a picture of its own.
@@ -283,45 +254,30 @@ public sealed partial class ScreenshotTour : Component
         if (report is not null)
         {
             router.OpenWarResultPanel(report);
-            yield return SETTLE_FRAMES;
-            Shot("WarResultPanel");
-            yield return 2;
+            yield return TourStep.Photo("WarResultPanel");
             router.warResultPanel!.CloseToastPanel();
         }
         router.messagePanel!.ClosePanel();
     }
 
-    private IEnumerable<int> OtherShots()
+    private IEnumerable<TourStep> OtherShots()
     {
         router.OpenProgressPanel();
-        yield return SETTLE_FRAMES;
-        Shot("ProgressPanel");
-        yield return 2;
+        yield return TourStep.Photo("ProgressPanel");
         router.progressPanel!.ClosePanel();
 
         router.OpenQuickMilitaryPanel();
-        yield return SETTLE_FRAMES;
-        Shot("QuickMilitaryMessage");
-        yield return 2;
+        yield return TourStep.Photo("QuickMilitaryMessage");
         router.CloseQuickMilitaryMessage();
         info.ClosePanel();
 
         router.OpenTutorialPanel();
-        yield return SETTLE_FRAMES;
-        Shot("HowToPlayPanel");
-        yield return 2;
+        yield return TourStep.Photo("HowToPlayPanel");
         router.CloseTutorialMessage();
         router.howToPlayPanel!.OpenContentIndex(2);
-        yield return SETTLE_FRAMES;
-        Shot("HowToPlayPanel-page");
-        yield return 2;
+        yield return TourStep.Photo("HowToPlayPanel-page");
         router.howToPlayPanel.gameObject.SetActive(false);
 
-        router.OpenVictoryPanel();
-        yield return SETTLE_FRAMES;
-        Shot("VictoryPanel");
-        yield return 2;
-        router.CloseVictoryPanel();
-        yield return 2;
+        foreach (var step in ReignShots()) yield return step;
     }
 }

@@ -20,7 +20,10 @@ public static class ThreatShots
     // Frames the tour waits at most for a fight to reach the next picture.
     private const int PATIENCE = 6000;
 
-    public static IEnumerable<int> Shots(Engine engine, Action<string> shot, int settle)
+    // Frames for a card to lay itself out; a view over the map waits a few times as long.
+    private const int SETTLE = ScreenshotTour.SETTLE_FRAMES;
+
+    public static IEnumerable<TourStep> Shots(Engine engine)
     {
         if (CentralAdmin.instance is not CentralAdmin admin || UIControl.instance is not UIControl router) yield break;
         if (admin.rebelWar is not RebelWar rebels || admin.foreignAttack is not ForeignAttack attack) yield break;
@@ -40,16 +43,12 @@ public static class ThreatShots
         if (rebels.warCountry is not Country rising) yield break;
         admin.LocateCountry(rising);
         engine.camera.orthographicSize = 4.5f;
-        yield return settle * 4;
-        shot("Threat-uprising-announced");
-        yield return 2;
+        yield return TourStep.Photo("Threat-uprising-announced", SETTLE * 4);
 
         var warning = admin.messagesList.FindLast(m => m.messageType == MessageType.ATTACK);
         router.OpenMessagePanel();
         if (warning is not null) router.OpenAttackMessage(warning.message, warning.cost, rising);
-        yield return settle;
-        shot("Threat-uprising-warning");
-        yield return 2;
+        yield return TourStep.Photo("Threat-uprising-warning");
         router.messagePanel?.ClosePanel();
 
         // The colony buys an army stronger than the rebels; a quick fight, then the result.
@@ -57,9 +56,7 @@ public static class ThreatShots
         rebels.warTimeFactor = 0.05f;
         rebels.startRebelInSec = 0.5f;
         for (int wait = 0; wait < PATIENCE && (rebels.isRegistered || rebels.isFighting); wait++) yield return 1;
-        yield return settle;
-        shot("RebelResultPanel-won");
-        yield return 2;
+        yield return TourStep.Photo("RebelResultPanel-won");
         router.rebelResultPanel?.ClosePanel();
 
         admin.initialForeignAttackInterval = 0f;
@@ -69,14 +66,10 @@ public static class ThreatShots
         for (int wait = 0; wait < PATIENCE && !AtSea(attack); wait++) yield return 1;
         router.gameSpeed?.SetSpeed(GameSpeed.Speeds[0]);
         if (attack.foreignNavy is { } fleet) Follow(engine, admin, fleet.position, attack, colony);
-        yield return settle;
-        shot("Threat-foreign-fleet");
-        yield return 2;
+        yield return TourStep.Photo("Threat-foreign-fleet");
         // A click on the fleet: the attacker's forces.
         if (attack.foreignNavy is { } clicked) ForeignForce.TapAt(clicked.scene, clicked.position);
-        yield return settle;
-        shot("ForeignAttackMilitaryPanel");
-        yield return 2;
+        yield return TourStep.Photo("ForeignAttackMilitaryPanel");
         router.foreignAttackMilitaryPanel?.ClosePanel();
         router.gameSpeed?.SetSpeed(GameSpeed.Speeds[^1]);
 
@@ -86,30 +79,23 @@ public static class ThreatShots
         router.gameSpeed?.SetSpeed(GameSpeed.Speeds[0]);
         admin.LocateCountry(colony);
         engine.camera.orthographicSize = 4.5f;
-        yield return settle * 3;
-        shot("Threat-foreign-battle");
+        yield return TourStep.Photo("Threat-foreign-battle", SETTLE * 3, framesAfter: 0);
         router.gameSpeed?.SetSpeed(GameSpeed.Speeds[^1]);
         // The colony lays down its arms: the attack takes it.
         colony.army.currentStrength = colony.navy.currentStrength = colony.airForce.currentStrength = 0f;
         for (int wait = 0; wait < PATIENCE && attack.isFighting; wait++) yield return 1;
-        yield return settle;
-        shot("ForeignAttackResultPanel-lost");
-        yield return 2;
+        yield return TourStep.Photo("ForeignAttackResultPanel-lost");
         router.foreignAttackResultPanel?.ClosePanel();
         router.gameSpeed?.SetSpeed(GameSpeed.Speeds[0]);
 
         router.OpenRebelIndependentPanel(colony);
-        yield return settle;
-        shot("RebelIndependentPanel");
-        yield return 2;
+        yield return TourStep.Photo("RebelIndependentPanel");
         router.rebelIndependentPanel?.ClosePanel();
         if (admin.colonizedCountries.Find(c => c.hasRebels) is Country anyColony)
         {
             anyColony.rebel.currentStrength = 24f;
             router.OpenRebelColonizedPanel(anyColony);
-            yield return settle;
-            shot("RebelColonizedPanel");
-            yield return 2;
+            yield return TourStep.Photo("RebelColonizedPanel");
             router.rebelColonizedPanel?.ClosePanel();
             anyColony.rebel.currentStrength = 0f;
         }

@@ -14,17 +14,17 @@ public static class LanguageButtons
 
     private static readonly LanguagePrefab[] BuiltIn =
     [
-        Button(LanguageType.ENGLISH, "english", "English", "Fonts/pompiere", "Fonts/rancho"),
-        Button(LanguageType.RUSSIAN, "russian", "Русский", "Fonts/comfortaa", "Fonts/lobster"),
+        Button(LanguageType.ENGLISH, "english", "English", "Fonts/firasans", "Fonts/rancho"),
+        Button(LanguageType.RUSSIAN, "russian", "Русский", "Fonts/firasans", "Fonts/lobster"),
         Button(LanguageType.CHINESE, "chinese", "中文", "Fonts/notosanssc", "Fonts/notosanssc"),
         Button(LanguageType.JAPANESE, "japanese", "日本語", "Fonts/notosansjp", "Fonts/delagothicone"),
         Button(LanguageType.KOREAN, "korean", "한국어", "Fonts/notosanskr", "Fonts/jua"),
-        Button(LanguageType.PORTUGUESE, "portuguese", "Português", "Fonts/pompiere", "Fonts/rancho"),
-        Button(LanguageType.SPANISH, "spanish", "Español", "Fonts/pompiere", "Fonts/rancho"),
-        Button(LanguageType.GERMAN, "german", "Deutsch", "Fonts/pompiere", "Fonts/rancho"),
-        Button(LanguageType.FRENCH, "french", "Français", "Fonts/pompiere", "Fonts/rancho"),
-        Button(LanguageType.ITALIAN, "italian", "Italiano", "Fonts/pompiere", "Fonts/rancho"),
-        Button(LanguageType.TURKISH, "turkish", "Türkçe", "Fonts/comfortaa", "Fonts/lobster"),
+        Button(LanguageType.PORTUGUESE, "portuguese", "Português", "Fonts/firasans", "Fonts/rancho"),
+        Button(LanguageType.SPANISH, "spanish", "Español", "Fonts/firasans", "Fonts/rancho"),
+        Button(LanguageType.GERMAN, "german", "Deutsch", "Fonts/firasans", "Fonts/rancho"),
+        Button(LanguageType.FRENCH, "french", "Français", "Fonts/firasans", "Fonts/rancho"),
+        Button(LanguageType.ITALIAN, "italian", "Italiano", "Fonts/firasans", "Fonts/rancho"),
+        Button(LanguageType.TURKISH, "turkish", "Türkçe", "Fonts/firasans", "Fonts/lobster"),
     ];
 
     /// <summary>The eleven buttons, with the fonts of the shipped fonts list where it names them.</summary>

@@ -9,7 +9,7 @@ public sealed class LanguagePrefab
     public string languageFileName = "";
     /// <summary>The language's name written in the language itself.</summary>
     public string languageName = "";
-    /// <summary>Resource path of the general font ("Fonts/pompiere").</summary>
+    /// <summary>Resource path of the general font ("Fonts/firasans").</summary>
     public string fontFileName = "";
     /// <summary>Resource path of the country-label font.</summary>
     public string countryFontFileName = "";

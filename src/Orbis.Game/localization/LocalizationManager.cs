@@ -20,7 +20,7 @@ public sealed class LocalizationManager : SingletonComponent<LocalizationManager
     public const string DEFAULT_TRANSLATION = "Translations/english_trans";
     public const string TRANSLATION_SUFFIX = "_trans";
     public const string NAMES_SUFFIX = "_names";
-    public const string DEFAULT_FONT = "Fonts/pompiere";
+    public const string DEFAULT_FONT = "Fonts/firasans";
     public const string DEFAULT_COUNTRY_FONT = "Fonts/rancho";
     public const string DEFAULT_COUNTRY_MATERIAL = "Fonts/ranchoCountry";
 

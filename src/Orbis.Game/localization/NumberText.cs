@@ -43,6 +43,11 @@ public static class NumberText
     /// <summary>A share as a whole percentage where the language puts its sign: 45%, 45 %, %45.</summary>
     public static string Percent(float fraction) => Percent(fraction, LocalizationManager.instance?.languageType ?? LanguageType.ENGLISH);
 
-    public static string Percent(float fraction, LanguageType language) =>
-        NumberFormats.MarksOf(language).percent.Replace("{0}", (fraction * 100f).ToString("0", NumberFormats.CultureOf(language)), StringComparison.Ordinal);
+    public static string Percent(float fraction, LanguageType language) => Percent(fraction, language, "0");
+
+    /// <summary>A share with up to one decimal, 12.5% or 12,5 %, for a rate that need not be whole.</summary>
+    public static string PercentOneDecimal(float fraction) => Percent(fraction, LocalizationManager.instance?.languageType ?? LanguageType.ENGLISH, "0.#");
+
+    private static string Percent(float fraction, LanguageType language, string digits) =>
+        NumberFormats.MarksOf(language).percent.Replace("{0}", (fraction * 100f).ToString(digits, NumberFormats.CultureOf(language)), StringComparison.Ordinal);
 }

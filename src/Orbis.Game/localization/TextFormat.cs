@@ -15,6 +15,12 @@ public static class TextFormat
 {
     public const char FORM_MARK = ':';
 
+    /// <summary>The key of the language's colon between a label and what it labels: ": ", French " : ", Chinese "：".</summary>
+    public const string COLON_KEY = "sep2";
+
+    /// <summary>The language's colon, the English one where the language has none.</summary>
+    public static string Colon(Func<string, string> lookup) => lookup(COLON_KEY) is { Length: > 0 } colon ? colon : ": ";
+
     /// <summary>
     /// <paramref name="format"/> with its places filled from <paramref name="places"/>; texts are
     /// looked up through <paramref name="lookup"/>. A place a text has lost is written after it, so

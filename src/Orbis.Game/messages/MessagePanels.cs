@@ -90,18 +90,20 @@ public static class MessagePanels
 
     public static VictoryPanel BuildVictoryPanel(SceneObject canvas, UIControl router)
     {
-        const float width = 1200f, height = 760f;
+        const float width = 1200f, height = 870f;
         var card = PanelWidgets.Card(canvas, "VictoryPanel", width, height);
         var panel = card.AddComponent<VictoryPanel>();
         panel.router = router;
-        PanelWidgets.Picture(card, "Globe", UiPlace.Top(40f, 200f, 200f, -130f), "Hud/conquest");
-        panel.royalBall = PanelWidgets.Picture(card, "RoyalBall", UiPlace.Top(40f, 200f, 200f, 130f));
-        PanelWidgets.Line(card, "Title", UiPlace.Top(260f, width - 120f, 100f), 84f, HudStyle.Gold, TextAnchor.MiddleCenter, key: "win1", display: true);
-        var words = PanelWidgets.Line(card, "Words", UiPlace.Top(370f, width - 160f, 120f), 40f, HudStyle.Title, TextAnchor.MiddleCenter, key: "win2");
+        PanelWidgets.Picture(card, "Globe", UiPlace.Top(28f, 170f, 170f, -120f), "Hud/conquest");
+        panel.royalBall = PanelWidgets.Picture(card, "RoyalBall", UiPlace.Top(28f, 170f, 170f, 120f));
+        PanelWidgets.Line(card, "Title", UiPlace.Top(206f, width - 120f, 90f), 80f, HudStyle.Gold, TextAnchor.MiddleCenter, key: "win1", display: true);
+        var words = PanelWidgets.Line(card, "Words", UiPlace.Top(296f, width - 160f, 90f), 38f, HudStyle.Title, TextAnchor.MiddleCenter, key: "win2");
         words.wrap = true;
-        panel.statsText = PanelWidgets.Line(card, "Stats", UiPlace.Top(500f, width - 160f, 110f), 36f, HudStyle.Body, TextAnchor.MiddleCenter);
+        panel.statsText = PanelWidgets.Line(card, "Stats", UiPlace.Top(392f, width - 160f, 90f), 34f, HudStyle.Body, TextAnchor.MiddleCenter);
         panel.statsText.wrap = true;
-        HudWidgets.Primary(card, "KeepRuling", "win3", panel.CloseVictoryPanel, UiPlace.Bottom(Pad, 420f, HudStyle.ButtonHeight));
+        // The legacy's offer comes first: a new reign is the way on from here.
+        Reigns.ReignPanels.BuildOffer(card, width, 494f);
+        HudWidgets.Button(card, "KeepRuling", "win3", panel.CloseVictoryPanel, UiPlace.Bottom(Pad, 440f, HudStyle.ButtonHeight, 240f));
         return panel;
     }
 }

@@ -17,6 +17,9 @@ public sealed class CentralAdminData
     public bool quickMilitaryHintGiven;
     public int countriesLeft;
 
+    /// <summary>The tip naming the next conquest has been given; a game saved before it was kept has not had it.</summary>
+    public bool nextStepHintGiven;
+
     public CentralAdminData() { }
 
     /// <summary>The live values of <paramref name="admin"/> and of the HUD it reaches.</summary>
@@ -25,6 +28,7 @@ public sealed class CentralAdminData
             admin.initialRebelInterval, admin.initialForeignAttackInterval, admin.colorID,
             admin.router?.isTutorialHintGiven ?? false, admin.router?.isQuickMilitaryHintGiven ?? false, admin.countriesLeft)
     {
+        nextStepHintGiven = admin.router?.isNextStepHintGiven ?? false;
     }
 
     public CentralAdminData(double gold, float goldPerSecond, string royalCountryName, int royalCountryId,

@@ -59,9 +59,6 @@ public sealed class ContinueResult
     /// kind 1; no game without an administrator record; otherwise the records checked against
     /// <paramref name="world"/>, unreadable when they cannot be made whole.
     /// </summary>
-    public static ContinueResult FromLoads(ISaveSystem saves, IReadOnlyList<Country> world) =>
-        FromLoads(saves, world, SaveCheckWorld.FromScene(world, CentralAdmin.instance));
-
     public static ContinueResult FromLoads(ISaveSystem saves, IReadOnlyList<Country> world, SaveCheckWorld check)
     {
         if (saves.LoadSaveProgress() is { previousSaveType: 1, saveComplete: true }) return NothingToLoad();

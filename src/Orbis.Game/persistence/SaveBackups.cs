@@ -9,8 +9,9 @@ namespace Orbis.Game.Persistence;
 /// damaged record nor a damaged store file takes them along. A backup is written whole under a
 /// passing name, flushed to the disk and only then renamed into place; only after that is an
 /// older one let go. A kill at any moment therefore leaves at least as many good backups as before.
+/// Records kept apart from the saved game (the legacy) have a shelf of their own in another folder.
 /// </summary>
-public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
+public sealed class SaveBackups(string dataDirectory, DiagnosticLog log, string folderName = SaveBackups.FOLDER)
 {
     public const int KEEP = 5;
     public const string FOLDER = "backups";
@@ -26,7 +27,7 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
     /// <summary>How many times a backup file's bytes were read this run: once a file, unless it changes.</summary>
     internal int filesRead { get; private set; }
 
-    public string folder { get; } = Path.Combine(dataDirectory, FOLDER);
+    public string folder { get; } = Path.Combine(dataDirectory, folderName);
 
     /// <summary>The clock backups are dated by; tests set their own.</summary>
     public Func<DateTimeOffset> now { get; set; } = () => DateTimeOffset.UtcNow;
@@ -35,9 +36,8 @@ public sealed class SaveBackups(string dataDirectory, DiagnosticLog log)
     /// Keeps a copy of <paramref name="records"/> as the newest backup, then lets go of the oldest
     /// beyond <see cref="KEEP"/> good ones (damaged files go first); <paramref name="isGood"/> says which
     /// readable backups are whole games. Its number follows the newest backup that is really one, and
-    /// never takes a name already there. When the newest backup already holds these very records (a
-    /// quit just after the window went to the background saves the same game twice), nothing is
-    /// written and that backup's path is given. The path, or null (logged) when it could not be written.
+    /// never takes a name already there. When the newest backup already holds these very records (two
+    /// saves with nothing played between them), nothing is written and that backup's path is given. The path, or null (logged) when it could not be written.
     /// </summary>
     public string? Keep(IReadOnlyList<KeyValuePair<string, PreferenceEntry>> records, ISet<string> allowedKeys, Func<SaveBackup, bool> isGood)
     {

@@ -31,6 +31,8 @@ public static class SaveKeys
     public const int COLOR_ID_ABSENT = 0;
     public const string TUTORIAL_HINT_GIVEN = "isTutorialHintGiven";
     public const string QUICK_MILITARY_HINT_GIVEN = "isQuickMilitaryHintGiven";
+    /// <summary>The tip naming the next conquest has been given; absent in saves made before it was kept, which then read as not given.</summary>
+    public const string NEXT_STEP_HINT_GIVEN = "isNextStepHintGiven";
     public const int HINT_ABSENT = 0;
 
     /// <summary>When the save was made and whether its time away was paid (<see cref="TimeAwayData"/>); absent in saves made before it was kept.</summary>
@@ -69,10 +71,10 @@ public static class SaveKeys
 
     public static bool IsReserved(string key) => Reserved.Contains(key);
 
-    /// <summary>The ten keys of the administrator's record.</summary>
+    /// <summary>The keys of the administrator's record.</summary>
     public static readonly string[] AdministratorKeys =
     [
         GOLD, GOLD_PER_SEC, ROYAL_COUNTRY_NAME, COUNTRIES_LEFT, ROYAL_COUNTRY_ID, INITIAL_REBEL_INTERVAL,
-        INITIAL_FOREIGN_ATTACK_INTERVAL, COLOR_ID, TUTORIAL_HINT_GIVEN, QUICK_MILITARY_HINT_GIVEN,
+        INITIAL_FOREIGN_ATTACK_INTERVAL, COLOR_ID, TUTORIAL_HINT_GIVEN, QUICK_MILITARY_HINT_GIVEN, NEXT_STEP_HINT_GIVEN,
     ];
 }

@@ -32,7 +32,7 @@ public sealed partial class SaveSystem
         return keys;
     }
 
-    public void KeepBackup(IReadOnlyList<Country> world) => KeepBackup(SaveCheckWorld.FromScene(world, CentralAdmin.instance));
+    public void KeepBackup(CentralAdmin admin) => KeepBackup(SaveCheckWorld.FromScene(admin));
 
     /// <summary>
     /// After a save: when the store's saved game reads back whole and its numbers pass the checks

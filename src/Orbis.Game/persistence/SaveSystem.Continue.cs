@@ -17,6 +17,7 @@ public sealed partial class SaveSystem
         (SaveKeys.ROYAL_COUNTRY_ID, PreferenceKind.Int), (SaveKeys.INITIAL_REBEL_INTERVAL, PreferenceKind.Float),
         (SaveKeys.INITIAL_FOREIGN_ATTACK_INTERVAL, PreferenceKind.Float), (SaveKeys.COLOR_ID, PreferenceKind.Int),
         (SaveKeys.TUTORIAL_HINT_GIVEN, PreferenceKind.Int), (SaveKeys.QUICK_MILITARY_HINT_GIVEN, PreferenceKind.Int),
+        (SaveKeys.NEXT_STEP_HINT_GIVEN, PreferenceKind.Int),
     ];
 
     /// <summary>The records whose owners have not loaded them in this play: saved as they were read, so none is lost.</summary>
@@ -26,7 +27,7 @@ public sealed partial class SaveSystem
     private SavedGame? restoring;
     private Dictionary<string, int> restoringIndex = new(StringComparer.Ordinal);
 
-    public ContinueResult ReadSavedGame(IReadOnlyList<Country> world) => InspectSavedGame(SaveCheckWorld.FromScene(world, CentralAdmin.instance));
+    public ContinueResult ReadSavedGame(CentralAdmin admin) => InspectSavedGame(SaveCheckWorld.FromScene(admin));
 
     /// <summary>What continuing would find in a world whose countries have these save keys, in id order; changes nothing.</summary>
     public ContinueResult InspectSavedGame(IReadOnlyList<string> countryKeys)

@@ -46,7 +46,10 @@ public sealed partial class SaveSystem
             store.GetInt(SaveKeys.COLOR_ID, SaveKeys.COLOR_ID_ABSENT),
             store.GetInt(SaveKeys.TUTORIAL_HINT_GIVEN, SaveKeys.HINT_ABSENT) == 1,
             store.GetInt(SaveKeys.QUICK_MILITARY_HINT_GIVEN, SaveKeys.HINT_ABSENT) == 1,
-            store.GetInt(SaveKeys.COUNTRIES_LEFT, SaveKeys.COUNTRIES_LEFT_ABSENT));
+            store.GetInt(SaveKeys.COUNTRIES_LEFT, SaveKeys.COUNTRIES_LEFT_ABSENT))
+        {
+            nextStepHintGiven = store.GetInt(SaveKeys.NEXT_STEP_HINT_GIVEN, SaveKeys.HINT_ABSENT) == 1,
+        };
     }
 
     /// <summary>The progress and administrator keys that are stored but cannot be what a save writes there.</summary>

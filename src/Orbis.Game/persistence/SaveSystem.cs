@@ -66,9 +66,8 @@ public sealed partial class SaveSystem : ISaveSystem
         store.SetInt(SaveKeys.SAVE_TYPE, saveType);
     }
 
-    public void SaveCentralAdmin()
+    public void SaveCentralAdmin(CentralAdmin admin)
     {
-        if (CentralAdmin.instance is not CentralAdmin admin) return;
         var record = new CentralAdminData(admin);
         // The treasury is kept in single precision, as the store has always kept it.
         store.SetFloat(SaveKeys.GOLD, (float)record.gold);
@@ -81,6 +80,7 @@ public sealed partial class SaveSystem : ISaveSystem
         store.SetInt(SaveKeys.COLOR_ID, record.colorID);
         store.SetInt(SaveKeys.TUTORIAL_HINT_GIVEN, record.tutorialHintGiven ? 1 : 0);
         store.SetInt(SaveKeys.QUICK_MILITARY_HINT_GIVEN, record.quickMilitaryHintGiven ? 1 : 0);
+        store.SetInt(SaveKeys.NEXT_STEP_HINT_GIVEN, record.nextStepHintGiven ? 1 : 0);
     }
 
     /// <summary>
@@ -88,10 +88,10 @@ public sealed partial class SaveSystem : ISaveSystem
     /// without the royal military), the record stays as it was saved: zeros never loaded are not
     /// the player's units.
     /// </summary>
-    public void SaveMilitaryData()
+    public void SaveMilitaryData(CentralAdmin admin)
     {
         if (KeptAsSaved(SaveKeys.MILITARY_DATA, "the royal units")) return;
-        if (CentralAdmin.instance is not { royalCountry: Country royal } admin) return;
+        if (admin.royalCountry is not Country royal) return;
         store.SetString(SaveKeys.MILITARY_DATA, json.ToJson(new MilitaryData(royal, admin.conquestWar), StoredRecordsJson.Default.MilitaryData));
     }
 
@@ -99,20 +99,20 @@ public sealed partial class SaveSystem : ISaveSystem
     /// The caravan's record; a new game's scene without the caravan still saves its sale
     /// countdown. A continued game's record stays as it was saved until the caravan loads it.
     /// </summary>
-    public void SaveCaravan()
+    public void SaveCaravan(CentralAdmin admin)
     {
         if (KeptAsSaved(SaveKeys.CARAVAN_DATA, "the caravan")) return;
         var record = Caravan.instance is Caravan caravan
             ? new CaravanData(caravan)
-            : new CaravanData { countriesLeft = CentralAdmin.instance?.caravan?.countriesLeft ?? 0 };
+            : new CaravanData { countriesLeft = admin.caravan?.countriesLeft ?? 0 };
         store.SetString(SaveKeys.CARAVAN_DATA, json.ToJson(record, StoredRecordsJson.Default.CaravanData));
     }
 
     public void SaveCountry(Country country) => SaveCountryRecord(country.originalCountryName, new CountryData(country));
 
-    public void SaveSpecialCountry(CountryData record)
+    public void SaveSpecialCountry(CentralAdmin admin, CountryData record)
     {
-        if (CentralAdmin.instance?.CountryAt(record.id) is not Country country)
+        if (admin.CountryAt(record.id) is not Country country)
         {
             log.Log($"save: no country {record.id} to overwrite");
             return;

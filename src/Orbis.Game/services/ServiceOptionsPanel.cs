@@ -26,6 +26,9 @@ public sealed class ServiceOptionsPanel : Component, IFocusScope
     public AddressField? remoteField;
     public Label? status;
 
+    /// <summary>The play scene's HUD, whose map stands still while the card is open; none in the menu.</summary>
+    public UIControl? router;
+
     private IPreferenceStore Store => engine.GetService<IPreferenceStore>() ?? Orbis.Game.Ui.Menu.MenuOptions.Store(engine);
 
     public bool isOpen => gameObject.activeSelfFlag;
@@ -43,7 +46,7 @@ public sealed class ServiceOptionsPanel : Component, IFocusScope
         exportField?.Commit();
         remoteField?.Commit();
         gameObject.SetActive(false);
-        if (UIControl.instance is UIControl router) router.panEnabled = true;
+        router?.panEnabled = true;
     }
 
     protected override void OnEnable() => FocusNavigator.For(engine)?.Enter(this);
@@ -64,7 +67,7 @@ public sealed class ServiceOptionsPanel : Component, IFocusScope
     protected override void Update(float deltaTime)
     {
         // Letters typed into an address must not zoom or pan the map beneath.
-        if (UIControl.instance is UIControl router) router.panEnabled = false;
+        router?.panEnabled = false;
     }
 
     public void ToggleRewards()

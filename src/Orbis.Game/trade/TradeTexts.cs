@@ -22,7 +22,7 @@ internal static class TradeTexts
             toast.ShowKey(why, problem: true);
             return;
         }
-        string what = result.units + " × " + GameText.Get(item.itemName) + ": " + General(result.gold, culture) + " " + GameText.Get("golM");
+        string what = result.units + " × " + GameText.Get(item.itemName) + GameText.Colon + General(result.gold, culture) + " " + GameText.Get("golM");
         toast.Show(GameText.Get(bought ? "mar6" : "mar5") + what);
     }
 }

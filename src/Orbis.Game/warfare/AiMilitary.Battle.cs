@@ -29,9 +29,7 @@ public sealed partial class AiMilitary
             rotateMilitary = true;
             FaceTheEnemy(target);
         }
-        currWarTimeCount += deltaTime;
-        if (currWarTimeCount < warTimeFactor) return;
-        currWarTimeCount = 0f;
+        if (!BattleTicks.Due(ref currWarTimeCount, warTimeFactor, deltaTime)) return;
         RunTick(target);
         if (!HasWarEnded(target)) return;
         wonWar = armyWonWar && navyWonWar && airForceWonWar;

@@ -27,12 +27,7 @@ public sealed partial class ForeignAttack
             FaceTheEnemy(colony);
             rotateMilitary = true;
         }
-        // A paused game fights no tick, even at a factor of 0.
-        if (deltaTime <= 0f) return;
-        currWarTimeCount += deltaTime;
-        if (currWarTimeCount < warTimeFactor) return;
-        currWarTimeCount = 0f;
-        RunTick(colony);
+        if (BattleTicks.Due(ref currWarTimeCount, warTimeFactor, deltaTime)) RunTick(colony);
     }
 
     /// <summary>

@@ -57,7 +57,7 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
     public float tempArmyStrength { get; set; }
     public float tempNavyStrength { get; set; }
     public float tempAirForceStrength { get; set; }
-    public float foreignAttackInSec { get; set; } = 1f;
+    public float foreignAttackInSec { get => warning.secondsLeft; set => warning.secondsLeft = value; }
 
     /// <summary>The attacking strengths as announced.</summary>
     public float foreignArmyStrength;
@@ -107,6 +107,9 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
 
     private readonly BattleEyes battleEyes = new();
 
+    // 1 s at the start; once the forces have set out it rests far off, at 1000 s.
+    private readonly ThreatWarning warning = new(1000f) { secondsLeft = 1f };
+
     protected override void Awake() => admin ??= GetComponent<CentralAdmin>();
 
     protected override void Start()
@@ -147,10 +150,7 @@ public sealed partial class ForeignAttack : Component, IForeignAttack, IBattleFr
         switch (foreignWarStatus)
         {
             case ForeignWarStatus.REGISTERED:
-                foreignAttackInSec -= deltaTime;
-                if (foreignAttackInSec >= 0f) return;
-                StartForeignAttack();
-                foreignAttackInSec = 1000f;
+                if (warning.RunsOut(deltaTime)) StartForeignAttack();
                 break;
             case ForeignWarStatus.ATWAR:
                 BattleFrame(deltaTime);

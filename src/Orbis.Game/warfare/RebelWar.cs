@@ -29,7 +29,7 @@ public sealed class RebelWar : Component, IRebelWar
     public Template? explosionVFX;
     public List<SceneObject> explosionVFXList = new();
     public bool wonWar;
-    public float startRebelInSec { get; set; } = 1f;
+    public float startRebelInSec { get => warning.secondsLeft; set => warning.secondsLeft = value; }
 
     /// <summary>The announcement in the message log.</summary>
     public MessageInfo? messageInfo;
@@ -47,6 +47,9 @@ public sealed class RebelWar : Component, IRebelWar
     public event Action<Country, bool>? uprisingEnded;
 
     private readonly BattleEyes battleEyes = new();
+
+    // 1 s at the start, and again between uprisings.
+    private readonly ThreatWarning warning = new(1f) { secondsLeft = 1f };
 
     public bool isFighting => rebelWarStatus == RebelWarStatus.ATWAR;
     public bool isRegistered => rebelWarStatus == RebelWarStatus.REGISTERED;
@@ -75,10 +78,7 @@ public sealed class RebelWar : Component, IRebelWar
         switch (rebelWarStatus)
         {
             case RebelWarStatus.REGISTERED:
-                startRebelInSec -= deltaTime;
-                if (startRebelInSec >= 0f) return;
-                StartWar();
-                startRebelInSec = 1f;
+                if (warning.RunsOut(deltaTime)) StartWar();
                 break;
             case RebelWarStatus.ATWAR:
                 BattleFrame(deltaTime);
@@ -103,14 +103,10 @@ public sealed class RebelWar : Component, IRebelWar
         FrontShake.IfWatched(engine, admin?.mapCamera, colony.position);
     }
 
-    // One tick every warTimeFactor seconds: both sides lose a point, and the first spent loses.
-    // A paused game (no seconds) fights no tick, even at a factor of 0.
+    // Every tick both sides lose a point, and the first spent loses.
     private void BattleFrame(float deltaTime)
     {
-        if (warCountry is not Country colony || deltaTime <= 0f) return;
-        currWarTimeCount += deltaTime;
-        if (currWarTimeCount < warTimeFactor) return;
-        currWarTimeCount = 0f;
+        if (warCountry is not Country colony || !BattleTicks.Due(ref currWarTimeCount, warTimeFactor, deltaTime)) return;
         // Neither side falls below nothing: a fraction left over is spent, not owed.
         colony.army.currentStrength = Math.Max(0f, colony.army.currentStrength - Constants.STRENGTH_REDUCE);
         colony.rebel.currentStrength = Math.Max(0f, colony.rebel.currentStrength - Constants.STRENGTH_REDUCE);

@@ -5,13 +5,13 @@ namespace Orbis.Game.Warfare;
 
 /// <summary>
 /// The figures under an uprising's or an attack's result: each battle's two sides as they met, and
-/// which was stronger. Strengths are written in their default text form in the device's culture.
+/// which was stronger. Strengths are written in their default text form in the language's marks.
 /// </summary>
 public static class ThreatReportText
 {
     /// <summary>"Army: 30  VS  Rebels: 20", then who was stronger.</summary>
     public static string Uprising(float army, float rebels, bool kept, CultureInfo culture, Func<string, string> localize) =>
-        localize("up1") + NumberText.Plain(army, culture) + "  " + localize("res27") + "  " + localize("inf4") + ": " + NumberText.Plain(rebels, culture)
+        localize("up1") + NumberText.Plain(army, culture) + "  " + localize("res27") + "  " + localize("inf4") + TextFormat.Colon(localize) + NumberText.Plain(rebels, culture)
         + "\n" + localize(kept ? "res22" : "rep1");
 
     /// <summary>One line per service: "Army: 42  VS  42: Your army was stronger", or that no battle was fought there.</summary>
@@ -30,5 +30,5 @@ public static class ThreatReportText
     }
 
     private static string Battle(string service, float colony, float attacker, bool won, string wonKey, string lostKey, CultureInfo culture, Func<string, string> localize) =>
-        localize(service) + NumberText.Plain(colony, culture) + "  " + localize("res27") + "  " + NumberText.Plain(attacker, culture) + ": " + localize(won ? wonKey : lostKey);
+        localize(service) + NumberText.Plain(colony, culture) + "  " + localize("res27") + "  " + NumberText.Plain(attacker, culture) + TextFormat.Colon(localize) + localize(won ? wonKey : lostKey);
 }

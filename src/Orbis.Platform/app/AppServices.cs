@@ -16,7 +16,12 @@ public sealed class AppServices
         // A data directory of its own (a test's, --data-dir) keeps the settings beside the saves.
         configDirectory = configDirectoryOverride ?? (dataDirectoryOverride is null ? GameFolders.ForUser().config : dataDirectory);
         culture = systemCulture ?? CultureInfo.CurrentUICulture;
+        dataFolder = new FolderMadeOnFirstUse(dataDirectory, "data", log);
+        configFolder = new FolderMadeOnFirstUse(configDirectory, "settings", log);
     }
+
+    private readonly FolderMadeOnFirstUse dataFolder;
+    private readonly FolderMadeOnFirstUse configFolder;
 
     private readonly CultureInfo culture;
 
@@ -41,7 +46,7 @@ public sealed class AppServices
     /// <summary>Two-letter ISO code of the player's system language ("en", "es", "zh").</summary>
     public string systemLanguage => culture.TwoLetterISOLanguageName;
 
-    /// <summary>The device's culture, for numbers the game shows the way the player writes them.</summary>
+    /// <summary>The device's own culture. Figures on screen follow the language being played instead, so one screen never mixes two ways of writing numbers.</summary>
     public CultureInfo deviceCulture => culture;
 
     public event Action? quitting;
@@ -77,50 +82,12 @@ public sealed class AppServices
 
     /// <summary>
     /// Path of a file in the data directory, which is created on first use. A directory that
-    /// cannot be made (it names a file, it lies under one, the disk says no) is logged once and
-    /// the path is still given: whoever uses it meets the failure where it can be handled.
+    /// cannot be made is logged once and the path is still given.
     /// </summary>
-    public string DataPath(string fileName)
-    {
-        string path = Path.Combine(dataDirectory, fileName);
-        if (dataDirectoryReady) return path;
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-            dataDirectoryReady = true;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            if (!dataDirectoryFailureLogged) log.Log($"data directory {dataDirectory} cannot be used: {failure.Message}");
-            dataDirectoryFailureLogged = true;
-        }
-        return path;
-    }
-
-    private bool dataDirectoryReady;
-    private bool dataDirectoryFailureLogged;
+    public string DataPath(string fileName) => dataFolder.PathOf(fileName);
 
     /// <summary>Path of a file in the settings folder, which is created on first use; a folder that cannot be made is logged and the path still given.</summary>
-    public string ConfigPath(string fileName)
-    {
-        if (configDirectory == dataDirectory) return DataPath(fileName);
-        string path = Path.Combine(configDirectory, fileName);
-        if (configDirectoryReady) return path;
-        try
-        {
-            Directory.CreateDirectory(configDirectory);
-            configDirectoryReady = true;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            if (!configDirectoryFailureLogged) log.Log($"settings directory {configDirectory} cannot be used: {failure.Message}");
-            configDirectoryFailureLogged = true;
-        }
-        return path;
-    }
-
-    private bool configDirectoryReady;
-    private bool configDirectoryFailureLogged;
+    public string ConfigPath(string fileName) => configDirectory == dataDirectory ? DataPath(fileName) : configFolder.PathOf(fileName);
 
     /// <summary>
     /// Opens a web link in the player's browser. Only http and https links are opened, and the

@@ -5,7 +5,7 @@ namespace Orbis.Platform.Resources;
 
 /// <summary>
 /// The game's shipped files under one assets folder, found by resource path without extension
-/// ("Translations/english_trans", "Fonts/pompiere", "ProductionActs/farm"), and pictures of
+/// ("Translations/english_trans", "Fonts/firasans", "ProductionActs/farm"), and pictures of
 /// atlases by name ("France", "HiddenBall").
 /// </summary>
 public sealed class ResourceStore

@@ -28,7 +28,7 @@ public sealed class ContinueAwayTests
             Assert.True(back.card.isShown);
             Assert.Equal("While you were away (8 h 12 min)", back.card.titleText!.text);
             Assert.Equal("+" + NumberText.Gold(credit), back.card.goldText!.text);
-            Assert.Equal("8 h counted at 10 % of your income of 12.5 gold per second.", back.card.detailText!.text);
+            Assert.Equal("8 h counted at 10% of your income of 12.5 gold per second.", back.card.detailText!.text);
             Assert.True(back.card.capText!.gameObject.activeSelfFlag);
             Assert.Equal((float)saved, (float)back.admin.gold);
 

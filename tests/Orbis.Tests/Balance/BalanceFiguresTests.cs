@@ -103,6 +103,18 @@ public sealed class BalanceFiguresTests
     }
 
     [Fact]
+    public void The_reigns_of_a_run_are_read_from_the_last_line_beside_its_numbers()
+    {
+        string line = """{"gold":12.5,"deeds":9,"reigns":[{"reign":1,"worldAt":66780,"legacy":43,"bonus":0,"deeds":20},{"reign":2,"worldAt":45072,"legacy":48,"bonus":0.361,"deeds":3}]}""";
+        var run = RunResult.Read("France", "active", 1, line, "/nonexistent/series.json");
+        Assert.True(run.ok);
+        Assert.Equal((12.5, 9.0), (run["gold"], run["deeds"]));
+        Assert.Equal([new ReignFigures(1, 66780, 43, 0, 20), new ReignFigures(2, 45072, 48, 0.361, 3)], run.reigns);
+        string table = ReignTables.Markdown([run], 2);
+        Assert.Contains("| France | active | 2 | 1 of 1 | 12.5 h | 33 % | 36 % | 48 | 3 |", table, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_damaged_last_line_makes_a_failed_run_not_a_crash()
     {
         var run = RunResult.Read("Nepal", "idle", 1, "{\"gold\": tru", "/nonexistent/series.json");

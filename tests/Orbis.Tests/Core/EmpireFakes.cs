@@ -14,6 +14,7 @@ public sealed class FakeRouter : Component, IPanelRouter
     public Picture? royalCountryBall { get; set; }
     public bool isTutorialHintGiven { get; set; }
     public bool isQuickMilitaryHintGiven { get; set; }
+    public bool isNextStepHintGiven { get; set; }
     public bool panEnabled { get; set; } = true;
     public bool protectorShown;
     public int missileHints;
@@ -164,12 +165,12 @@ public sealed class FakeSaves : ISaveSystem
     /// <summary>Set to make every save fail the way a full or locked disk does.</summary>
     public IOException? failure;
 
-    public void SaveCentralAdmin()
+    public void SaveCentralAdmin(CentralAdmin admin)
     {
         if (failure is not null) throw failure;
         writes.Add("admin");
     }
-    public void SaveMilitaryData() => writes.Add("military");
+    public void SaveMilitaryData(CentralAdmin admin) => writes.Add("military");
 
     public void SaveCountry(Country country)
     {
@@ -177,13 +178,13 @@ public sealed class FakeSaves : ISaveSystem
         writes.Add("country " + country.countryName);
     }
 
-    public void SaveSpecialCountry(CountryData record)
+    public void SaveSpecialCountry(CentralAdmin admin, CountryData record)
     {
         var country = world!()[record.id];
         countries[country.originalCountryName] = record;
         writes.Add("special " + country.countryName);
     }
 
-    public void SaveCaravan() => writes.Add("caravan");
+    public void SaveCaravan(CentralAdmin admin) => writes.Add("caravan");
     public void SetInt(string key, int value) => ints[key] = value;
 }

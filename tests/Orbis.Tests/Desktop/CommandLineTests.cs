@@ -30,6 +30,7 @@ public class CommandLineTests
         { ["--autoplay", "--scene", "MainMenu_Land", "--seed=-7", "--game-seconds=0.5"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", seed = -7, gameSeconds = 0.5 } },
         { ["--autoplay", "--style", "Warlike", "--series", "run.json"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", style = "warlike", seriesPath = "run.json" } },
         { ["--autoplay", "--without", "Trade"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", without = "trade" } },
+        { ["--autoplay", "--reigns", "10"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", reigns = 10 } },
         { ["--headless", "--soak", "--game-seconds", "36000", "--seed", "5"], new DesktopOptions { headless = true, soak = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 36000, seed = 5 } },
     };
 
@@ -99,6 +100,10 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "--without", "gold" }, "one of production, trade, propaganda, missile, defence, planes")]
     [InlineData(new[] { "--without", "trade" }, "add --autoplay")]
     [InlineData(new[] { "--series", "run.json" }, "add --autoplay")]
+    [InlineData(new[] { "--reigns", "3" }, "add --autoplay")]
+    [InlineData(new[] { "--autoplay", "--reigns", "0" }, "from 1 to 1000")]
+    [InlineData(new[] { "--autoplay", "--reigns", "many" }, "from 1 to 1000")]
+    [InlineData(new[] { "--soak", "--reigns", "2", "--game-seconds", "60" }, "cannot be used with --soak")]
     [InlineData(new[] { "--soak", "--headless" }, "--soak needs --game-seconds")]
     public void Refuses_with_one_line(string[] args, string fragment)
     {

@@ -38,7 +38,7 @@ public class DesktopPartsTests
     [Fact]
     public void A_collection_gives_back_its_first_face_table_for_table()
     {
-        byte[] font = File.ReadAllBytes(Path.Combine(AssetsDirectory(), "fonts", "pompiere.ttf"));
+        byte[] font = File.ReadAllBytes(Path.Combine(AssetsDirectory(), "fonts", "firasans.ttf"));
         byte[] collection = WrapInCollection(font);
         Assert.True(TrueTypeCollection.IsCollection(collection));
 

@@ -1,4 +1,6 @@
 using Orbis.Desktop.Drawing;
+using Orbis.Platform.App;
+using Orbis.Platform.Resources;
 
 namespace Orbis.Tests.Desktop;
 
@@ -76,5 +78,56 @@ public class FontCacheTests
         Assert.Equal([(("Fonts/body", 20), false), (("Fonts/body", 25), false)], going);
         var later = FontKeeping.LetGo(held, frame: 501, keptFrames: 3600, glyphKeptFrames: 3600, budgetBytes: 50);
         Assert.Equal(3, later.Count);
+    }
+
+    [Fact]
+    public void Rebuilding_a_font_for_each_new_character_does_not_read_its_file_again()
+    {
+        using var log = new DiagnosticLog();
+        var resources = new ResourceStore(ResourceStore.LocateAssets(AppContext.BaseDirectory));
+        using var fonts = new FontLibrary(resources, log, GameFonts.Body, withTextures: false);
+        string chinese = GameFonts.Fallbacks.Single(f => f.EndsWith("sc", StringComparison.Ordinal));
+        long fileBytes = new FileInfo(resources.FontFile(chinese)!).Length;
+        int held = fonts.GlyphsOf(chinese, 32f, "中").font.GlyphCount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        const int rebuilds = 8;
+        for (int i = 0; i < rebuilds; i++)
+        {
+            char c = (char)('一' + i);
+            // Each new character makes the size be rebuilt, holding it.
+            Assert.Equal(held + i + 1, fonts.GlyphsOf(chinese, 32f, c.ToString()).font.GlyphCount);
+            fonts.ReleaseRetired();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(rebuilds, fonts.unloaded);
+        // Reading the file for every rebuild would allocate the whole of it each time.
+        Assert.True(allocated < fileBytes / 2, $"{allocated} bytes allocated over {rebuilds} rebuilds of a {fileBytes}-byte font");
+    }
+
+    [Fact]
+    public void Font_files_are_opened_once_and_read_as_they_are_on_disk()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "orbis-faces-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string plain = Path.Combine(folder, "plain.ttf"), empty = Path.Combine(folder, "empty.ttf");
+            byte[] content = Enumerable.Range(0, 70_000).Select(i => (byte)(i * 7)).ToArray();
+            File.WriteAllBytes(plain, content);
+            File.WriteAllBytes(empty, []);
+            using var faces = new FontFaces();
+            Assert.True(faces.Read(plain).SequenceEqual(content));
+            Assert.True(faces.Read(plain).SequenceEqual(content));
+            Assert.Equal(0, faces.Read(empty).Length);
+            Assert.Equal(2, faces.count);
+            // A file that is not there is reported as reading it would be, and looked for again next time.
+            Assert.Throws<FileNotFoundException>(() => faces.Read(Path.Combine(folder, "missing.ttf")));
+            Assert.Equal(2, faces.count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -66,12 +66,18 @@ public class SaveFolderTests
         Assert.True(SaveFolderContents.HoldsAnything(folder));
         Assert.Equal(length, new FileInfo(store).Length);
 
-        foreach (var (name, content) in new[] { ("centralAdminData.dat", "old"), ("backups/save-00000001.json", "{}") })
+        foreach (var (name, content) in new[] { ("centralAdminData.dat", "old"), ("backups/save-00000001.json", "{}"), ("legacy-backups/save-00000001.json", "{}") })
         {
             using var other = new TempDirectory();
             Directory.CreateDirectory(Path.GetDirectoryName(other.File(name))!);
             File.WriteAllText(other.File(name), content);
             Assert.True(SaveFolderContents.HoldsAnything(other.Path), name);
+        }
+        // A legacy of won worlds alone, with no saved game beside it, is the player's too.
+        using (var legacyOnly = new TempDirectory())
+        {
+            using (var opened = new SqlitePreferenceStore(legacyOnly.File("legacy.db"), new DiagnosticLog())) opened.SetString("legacy", "{}");
+            Assert.True(SaveFolderContents.HoldsAnything(legacyOnly.Path));
         }
         using var damaged = new TempDirectory();
         File.WriteAllText(damaged.File("preferences.db"), "not a store");

@@ -1,8 +1,12 @@
 using Orbis.Game.Core;
+using Orbis.Game.Core.Session;
+using Orbis.Game.Persistence;
 using Orbis.Game.Messages;
 using Orbis.Game.Ui.Hud;
 using Orbis.Game.Warfare;
+using Orbis.Platform.Storage;
 using Orbis.Tests.Camera;
+using Orbis.Tests.Storage;
 
 namespace Orbis.Tests.Hud;
 
@@ -75,8 +79,7 @@ public sealed class NextStepTests
     {
         using var play = new PlaySceneFixture();
         var admin = play.admin;
-        var nepal = admin.allCountries.Single(c => c.countryName == "Nepal");
-        EmpireActions.Reveal(nepal);
+        var nepal = Revealed(play, "Nepal");
         var pulse = (PulseAnimator)play.router.progressAnimator!;
         int before = admin.messagesList.Count;
 
@@ -104,5 +107,95 @@ public sealed class NextStepTests
         admin.conquestWar.StartWar(nepal);
         admin.conquestWar.Retreat();
         Assert.Single(admin.messagesList, m => m.message.StartsWith("The weakest lands you know", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_player_who_opened_the_empire_panel_before_the_first_war_still_gets_the_tip_but_no_pulse_and_a_grown_empire_gets_neither()
+    {
+        using var play = new PlaySceneFixture();
+        var nepal = Revealed(play, "Nepal");
+        var pulse = (PulseAnimator)play.router.progressAnimator!;
+        play.router.OpenProgressPanel();
+        play.router.progressPanel!.ClosePanel();
+
+        LoseAWarOn(play, nepal);
+        Assert.Equal("Your next conquest", play.admin.messagesList.Last().subject);
+        play.router.warResultPanel!.CloseToastPanel();
+        play.engine.RunFor(HintPulse.HINT_FIRST_DELAY + 2 * HintPulse.HINT_PERIOD);
+        Assert.False(pulse.isOn);
+
+        using var grown = new PlaySceneFixture();
+        foreach (string name in new[] { "Bhutan", "Bangladesh" }) EmpireActions.Annex(grown.admin.allCountries.Single(c => c.countryName == name));
+        LoseAWarOn(grown, Revealed(grown, "Nepal"));
+        Assert.DoesNotContain(grown.admin.messagesList, m => m.subject == "Your next conquest");
+    }
+
+    [Fact]
+    public void The_tip_given_before_a_save_is_not_given_again_after_a_continue_and_a_save_from_before_it_was_kept_still_continues()
+    {
+        using var folder = new TempDirectory();
+        using (var first = new SavedPlay(folder, startNew: true))
+        {
+            LoseAWarOn(first.play, Revealed(first.play, "Nepal"));
+            Assert.Contains(first.play.admin.messagesList, m => m.subject == "Your next conquest");
+            Assert.True(first.play.admin.SaveGame());
+            Assert.Equal(1, first.store.GetInt(SaveKeys.NEXT_STEP_HINT_GIVEN, -1));
+        }
+
+        using (var continued = new SavedPlay(folder, startNew: false))
+        {
+            Assert.Equal(ContinueStatus.READY, continued.play.admin.continueResult!.status);
+            Assert.True(continued.play.router.isNextStepHintGiven);
+            LoseAWarOn(continued.play, Revealed(continued.play, "Nepal"));
+            Assert.DoesNotContain(continued.play.admin.messagesList, m => m.subject == "Your next conquest");
+            // A save made before the tip was kept: the key is not there.
+            continued.store.DeleteKey(SaveKeys.NEXT_STEP_HINT_GIVEN);
+        }
+
+        using var older = new SavedPlay(folder, startNew: false);
+        Assert.Equal(ContinueStatus.READY, older.play.admin.continueResult!.status);
+        Assert.Empty(older.play.admin.continueResult.repairs);
+        Assert.False(older.play.router.isNextStepHintGiven);
+        LoseAWarOn(older.play, Revealed(older.play, "Nepal"));
+        Assert.Contains(older.play.admin.messagesList, m => m.subject == "Your next conquest");
+    }
+
+    // A play scene whose saves go to the store file in the folder: a new game, or the saved one continued.
+    private sealed class SavedPlay : IDisposable
+    {
+        public readonly PlaySceneFixture play;
+        public readonly SqlitePreferenceStore store;
+
+        public SavedPlay(TempDirectory folder, bool startNew)
+        {
+            SqlitePreferenceStore? opened = null;
+            play = new PlaySceneFixture(
+                beforeScene: engine =>
+                {
+                    opened = new SqlitePreferenceStore(folder.File(SaveSystem.STORE_FILE_NAME), engine.log);
+                    SaveSystem.Install(engine, opened);
+                },
+                beforePlay: scene => Loader.EnsureSession(scene).startNew = startNew);
+            store = opened!;
+        }
+
+        public void Dispose()
+        {
+            play.Dispose();
+            store.Dispose();
+        }
+    }
+
+    private static Country Revealed(PlaySceneFixture play, string name)
+    {
+        var country = play.admin.allCountries.Single(c => c.countryName == name);
+        EmpireActions.Reveal(country);
+        return country;
+    }
+
+    private static void LoseAWarOn(PlaySceneFixture play, Country country)
+    {
+        play.admin.conquestWar.StartWar(country);
+        play.admin.conquestWar.Retreat();
     }
 }

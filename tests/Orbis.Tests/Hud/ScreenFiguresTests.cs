@@ -20,4 +20,21 @@ public sealed class ScreenFiguresTests
         Assert.Equal(treasury, hud.info.gameObject.GetComponentsInChildren<Orbis.Game.Ui.Hud.TreasuryLabel>().Single().GetComponent<Orbis.Platform.Ui.Label>()!.text);
         Assert.Equal(price, hud.info.armyView!.Rows().First().unitCost!.text);
     }
+
+    // The victory card's gold line: the label's colon and the figures as the language writes them.
+    [Theory]
+    [InlineData("english", "Gold: 9,400.3   +1.25 /sec")]
+    [InlineData("french", "Or : 9\u00A0400,3   +1,25 /s")]
+    [InlineData("chinese", "金币：9,400.3   +1.25 /秒")]
+    public void The_victory_card_writes_its_gold_line_in_the_language_s_marks(string language, string goldLine)
+    {
+        using var hud = new HudPlay(language);
+        hud.play.engine.clock.timeScale = 0f;
+        hud.admin.gold = 9400.3;
+        hud.admin.goldPerSecond = 1.25f;
+        hud.router.OpenVictoryPanel();
+        hud.Step();
+
+        Assert.Equal(goldLine, hud.router.victoryPanel!.statsText!.text.Split('\n')[1]);
+    }
 }

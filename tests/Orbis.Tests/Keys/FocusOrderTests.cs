@@ -15,7 +15,7 @@ public sealed class FocusOrderTests
 {
     public static TheoryData<string, string, string> PlayPanels => new()
     {
-        { "hud", "", "RoyalForcesButton, MessagesButton, ProgressButton, TutorialButton, CaravanButton, ChronicleButton, MissileButton, HoldButton, Speed1×, Speed2×, Speed4×, SatelliteButton, SaveButton, PauseButton, GoldX2Button" },
+        { "hud", "", "RoyalForcesButton, MessagesButton, ProgressButton, TutorialButton, CaravanButton, ChronicleButton, DeedsButton, MissileButton, HoldButton, Speed1×, Speed2×, Speed4×, SatelliteButton, SaveButton, PauseButton, GoldX2Button" },
         { "free country", "Tab0", "Tab0, Tab1, ColonizeButton, CloseButton" },
         { "royal army", "ChangeBaseButton", "ChangeBaseButton, Tab0, Tab2, Tab3, Tab4, HireAll×10, Build×3, CloseButton" },
         { "hidden country", "SendButton", "SendButton, CloseButton" },
@@ -24,6 +24,8 @@ public sealed class FocusOrderTests
         { "message", "Ok", "Ok, CloseButton" },
         { "number pad", "Digit1", "Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Clear, Digit0, Enter" },
         { "how to play", "Topic1", "Topic1, Topic2, Topic3, Topic4, Topic5, Topic6, Topic7, Topic8, Topic9, CloseButton" },
+        { "victory", "BeginNewReign", "BeginNewReign, KeepRuling" },
+        { "deeds", "CloseButton", "CloseButton, Tab0, Tab1, Tab2, Tab3, Tab4" },
     };
 
     [Theory]
@@ -47,6 +49,8 @@ public sealed class FocusOrderTests
             case "message": router.OpenSimpleMessagePanel(new MessageInfo("a", "b", MessageType.SIMPLE)); break;
             case "number pad": router.OpenNumPadPanel(new Orbis.Platform.Ui.Label()); break;
             case "how to play": router.OpenTutorial(); break;
+            case "victory": router.OpenVictoryPanel(); break;
+            case "deeds": hud.play.Tap(Orbis.Game.Deeds.DeedsKey.KEY); break;
         }
         hud.Step(2);
         var navigator = FocusNavigator.For(hud.play.engine)!;
@@ -58,6 +62,7 @@ public sealed class FocusOrderTests
     {
         { "main", "NewgameButton", "NewgameButton, ContinueButton, OptionsButton, HowtoplayButton, LanguageButton, NukeModeButton, RateButton, QuitButton" },
         { "options", "Slider", "Slider×2, DisplayButton, CreditsButton, BackupsButton, ServicesButton, ControlsButton, CloseButton" },
+        { "hall", "CloseButton", "CloseButton, SampleHallReign×2" },
         { "colour", "StartButton", "LeftButton, RightButton, " + string.Join(", ", Enumerable.Range(0, 9).Select(i => "Colour" + i)) + ", StartButton, BackButton" },
     };
 
@@ -65,12 +70,13 @@ public sealed class FocusOrderTests
     [MemberData(nameof(MenuPages))]
     public void Each_page_of_the_menu_walks_in_reading_order(string page, string first, string order)
     {
-        using var world = new MenuWorld();
+        using var world = new MenuWorld(legacy: page == "hall" ? Orbis.Tests.Reigns.ReignFixtures.StoreWithReigns(2) : null);
         var manager = world.manager;
         switch (page)
         {
             case "main": break;
             case "options": manager.OpenOptions(); break;
+            case "hall": manager.OpenHall(); break;
             case "colour":
                 manager.StartNew();
                 world.engine.RunFrames(1);

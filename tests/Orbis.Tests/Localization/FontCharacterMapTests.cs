@@ -4,11 +4,13 @@ namespace Orbis.Tests.Localization;
 public sealed class FontCharacterMapTests
 {
     [Theory]
-    [InlineData("Fonts/pompiere", 'A', true)]
-    [InlineData("Fonts/pompiere", 'é', true)]
-    [InlineData("Fonts/pompiere", 'Ж', false)] // no Cyrillic
-    [InlineData("Fonts/pompiere", 'ş', false)] // no Turkish s-cedilla
-    [InlineData("Fonts/pompiere", '中', false)]
+    [InlineData("Fonts/firasans", 'A', true)]
+    [InlineData("Fonts/firasans", 'é', true)]
+    [InlineData("Fonts/firasans", 'Ж', true)]
+    [InlineData("Fonts/firasans", 'ş', true)]
+    [InlineData("Fonts/firasans", '中', false)]
+    [InlineData("Fonts/firasans", '✓', false)] // left to the fallbacks
+    [InlineData("Fonts/rancho", 'Ж', false)] // no Cyrillic
     [InlineData("Fonts/comfortaa", 'Ж', true)]
     [InlineData("Fonts/comfortaa", 'ğ', true)]
     [InlineData("Fonts/notosanssc", '中', true)]
@@ -24,7 +26,7 @@ public sealed class FontCharacterMapTests
     {
         // U+1F100 sits only in the format 12 subtable of Noto Sans SC.
         Assert.True(GameAssets.Font("Fonts/notosanssc").Covers(0x1F100));
-        Assert.False(GameAssets.Font("Fonts/pompiere").Covers(0x1F100));
+        Assert.False(GameAssets.Font("Fonts/firasans").Covers(0x1F100));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ internal static class GameAssets
 
     public static string TranslationFile(string language) => Path.Combine(Assets, "translations", language + "_trans.json");
 
-    /// <summary>The file behind a resource path such as "Fonts/pompiere" or "Translations/english_trans".</summary>
+    /// <summary>The file behind a resource path such as "Fonts/firasans" or "Translations/english_trans".</summary>
     public static string ResourceFile(string resourcePath, string extension)
     {
         int slash = resourcePath.IndexOf('/', StringComparison.Ordinal);

@@ -86,7 +86,7 @@ public sealed class TranslationFileTests
             Assert.True(File.Exists(GameAssets.ResourceFile(c.countryFont, ".ttf")), $"missing {c.countryFont}");
         }
         var english = choices.Single(c => c.language == "english");
-        Assert.Equal(("Fonts/pompiere", "Fonts/rancho", 0), (english.font, english.countryFont, english.languageType));
+        Assert.Equal(("Fonts/firasans", "Fonts/rancho", 0), (english.font, english.countryFont, english.languageType));
     }
 
     [Theory]

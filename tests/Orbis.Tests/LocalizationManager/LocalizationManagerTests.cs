@@ -28,7 +28,7 @@ public class LocalizationManagerTests
         Assert.True(manager.GetIsReady());
         Assert.Equal(LanguageType.ENGLISH, manager.languageType);
         Assert.Equal("Translations/english_trans", manager.languageFilePath);
-        Assert.Equal("Fonts/pompiere", manager.selectedFont);
+        Assert.Equal("Fonts/firasans", manager.selectedFont);
         Assert.Null(manager.countryFont);
         Assert.Null(manager.countryMaterial);
     }

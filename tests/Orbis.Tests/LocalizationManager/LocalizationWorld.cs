@@ -13,7 +13,7 @@ public sealed class LocalizationWorld : IDisposable
     {
         Write("translations/english_trans.json", """{"items":[{"key":"wel1","value":"Welcome"},{"key":"none","value":"none"}]}""");
         Write("translations/spanish_trans.json", """{"items":[{"key":"wel1","value":"Bienvenido"},{"key":"none","value":"nada"}]}""");
-        Write("fonts/pompiere.ttf", "not a real font");
+        Write("fonts/firasans.ttf", "not a real font");
         LocalizationManager.instance = null;
         engine = new global::Orbis.Platform.Engine(new EngineOptions { assetsDirectory = root });
         engine.scenes.Register(LocalizationManager.MAIN_MENU_SCENE, scene => { if (managerInEveryScene) AddManager(scene); });

@@ -19,7 +19,7 @@ public sealed class MenuWorld : IDisposable
     public const int PlaySceneBuildFrames = 3;
 
     public MenuWorld(CultureInfo? culture = null, Action<MemoryPreferenceStore>? seed = null, bool withSaveSystem = false, bool realPlayScene = false,
-        PreferenceStoreHealth? storeHealth = null, bool dataFolderIsAFile = false, int randomSeed = 1)
+        PreferenceStoreHealth? storeHealth = null, bool dataFolderIsAFile = false, IPreferenceStore? legacy = null, int randomSeed = 1)
     {
         // A file where the data folder should be: nothing can be written there.
         if (dataFolderIsAFile) File.WriteAllText(dataDirectory, "");
@@ -31,6 +31,8 @@ public sealed class MenuWorld : IDisposable
         IPreferenceStore served = storeHealth is null ? store : new Orbis.Tests.Storage.StoreWithHealth(store, storeHealth);
         if (withSaveSystem) Orbis.Game.Persistence.SaveSystem.Install(engine, served);
         else engine.AddService<IPreferenceStore>(served);
+        // The legacy's own store, as the game's host opens it beside the saves.
+        if (legacy is not null) engine.AddService(new Orbis.Game.Reigns.LegacyPreferences(legacy));
         SceneCatalog.RegisterAll(engine);
         // The small stand-in keeps the menu's tests about the menu; one test goes into the real play scene.
         if (!realPlayScene) engine.scenes.Register(GameSession.PLAY_SCENE, BuildPlayScene);

@@ -65,7 +65,7 @@ public sealed class ContinueFaultTests : IDisposable
 
         // The new game's first save makes the store continue again.
         continued.admin.SaveGame();
-        Assert.Equal(ContinueStatus.READY, continued.saves.ReadSavedGame(continued.admin.allCountries).status);
+        Assert.Equal(ContinueStatus.READY, continued.saves.ReadSavedGame(continued.admin).status);
     }
 
     [Fact]

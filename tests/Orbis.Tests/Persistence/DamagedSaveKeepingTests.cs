@@ -20,7 +20,7 @@ public sealed class DamagedSaveKeepingTests : IDisposable
     private static readonly string[] NumberKeys =
     [
         "progressStatus", "saveType", "gold", "goldpersec", "countryleft", "royalcountryid", "initialRebelInterval",
-        "initialForeignAttackInterval", "colorId", "isTutorialHintGiven", "isQuickMilitaryHintGiven", "BonusValue", "RewardAvailable",
+        "initialForeignAttackInterval", "colorId", "isTutorialHintGiven", "isQuickMilitaryHintGiven", "isNextStepHintGiven", "BonusValue", "RewardAvailable",
         "royalcountryname",
     ];
 

@@ -49,9 +49,11 @@ public sealed class GoldenSaveTests
         GoldenFile.AssertSameLines("midwar-continued.txt", ContinuedGame(play));
 
         Assert.True(play.admin.SaveGame());
-        // The store was saved before saves kept their time; the next save adds it, and nothing else.
-        Assert.Equal(KeysOf(kept).Append(Game.Persistence.SaveKeys.TIME_AWAY).Order(StringComparer.Ordinal), KeysOf(continuing));
+        // The store was saved before saves kept their time and the next-conquest tip; the next save
+        // adds those two, and nothing else. The tip reads as not given yet.
+        Assert.Equal(KeysOf(kept).Append(Game.Persistence.SaveKeys.TIME_AWAY).Append(Game.Persistence.SaveKeys.NEXT_STEP_HINT_GIVEN).Order(StringComparer.Ordinal), KeysOf(continuing));
         Assert.Equal(["timeAway.savedAtUtc = 1767225600", "timeAway.paid = false"], StoreListing.Of(continuing, [Game.Persistence.SaveKeys.TIME_AWAY]));
+        Assert.Equal(0, continuing.GetInt(Game.Persistence.SaveKeys.NEXT_STEP_HINT_GIVEN, -1));
         var keptLines = StoreListing.Of(kept, KeysOf(kept));
         var savedLines = StoreListing.Of(continuing, KeysOf(kept));
         // The seat's record held its strengths in mid-battle; a continue reckons them from the units

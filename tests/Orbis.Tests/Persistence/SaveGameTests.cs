@@ -21,7 +21,7 @@ public sealed class SaveGameTests : IDisposable
         [
             "begin", "progressStatus=0", "saveType=0",
             "gold", "goldpersec", "royalcountryname", "countryleft", "royalcountryid", "initialRebelInterval",
-            "initialForeignAttackInterval", "colorId", "isTutorialHintGiven", "isQuickMilitaryHintGiven", "timeAway",
+            "initialForeignAttackInterval", "colorId", "isTutorialHintGiven", "isQuickMilitaryHintGiven", "isNextStepHintGiven", "timeAway",
             "militaryData", "India", "Persia", "Oman", "Iraq", "Nepal", "caravanData",
             "progressStatus=1", "saveType=0", "commit",
         ];

@@ -109,6 +109,7 @@ public sealed class SaveRoundTripTests : IDisposable
     [InlineData("colorId", 0)]
     [InlineData("isTutorialHintGiven", 0)]
     [InlineData("isQuickMilitaryHintGiven", 0)]
+    [InlineData("isNextStepHintGiven", 0)]
     public void ASaveWritesTheIntegerKeys(string key, int value)
     {
         using var store = new MemoryPreferenceStore();

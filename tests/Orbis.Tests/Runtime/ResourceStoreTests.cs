@@ -10,7 +10,7 @@ public sealed class ResourceStoreTests : IDisposable
 
     public ResourceStoreTests()
     {
-        Write("fonts/pompiere.ttf", "font");
+        Write("fonts/firasans.ttf", "font");
         Write("translations/english_trans.json", "{\"items\":[]}");
         Write("pictures/productionacts/farm.png", Png(64, 32));
         Write("pictures/Images/Planes/jet.png", Png(10, 20));
@@ -40,13 +40,13 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Fonts/pompiere", "fonts/pompiere.ttf")]
-    [InlineData("fonts/pompiere.ttf", "fonts/pompiere.ttf")]
+    [InlineData("Fonts/firasans", "fonts/firasans.ttf")]
+    [InlineData("fonts/firasans.ttf", "fonts/firasans.ttf")]
     [InlineData("Translations/english_trans", "translations/english_trans.json")]
     [InlineData("ProductionActs/farm", "pictures/productionacts/farm.png")]
     [InlineData("images/planes/jet", "pictures/Images/Planes/jet.png")]
     [InlineData("Images/Planes/jet", "pictures/Images/Planes/jet.png")]
-    [InlineData("Fonts\\pompiere", "fonts/pompiere.ttf")]
+    [InlineData("Fonts\\firasans", "fonts/firasans.ttf")]
     public void Resource_paths_resolve_whatever_the_case_of_their_folders(string resourcePath, string expected)
     {
         string[] extensions = [".ttf", ".json", ".png"];
@@ -70,7 +70,7 @@ public sealed class ResourceStoreTests : IDisposable
     {
         Assert.Equal("{\"items\":[]}", store.ReadText("Translations/english_trans"));
         Assert.Null(store.ReadText("Translations/klingon_trans"));
-        Assert.EndsWith("pompiere.ttf", store.FontFile("Fonts/pompiere"), StringComparison.Ordinal);
+        Assert.EndsWith("firasans.ttf", store.FontFile("Fonts/firasans"), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class GeneratedJsonShapesTests
         Assert.True(records > 100, $"only {records} records in the saved game");
     }
 
-    public static TheoryData<string> SceneFiles => ["world/world.json", "scenes/play.json", "scenes/nuke.json"];
+    public static TheoryData<string> SceneFiles => ["world/world.json", "scenes/play.json", "scenes/nuke.json", "scenes/reigns.json"];
 
     [Theory]
     [MemberData(nameof(SceneFiles))]
@@ -96,6 +96,7 @@ public sealed class GeneratedJsonShapesTests
         {
             "world/world.json" => SceneDataJson.Default.WorldData,
             "scenes/play.json" => SceneDataJson.Default.PlaySceneData,
+            "scenes/reigns.json" => SceneDataJson.Default.ReignsSceneData,
             _ => SceneDataJson.Default.NukeSceneData,
         };
         var reflection = ByReflection(SceneDataJson.Default);

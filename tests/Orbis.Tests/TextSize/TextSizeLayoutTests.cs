@@ -33,6 +33,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
     [InlineData("german")]
     [InlineData("russian")]
     [InlineData("japanese")]
+    [InlineData("french")]
     public void At_twice_the_text_size_every_panel_of_the_play_scene_keeps_its_texts_in_their_boxes(string language)
     {
         using var log = new DiagnosticLog();

@@ -134,7 +134,7 @@ public sealed class CaravanTests : IDisposable
             var message = world.admin.messageLog.MessageForRow(0)!;
             Assert.Equal((MessageType.SALE, caravan.saleItemID, market), (message.messageType, (int)message.cost, message.warCountry));
             var buyer = caravan.FirstBuyerOf(caravan.saleItemID) ?? world.admin.allCountries[0];
-            string price = caravan.SalePrice(world.Good(caravan.saleItemID)).ToString("G7", world.engine.app.deviceCulture);
+            string price = caravan.SalePrice(world.Good(caravan.saleItemID)).ToString("G7", Orbis.Game.Localization.NumberText.Culture);
             string good = Texts.Single(t => t.key == world.Good(caravan.saleItemID).itemName).value;
             string Name(Game.Core.Country c) => Texts.Single(t => t.key == c.countryAb).value;
             Assert.Equal($"At {Name(market)}\nGood: {good}\nPrice: {price} gold\nSells in: {Name(buyer)}", message.message);

@@ -150,10 +150,10 @@ public sealed class TradePanelTests : IDisposable
         Assert.True(panel.receiptPanel!.activeSelfFlag);
         var entry = Game.Chronicles.EmpireChronicle.instance!.chronicle.Events[^1];
         Assert.Equal((Game.Chronicles.ChronicleEventKind.TRADE, lanka.countryAb, own.originalCostPrice * 2), (entry.kind, entry.countryKey, entry.amount));
-        Assert.StartsWith(Text("pro") + (own.originalCostPrice * 2).ToString("G7", hud.play.engine.app.deviceCulture), panel.receiptText!.text);
+        Assert.StartsWith(Text("pro") + (own.originalCostPrice * 2).ToString("G7", Orbis.Game.Localization.NumberText.Culture), panel.receiptText!.text);
 
         var foreignRow = rows[^1];
-        Assert.Equal(foreign.originalCostPrice.ToString("G7", hud.play.engine.app.deviceCulture), foreignRow.SPText!.text);
+        Assert.Equal(foreign.originalCostPrice.ToString("G7", Orbis.Game.Localization.NumberText.Culture), foreignRow.SPText!.text);
         foreignRow.sellAllButton!.Press();
         Assert.False(foreignRow.gameObject.activeSelfFlag);
         Assert.Equal(0, caravan.cargoFilled);

@@ -145,9 +145,10 @@ public sealed class WorldDataTests
     [InlineData("Volume")]
     public void The_world_loader_refuses_a_country_saved_under_a_reserved_key(string key)
     {
-        var world = System.Text.Json.JsonSerializer.Deserialize<WorldData>(
-            System.Text.Json.JsonSerializer.Serialize(WorldFiles.World, WorldLoader.JsonOptions), WorldLoader.JsonOptions)!;
-        world.Countries[3].OriginalCountryName = key;
+        // The loaded world is read-only: the clash is written into a copy of its file.
+        var file = System.Text.Json.JsonSerializer.SerializeToNode(WorldFiles.World, WorldLoader.JsonOptions)!;
+        file["countries"]![3]!["originalCountryName"] = key;
+        var world = System.Text.Json.JsonSerializer.Deserialize<WorldData>(file, WorldLoader.JsonOptions)!;
         var refusal = Assert.Throws<InvalidDataException>(() => WorldLoader.Validate(world));
         Assert.Contains($"save key '{key}'", refusal.Message, StringComparison.Ordinal);
     }

@@ -27,6 +27,22 @@ public static class EventEffects
         return track;
     }
 
+    /// <summary>A deed of renown: a bright trumpet call rising to a held high note over a shimmer of cymbal.</summary>
+    public static Track Renown()
+    {
+        var band = new Band(Rate);
+        var score = new Score(Rate, 132, seed: 1414);
+        double end = score.Melody(band.trumpet, "D5s F#5s A5s D6q. A5e D6h", 0, 0, 0.8f, 0.55f, 0.9);
+        score.Melody(band.trumpet, "rs rs rs F#5q. E5e F#5h", 0, 0, 0.55f, 0.35f, 0.9);
+        foreach (int note in new[] { 50, 57 }) score.Note(band.horn, note, 0.75, 2.25, 0.6f, 0.3f, 1.0);
+        score.Hit(band.drums.Cymbal(0.5f, 1.2), 0.75, 0.35f);
+        var track = score.track;
+        Reverb.Apply(track, 1.4, 0.25);
+        track.SetLength(score.Seconds(end) + 0.8);
+        track.Fade(0, 0.4);
+        return track;
+    }
+
     /// <summary>The missile landing: a crack, a blast that shakes the floor, and a long rolling fall.</summary>
     public static Track Nuclear()
     {

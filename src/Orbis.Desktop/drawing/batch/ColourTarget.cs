@@ -8,6 +8,21 @@ namespace Orbis.Desktop.Drawing.Batch;
 /// </summary>
 internal static class ColourTarget
 {
+    /// <summary>What <see cref="Refit"/> did with a target.</summary>
+    public enum Fit { KEPT, MADE, REFUSED }
+
+    /// <summary>
+    /// Keeps <paramref name="target"/> when it already has the size; otherwise lets it go and makes
+    /// one of that size in its place (with an id of 0 when the driver refuses it).
+    /// </summary>
+    public static Fit Refit(ref RenderTexture2D target, int width, int height, TextureFilter filter)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return Fit.KEPT;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Create(width, height, filter);
+        return target.Id == 0 ? Fit.REFUSED : Fit.MADE;
+    }
+
     /// <summary>A new target of the given size, filtered as asked; its id is 0 when the driver refuses it.</summary>
     public static unsafe RenderTexture2D Create(int width, int height, TextureFilter filter)
     {

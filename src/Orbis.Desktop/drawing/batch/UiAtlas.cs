@@ -164,7 +164,7 @@ internal sealed class UiAtlas : IDisposable
             foreach (var (write, area) in page.pending) write(area);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
-            Raylib.EndTextureMode();
+            ScreenPixels.EndPicture();
             page.pending.Clear();
         }
     }

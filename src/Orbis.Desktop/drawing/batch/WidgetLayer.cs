@@ -43,18 +43,18 @@ internal sealed class WidgetLayer : IDisposable
         var window = new RectF(0, 0, width, height);
         dirty.Clear();
         repaintedPixels = 0;
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        switch (ColourTarget.Refit(ref target, width, height, TextureFilter.Point))
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = ColourTarget.Create(width, height, TextureFilter.Point);
-            if (target.Id == 0)
-            {
+            case ColourTarget.Fit.REFUSED:
                 refused = true;
                 return;
-            }
-            dirty.Add(window, window);
+            case ColourTarget.Fit.MADE:
+                dirty.Add(window, window);
+                break;
+            default:
+                dirty.AddDifferences(quads, previous.AsSpan(0, previousCount), window);
+                break;
         }
-        else dirty.AddDifferences(quads, previous.AsSpan(0, previousCount), window);
 
         if (dirty.count > 0) Repaint(quads, deferred);
         Keep(quads);
@@ -81,7 +81,7 @@ internal sealed class WidgetLayer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         foreach (var area in dirty.all) quads.EmitWithin(area, deferred);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
     }
 
     private void Keep(QuadList quads)

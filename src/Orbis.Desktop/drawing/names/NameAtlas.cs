@@ -48,7 +48,7 @@ internal sealed class NameAtlas : IDisposable
         // New pages hold whatever memory held before.
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
         if (fresh.packer.Allocate(width, height) is not (int px, int py)) return null;
         fresh.live++;
         return (pages.Count - 1, px, py);

@@ -63,7 +63,7 @@ internal sealed partial class NamePainter
             DrawWithOutline(name.look, new Vector2(name.x, name.y) + name.slot.textAt, Vector2.Zero, 0f);
         }
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        ScreenPixels.EndPicture();
     }
 
     // Text the atlas cannot hold (several lines, or no page to be had) is drawn as it always was.

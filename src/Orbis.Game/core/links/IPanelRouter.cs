@@ -20,6 +20,9 @@ public interface IPanelRouter
     bool isTutorialHintGiven { get; set; }
     bool isQuickMilitaryHintGiven { get; set; }
 
+    /// <summary>The tip naming the next conquest has been given in this game.</summary>
+    bool isNextStepHintGiven { get; set; }
+
     /// <summary>The map may be dragged and tapped.</summary>
     bool panEnabled { get; set; }
 

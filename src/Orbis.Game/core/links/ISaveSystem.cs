@@ -16,13 +16,13 @@ public interface ISaveSystem
     CaravanData? LoadCaravanData() => null;
 
     void SaveProgress(bool progressStatus, int saveType);
-    void SaveCentralAdmin();
-    void SaveMilitaryData();
+    void SaveCentralAdmin(CentralAdmin admin);
+    void SaveMilitaryData(CentralAdmin admin);
     void SaveCountry(Country country);
 
-    /// <summary>Overwrites the record of the country whose index is <c>record.id</c>.</summary>
-    void SaveSpecialCountry(CountryData record);
-    void SaveCaravan();
+    /// <summary>Overwrites the record of the empire's country whose index is <c>record.id</c>.</summary>
+    void SaveSpecialCountry(CentralAdmin admin, CountryData record);
+    void SaveCaravan(CentralAdmin admin);
 
     /// <summary>Writes when the save being made was made; a store that keeps no such record ignores it.</summary>
     void SaveTimeAway(TimeAwayData record) { }
@@ -39,8 +39,8 @@ public interface ISaveSystem
     /// </summary>
     IPreferenceBatch? BeginSave() => null;
 
-    /// <summary>What continuing the saved game in this world would find; see <see cref="ContinueResult"/>.</summary>
-    ContinueResult ReadSavedGame(IReadOnlyList<Country> world) => ContinueResult.FromLoads(this, world);
+    /// <summary>What continuing the saved game in the empire's world would find; see <see cref="ContinueResult"/>.</summary>
+    ContinueResult ReadSavedGame(CentralAdmin admin) => ContinueResult.FromLoads(this, admin.allCountries, SaveCheckWorld.FromScene(admin));
 
     /// <summary>
     /// Play continues the saved game in <paramref name="world"/>: the records are read, checked
@@ -59,5 +59,5 @@ public interface ISaveSystem
     string? KeepDamagedSaveAside(ContinueResult damaged) => null;
 
     /// <summary>After a save has been committed: keeps a copy of it among the last good saves when it reads back whole.</summary>
-    void KeepBackup(IReadOnlyList<Country> world) { }
+    void KeepBackup(CentralAdmin admin) { }
 }

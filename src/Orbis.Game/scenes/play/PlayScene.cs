@@ -56,6 +56,7 @@ public static class PlayScene
         var caravan = TradeScene.Build(scene, admin, router);
         var strike = PlayMissile.Build(scene, admin, camera, router);
         ChroniclePanels.Build(admin, router);
+        Reigns.ReignPanels.Build(admin, router);
         // Last, so the card of the return lies over every other panel of the scene.
         ReturnCardPanels.Build(admin, router);
         LinkEmpire(scene, admin, router, military, caravan, strike, camera);

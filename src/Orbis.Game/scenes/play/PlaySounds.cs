@@ -29,7 +29,7 @@ public static class PlaySounds
         router.planeAudioSource = Effect(root, catalogue, "Effects/planeDown");
     }
 
-    private static AudioSource Effect(SceneObject root, SoundCatalogue catalogue, string name)
+    internal static AudioSource Effect(SceneObject root, SoundCatalogue catalogue, string name)
     {
         var source = root.CreateChild(name).AddComponent<AudioSource>();
         if (catalogue.Find(name) is SoundCatalogue.Clip clip)

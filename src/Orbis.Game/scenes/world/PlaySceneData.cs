@@ -3,95 +3,99 @@ namespace Orbis.Game.Scenes.World;
 /// <summary>The play scene's tuning (assets/scenes/play.json): start economy, intervals, speeds, prices, palettes.</summary>
 public sealed class PlaySceneData
 {
+    // Read once from the scene file and never written after: the reader made with the game sets
+    // every init-only value, with null where the file has none, so each list, text and point falls
+    // back to its default; numbers whose default is not 0 stay settable for the same reason.
+
     public int FormatVersion { get; set; } = 1;
 
-    public double Gold { get; set; }
-    public float GoldPerSecond { get; set; }
-    public int Year { get; set; }
-    public float InitialRebelInterval { get; set; }
-    public float RebelInterval { get; set; }
-    public float InitialForeignAttackInterval { get; set; }
-    public float ForeignAttackInterval { get; set; }
-    public int CountriesIntervalFirst { get; set; }
-    public int CountriesIntervalSecond { get; set; }
-    public int TotalRebelForeignMessages { get; set; }
+    public double Gold { get; init; }
+    public float GoldPerSecond { get; init; }
+    public int Year { get; init; }
+    public float InitialRebelInterval { get; init; }
+    public float RebelInterval { get; init; }
+    public float InitialForeignAttackInterval { get; init; }
+    public float ForeignAttackInterval { get; init; }
+    public int CountriesIntervalFirst { get; init; }
+    public int CountriesIntervalSecond { get; init; }
+    public int TotalRebelForeignMessages { get; init; }
 
-    public float ArmySpeed { get; set; }
-    public float NavySpeed { get; set; }
-    public float NextWaypointDistance { get; set; }
-    public float WarTimeFactor { get; set; }
-    public float RebelWarTimeFactor { get; set; }
-    public float ForeignWarTimeFactor { get; set; }
+    public float ArmySpeed { get; init; }
+    public float NavySpeed { get; init; }
+    public float NextWaypointDistance { get; init; }
+    public float WarTimeFactor { get; init; }
+    public float RebelWarTimeFactor { get; init; }
+    public float ForeignWarTimeFactor { get; init; }
 
     /// <summary>The expedition's `speed`, `speed1` and `speed2`.</summary>
-    public List<float> ExpeditionSpeeds { get; set; } = new();
+    public List<float> ExpeditionSpeeds { get; init => field = value ?? new(); } = new();
 
     /// <summary>Spacing of the dots of a drawn route.</summary>
-    public float RouteDotSpacing { get; set; }
+    public float RouteDotSpacing { get; init; }
 
-    public float AnalystCost { get; set; }
-    public float FighterPlaneSpeed { get; set; }
+    public float AnalystCost { get; init; }
+    public float FighterPlaneSpeed { get; init; }
 
     /// <summary>The planes' `goldMultiplier`: a downed plane pays this (plus its type's factor) times a second's income; 0 keeps the game's own.</summary>
-    public int PlaneGoldMultiplier { get; set; }
+    public int PlaneGoldMultiplier { get; init; }
 
     /// <summary>The planes' `spawnInterval`: game seconds after a plane is downed before the next may fly; 0 keeps the game's own.</summary>
-    public float PlaneSpawnInterval { get; set; }
+    public float PlaneSpawnInterval { get; init; }
 
     /// <summary>Game seconds the Double gold button rests after a doubling before it offers the next.</summary>
-    public float DoublingWaitSeconds { get; set; }
+    public float DoublingWaitSeconds { get; init; }
 
-    public float CaravanSpeed { get; set; }
-    public int CargoCapacity { get; set; }
-    public int MaxCargoCapacity { get; set; }
-    public int QuantityCargoCapacityIncrease { get; set; }
-    public float CostCargoCapacityIncrease { get; set; }
-    public List<int> CountryRanges { get; set; } = new();
-    public List<int> CountryIntervals { get; set; } = new();
-    public List<float> ProfitLevels { get; set; } = new();
+    public float CaravanSpeed { get; init; }
+    public int CargoCapacity { get; init; }
+    public int MaxCargoCapacity { get; init; }
+    public int QuantityCargoCapacityIncrease { get; init; }
+    public float CostCargoCapacityIncrease { get; init; }
+    public List<int> CountryRanges { get; init => field = value ?? new(); } = new();
+    public List<int> CountryIntervals { get; init => field = value ?? new(); } = new();
+    public List<float> ProfitLevels { get; init => field = value ?? new(); } = new();
 
-    public float LaunchSpeed { get; set; }
-    public float FlightSpeed { get; set; }
-    public float DetachSpeed { get; set; }
-    public float ReachedDistance { get; set; }
+    public float LaunchSpeed { get; init; }
+    public float FlightSpeed { get; init; }
+    public float DetachSpeed { get; init; }
+    public float ReachedDistance { get; init; }
 
-    public float ZoomSize { get; set; }
-    public float DefaultMaxCamSize { get; set; }
-    public float SatelliteMaxCamSize { get; set; }
-    public float ShakeDuration { get; set; }
-    public float ShakeAmount { get; set; }
-    public float CloudSpeed { get; set; }
-    public float OceanSpeed { get; set; }
+    public float ZoomSize { get; init; }
+    public float DefaultMaxCamSize { get; init; }
+    public float SatelliteMaxCamSize { get; init; }
+    public float ShakeDuration { get; init; }
+    public float ShakeAmount { get; init; }
+    public float CloudSpeed { get; init; }
+    public float OceanSpeed { get; init; }
 
     /// <summary>The empire's default colour, "#RRGGBB".</summary>
-    public string ColonizedColor { get; set; } = "";
+    public string ColonizedColor { get; init => field = value ?? ""; } = "";
 
     /// <summary>The colour of undiscovered land.</summary>
-    public string HiddenColor { get; set; } = "";
+    public string HiddenColor { get; init => field = value ?? ""; } = "";
 
     /// <summary>The ocean behind the map.</summary>
-    public string OceanColor { get; set; } = "";
+    public string OceanColor { get; init => field = value ?? ""; } = "";
 
     /// <summary>The empire colours offered in the new game: the default, then each foreign power's colour in order.</summary>
-    public List<string> AllColors { get; set; } = new();
+    public List<string> AllColors { get; init => field = value ?? new(); } = new();
 
-    public int StartingColor { get; set; }
+    public int StartingColor { get; init; }
 
     /// <summary>
     /// The same colours, in the same order, for the "Colour-blind safe colours" setting: every pair
     /// of them, the safe land colour, undiscovered land and the ocean stay apart for colour-blind eyes too.
     /// </summary>
-    public List<string> ColorBlindColors { get; set; } = new();
+    public List<string> ColorBlindColors { get; init => field = value ?? new(); } = new();
 
     /// <summary>The one colour every unclaimed country wears under the safe colours.</summary>
-    public string ColorBlindLandColor { get; set; } = "";
+    public string ColorBlindLandColor { get; init => field = value ?? ""; } = "";
 
     /// <summary>The longest time away that earns gold, in seconds; 0 earns nothing for time away.</summary>
-    public double OfflineCapSeconds { get; set; }
+    public double OfflineCapSeconds { get; init; }
 
     /// <summary>The share of the income the treasury earns while the game is away, from 0 to 1.</summary>
-    public float OfflineShare { get; set; }
+    public float OfflineShare { get; init; }
 
     /// <summary>A time away shorter than this earns nothing: a glance at another window is no absence.</summary>
-    public double OfflineMinimumSeconds { get; set; }
+    public double OfflineMinimumSeconds { get; init; }
 }

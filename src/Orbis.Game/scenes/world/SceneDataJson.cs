@@ -13,4 +13,5 @@ namespace Orbis.Game.Scenes.World;
 [JsonSerializable(typeof(WorldData))]
 [JsonSerializable(typeof(PlaySceneData))]
 [JsonSerializable(typeof(NukeSceneData))]
+[JsonSerializable(typeof(Reigns.ReignsSceneData))]
 public sealed partial class SceneDataJson : JsonSerializerContext;

@@ -19,6 +19,9 @@ public sealed class DisplayOptionsPanel : Component, IFocusScope
     public List<(Button button, SceneObject chosenMark)> sizeButtons = new();
     public TranslatedLabel? safeColoursState;
 
+    /// <summary>The play scene's HUD, whose map stands still while the card is open; none in the menu.</summary>
+    public UIControl? router;
+
     public bool isOpen => gameObject.activeSelfFlag;
 
     public void Open()
@@ -30,7 +33,7 @@ public sealed class DisplayOptionsPanel : Component, IFocusScope
     public void Close()
     {
         gameObject.SetActive(false);
-        if (UIControl.instance is UIControl router) router.panEnabled = true;
+        router?.panEnabled = true;
     }
 
     protected override void OnEnable() => FocusNavigator.For(engine)?.Enter(this);
@@ -51,7 +54,7 @@ public sealed class DisplayOptionsPanel : Component, IFocusScope
 
     protected override void Update(float deltaTime)
     {
-        if (UIControl.instance is UIControl router) router.panEnabled = false;
+        router?.panEnabled = false;
     }
 
     public void ChooseSize(int percent)

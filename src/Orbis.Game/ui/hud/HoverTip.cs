@@ -20,6 +20,9 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
     /// <summary>Why the control is disabled now: the key of the reason, or null; read only while it is not interactable.</summary>
     public Func<string?>? reason;
 
+    /// <summary>A text made afresh while hovered (figures that change), shown instead of <see cref="key"/>'s.</summary>
+    public Func<string>? text;
+
     public bool isHovered { get; private set; }
 
     /// <summary>The text the HUD's tooltip shows now, or empty when the control has nothing to say there.</summary>
@@ -29,6 +32,7 @@ public sealed class HoverTip : Component, IPointerEnterHandler, IPointerExitHand
         var selectable = GetComponent<Selectable>();
         if (reason is not null && selectable is not null && !selectable.IsInteractable() && reason() is string why && why.Length > 0)
             return Localize(why);
+        if (text is not null) return text();
         return key.Length > 0 ? InputPrompts.For(key, Localize(key), engine.input.lastDevice) : "";
     }
 

@@ -8,13 +8,14 @@ namespace Orbis.Game.Ui.Hud;
 /// Lays the HUD out for the text size. At the usual size its controls stand in one row along the
 /// top and its dock in one row along the bottom; from <see cref="FOLDED_FROM"/> on, the satellite,
 /// save and pause buttons go to a second row under the speed control, which moves to the corner,
-/// and the dock folds into rows of three, so that the HUD can grow much further before its pieces
+/// and the dock folds into two rows (of three while it has six buttons or fewer), so that the HUD can grow much further before its pieces
 /// meet (the canvas grows them together only while they fit).
 /// </summary>
 public sealed class HudArrangement : Component
 {
     public const float FOLDED_FROM = 1.25f;
     public const int DOCK_COLUMNS = 3;
+    public const int DOCK_ROWS = 2;
 
     /// <summary>The top row's pieces that go down a row when folded, with how far.</summary>
     public List<UiRect> secondRow = new();
@@ -59,7 +60,10 @@ public sealed class HudArrangement : Component
         if (dock is null) return;
         var row = dock.gameObject.GetComponent<HorizontalLayout>();
         var grid = dock.gameObject.GetComponent<GridLayout>() ?? dock.gameObject.AddComponent<GridLayout>();
-        grid.columns = DOCK_COLUMNS;
+        int buttons = dock.gameObject.Children.Count(child => child.activeSelfFlag && child.GetComponent<UiRect>() is not null);
+        // A third row would climb into the map's middle; a wider pair of rows keeps the dock low.
+        int columns = Math.Max(DOCK_COLUMNS, (buttons + DOCK_ROWS - 1) / DOCK_ROWS);
+        grid.columns = columns;
         grid.cellSize = new Vector2(dockButtonSize, dockButtonSize);
         grid.columnSpacing = dockSpacing;
         grid.spacing = dockSpacing;
@@ -72,8 +76,7 @@ public sealed class HudArrangement : Component
             return;
         }
         // The dock stands on the screen's foot: its rows pile upwards from there.
-        int buttons = dock.gameObject.Children.Count(child => child.activeSelfFlag && child.GetComponent<UiRect>() is not null);
-        int rows = Math.Max(1, (buttons + DOCK_COLUMNS - 1) / DOCK_COLUMNS);
-        dock.sizeDelta = new Vector2(DOCK_COLUMNS * dockButtonSize + (DOCK_COLUMNS - 1) * dockSpacing, rows * dockButtonSize + (rows - 1) * dockSpacing);
+        int rows = Math.Max(1, (buttons + columns - 1) / columns);
+        dock.sizeDelta = new Vector2(columns * dockButtonSize + (columns - 1) * dockSpacing, rows * dockButtonSize + (rows - 1) * dockSpacing);
     }
 }

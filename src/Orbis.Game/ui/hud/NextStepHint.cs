@@ -7,7 +7,7 @@ namespace Orbis.Game.Ui.Hud;
 /// <summary>
 /// After the first war of a young empire, won or lost, the next step is named: a tip in the
 /// messages lists the weakest lands known with the gold each still needs, and the Empire button,
-/// whose panel keeps that list, pulses until the player opens it.
+/// whose panel keeps that list, pulses until the player opens it (unless it was opened already).
 /// </summary>
 public sealed class NextStepHint
 {
@@ -21,7 +21,9 @@ public sealed class NextStepHint
     public const int YOUNG_EMPIRE_COLONIES = 1;
 
     private readonly CentralAdmin admin;
-    private bool offered;
+
+    /// <summary>The tip has been given in this game; kept with the saved game, so a continue does not give it again.</summary>
+    public bool offered;
 
     public NextStepHint(Orbis.Platform.Scene.Component owner, CentralAdmin admin, Func<bool> mapIsFree)
     {
@@ -32,13 +34,17 @@ public sealed class NextStepHint
     /// <summary>The Empire button's pulse.</summary>
     public readonly HintPulse pulse;
 
-    /// <summary>A conquest war has ended and its report is filed.</summary>
+    /// <summary>
+    /// A conquest war has ended and its report is filed. A player who looked at the Empire panel
+    /// before the first war saw a shorter list, priced for an empty army: the tip comes all the
+    /// same, only the pulse is spared.
+    /// </summary>
     public void AfterWar(MessageInfo report)
     {
-        if (offered || pulse.given || admin.colonizedCountries.Count > YOUNG_EMPIRE_COLONIES) return;
+        if (offered || admin.colonizedCountries.Count > YOUNG_EMPIRE_COLONIES) return;
         offered = true;
         admin.AddToMessagesList(Tip(WeakestTargets.Find(admin)));
-        pulse.Start();
+        if (!pulse.given) pulse.Start();
     }
 
     /// <summary>The Empire panel has been opened: the list has been seen.</summary>

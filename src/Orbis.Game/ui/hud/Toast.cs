@@ -69,10 +69,7 @@ public sealed class Toast : Component, Colours.IKeepsStatusColours
     protected override void Update(float deltaTime)
     {
         if (current is null) return;
-        shownFor += Math.Min(engine.clock.unscaledDeltaTime, 0.1f);
-        float alpha = Math.Min(1f, Math.Min(shownFor, SHOWN_SECONDS - shownFor) / FADE_SECONDS);
-        if (group is not null) group.alpha = Math.Clamp(alpha, 0f, 1f);
-        if (shownFor >= SHOWN_SECONDS) Next();
+        if (CardFade.Step(ref shownFor, engine.clock.unscaledDeltaTime, SHOWN_SECONDS, FADE_SECONDS, group)) Next();
     }
 
     private void FitCard(Label label)

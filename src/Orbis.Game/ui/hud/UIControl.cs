@@ -23,7 +23,7 @@ namespace Orbis.Game.Ui.Hud;
 /// subject before showing it (the panels close themselves), and it owns the parts the HUD is made
 /// of: the stack of open panels with the touch blocker and the map flag (<see cref="PanelStack"/>),
 /// the treasury's figures, the music playlist and the sound sources, the two hints, the panels'
-/// keys and gold doubling. It pauses and resumes the game.
+/// keys, gold doubling, the missile button's hints and the pause (<see cref="GamePause"/>).
 /// </summary>
 public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMissileHud
 {
@@ -49,6 +49,8 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public readonly HintPulse tutorialHint;
     private NextStepHint? nextStep;
     public readonly GoldDoubling goldDoubling;
+    public readonly GamePause pause;
+    public readonly MissileButtonHints missileHints = new();
     private readonly PanelShortcuts shortcuts;
 
     // The panels the router opens; each is a scene object shown and hidden, never made anew.
@@ -86,19 +88,16 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public IResultLocator? rebelResultLocator;
     public IResultLocator? foreignAttackResultLocator;
 
-    public bool isPaused;
     public Picture? royalCountryBall { get; set; }
     public float worldFilled { get; set; }
     public float missileFilled { get; set; }
-    public Image? bonusMissileImage;
-    public Animator? missileButtonAnimator;
-    public int missileButtonPlayID = Animator.StringToHash(MISSILE_BUTTON_STATE);
 
     public UIControl()
     {
         quickMilitaryHint = new HintPulse(this, QUICK_MILITARY_BOOL, () => panEnabled);
         tutorialHint = new HintPulse(this, TUTORIAL_BOOL, () => panEnabled);
         goldDoubling = new GoldDoubling(this, () => admin.treasury);
+        pause = new GamePause(this);
         shortcuts = new PanelShortcuts(this);
     }
 
@@ -114,6 +113,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
 
     /// <summary>After a young empire's first war: the tip naming the weakest targets and the Empire button's pulse.</summary>
     public NextStepHint nextStepHint => nextStep ??= new NextStepHint(this, admin, () => panEnabled);
+    public bool isNextStepHintGiven { get => nextStepHint.offered; set => nextStepHint.offered = value; }
     public IBoolAnimator? progressAnimator { get => nextStepHint.pulse.animator; set => nextStepHint.pulse.animator = value; }
     public List<AudioFiles> musicFiles { get => playlist.musicFiles; set => playlist.musicFiles = value; }
     public int songNum { get => playlist.songNum; set => playlist.songNum = value; }
@@ -128,6 +128,9 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public SceneObject? x2 { get => goldDoubling.x2; set => goldDoubling.x2 = value; }
     public SceneObject? btX2 { get => goldDoubling.btX2; set => goldDoubling.btX2 = value; }
     public Label? x2TimeText { get => goldDoubling.x2TimeText; set => goldDoubling.x2TimeText = value; }
+    public bool isPaused => pause.isPaused;
+    public Image? bonusMissileImage { get => missileHints.bonusBadge; set => missileHints.bonusBadge = value; }
+    public Animator? missileButtonAnimator { get => missileHints.animator; set => missileHints.animator = value; }
     public int doublings => goldDoubling.doublings;
     public double x2SecondsLeft => goldDoubling.x2SecondsLeft;
 
@@ -172,28 +175,10 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public void AdjustVolume(float newVolume) => sounds.AdjustVolume(newVolume);
 
     /// <summary>Stops the game clock and shows the pause panel; asking again while it is open changes nothing.</summary>
-    public void OpenPausePanel()
-    {
-        if (isPaused && pausePanel is { gameObject.activeSelfFlag: true }) return;
-        admin.PauseGame();
-        if (pausePanel is not null)
-        {
-            pausePanel.gameObject.SetAsLastSibling();
-            pausePanel.Show();
-        }
-        isPaused = true;
-        sounds.PauseBattleSounds();
-    }
+    public void OpenPausePanel() => pause.Open();
 
     /// <summary>Hides the pause panel and lets the game run again at the chosen speed.</summary>
-    public void ResumeGameAndClosePausePanel()
-    {
-        isPaused = false;
-        admin.ResumeGame();
-        gameSpeed?.ApplySpeed();
-        pausePanel?.gameObject.SetActive(false);
-        sounds.ResumeBattleSounds();
-    }
+    public void ResumeGameAndClosePausePanel() => pause.Resume();
 
     /// <summary>
     /// Opens a panel by the router's convention: nothing at all while the map is dragged when
@@ -402,7 +387,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     }
 
     /// <summary>The missile button swells a few times to say the missile, or a bonus one, is ready.</summary>
-    public void PlayMissileButtonHint() => missileButtonAnimator?.Play(missileButtonPlayID);
+    public void PlayMissileButtonHint() => missileHints.Pulse();
 
     /// <summary>Makes the missile ready at once (the countdown behind its meter reaches zero).</summary>
     public void MakeCountriesLeftZero()
@@ -416,12 +401,7 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
 
     public void PlayColonisedSound() => colonisedSound?.Play();
 
-    public void ShowBonusMissileBadge(bool shown)
-    {
-        if (bonusMissileImage is null) return;
-        if (shown) bonusMissileImage.picture = NuclearAttack.GIFT_PICTURE;
-        bonusMissileImage.gameObject.SetActive(shown);
-    }
+    public void ShowBonusMissileBadge(bool shown) => missileHints.ShowBonusBadge(shown);
 
     // Gold doubling: the HUD's button opens the offer, a watched break starts it.
     public void OpenX2Offer()

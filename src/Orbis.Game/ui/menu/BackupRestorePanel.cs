@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Game.Persistence;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Ui;
@@ -46,7 +47,7 @@ public sealed class BackupRestorePanel : Component
         {
             unreadableNote.font = MenuText.FontFor(MenuFont.Body);
             unreadableNote.text = unreadable == 0 ? "" : MenuText.Lookup(good.Count == 0 ? ALL_UNREADABLE : SOME_UNREADABLE)
-                .Replace("{0}", unreadable.ToString(Localization.NumberText.Culture), StringComparison.Ordinal);
+                .Replace("{0}", unreadable.ToString(NumberText.Culture), StringComparison.Ordinal);
             unreadableNote.gameObject.SetActive(unreadable > 0);
         }
     }
@@ -55,7 +56,7 @@ public sealed class BackupRestorePanel : Component
     public void Restore(GoodBackup backup)
     {
         bool restored = shelf?.Restore(backup) ?? false;
-        string date = BackupShelf.Date(backup.backup.taken, engine.app.deviceCulture);
+        string date = BackupShelf.Date(backup.backup.taken, NumberText.Culture);
         manager?.ShowBackupMessage(restored ? RESTORED : NOT_RESTORED, date);
         Refresh();
     }
@@ -63,10 +64,10 @@ public sealed class BackupRestorePanel : Component
     /// <summary>"12/24/2026 6:05 PM · India · 12,345.6 gold · 7 colonies".</summary>
     public string Describe(GoodBackup backup) =>
         MenuText.Lookup(ROW)
-            .Replace("{0}", BackupShelf.Date(backup.backup.taken, engine.app.deviceCulture), StringComparison.Ordinal)
+            .Replace("{0}", BackupShelf.Date(backup.backup.taken, NumberText.Culture), StringComparison.Ordinal)
             .Replace("{1}", shelf?.CountryName(backup.backup.seat) ?? backup.backup.seat, StringComparison.Ordinal)
             .Replace("{2}", BackupShelf.Gold(backup.backup.gold), StringComparison.Ordinal)
-            .Replace("{3}", backup.colonies.ToString(Localization.NumberText.Culture), StringComparison.Ordinal);
+            .Replace("{3}", backup.colonies.ToString(NumberText.Culture), StringComparison.Ordinal);
 
     private void Row(SceneObject parent, GoodBackup backup)
     {

@@ -36,7 +36,7 @@ public sealed class BackupShelf(SaveSystem saves, Func<WorldData?> world)
         return translated.Length > 0 ? translated : seat;
     }
 
-    /// <summary>When the backup was taken, on this machine's clock and in its way of writing dates.</summary>
+    /// <summary>When the backup was taken, on this machine's clock, written as the language being played writes dates.</summary>
     public static string Date(DateTimeOffset taken, CultureInfo culture) => taken.ToLocalTime().ToString("g", culture);
 
     /// <summary>The treasury as the game shows it everywhere: grouped thousands and one decimal.</summary>

@@ -18,7 +18,7 @@ public static class ControlsPage
     private const float TableLeft = 860f;
     private const float TableTop = 150f;
     private const float TableRow = 48f;
-    private const float RowHeight = 96f;
+    private const float RowHeight = 120f;
     // Below the table's list: the reset and close buttons.
     private const float ListFoot = 140f;
     private const float ActionWidth = 370f, KeysWidth = 230f, PadWidth = 180f;
@@ -49,7 +49,7 @@ public static class ControlsPage
     }
 
     // The table: a heading row, then one row per control with its keys and its pad buttons, in a
-    // list that scrolls: each row has room for two lines, so no name is shrunk below a readable size.
+    // list that scrolls: each row has room for three lines, so no name is shrunk below a readable size.
     private static void BuildTable(SceneObject card, ControlPanel panel, IPreferenceStore? store)
     {
         float width = ActionWidth + KeysWidth + PadWidth;

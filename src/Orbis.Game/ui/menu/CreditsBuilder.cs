@@ -16,7 +16,7 @@ public static class CreditsBuilder
     public const float CardHeight = 1010f;
     public const float RowHeight = 34f;
     public const float FontSize = 26f;
-    public const string BodyFont = MenuStyle.LanguageNamesFont;
+    public const string BodyFont = MenuStyle.BodyFont;
     private const float Side = 70f, Top = 130f, Bottom = 130f, BarWidth = 16f, BarGap = 24f;
 
     public static CreditsPanel Build(SceneObject canvas, bool overMap = false)

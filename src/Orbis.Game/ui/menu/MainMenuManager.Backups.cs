@@ -1,3 +1,4 @@
+using Orbis.Game.Localization;
 using Orbis.Game.Persistence;
 using Orbis.Platform.Scene;
 
@@ -45,7 +46,7 @@ public sealed partial class MainMenuManager
             return true;
         }
         offeredBackup = good[0];
-        string date = BackupShelf.Date(offeredBackup.backup.taken, engine.app.deviceCulture);
+        string date = BackupShelf.Date(offeredBackup.backup.taken, NumberText.Culture);
         string gold = BackupShelf.Gold(offeredBackup.backup.gold);
         if (backupOfferMessage is not null)
         {
@@ -64,7 +65,7 @@ public sealed partial class MainMenuManager
         CloseBackupOffer();
         if (backup is null) return;
         if (backupShelf?.Restore(backup) != true || levelChanger?.LoadPreviousGame() != true)
-            ShowMessage(BackupRestorePanel.NOT_RESTORED, BackupShelf.Date(backup.backup.taken, engine.app.deviceCulture));
+            ShowMessage(BackupRestorePanel.NOT_RESTORED, BackupShelf.Date(backup.backup.taken, NumberText.Culture));
     }
 
     // Whether the saved game continue could not read was copied aside; only then may the menu say "a copy was kept".

@@ -40,7 +40,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
     public IPreferenceStore? store;
 
     private IPreferenceStore Store => store ??= MenuOptions.Store(engine);
-    private IEnumerable<SceneObject?> AllPanels => [mainMenuPanel, optionsPanel, countrySelectPanel, howToPlayPanel, languagePanel, controlPanel, continuePanel, backupsPanel, backupOfferPanel];
+    private IEnumerable<SceneObject?> AllPanels => [mainMenuPanel, optionsPanel, countrySelectPanel, howToPlayPanel, languagePanel, controlPanel, continuePanel, backupsPanel, backupOfferPanel, hallPanel];
 
     protected override void Start()
     {
@@ -60,6 +60,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
         manager.mainMenuShouldOpen += OpenMainMenu;
         var choice = LanguageStartup.Begin(manager, languages, new StoredLanguagePreferences(Store));
         if (choice.waitsForPlayer) OpenLanguagePanel(choice.chosen.languageType);
+        else OpenAskedPage();
     }
 
     /// <summary>The language panel with <paramref name="chosen"/> lit, waiting for the player.</summary>
@@ -108,6 +109,7 @@ public sealed partial class MainMenuManager : SingletonComponent<MainMenuManager
     {
         ShowOnly(mainMenuPanel);
         MenuText.RefreshAll(gameObject.scene);
+        RefreshLegacyLine();
     }
 
     public void StartNew() => ShowOnly(countrySelectPanel);

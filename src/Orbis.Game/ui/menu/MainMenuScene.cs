@@ -52,6 +52,7 @@ public static class MainMenuScene
         manager.levelChanger = MenuTransition.Build(scene, manager.store);
         manager.mainMenuPanel = BuildMainPanel(canvas, manager);
         BuildTitle(manager.mainMenuPanel);
+        ReignMenu.BuildLegacyLine(manager.mainMenuPanel, manager);
         manager.countrySelectPanel = CountrySelectBuilder.Build(canvas, manager, worldMap);
         manager.optionsPanel = MenuPages.BuildOptions(canvas, manager);
         manager.controlPanel = MenuPages.BuildControls(canvas, manager.store);
@@ -60,6 +61,7 @@ public static class MainMenuScene
         manager.continuePanel = MenuPages.BuildNoSavedGame(canvas, manager);
         manager.linkPanel = MenuPages.BuildLink(canvas);
         BackupPages.Build(canvas, manager, BackupShelf.For(engine));
+        ReignMenu.BuildHall(canvas, manager);
         MenuPreview.Attach(scene, manager);
     }
 
@@ -89,14 +91,15 @@ public static class MainMenuScene
     private static SceneObject BuildMainPanel(SceneObject canvas, MainMenuManager manager)
     {
         var screen = UiBuilder.Rect(canvas, "MainMenuPanel", UiPlace.Fill()).gameObject;
+        // Once a world has been won, the way into play begins a new reign, and the hall shares how to play's row.
+        bool reigns = Reigns.LegacyService.For(canvas.scene.engine).legacy.hasWonWorld;
         (string name, string key, Action click)[] entries =
         [
-            ("NewgameButton", MenuKeys.NewGame, manager.StartNew),
+            ("NewgameButton", reigns ? ReignMenu.NEW_REIGN : MenuKeys.NewGame, manager.StartNew),
             ("ContinueButton", MenuKeys.Continue, manager.ContinueGame),
             ("OptionsButton", MenuKeys.Options, manager.OpenOptions),
-            ("HowtoplayButton", MenuKeys.HowToPlay, manager.OpenTutorial),
         ];
-        int rows = entries.Length + 2;
+        int rows = entries.Length + 3;
         float height = rows * MenuStyle.ButtonHeight + (rows - 1) * MenuStyle.ButtonSpacing + 2 * MenuStyle.PanelPadding;
         var panel = MenuWidgets.Card(screen, "Column", UiPlace.Left(MenuStyle.ColumnLeft, MenuStyle.ColumnWidth, height, -90f + height / 2f));
         float inner = MenuStyle.ColumnWidth - 2 * MenuStyle.PanelPadding;
@@ -104,6 +107,8 @@ public static class MainMenuScene
         for (int i = 0; i < entries.Length; i++)
             MenuWidgets.Button(stack.gameObject, entries[i].name, entries[i].key, entries[i].click, UiPlace.Sized(inner, MenuStyle.ButtonHeight), primary: i == 0);
         float half = (inner - MenuStyle.ButtonSpacing) / 2f;
+        if (reigns) PairRow(stack.gameObject, "HowtoplayRow", inner, half, ("HowtoplayButton", MenuKeys.HowToPlay, manager.OpenTutorial), ("HallButton", Reigns.HallPage.TITLE, manager.OpenHall));
+        else MenuWidgets.Button(stack.gameObject, "HowtoplayButton", MenuKeys.HowToPlay, manager.OpenTutorial, UiPlace.Sized(inner, MenuStyle.ButtonHeight));
         // The language and the missile sandbox share a row, so the column keeps its height.
         PairRow(stack.gameObject, "LanguageRow", inner, half, ("LanguageButton", MenuKeys.Language, manager.ChangeLanguage), ("NukeModeButton", MenuKeys.NukeMode, manager.StartNukeMode));
         // Rating and quitting share the last row: they matter less than the way into the game.

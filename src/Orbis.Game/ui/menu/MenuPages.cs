@@ -55,15 +55,17 @@ public static class MenuPages
     public static Label ChoiceRow(SceneObject card, string name, string key, float top, Action change)
     {
         var row = UiBuilder.Rect(card, name, UiPlace.TopLeft(80f, top, CardWidth - 160f, 80f)).gameObject;
-        // A long name of the setting shrinks to stay in the row, no smaller than the text's readable size.
-        MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, 480f, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText).bestFit = true;
-        var chip = UiBuilder.Image(row, "Binding", UiPlace.Right(240f, 300f, 64f), null, MenuStyle.Track);
+        // A long name of the setting shrinks to stay in the row, no smaller than the text's readable
+        // size, and ends where the chip beside it begins.
+        const float button = 220f, chipWidth = 260f, gap = 20f;
+        MenuWidgets.Text(row, "Action", key, UiPlace.Stretch(0f, 0f, button + gap + chipWidth + gap, 0f), MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.BodyText).bestFit = true;
+        var chip = UiBuilder.Image(row, "Binding", UiPlace.Right(button + gap, chipWidth, 64f), null, MenuStyle.Track);
         chip.cornerRadius = 14f;
         var binding = UiBuilder.Label(chip.gameObject, "Text", "", UiPlace.Fill(6f), 34f, TextAnchor.MiddleCenter, MenuStyle.TitleColor);
         binding.font = MenuStyle.BodyFont;
         binding.bestFit = true;
         binding.wrap = false;
-        MenuWidgets.Button(row, "ChangeButton", MenuKeys.Change, change, UiPlace.Right(0f, 220f, 64f), fontSize: 38f);
+        MenuWidgets.Button(row, "ChangeButton", MenuKeys.Change, change, UiPlace.Right(0f, button, 64f), fontSize: 38f);
         return binding;
     }
 

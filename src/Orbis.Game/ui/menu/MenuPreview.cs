@@ -6,7 +6,7 @@ namespace Orbis.Game.Ui.Menu;
 /// <summary>
 /// Opens a chosen menu page in a chosen language at start-up, for screenshots and the start
 /// benchmark: ORBIS_MENU_PAGE = countries, colour, howtoplay, topic1…topic8, language, options, credits,
-/// sure (the language confirmation), controls, keyprompt (waiting for a key), link (the address to copy), nosave or start (which presses start a second after the colour step shows, into an
+/// sure (the language confirmation), hall (the hall of reigns), controls, keyprompt (waiting for a key), link (the address to copy), nosave or start (which presses start a second after the colour step shows, into an
 /// empty play scene when the game has none yet, and logs the time to its first frame);
 /// ORBIS_MENU_LANGUAGE = a translation's name ("japanese"). Applied once per run.
 /// </summary>
@@ -83,6 +83,7 @@ public sealed class MenuPreview : Component
                 break;
             case "link": manager.linkPanel?.Show(manager.engine.app.projectPage); break;
             case "nosave": manager.ContinueGame(); break;
+            case "hall": manager.OpenHall(); break;
             default:
                 if (page.StartsWith("topic", StringComparison.Ordinal) && int.TryParse(page.AsSpan(5), out int topic))
                 {

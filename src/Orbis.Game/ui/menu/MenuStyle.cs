@@ -8,7 +8,7 @@ public static class MenuStyle
 {
     // Latin fallbacks; each language brings its own display and body fonts through the localization manager.
     public const string TitleFont = "Fonts/rancho";
-    public const string BodyFont = "Fonts/pompiere";
+    public const string BodyFont = "Fonts/firasans";
 
     /// <summary>
     /// Every language's name on the language page is set in this one face, which has Latin,

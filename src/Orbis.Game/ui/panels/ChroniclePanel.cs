@@ -95,7 +95,7 @@ public sealed class ChroniclePanel : ModalPanel
         string country = entry.countryKey.Length == 0 ? "" : GameText.Get(entry.countryKey) is { Length: > 0 } name ? name : entry.countryKey;
         string text = GameText.Get(KindKey(entry.kind));
         if (entry.kind == ChronicleEventKind.AWAY) return DescribeAway(entry, text);
-        if (country.Length > 0) text += ": " + country;
+        if (country.Length > 0) text += GameText.Colon + country;
         if (OutcomeKey(entry.outcome) is string outcome) text += " (" + GameText.Get(outcome) + ")";
         if (entry.kind == ChronicleEventKind.TRADE && entry.amount != 0f)
             text += " (" + (entry.amount > 0f ? "+" : "") + FigureText.FormatGold(entry.amount) + " " + GameText.Get("chr25") + ")";
@@ -106,7 +106,7 @@ public sealed class ChroniclePanel : ModalPanel
     private static string DescribeAway(ChronicleEvent entry, string text)
     {
         if (entry.span > 0f) text += " (" + Away.AwayTexts.Duration(entry.span) + ")";
-        text += ": +" + FigureText.FormatGold(entry.amount) + " " + GameText.Get("chr25");
+        text += GameText.Colon + "+" + FigureText.FormatGold(entry.amount) + " " + GameText.Get("chr25");
         if (OutcomeKey(entry.outcome) is string outcome) text += " (" + GameText.Get(outcome) + ")";
         return text;
     }

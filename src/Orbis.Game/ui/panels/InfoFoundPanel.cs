@@ -59,6 +59,7 @@ public sealed partial class InfoFoundPanel : ModalPanel
     public string ruleKey = "inf2";
     // A ruled country's status line: a sentence with the ruler in its place.
     public string ruledByKey = "fmt23";
+    public string colonyRuledByKey = "fmtCol";
     public string opKey1 = "fmt24";
     public string opKey2 = "col2";
 
@@ -151,10 +152,11 @@ public sealed partial class InfoFoundPanel : ModalPanel
         SetTitle(countryString + " : " + countryNameString);
         SetBall(countryBall, shown.countryName);
         foreignMilitaryBall?.SetActive(true);
-        if (admin.royalCountry is Country royal) SetBall(foreignCountryBall, royal.countryName);
-        // The ruled-by wording ends before a ruler's name in a space or a colon; before this colon both go.
-        if (statusText is not null) statusText.text = rulingString.TrimEnd(' ', ':', '：') + " : " + royalCountryNameString;
         colonizeButton?.gameObject.SetActive(false);
+        var royal = admin.royalCountry;
+        if (royal is not null) SetBall(foreignCountryBall, royal.countryName);
+        // English keeps its "Ruled by : India"; the other languages word the line with the empire's name in place.
+        if (statusText is not null) statusText.text = royal is null ? "" : GameText.Named(colonyRuledByKey, royal);
     }
 
     private void ShowProduction(Country shown)

@@ -58,6 +58,7 @@ public static class PlayPanels
         // Over the whole panel, each a card of its own on the screen.
         services = Services.ServiceOptionsBuilder.Build(root);
         display = Ui.Display.DisplayOptionsBuilder.Build(root);
+        (services.router, display.router) = (router, router);
         pause.optionCards.AddRange([services.gameObject, display.gameObject]);
         options.SetActive(false);
         // The options are a page of their own beside the pause card: the focus stays in them until they close.

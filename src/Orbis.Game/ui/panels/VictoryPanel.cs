@@ -16,7 +16,7 @@ public sealed class VictoryPanel : ModalPanel
         if (royalBall is not null && admin.royalCountry is Country royal) royalBall.picture = GameAsset.GetCountryBallImg(royal.countryName) is null ? null : royal.countryName;
         if (statsText is not null)
             statsText.text = Text("conq") + admin.colonizedCountries.Count + "/" + (admin.allCountries.Count - 1) + "\n"
-                + Text("hud1") + ": " + NumberText.Gold(admin.gold) + "   +" + NumberText.TwoDecimals(admin.goldPerSecond, NumberText.Culture) + " " + Text("hud2");
+                + Text("hud1") + GameText.Colon + NumberText.Gold(admin.gold) + "   +" + NumberText.TwoDecimals(admin.goldPerSecond, NumberText.Culture) + " " + Text("hud2");
     }
 
     public void CloseVictoryPanel() => ClosePanel();

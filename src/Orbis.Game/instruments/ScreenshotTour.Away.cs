@@ -9,13 +9,11 @@ public sealed partial class ScreenshotTour
     /// <summary>The tour's night away: longer than the cap, so the card tells of the cap too.</summary>
     public const double AWAY_SECONDS = 8 * 3600 + 12 * 60;
 
-    private IEnumerable<int> AwayShots()
+    private IEnumerable<TourStep> AwayShots()
     {
         if (engine.scenes.activeScene.FindComponent<TimeAwayClock>() is not TimeAwayClock away) yield break;
         away.OfferReturn(AWAY_SECONDS);
-        yield return SETTLE_FRAMES;
-        Shot("ReturnCard");
-        yield return 2;
+        yield return TourStep.Photo("ReturnCard");
         away.Collect();
         yield return 2;
     }

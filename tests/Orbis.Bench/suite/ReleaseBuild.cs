@@ -17,6 +17,10 @@ internal static class ReleaseBuild
             ? Orbis.Release.ReleaseBuild.PublishProperties(target).Where(p => !p.StartsWith("-p:OrbisWindowsGui", StringComparison.Ordinal)).ToList()
             : [];
 
+    private static readonly TimeSpan PublishPatience = TimeSpan.FromMinutes(30);
+
+    private static string Written(Task<string> reading) => reading.Wait(TimeSpan.FromSeconds(5)) ? reading.Result : "(its output stayed open)";
+
     /// <summary>Publishes the project at <paramref name="project"/> into <paramref name="folder"/>; returns the program's path.</summary>
     public static string Publish(string repository, string project, string folder, string programName, IReadOnlyList<string>? properties = null)
     {
@@ -28,8 +32,13 @@ internal static class ReleaseBuild
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"dotnet publish {project} failed:\n{output.Result}\n{errors.Result}");
+        if (!process.WaitForExit(PublishPatience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"dotnet publish {project} did not finish in {PublishPatience.TotalMinutes:0} minutes");
+        }
+        // The build servers it leaves running can hold its output open, so that is waited on only briefly.
+        if (process.ExitCode != 0) throw new InvalidOperationException($"dotnet publish {project} failed:\n{Written(output)}\n{Written(errors)}");
         string program = Path.Combine(folder, OperatingSystem.IsWindows() ? programName + ".exe" : programName);
         if (!File.Exists(program)) throw new FileNotFoundException("the published program is missing", program);
         return program;

@@ -38,6 +38,14 @@ internal static class ScreenPixels
         return Read();
     }
 
+    /// <summary>
+    /// Whether the window just opened <paramref name="askedWidth"/> points wide has more pixels than
+    /// that: the window system grew it by the screen's scale, so everything in it is as large on the
+    /// screen as at 100 %. A window left at the pixels asked for (no high-DPI support) is not.
+    /// </summary>
+    public static bool FollowsMonitorScale(int askedWidth) =>
+        askedWidth > 0 && Raylib.GetRenderWidth() >= askedWidth * 1.1f;
+
     /// <summary>How many of the window system's own units make a point: a Mac counts in points, Windows and Linux in pixels.</summary>
     public static float ScreenCoordinatesPerPoint() => OperatingSystem.IsMacOS() ? 1f : ScreenScale();
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Orbis.Desktop.Host;
 
 /// <summary>
@@ -9,15 +7,18 @@ namespace Orbis.Desktop.Host;
 /// streaming without a gap, and draws one frame every two seconds, none while minimised: an idle game
 /// left running costs next to nothing.
 /// Benchmarks and the instruments run as fast as they can.
+/// The clock and the sleep are the machine's unless a test hands in its own.
 /// </summary>
-internal sealed class FramePacer(bool uncapped)
+internal sealed class FramePacer(bool uncapped, TimeProvider clock, Action<int> sleepMilliseconds)
 {
     public const int UnknownRefreshRate = 60;
     public const int BackgroundFramesPerSecond = 30;
     public const double BackgroundSecondsBetweenDraws = 2.0;
 
-    private long nextFrame = Stopwatch.GetTimestamp();
+    private long nextFrame = clock.GetTimestamp();
     private long lastDrawn;
+
+    public FramePacer(bool uncapped) : this(uncapped, TimeProvider.System, Thread.Sleep) { }
 
     /// <summary>Frames a second in the foreground; 0 or less: no limit.</summary>
     public int foregroundRate { get; private set; } = UnknownRefreshRate;
@@ -39,8 +40,8 @@ internal sealed class FramePacer(bool uncapped)
     {
         if (uncapped || !background) return true;
         if (minimized) return false;
-        long now = Stopwatch.GetTimestamp();
-        if (lastDrawn != 0 && Stopwatch.GetElapsedTime(lastDrawn, now).TotalSeconds < BackgroundSecondsBetweenDraws) return false;
+        long now = clock.GetTimestamp();
+        if (lastDrawn != 0 && clock.GetElapsedTime(lastDrawn, now).TotalSeconds < BackgroundSecondsBetweenDraws) return false;
         lastDrawn = now;
         return true;
     }
@@ -50,13 +51,13 @@ internal sealed class FramePacer(bool uncapped)
     {
         int rate = background ? BackgroundFramesPerSecond : foregroundRate;
         if (uncapped || rate <= 0) return;
-        long period = Stopwatch.Frequency / rate;
-        long now = Stopwatch.GetTimestamp();
+        long period = clock.TimestampFrequency / rate;
+        long now = clock.GetTimestamp();
         nextFrame += period;
         // Behind by more than a frame, or ahead by more than two (the clock jumped): start afresh from now.
         if (nextFrame < now - period || nextFrame > now + 2 * period) nextFrame = now;
         long wait = nextFrame - now;
         // Sleeps come in whole milliseconds; rounded up, a frame is never shown early.
-        if (wait > 0) Thread.Sleep((int)Math.Ceiling(wait * 1000.0 / Stopwatch.Frequency));
+        if (wait > 0) sleepMilliseconds((int)Math.Ceiling(wait * 1000.0 / clock.TimestampFrequency));
     }
 }

@@ -188,12 +188,15 @@ internal sealed class WindowLoop : IDisposable
         var remembered = run.options.screenshotPath is null && !run.options.bench && run.options.width is null
             ? WindowPlacement.ReadShape(run.engine.app.ConfigPath(WindowPlacement.FileName), MinimumWidth, MinimumHeight, run.engine.log)
             : null;
-        Raylib.InitWindow(remembered?.width ?? run.options.width ?? StartWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
+        int askedWidth = remembered?.width ?? run.options.width ?? StartWidth;
+        Raylib.InitWindow(askedWidth, remembered?.height ?? run.options.height ?? StartHeight, "Orbis");
         float perPoint = ScreenPixels.ScreenCoordinatesPerPoint();
         Raylib.SetWindowMinSize((int)(MinimumWidth * perPoint), (int)(MinimumHeight * perPoint));
-        // The text size starts from the monitor's own scale until the player picks one.
+        // Until the player picks a text size, it makes up for a monitor's scale the window does not
+        // follow itself; a window drawn at that scale already shows the text as large as wanted.
         float monitorScale = Raylib.GetWindowScaleDPI().X;
         run.engine.app.monitorScale = float.IsFinite(monitorScale) && monitorScale > 0f ? monitorScale : 1f;
+        run.engine.app.windowFollowsMonitorScale = ScreenPixels.FollowsMonitorScale(askedWidth);
         Integration.WindowIcon.Set(run.engine.resources, run.engine.log);
         // Escape belongs to the game (it closes panels and leaves the menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -23,6 +23,8 @@ public static class BonusPanels
         planes.popupVideo = BuildFiveTimesOffer(canvas, router, planes);
         BuildDoublingOffer(canvas, router);
         if (scene.FindComponent<CountryTapper>() is CountryTapper tapper) tapper.claimTap = planes.TryTap;
+        // Over a plane the pointer names no country: a click there is the plane's.
+        if (canvas.GetComponent<CountryHoverLabel>() is CountryHoverLabel hover) hover.coversCountries = planes.Covers;
         return planes;
     }
 

@@ -114,12 +114,25 @@ public sealed class Planes : Component
 
     /// <summary>
     /// A tap on the map near the plane brings it down; true when it landed near it. A second tap on
-    /// a plane already falling is taken too, so that it opens no country's panel beneath.
+    /// a plane already falling is taken too, and so is one on the burst where it fell: a hand that
+    /// clicks twice at a plane opens no country's panel beneath it.
     /// </summary>
     public bool TryTap(Vector2 point)
     {
-        if (fighter is null || !fighter.Covers(point)) return false;
+        if (fighter is null) return false;
+        if (!fighter.Covers(point)) return BurstCovers(point);
         if (!fighter.hasClicked) fighter.Clicked();
         return true;
+    }
+
+    /// <summary>Whether a map point lies on the plane or on the burst where it fell: the country beneath is not what the pointer is on.</summary>
+    public bool Covers(Vector2 point) => fighter is not null && (fighter.Covers(point) || BurstCovers(point));
+
+    // The burst is as wide as the plane's reach in every view, and lies where the plane fell.
+    private bool BurstCovers(Vector2 point)
+    {
+        if (planeExplode is not { activeInHierarchy: true } || explosionAnim is null) return false;
+        float reach = FighterPlane.SizeInView(engine.camera.orthographicSize) * FighterPlane.TAP_REACH;
+        return Vector2.DistanceSquared(explosionAnim.mapPoint, point) <= reach * reach;
     }
 }

@@ -37,9 +37,17 @@ public sealed class AppServices
 
     /// <summary>
     /// The scale the player's monitor is set to (1 at its own size, 1.5 on a 150 % screen), as the
-    /// window reports it; 1 without a window. The text size starts from it until the player picks one.
+    /// window reports it; 1 without a window. The text size starts from it until the player picks one,
+    /// unless the window already grows by it (<see cref="windowFollowsMonitorScale"/>).
     /// </summary>
     public float monitorScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Whether the window itself is drawn at the monitor's scale: a high-DPI window on a 200 %
+    /// screen has twice the pixels of the size asked for, so its layout, text and all, already
+    /// stands as large as the screen's scale wants. False without a window.
+    /// </summary>
+    public bool windowFollowsMonitorScale { get; set; }
 
     public bool quitRequested { get; private set; }
 

@@ -7,9 +7,14 @@ namespace Orbis.Platform.Services;
 public sealed class GameAnalytics : IAnalytics, IDisposable
 {
     private readonly JsonLinesAnalytics file;
+    private readonly int exportTimeoutMs;
     private OtlpAnalyticsExport? export;
 
-    public GameAnalytics(JsonLinesAnalytics file) => this.file = file;
+    public GameAnalytics(JsonLinesAnalytics file, int exportTimeoutMs = OtlpAnalyticsExport.EXPORT_TIMEOUT_MS)
+    {
+        this.file = file;
+        this.exportTimeoutMs = exportTimeoutMs;
+    }
 
     public JsonLinesAnalytics localFile => file;
     public Uri? exportEndpoint => export?.endpoint;
@@ -25,7 +30,7 @@ public sealed class GameAnalytics : IAnalytics, IDisposable
     {
         if (collector is not null && export is not null && OtlpAnalyticsExport.TracesEndpoint(collector) == export.endpoint) return;
         export?.Dispose();
-        export = collector is null ? null : new OtlpAnalyticsExport(collector);
+        export = collector is null ? null : new OtlpAnalyticsExport(collector, exportTimeoutMs: exportTimeoutMs);
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ namespace Orbis.Platform.Services;
 /// the body as much as the headers, gives up after <see cref="timeout"/> (a server that trickles
 /// its answer or claims more than it sends holds nothing past it), an answer longer than <see cref="MAX_BODY_BYTES"/> is refused
 /// unread, and a 429 answer with a Retry-After throttles until then. Only http and https addresses
-/// pass the start-up check.
+/// pass the start-up check. The limit runs on the given clock, the machine's unless a test hands in its own.
 /// </summary>
 public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
 {
@@ -18,17 +18,21 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(4);
 
     private readonly HttpClient client;
+    private readonly TimeProvider clock;
     private readonly object gate = new();
     private readonly Dictionary<string, double> defaults = new(StringComparer.Ordinal);
     private Dictionary<string, double> active = new(StringComparer.Ordinal);
     private Dictionary<string, double>? fetched;
 
-    public HttpRemoteConfig(Uri? address, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    public HttpRemoteConfig(Uri? address, TimeSpan? timeout = null, HttpMessageHandler? handler = null, TimeProvider? clock = null)
     {
         this.address = address;
         this.timeout = timeout ?? DefaultTimeout;
+        this.clock = clock ?? TimeProvider.System;
         client = handler is null ? new HttpClient() : new HttpClient(handler);
-        client.Timeout = this.timeout;
+        // Each fetch's own limit covers the whole exchange on the given clock; a second timer on
+        // the machine's clock would only race it.
+        client.Timeout = Timeout.InfiniteTimeSpan;
         client.DefaultRequestHeaders.UserAgent.ParseAdd("Orbis/1.0");
     }
 
@@ -56,20 +60,20 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
     public async Task FetchAsync(TimeSpan cacheExpiration)
     {
         if (address is null) throw new InvalidOperationException("no remote configuration address");
-        if (DateTimeOffset.Now < throttledEndTime)
+        if (clock.GetLocalNow() < throttledEndTime)
         {
             Fail(FetchFailureReason.Throttled);
             throw new HttpRequestException("throttled");
         }
         lock (gate) lastFetchStatus = LastFetchStatus.Pending;
-        using var limit = new CancellationTokenSource(timeout);
+        using var limit = new CancellationTokenSource(timeout, clock);
         try
         {
             using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var wait = response.Headers.RetryAfter?.Delta ?? TimeSpan.FromMinutes(1);
-                throttledEndTime = DateTimeOffset.Now + wait;
+                throttledEndTime = clock.GetLocalNow() + wait;
                 Fail(FetchFailureReason.Throttled);
                 throw new HttpRequestException("throttled", null, response.StatusCode);
             }
@@ -80,7 +84,7 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
             lock (gate)
             {
                 fetched = values;
-                fetchTime = DateTimeOffset.Now;
+                fetchTime = clock.GetLocalNow();
                 lastFetchStatus = LastFetchStatus.Success;
                 lastFetchFailureReason = FetchFailureReason.None;
             }

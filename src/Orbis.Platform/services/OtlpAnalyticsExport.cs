@@ -22,7 +22,7 @@ public sealed class OtlpAnalyticsExport : IAnalytics, IDisposable
     private readonly ActivitySource source = new(SOURCE_NAME);
     private readonly TracerProvider provider;
 
-    public OtlpAnalyticsExport(Uri collector, int batchDelayMs = 2000)
+    public OtlpAnalyticsExport(Uri collector, int batchDelayMs = 2000, int exportTimeoutMs = EXPORT_TIMEOUT_MS)
     {
         endpoint = TracesEndpoint(collector);
         provider = Sdk.CreateTracerProviderBuilder()
@@ -33,7 +33,7 @@ public sealed class OtlpAnalyticsExport : IAnalytics, IDisposable
             {
                 options.Endpoint = endpoint;
                 options.Protocol = OtlpExportProtocol.HttpProtobuf;
-                options.TimeoutMilliseconds = EXPORT_TIMEOUT_MS;
+                options.TimeoutMilliseconds = exportTimeoutMs;
                 options.ExportProcessorType = ExportProcessorType.Batch;
                 options.BatchExportProcessorOptions = new BatchExportProcessorOptions<Activity> { ScheduledDelayMilliseconds = batchDelayMs };
             })

@@ -137,15 +137,20 @@ public sealed partial class UiCanvas
     private static bool Overlap(RectF a, RectF b) =>
         a.x < b.xMax + GroupGap && b.x < a.xMax + GroupGap && a.y < b.yMax + GroupGap && b.y < a.yMax + GroupGap;
 
+    /// <summary>Room kept in sight around a widget brought into sight: its focus ring's and a little more.</summary>
+    public const float RevealMargin = 2f * FocusRing.GAP;
+
     /// <summary>Moves the card that holds <paramref name="widget"/> up or down, as far as it must, so that the widget is on the screen.</summary>
     public void Reveal(UiRect widget)
     {
         foreach (var (card, _) in CardsOnScreen())
         {
             if (!IsWithin(widget.gameObject, card.gameObject)) continue;
+            // The focus ring stands a little outside the widget: it comes into sight too.
             RectF shown = GetCanvasRect(widget);
-            if (shown.y < 0f) card.panned += new Vector2(0f, -shown.y);
-            else if (shown.yMax > size.Y) card.panned -= new Vector2(0f, Math.Min(shown.yMax - size.Y, shown.y));
+            float top = shown.y - RevealMargin, bottom = shown.yMax + RevealMargin;
+            if (top < 0f) card.panned += new Vector2(0f, -top);
+            else if (bottom > size.Y) card.panned -= new Vector2(0f, Math.Min(bottom - size.Y, top));
             return;
         }
     }

@@ -1,5 +1,6 @@
 using Orbis.Desktop.Cli;
 using Orbis.Desktop.Host;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Orbis.Tests.Desktop;
 
@@ -15,38 +16,78 @@ public class FramePacerTests
     public void The_rate_held_follows_the_choice_and_the_screen(int choice, int screen, int held) =>
         Assert.Equal(held, FramePacer.RateFor(choice, screen));
 
+    /// <summary>A pacer on a clock of the test's: every sleep it asks for moves that clock on, and is kept.</summary>
+    private sealed class PacedClock
+    {
+        public readonly FakeTimeProvider clock = new();
+        public readonly List<int> sleeps = new();
+
+        public FramePacer Pacer(bool uncapped) => new(uncapped, clock, milliseconds =>
+        {
+            sleeps.Add(milliseconds);
+            clock.Advance(TimeSpan.FromMilliseconds(milliseconds));
+        });
+    }
+
     [Fact]
     public void In_the_background_a_frame_is_drawn_now_and_then_and_never_while_minimised()
     {
-        var pacer = new FramePacer(uncapped: false);
+        var time = new PacedClock();
+        var pacer = time.Pacer(uncapped: false);
         Assert.True(pacer.ShouldDraw(background: false, minimized: false));
         Assert.False(pacer.ShouldDraw(background: true, minimized: true));
         Assert.True(pacer.ShouldDraw(background: true, minimized: false));
         // Within the two seconds after one drawn frame, the next waits.
+        time.clock.Advance(TimeSpan.FromSeconds(FramePacer.BackgroundSecondsBetweenDraws - 0.01));
         Assert.False(pacer.ShouldDraw(background: true, minimized: false));
         Assert.True(pacer.ShouldDraw(background: false, minimized: false));
+        time.clock.Advance(TimeSpan.FromSeconds(0.01));
+        Assert.True(pacer.ShouldDraw(background: true, minimized: false));
+        Assert.False(pacer.ShouldDraw(background: true, minimized: false));
     }
 
     [Fact]
     public void A_measuring_run_draws_every_frame_and_never_waits()
     {
-        var pacer = new FramePacer(uncapped: true);
+        var time = new PacedClock();
+        var pacer = time.Pacer(uncapped: true);
         pacer.SetForegroundRate(1);
         Assert.True(pacer.ShouldDraw(background: true, minimized: true));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < 5; i++) pacer.Wait(background: true);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(0.5));
+        for (int i = 0; i < 5; i++) pacer.Wait(background: i % 2 == 0);
+        Assert.Empty(time.sleeps);
+    }
+
+    [Theory]
+    [InlineData(50, false, 120)]
+    [InlineData(144, false, 42)]
+    [InlineData(0, false, 0)]
+    [InlineData(144, true, 200)]
+    public void A_capped_window_waits_out_its_frame(int foregroundRate, bool background, int millisecondsForSix)
+    {
+        var time = new PacedClock();
+        var pacer = time.Pacer(uncapped: false);
+        pacer.SetForegroundRate(foregroundRate);
+        for (int i = 0; i < 6; i++) pacer.Wait(background);
+        // Every frame waits its turn; the sleeps, whole milliseconds rounded up, add up to six frames and no more.
+        Assert.Equal(millisecondsForSix == 0 ? 0 : 6, time.sleeps.Count);
+        Assert.Equal(millisecondsForSix, time.sleeps.Sum());
     }
 
     [Fact]
-    public void A_capped_window_waits_out_its_frame()
+    public void A_frame_that_ran_late_moves_the_schedule_instead_of_hurrying_the_next()
     {
-        var pacer = new FramePacer(uncapped: false);
+        var time = new PacedClock();
+        var pacer = time.Pacer(uncapped: false);
         pacer.SetForegroundRate(50);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < 6; i++) pacer.Wait(background: false);
-        // Six frames at 50 a second: about 0.1 s, the first perhaps shorter.
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.08, 1.0);
+        pacer.Wait(background: false);
+        // A slow frame: a tenth of a second of work, five frames' worth.
+        time.clock.Advance(TimeSpan.FromMilliseconds(100));
+        pacer.Wait(background: false);
+        pacer.Wait(background: false);
+        // A frame a little late is made up from the next one's wait.
+        time.clock.Advance(TimeSpan.FromMilliseconds(5));
+        pacer.Wait(background: false);
+        Assert.Equal([20, 20, 15], time.sleeps);
     }
 
     [Theory]

@@ -94,7 +94,9 @@ public sealed class MainMenuShellTests : IDisposable
     [Fact]
     public void Every_caption_fits_its_button()
     {
-        foreach (var label in Panel("MainMenuPanel").GetComponentsInChildren<Label>())
+        var captions = Panel("MainMenuPanel").GetComponentsInChildren<Label>().Where(label => label.gameObject.GetComponentInParent<Button>() is not null).ToList();
+        Assert.True(captions.Count >= 8, $"only {captions.Count} captions");
+        foreach (var label in captions)
         {
             var canvas = label.gameObject.GetComponentInParent<UiCanvas>()!;
             var arranged = label.Arrange(canvas.GetLayoutRect(label.rect!));

@@ -52,6 +52,41 @@ public sealed class ColorStepTests : IDisposable
         Assert.False(map.IsTinted(map.GetCountryIndex("Brazil")));
     }
 
+    [Theory]
+    [InlineData("arrow")]
+    [InlineData("dot")]
+    [InlineData("start")]
+    public void A_colour_picked_or_started_while_the_pick_still_blinks_shows_on_the_map_at_once_and_never_black(string how)
+    {
+        var step = world.colours;
+        var map = step.worldMap!.map!;
+        int india = step.countryIndex;
+        var black = System.Drawing.Color.FromArgb(255, 0, 0, 0);
+        // Caught in the black half of the blink, as a quick player catches it.
+        while (map.GetDisplayColor(india).ToArgb() != black.ToArgb()) world.engine.RunFrames(1);
+        Assert.True(map.IsBlinking(india));
+
+        int picked = (step.colorID + 1) % step.allColors.Count;
+        switch (how)
+        {
+            case "arrow": step.RightChangeColor(); break;
+            case "dot": step.PickColor(picked); break;
+            case "start":
+                picked = step.colorID;
+                step.StartNewGame();
+                break;
+        }
+        Assert.Equal(picked, step.colorID);
+        Assert.False(map.IsBlinking(india));
+        var shown = map.GetDisplayColor(india);
+        Assert.NotEqual(black.ToArgb(), shown.ToArgb());
+        if (how == "start") return;
+
+        // The very colour it keeps once every blink is over.
+        world.engine.RunFrames(150);
+        Assert.Equal(shown, map.GetDisplayColor(india));
+    }
+
     [Fact]
     public void A_country_the_map_does_not_know_is_still_picked_and_started_without_a_highlight()
     {

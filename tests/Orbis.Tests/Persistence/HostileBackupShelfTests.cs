@@ -54,7 +54,7 @@ public sealed class HostileBackupShelfTests : IDisposable
 
         // Nothing ever writes to the pipe: a plain read of it would wait for ever, and the game with it.
         var saving = Task.Run(() => world.admin.SaveGame());
-        bool finished = await Task.WhenAny(saving, Task.Delay(TimeSpan.FromSeconds(10))) == saving;
+        bool finished = await Task.WhenAny(saving, Task.Delay(Patience.Limit)) == saving;
         if (!finished) await using (var unblock = new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
         Assert.True(finished);
         Assert.True(await saving);

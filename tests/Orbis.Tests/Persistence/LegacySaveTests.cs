@@ -160,9 +160,7 @@ public sealed class LegacySaveTests : IDisposable
     public void ABadOldFileGivesNoRecordAndOneLogLine(string what, byte[] content)
     {
         File.WriteAllBytes(directory.File("Oman.dat"), content);
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Null(saves.LoadCountry(new Country { originalCountryName = "Oman" }));
-        Assert.True(started.Elapsed < TimeSpan.FromSeconds(5), what);
+        Assert.Null(ReadWork.InProportion(content.Length, what, () => saves.LoadCountry(new Country { originalCountryName = "Oman" })));
         Assert.Single(log.Lines);
     }
 
@@ -174,7 +172,7 @@ public sealed class LegacySaveTests : IDisposable
         Assert.Equal(0, NamedPipe.Make(pipe));
         // Nothing ever writes to the pipe: an ordinary open would wait for a writer for ever.
         var read = Task.Run(() => saves.LoadCountry(new Country { originalCountryName = "Oman" }));
-        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(Patience.Limit)));
         Assert.Null(await read);
         Assert.Contains("not a regular file", Assert.Single(log.Lines));
     }

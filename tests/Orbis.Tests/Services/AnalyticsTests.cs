@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Orbis.Platform.App;
@@ -95,17 +94,42 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void With_no_collector_listening_logging_an_event_never_waits()
+    public void With_no_collector_listening_logging_an_event_is_kept_in_the_file_and_reports_nothing()
     {
         int closedPort;
         using (var gone = new LocalHttpServer(_ => (200, "", []))) closedPort = gone.port;
         using var file = new JsonLinesAnalytics(FilePath, log);
         using var analytics = new GameAnalytics(file);
         analytics.SetExport(new Uri($"http://127.0.0.1:{closedPort}/v1/traces"));
-        var watch = Stopwatch.StartNew();
         for (int i = 0; i < 100; i++) analytics.LogEvent("plane", AnalyticsParameter.Number("n", i));
-        Assert.True(watch.ElapsedMilliseconds < 500, "logging took " + watch.ElapsedMilliseconds + " ms");
         Assert.Equal(100, File.ReadAllLines(FilePath).Length);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void With_a_collector_that_never_answers_logging_an_event_never_waits()
+    {
+        using var file = new JsonLinesAnalytics(FilePath, log);
+        using var analytics = new GameAnalytics(file, exportTimeoutMs: (int)TimeSpan.FromMinutes(10).TotalMilliseconds);
+        // Declared after the analytics, so it goes first and lets go of the export the analytics still waits on.
+        using var collector = new LocalHttpServer(_ => (200, "", [])) { hang = true };
+        using var stuck = new StuckGuard(collector.Dispose);
+        analytics.SetExport(new Uri($"http://127.0.0.1:{collector.port}"));
+        analytics.LogEvent("first");
+        Patiently(() => collector.held == 1);
+
+        // The collector holds the first export and will not let go: the game's events go on being logged all the same.
+        for (int i = 0; i < 100; i++) analytics.LogEvent("plane", AnalyticsParameter.Number("n", i));
+        Assert.Equal(1, collector.held);
+        Assert.Single(collector.requests);
+        Assert.Equal(101, File.ReadAllLines(FilePath).Length);
+        Assert.Empty(log.Lines);
+    }
+
+    private static void Patiently(Func<bool> done)
+    {
+        var until = DateTime.UtcNow + Patience.Limit;
+        while (!done() && DateTime.UtcNow < until) Thread.Sleep(10);
+        Assert.True(done());
     }
 }

@@ -121,6 +121,50 @@ public sealed class CatchablePlaneTests : IDisposable
         Assert.Empty(requests.opened);
     }
 
+    /// <summary>
+    /// A hand that clicks a plane twice lands the second click on its burst: that click is the
+    /// burst's, in every view. Once the burst has faded the country takes clicks again.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(7f, 0.5f)]
+    [InlineData(20f, 0.7f)]
+    public void A_click_on_the_burst_where_a_plane_fell_opens_no_country_beneath_it(float viewSize, float off)
+    {
+        ViewAt(viewSize);
+        var plane = SpawnOverTheSeat();
+        Vector2 at = play.view.WorldToScreenPoint(plane + new Vector2(off, -off) * fighter.planeImage!.size.X);
+        fighter.Clicked();
+        while (fighter.isAlive) play.Step(at);
+        Assert.True(planes.planeExplode!.activeSelfFlag);
+
+        play.Step(at, button: true);
+        play.Step(at);
+        Assert.Empty(requests.opened);
+
+        for (float t = 0f; t <= PlaneExplosion.TEXT_SECONDS + 0.1f; t += PlaySceneFixture.Frame) play.Step(at);
+        Assert.False(planes.planeExplode.activeSelfFlag);
+        play.Step(at, button: true);
+        play.Step(at);
+        Assert.Single(requests.opened);
+    }
+
+    [Fact]
+    public void The_pointer_over_a_plane_names_no_country_and_names_it_again_beside_the_plane()
+    {
+        ViewAt(7f);
+        var plane = SpawnOverTheSeat();
+        var card = play.scene.FindComponent<Orbis.Game.Ui.Hud.CountryHoverLabel>()!.tooltip!.gameObject.parent!;
+        Vector2 over = play.view.WorldToScreenPoint(plane);
+        play.Step(over + new Vector2(3f, 0f));
+        play.Step(over);
+        Assert.False(card.activeSelfFlag);
+
+        Vector2 beside = play.view.WorldToScreenPoint(plane + new Vector2(0f, -2f * fighter.planeImage!.size.X));
+        play.Step(beside);
+        Assert.True(card.activeSelfFlag);
+    }
+
     public static TheoryData<float, float> CrashSpots => new()
     {
         { 0.45f, 0.95f },   // under the satellite button, at the top right

@@ -30,6 +30,10 @@ public sealed class LocalHttpServer : IDisposable
     public Uri address => new($"http://127.0.0.1:{port}/config");
     public Func<string, (int status, string headers, byte[] body)> respond { get; set; }
     public volatile bool hang;
+    private int holding;
+
+    /// <summary>Requests taken and still waiting, while <see cref="hang"/> is set, for an answer that never comes.</summary>
+    public int held => Volatile.Read(ref holding);
 
     /// <summary>When set, the body goes out one byte at a time with this pause before each.</summary>
     public TimeSpan? trickle;
@@ -64,7 +68,9 @@ public sealed class LocalHttpServer : IDisposable
                 lock (seen) seen.Add((requestLine, body));
                 if (hang)
                 {
-                    await Task.Delay(Timeout.Infinite, stop.Token);
+                    Interlocked.Increment(ref holding);
+                    try { await Task.Delay(Timeout.Infinite, stop.Token); }
+                    finally { Interlocked.Decrement(ref holding); }
                     return;
                 }
                 var (status, headers, content) = respond(requestLine);

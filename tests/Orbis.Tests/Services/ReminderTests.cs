@@ -126,7 +126,7 @@ public sealed class FreedesktopNotificationTests
 {
     private static void WaitFor(Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow + Patience.Limit;
         while (!done() && DateTime.UtcNow < until) Thread.Sleep(10);
     }
 
@@ -171,13 +171,32 @@ public sealed class FreedesktopNotificationTests
         }
 
         var log2 = new DiagnosticLog { WriteToStandardError = false };
-        using var orphan = new FreedesktopNotifications(address, log2);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < 20; i++) orphan.SendNotification("Korvanel", "gone", 0);
-        orphan.CancelDisplay();
-        Assert.True(watch.ElapsedMilliseconds < 200, "the calls took " + watch.ElapsedMilliseconds + " ms");
-        WaitFor(() => log2.Lines.Count > 0);
-        await orphan.pending;
-        Assert.Single(log2.Lines);
+        using (var orphan = new FreedesktopNotifications(address, log2))
+        {
+            for (int i = 0; i < 20; i++) orphan.SendNotification("Korvanel", "gone", 0);
+            orphan.CancelDisplay();
+            WaitFor(() => log2.Lines.Count > 0);
+            await orphan.pending;
+            Assert.Single(log2.Lines, l => l.StartsWith("reminders: the session bus's notification service did not answer", StringComparison.Ordinal));
+        }
+
+        // A bus that takes the connection and never answers: every call returns while the bus still holds it.
+        var log3 = new DiagnosticLog { WriteToStandardError = false };
+        using var silent = new SilentBus();
+        using var stuck = new StuckGuard(silent.Dispose);
+        using var hung = new FreedesktopNotifications(silent.address, log3);
+        hung.SendNotification("Korvanel", "first", 0);
+        WaitFor(() => silent.held == 1);
+        for (int i = 0; i < 20; i++) hung.SendNotification("Korvanel", "held", 0);
+        hung.CancelDisplay();
+        hung.CancelScheduleNotification();
+        Assert.Equal(1, silent.held);
+        Assert.False(hung.pending.IsCompleted);
+        Assert.Empty(log3.Lines);
+
+        silent.Dispose();
+        WaitFor(() => log3.Lines.Count > 0);
+        await hung.pending;
+        Assert.Single(log3.Lines);
     }
 }

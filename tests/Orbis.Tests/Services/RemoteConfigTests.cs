@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
 using Orbis.Game.Services;
 using Orbis.Platform.Services;
 using Orbis.Platform.Storage;
@@ -15,10 +15,10 @@ public sealed class RemoteConfigTests
         return control;
     }
 
-    private static void RunUntil(ServiceWorld world, Func<bool> done, double seconds = 15)
+    private static void RunUntil(ServiceWorld world, Func<bool> done)
     {
-        var watch = Stopwatch.StartNew();
-        while (!done() && watch.Elapsed.TotalSeconds < seconds)
+        var until = DateTime.UtcNow + Patience.Limit;
+        while (!done() && DateTime.UtcNow < until)
         {
             world.engine.RunFrames(1, ServiceWorld.Frame);
             Thread.Sleep(5);
@@ -129,21 +129,26 @@ public sealed class RemoteConfigTests
         var store = new MemoryPreferenceStore();
         using var server = LocalHttpServer.Json("""{"ads_time": 3}""");
         server.hang = true;
+        var clock = new FakeTimeProvider();
         using var world = new ServiceWorld(store);
-        var control = Start(world, new HttpRemoteConfig(server.address, TimeSpan.FromSeconds(1)));
+        using var stuck = new StuckGuard(() => clock.Advance(TimeSpan.FromHours(1)));
+        var control = Start(world, new HttpRemoteConfig(server.address, clock: clock));
+        RunUntil(world, () => server.held == 1);
+        Assert.Single(server.requests);
 
-        var slowest = TimeSpan.Zero;
-        var watch = Stopwatch.StartNew();
-        while (!Finished(world) && watch.Elapsed.TotalSeconds < 15)
-        {
-            var frame = Stopwatch.StartNew();
-            world.engine.RunFrames(1, ServiceWorld.Frame);
-            if (frame.Elapsed > slowest) slowest = frame.Elapsed;
-            Thread.Sleep(5);
-        }
+        // The server holds its answer and the limit's clock stands still: the frames go on all the same.
+        world.engine.RunFrames(30, ServiceWorld.Frame);
+        clock.Advance(HttpRemoteConfig.DefaultTimeout - TimeSpan.FromMilliseconds(1));
+        world.engine.RunFrames(30, ServiceWorld.Frame);
+        Assert.False(Finished(world));
+        Assert.True(control.isRemoteConfigReady);
+        Assert.Equal(LastFetchStatus.Pending, control.service!.lastFetchStatus);
+
+        // At four seconds the fetch gives up, and the game keeps its value.
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        RunUntil(world, () => Finished(world));
         Assert.True(world.engine.log.Contains("Fetch failed for unknown reason"));
         Assert.Equal(RemoteConfigControl.DEFAULT_ADS_TIME, control.ads_time);
-        Assert.True(slowest < TimeSpan.FromMilliseconds(500), "a frame took " + slowest);
     }
 
     public static TheoryData<string, int?, double?> SlowBodies => new()
@@ -159,14 +164,38 @@ public sealed class RemoteConfigTests
         using var server = LocalHttpServer.Json("""{"ads_time": 3, "padding": "................................"}""");
         server.claimedLength = claimedLength;
         server.trickle = trickleSeconds is double seconds ? TimeSpan.FromSeconds(seconds) : null;
-        using var config = new HttpRemoteConfig(server.address, TimeSpan.FromSeconds(1));
+        var clock = new FakeTimeProvider();
+        var headers = new HeadersSeen();
+        using var config = new HttpRemoteConfig(server.address, TimeSpan.FromSeconds(1), headers, clock);
 
         var fetch = config.FetchAsync(TimeSpan.Zero);
-        var done = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(10)));
+        await Patiently(headers.arrived, what + ": no headers");
+        Assert.False(fetch.IsCompleted, what + ": the body cannot be whole yet");
 
-        Assert.True(done == fetch, what + ": still fetching after 10 s with a 1 s limit");
+        // The limit passes while the body is still on its way.
+        clock.Advance(config.timeout);
+        await Patiently(fetch.ContinueWith(_ => { }, TaskScheduler.Default), what + ": still fetching after the limit");
         await Assert.ThrowsAsync<TimeoutException>(() => fetch);
         Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Error), (config.lastFetchStatus, config.lastFetchFailureReason));
+    }
+
+    /// <summary>Waits for something that comes at once when the code is right; the bound only keeps a broken build from hanging the run.</summary>
+    private static async Task Patiently(Task task, string what) =>
+        Assert.True(await Task.WhenAny(task, Task.Delay(Patience.Limit)) == task, what);
+
+    /// <summary>The network as the game's, telling the test when an answer's headers are in.</summary>
+    private sealed class HeadersSeen() : DelegatingHandler(new SocketsHttpHandler())
+    {
+        private readonly TaskCompletionSource seen = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task arrived => seen.Task;
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var response = await base.SendAsync(request, cancellationToken);
+            seen.TrySetResult();
+            return response;
+        }
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class SessionBus : IDisposable
         foreach (string arg in new[] { "--session", "--nofork", "--print-address=1" }) start.ArgumentList.Add(arg);
         daemon = Process.Start(start)!;
         var line = daemon.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(line.Result))
+        if (!line.Wait(Patience.Limit) || string.IsNullOrWhiteSpace(line.Result))
         {
             Dispose();
             throw new InvalidOperationException("dbus-daemon gave no address: " + daemon.StandardError.ReadToEnd());
@@ -118,4 +118,52 @@ public sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
     }
 
     public void Dispose() => connection.Dispose();
+}
+
+/// <summary>
+/// A bus socket that takes connections and never says a word, as a hung bus daemon: a client
+/// waits there for its greeting until the test lets go, which closes every connection.
+/// </summary>
+public sealed class SilentBus : IDisposable
+{
+    private readonly string path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "orbis-silent-" + Guid.NewGuid().ToString("N")[..12]);
+    private readonly System.Net.Sockets.Socket listener = new(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+    private readonly List<System.Net.Sockets.Socket> taken = new();
+
+    public SilentBus()
+    {
+        listener.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        listener.Listen();
+        _ = Task.Run(Accept);
+    }
+
+    public string address => "unix:path=" + path;
+
+    /// <summary>Connections taken and still held.</summary>
+    public int held
+    {
+        get { lock (taken) return taken.Count; }
+    }
+
+    private async Task Accept()
+    {
+        while (true)
+        {
+            System.Net.Sockets.Socket client;
+            try { client = await listener.AcceptAsync(); }
+            catch (Exception) { return; }
+            lock (taken) taken.Add(client);
+        }
+    }
+
+    public void Dispose()
+    {
+        listener.Dispose();
+        lock (taken)
+        {
+            foreach (var client in taken) client.Dispose();
+            taken.Clear();
+        }
+        try { File.Delete(path); } catch (IOException) { }
+    }
 }

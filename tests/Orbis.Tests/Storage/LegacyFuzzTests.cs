@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using Orbis.Game.Core;
 using Orbis.Game.Persistence;
 using Orbis.Platform.App;
@@ -15,7 +14,6 @@ namespace Orbis.Tests.Storage;
 public sealed class LegacyFuzzTests
 {
     private const int MutationsPerFile = 700;
-    private static readonly TimeSpan SlowestRead = TimeSpan.FromMilliseconds(100);
     private static readonly string IntType = NrbfWriter.CoreType("System.Int32");
 
     private sealed record Seed(string name, LegacyRecordShape shape, byte[] bytes, Action<LegacyRecord> play);
@@ -97,7 +95,7 @@ public sealed class LegacyFuzzTests
             {
                 var (how, bytes) = Mutate(seed.bytes, random);
                 string what = $"{seed.name}, mutation {i} ({how})";
-                var record = TimedDecode(reader, bytes, seed, what);
+                var record = BoundedDecode(reader, bytes, seed, what);
                 if (record is null)
                 {
                     refused++;
@@ -112,20 +110,9 @@ public sealed class LegacyFuzzTests
         Assert.True(read > 50, $"{read} read");
     }
 
-    /// <summary>
-    /// The decode, which must not take long. A read over the limit is tried again before it fails
-    /// the test, so a machine busy with other work does not pass for a file that stalls the game.
-    /// </summary>
-    private static LegacyRecord? TimedDecode(LegacyRecordReader reader, byte[] bytes, Seed seed, string what)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var clock = Stopwatch.StartNew();
-            var record = reader.Decode(bytes, seed.shape, what);
-            if (clock.Elapsed <= SlowestRead) return record;
-            Assert.True(attempt == 0, $"{what}: read took {clock.Elapsed.TotalMilliseconds:0} ms twice");
-        }
-    }
+    /// <summary>The decode, which must not take long: its work stays in proportion to the file's few bytes.</summary>
+    private static LegacyRecord? BoundedDecode(LegacyRecordReader reader, byte[] bytes, Seed seed, string what) =>
+        ReadWork.InProportion(bytes.Length, what, () => reader.Decode(bytes, seed.shape, what));
 
     private static (string how, byte[] bytes) Mutate(byte[] original, Random random)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Orbis.Platform.App;
 using Orbis.Platform.Storage;
 using Kind = Orbis.Platform.Storage.LegacyMemberKind;
@@ -107,10 +106,9 @@ public sealed class LegacyRecordReaderTests : IDisposable
     [MemberData(nameof(NotTheRecord))]
     public void AnythingButTheExpectedRecordGivesNoneAndOneLogLine(string what, byte[] payload)
     {
-        var clock = Stopwatch.StartNew();
-        Assert.Null(reader.Decode(payload, CountryShape, what));
+        // Reading a bad file must not stall.
+        Assert.Null(ReadWork.InProportion(payload.Length, what, () => reader.Decode(payload, CountryShape, what)));
         Assert.StartsWith($"old record {what}:", Assert.Single(log.Lines));
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "reading a bad file must not stall");
     }
 
     [Fact]

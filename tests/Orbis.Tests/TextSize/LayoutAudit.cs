@@ -49,6 +49,54 @@ internal sealed class LayoutAudit(ITextMeasurer measurer)
         if (shown.x < -Slack || shown.xMax > canvas.size.X + Slack) faults.Add($"{name}: its box reaches {shown.x:0} to {shown.xMax:0}, past the screen's width {canvas.size.X:0}");
     }
 
+    /// <summary>
+    /// The texts of one page, where they stand on the screen: no two of them may cover each other.
+    /// Each text is taken as far as its lines reach, not its whole box, and a row of a scrolled
+    /// list only as far as its list shows it. Gives the number of texts looked at.
+    /// </summary>
+    public int LookForOverlaps(SceneObject page, string where)
+    {
+        if (page.GetComponentInParent<UiCanvas>() is not UiCanvas canvas) return 0;
+        canvas.RebuildLayout();
+        var inks = new List<(string name, RectF ink)>();
+        foreach (var label in page.GetComponentsInChildren<Label>(includeInactive: false))
+            if (Ink(canvas, label) is RectF ink) inks.Add(($"{Path(label.gameObject)} \"{Short(label.displayText)}\"", ink));
+        for (int i = 0; i < inks.Count; i++)
+            for (int j = i + 1; j < inks.Count; j++)
+            {
+                var common = inks[i].ink.Intersect(inks[j].ink);
+                if (common.width > Slack && common.height > Slack) faults.Add($"{where}: {inks[i].name} and {inks[j].name} cover each other ({common.width:0}×{common.height:0})");
+            }
+        return inks.Count;
+    }
+
+    // What a text's lines cover of the canvas, after every zoom and move; null for none shown.
+    private RectF? Ink(UiCanvas canvas, Label label)
+    {
+        if (!label.enabled || !label.readable || !label.gameObject.activeInHierarchy || label.color.a <= 0f || label.displayText.Trim().Length == 0 || label.rect is null) return null;
+        var box = canvas.GetLayoutRect(label.rect);
+        if (box.width <= 0f || box.height <= 0f) return null;
+        var arranged = label.Arrange(box, measurer);
+        if (arranged.lines.Count == 0) return null;
+        float widest = arranged.lines.Max(line => measurer.MeasureWidth(line, label.font, arranged.fontSize));
+        var origin = arranged.LineOrigin(0, widest);
+        var lines = new RectF(origin.X, origin.Y, widest, arranged.height);
+        // A single line of a large face stands well inside its line's height.
+        if (arranged.lines.Count == 1)
+        {
+            float inkHeight = measurer.InkHeight(label.font, arranged.fontSize);
+            lines = new RectF(lines.x, lines.y + (lines.height - inkHeight) / 2f, lines.width, inkHeight);
+        }
+        // From the label's own layout to where the canvas shows it.
+        var shown = canvas.GetCanvasRect(label.rect);
+        float kx = shown.width / box.width, ky = shown.height / box.height;
+        var ink = new RectF(shown.x + (lines.x - box.x) * kx, shown.y + (lines.y - box.y) * ky, lines.width * kx, lines.height * ky);
+        for (var up = label.gameObject.parent; up is not null; up = up.parent)
+            if (up.GetComponent<UiClip>() is { enabled: true } && up.GetComponent<UiRect>() is UiRect clip)
+                ink = ink.Intersect(canvas.GetCanvasRect(clip));
+        return ink.width > 0f && ink.height > 0f ? ink : null;
+    }
+
     // A row of a scrolled list is reached by scrolling the list.
     private static bool Clipped(SceneObject obj, UiCanvas canvas, RectF shown)
     {

@@ -6,6 +6,7 @@ using Orbis.Game.Ui.Menu;
 using Orbis.Platform;
 using Orbis.Platform.App;
 using Orbis.Platform.Resources;
+using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
 using Orbis.Platform.Ui;
 using Orbis.Tests.Camera;
@@ -16,6 +17,8 @@ namespace Orbis.Tests.TextSize;
 /// <summary>The menu's pages and the pause panel's pages at twice the text size, measured with the window's fonts: every text stays in its box.</summary>
 public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
 {
+    public static TheoryData<string> AllLanguages() => new(Orbis.Tests.Localization.GameAssets.Languages);
+
     private readonly DiagnosticLog log = new();
     private readonly FontLibrary fonts = new(new ResourceStore(ResourceStore.LocateAssets(AppContext.BaseDirectory)), new DiagnosticLog(), GameFonts.Body, withTextures: false);
 
@@ -31,18 +34,12 @@ public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(audit.faults.Distinct());
     }
 
-    [Theory]
-    [InlineData("german")]
-    [InlineData("russian")]
-    [InlineData("japanese")]
-    public void Every_page_of_the_menu_keeps_its_texts_in_their_boxes(string language)
+    private static Engine OpenMenu(string language, int percent, ITextMeasurer measurer)
     {
-        var measurer = new RaylibTextMeasurer(fonts);
-        var audit = new LayoutAudit(measurer);
         string data = Path.Combine(Path.GetTempPath(), "orbis-pages-" + Guid.NewGuid().ToString("N"));
-        using var engine = new Engine(new EngineOptions { dataDirectory = data });
+        var engine = new Engine(new EngineOptions { dataDirectory = data });
         var store = new MemoryPreferenceStore();
-        store.SetInt(TextSizeSetting.PREFERENCE_KEY, 200);
+        store.SetInt(TextSizeSetting.PREFERENCE_KEY, percent);
         engine.AddService<IPreferenceStore>(store);
         engine.AddService<ITextMeasurer>(measurer);
         SceneCatalog.RegisterAll(engine);
@@ -50,6 +47,50 @@ public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
         LanguageChoice.Apply(engine, LanguageChoice.Find(engine, language)!);
         engine.scenes.LoadSceneImmediate(SceneCatalog.MainMenu);
         engine.RunFrames(2);
+        return engine;
+    }
+
+    public static TheoryData<string, int> LanguagesAndSizes()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (string language in Orbis.Tests.Localization.GameAssets.Languages)
+            foreach (int percent in TextSizeSetting.Choices)
+                cases.Add(language, percent);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void No_two_texts_of_a_page_of_the_menu_cover_each_other(string language, int percent)
+    {
+        var measurer = new RaylibTextMeasurer(fonts);
+        var audit = new LayoutAudit(measurer);
+        using var engine = OpenMenu(language, percent, measurer);
+        var manager = MainMenuManager.instance!;
+        void Look(string page, Action open, Func<SceneObject?> shown)
+        {
+            open();
+            engine.RunFrames(3);
+            Assert.True(audit.LookForOverlaps(shown()!, page) >= 3, $"hardly any text on the {page} page");
+        }
+
+        Look("main menu", manager.OpenMainMenu, () => manager.mainMenuPanel);
+        Look("options", manager.OpenOptions, () => manager.optionsPanel);
+        var display = engine.scenes.activeScene.FindComponent<DisplayOptionsPanel>()!;
+        Look("text and colours", display.Open, () => display.gameObject);
+        Look("controls", manager.OpenControlPanel, () => manager.controlPanel);
+        Look("language", () => manager.OpenLanguagePanel(LocalizationManager.instance!.languageType), () => manager.languagePanel);
+        Look("how to play", manager.OpenTutorial, () => manager.howToPlayPanel);
+        Check(audit);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void Every_page_of_the_menu_keeps_its_texts_in_their_boxes(string language)
+    {
+        var measurer = new RaylibTextMeasurer(fonts);
+        var audit = new LayoutAudit(measurer);
+        using var engine = OpenMenu(language, 200, measurer);
         var manager = MainMenuManager.instance!;
         void Look(string page, Action open)
         {
@@ -78,9 +119,7 @@ public sealed class PageLayoutTests(ITestOutputHelper output) : IDisposable
     }
 
     [Theory]
-    [InlineData("german")]
-    [InlineData("russian")]
-    [InlineData("japanese")]
+    [MemberData(nameof(AllLanguages))]
     public void The_pause_panel_and_its_pages_keep_their_texts_in_their_boxes(string language)
     {
         var measurer = new RaylibTextMeasurer(fonts);

@@ -16,6 +16,8 @@ namespace Orbis.Tests.TextSize;
 /// </summary>
 public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 {
+    public static TheoryData<string> AllLanguages() => new(Orbis.Tests.Localization.GameAssets.Languages);
+
     /// <summary>Stands in for the window's pictures: each picture the tour asks for is a look at the layout instead.</summary>
     private sealed class AuditingCapture(Orbis.Platform.Engine engine, LayoutAudit audit) : IScreenCapture
     {
@@ -30,10 +32,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData("german")]
-    [InlineData("russian")]
-    [InlineData("japanese")]
-    [InlineData("french")]
+    [MemberData(nameof(AllLanguages))]
     public void At_twice_the_text_size_every_panel_of_the_play_scene_keeps_its_texts_in_their_boxes(string language)
     {
         using var log = new DiagnosticLog();

@@ -66,7 +66,8 @@ public sealed class TextScaleTests : IDisposable
         Assert.True(ui.canvas.GetCanvasRect(low.gameObject.GetComponent<UiRect>()!).yMax > 1080f);
         FocusScroll.IntoView(low);
         var shown = ui.canvas.GetCanvasRect(low.gameObject.GetComponent<UiRect>()!);
-        Assert.InRange(shown.yMax, 0f, 1080.5f);
+        // Its focus ring, just outside it, comes into sight with it.
+        Assert.InRange(shown.yMax + FocusRing.GAP, 0f, 1080.5f);
         Assert.True(shown.y >= 0f);
     }
 
@@ -84,19 +85,47 @@ public sealed class TextScaleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 1f, 100, false)]
-    [InlineData(null, 1.5f, 150, false)]
-    [InlineData(null, 1.75f, 150, false)]
-    [InlineData(null, 3f, 200, false)]
-    [InlineData(125, 2f, 125, false)]
-    [InlineData(130, 1f, 100, true)]
-    [InlineData(-5, 2f, 200, true)]
-    public void The_size_follows_the_monitor_until_one_is_picked_and_a_stored_one_out_of_range_gives_that_default_and_a_log_line(int? stored, float monitor, int read, bool logged)
+    // No size stored: a window the screen does not grow makes up for the screen's scale...
+    [InlineData(null, 1f, false, 100, false)]
+    [InlineData(null, 1.5f, false, 150, false)]
+    [InlineData(null, 1.75f, false, 150, false)]
+    [InlineData(null, 2f, false, 200, false)]
+    [InlineData(null, 3f, false, 200, false)]
+    // ...and one already drawn at the screen's scale (every Retina Mac) stays at its own size.
+    [InlineData(null, 1f, true, 100, false)]
+    [InlineData(null, 1.5f, true, 100, false)]
+    [InlineData(null, 2f, true, 100, false)]
+    // A size the player picked is kept, whatever the screen and the window.
+    [InlineData(125, 1f, false, 125, false)]
+    [InlineData(125, 1.5f, false, 125, false)]
+    [InlineData(125, 2f, false, 125, false)]
+    [InlineData(200, 1f, true, 200, false)]
+    [InlineData(150, 1.5f, true, 150, false)]
+    [InlineData(100, 2f, true, 100, false)]
+    [InlineData(100, 2f, false, 100, false)]
+    // One out of range gives the default and a log line.
+    [InlineData(130, 1f, false, 100, true)]
+    [InlineData(-5, 2f, false, 200, true)]
+    [InlineData(-5, 2f, true, 100, true)]
+    public void The_size_makes_up_for_a_screen_scale_the_window_does_not_follow_until_one_is_picked(int? stored, float monitor, bool windowScaled, int read, bool logged)
     {
         var store = new MemoryPreferenceStore();
         if (stored is int value) store.SetInt(TextSizeSetting.PREFERENCE_KEY, value);
         using var log = new DiagnosticLog { WriteToStandardError = false };
-        Assert.Equal(read, TextSizeSetting.Read(store, log, monitor));
+        Assert.Equal(read, TextSizeSetting.Read(store, log, monitor, windowScaled));
         Assert.Equal(logged, log.Contains(TextSizeSetting.PREFERENCE_KEY));
+    }
+
+    [Theory]
+    [InlineData(2f, true, 1f)]
+    [InlineData(2f, false, 2f)]
+    [InlineData(1.5f, false, 1.5f)]
+    public void A_scene_opened_on_a_scaled_screen_shows_the_default_size_the_window_calls_for(float monitor, bool windowScaled, float factor)
+    {
+        ui.engine.app.monitorScale = monitor;
+        ui.engine.app.windowFollowsMonitorScale = windowScaled;
+        ui.engine.AddService<Orbis.Platform.Storage.IPreferenceStore>(new MemoryPreferenceStore());
+        TextSizeSetting.Apply(ui.engine);
+        Assert.Equal(factor, TextScale.For(ui.engine).factor);
     }
 }

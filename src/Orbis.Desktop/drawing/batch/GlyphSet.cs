@@ -131,7 +131,7 @@ internal sealed class GlyphSet
             if (atlas.IsCurrent(generation)) return region;
             var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
             var texture = font.Texture;
-            if (atlas.TryReserve((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height), area => UiAtlas.Copy(texture, source, area), out var copy))
+            if (atlas.TryReserve((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height), PictureCopies.Writer(texture, source), out var copy))
             {
                 copies[index] = (copy, atlas.generation);
                 return copy;

@@ -46,8 +46,15 @@ internal sealed class PictureCopies
         var (known, generation) = levels[level];
         if (generation == atlas.generation && known.texture != 0) return known;
         var source = new Rectangle(picture.x, picture.y, picture.width, picture.height);
-        if (!atlas.TryReserve(width, height, area => UiAtlas.Copy(texture, source, area), out var copy)) return own;
+        if (!atlas.TryReserve(width, height, Writer(texture, source), out var copy)) return own;
         levels[level] = (copy, atlas.generation);
         return copy;
     }
+
+    /// <summary>
+    /// What copies <paramref name="source"/> of <paramref name="texture"/> into its place in the atlas.
+    /// Made only on a miss: a lambda written in place captures its method's locals, and every call,
+    /// a hit too, would pay for the captured variables' holder.
+    /// </summary>
+    public static Action<Rectangle> Writer(Texture2D texture, Rectangle source) => area => UiAtlas.Copy(texture, source, area);
 }

@@ -8,8 +8,10 @@ namespace Orbis.Game.Ui.Display;
 
 /// <summary>
 /// The player's text size, kept with the other settings as a percentage: 100, 125, 150 or 200.
-/// Until the player picks one, the size follows the scale the monitor is set to (a 150 % screen
-/// starts at 150 %). A stored value that is none of the choices gives that default and one log line.
+/// Until the player picks one, the size makes up for a monitor's scale that the window does not
+/// follow itself (a 150 % screen starts at 150 %); a window that is already drawn at the monitor's
+/// scale, as every Retina Mac's is, starts at 100 %, or its text would stand twice as large.
+/// A stored value that is none of the choices gives that default and one log line.
 /// </summary>
 public static class TextSizeSetting
 {
@@ -17,19 +19,22 @@ public static class TextSizeSetting
 
     public static readonly IReadOnlyList<int> Choices = [100, 125, 150, 200];
 
-    /// <summary>The largest choice no larger than the monitor's scale; 100 on a monitor at its own size or one that reports nonsense.</summary>
-    public static int DefaultFor(float monitorScale)
+    /// <summary>
+    /// The largest choice no larger than the monitor's scale, when the window does not grow by that
+    /// scale itself; 100 when it does, on a monitor at its own size or on one that reports nonsense.
+    /// </summary>
+    public static int DefaultFor(float monitorScale, bool windowFollowsMonitorScale)
     {
         int best = Choices[0];
-        if (!float.IsFinite(monitorScale)) return best;
+        if (windowFollowsMonitorScale || !float.IsFinite(monitorScale)) return best;
         foreach (int choice in Choices)
             if (choice <= monitorScale * 100f + 0.5f) best = choice;
         return best;
     }
 
-    public static int Read(IPreferenceStore? store, DiagnosticLog? log, float monitorScale)
+    public static int Read(IPreferenceStore? store, DiagnosticLog? log, float monitorScale, bool windowFollowsMonitorScale)
     {
-        int fallback = DefaultFor(monitorScale);
+        int fallback = DefaultFor(monitorScale, windowFollowsMonitorScale);
         if (store?.ReadEntry(PREFERENCE_KEY) is not PreferenceEntry entry) return fallback;
         if (entry.AsInt() is int percent && Choices.Contains(percent)) return percent;
         log?.Log($"settings: \"{PREFERENCE_KEY}\" holds a value that is none of {string.Join(", ", Choices)}; {fallback.ToString(CultureInfo.InvariantCulture)} is used");
@@ -39,7 +44,8 @@ public static class TextSizeSetting
     /// <summary>The size the engine's player chose, applied to every widget; read from the store.</summary>
     public static int Apply(Engine engine)
     {
-        int percent = Read(engine.GetService<IPreferenceStore>(), engine.log, engine.app.monitorScale);
+        var app = engine.app;
+        int percent = Read(engine.GetService<IPreferenceStore>(), engine.log, app.monitorScale, app.windowFollowsMonitorScale);
         TextScale.For(engine).Set(percent / 100f);
         return percent;
     }

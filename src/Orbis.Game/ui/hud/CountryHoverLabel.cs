@@ -10,7 +10,8 @@ namespace Orbis.Game.Ui.Hud;
 /// <summary>
 /// The name of the country under the pointer, in the player's language, in a small card beside
 /// the pointer; a country not yet discovered is only "Uncharted land", as its own card says, until
-/// the expedition reveals it. Nothing shows while a panel holds the map, over the interface or during a drag.
+/// the expedition reveals it. Nothing shows while a panel holds the map, over the interface, over a
+/// bonus plane or during a drag.
 /// </summary>
 public sealed class CountryHoverLabel : Component
 {
@@ -24,6 +25,9 @@ public sealed class CountryHoverLabel : Component
 
     /// <summary>The keyboard's and the pad's cursor; while it shows, the name is of the country under it.</summary>
     public MapCursor? cursor;
+
+    /// <summary>Something on the map above the countries (a bonus plane): where it lies, no name shows, as a click there is its own.</summary>
+    public Func<Vector2, bool>? coversCountries;
     private readonly Dictionary<string, Country> byMapName = new(StringComparer.Ordinal);
     private int lastIndex = -2;
     private bool lastHidden;
@@ -57,14 +61,16 @@ public sealed class CountryHoverLabel : Component
         var map = engine.GetService<WorldMap>();
         var input = engine.input;
         if (cursor is { isShown: true } shown)
-            return map is null || router.camera.panning ? -1 : map.HitTest(engine.camera.ScreenToWorldPoint(shown.position));
+            return map is null || router.camera.panning ? -1 : CountryAtPoint(map, engine.camera.ScreenToWorldPoint(shown.position));
         pointerMoved |= input.mouseDelta != Vector2.Zero && engine.clock.frameCount > 2;
         if (map is null || !input.mousePresent || !pointerMoved) return -1;
         if (!router.panEnabled || router.camera.panning) return -1;
         var hit = engine.GetSystem<UiEventSystem>()?.HitTest(input.mousePosition);
         if (hit is not null && !ReferenceEquals(hit, router.camera.satelliteProtectorPanel)) return -1;
-        return map.HitTest(engine.camera.ScreenToWorldPoint(input.mousePosition));
+        return CountryAtPoint(map, engine.camera.ScreenToWorldPoint(input.mousePosition));
     }
+
+    private int CountryAtPoint(WorldMap map, Vector2 point) => coversCountries?.Invoke(point) == true ? -1 : map.HitTest(point);
 
     private Country? CountryAt(int mapIndex)
     {

@@ -8,7 +8,8 @@ namespace Orbis.Game.Ui.Menu;
 
 /// <summary>
 /// The colour step: the empire's colour is stepped through with two arrows while the picked
-/// country shows it on the map; its start button hands country and colour to the session.
+/// country shows it on the map, at once, even while it still blinks from being picked; its start
+/// button hands country and colour to the session.
 /// </summary>
 public sealed class ColorSelectPanel : Component
 {
@@ -86,7 +87,15 @@ public sealed class ColorSelectPanel : Component
 
     private bool shownLastFrame;
 
-    public void StartNewGame() => levelChanger?.StartPlayScreen(selectedCountry, colorID);
+    /// <summary>
+    /// Into play with the pick. The homeland fades out in the chosen colour, never caught in the
+    /// black half of its blink.
+    /// </summary>
+    public void StartNewGame()
+    {
+        if (countryIndex >= 0) worldMap?.map?.StopBlink(countryIndex);
+        levelChanger?.StartPlayScreen(selectedCountry, colorID);
+    }
 
     public void CloseColorSelectPanel()
     {
@@ -117,6 +126,9 @@ public sealed class ColorSelectPanel : Component
         var color = ToDrawing(CurrentColor);
         map.Tint(countryIndex, color);
         if (blink) map.Blink(countryIndex, color, BlinkBlack, BLINK_SECONDS, BLINK_RATE);
+        // A colour picked while the pick still blinks shows at once: the blink would go on
+        // alternating the earlier colour with black.
+        else map.StopBlink(countryIndex);
     }
 
     private void ShowBall()

@@ -17,7 +17,8 @@ public static class ControlsPage
     public const float Height = 960f;
     private const float TableLeft = 860f;
     private const float TableTop = 150f;
-    private const float TableRow = 48f;
+    // Room for a heading of two lines at the least readable size ("Oyun kumandası" in its narrow column).
+    private const float HeadingHeight = 80f;
     private const float RowHeight = 120f;
     // Below the table's list: the reset and close buttons.
     private const float ListFoot = 140f;
@@ -53,10 +54,10 @@ public static class ControlsPage
     private static void BuildTable(SceneObject card, ControlPanel panel, IPreferenceStore? store)
     {
         float width = ActionWidth + KeysWidth + PadWidth;
-        var heading = UiBuilder.Rect(card, "TableHeading", UiPlace.TopLeft(TableLeft, TableTop, width, TableRow)).gameObject;
-        Cell(heading, "Keyboard", 1, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.KEYBOARD), panel, TableRow);
-        Cell(heading, "Gamepad", 2, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.GAMEPAD), panel, TableRow);
-        float listTop = TableTop + TableRow + 6f;
+        var heading = UiBuilder.Rect(card, "TableHeading", UiPlace.TopLeft(TableLeft, TableTop, width, HeadingHeight)).gameObject;
+        Cell(heading, "Keyboard", 1, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.KEYBOARD), panel, HeadingHeight);
+        Cell(heading, "Gamepad", 2, MenuStyle.PrimaryButton, _ => MenuText.Lookup(ControlsTable.GAMEPAD), panel, HeadingHeight);
+        float listTop = TableTop + HeadingHeight + 6f;
         var list = UiBuilder.ScrollList(card, "TableRows", UiPlace.TopLeft(TableLeft, listTop, width + 24f, Height - listTop - ListFoot), spacing: 0f);
         // The list's content is the table itself: its cells stand at their rows, no layout group moves them.
         var table = list.content!;

@@ -77,20 +77,54 @@ public static class MainMenuScene
     /// <summary>The game's name and its line; shown with the main panel only.</summary>
     private static void BuildTitle(SceneObject screen)
     {
-        var title = UiBuilder.Rect(screen, "TitleBlock", UiPlace.Fill()).gameObject;
-        var shadow = UiBuilder.Label(title, "TitleShadow", GameTitle, UiPlace.Left(MenuStyle.ColumnLeft + 7f, 760f, 250f, -292f), 236f, TextAnchor.MiddleLeft, MenuStyle.TitleShadow);
+        var page = screen.Find(PAGE)!;
+        var title = UiBuilder.Rect(page, MainPageArrangement.TITLE, OnPage(MenuStyle.ColumnLeft, 767f, TitleHeight + 8f, -300f + 4f));
+        var shadow = UiBuilder.Label(title.gameObject, "TitleShadow", GameTitle, UiPlace.TopLeft(7f, 8f, 760f, TitleHeight), 236f, TextAnchor.MiddleLeft, MenuStyle.TitleShadow);
         shadow.font = MenuStyle.TitleFont;
-        var name = UiBuilder.Label(title, "Title", GameTitle, UiPlace.Left(MenuStyle.ColumnLeft, 760f, 250f, -300f), 236f, TextAnchor.MiddleLeft, MenuStyle.TitleColor);
+        shadow.readable = false;
+        var name = UiBuilder.Label(title.gameObject, "Title", GameTitle, UiPlace.TopLeft(0f, 0f, 760f, TitleHeight), 236f, TextAnchor.MiddleLeft, MenuStyle.TitleColor);
         name.font = MenuStyle.TitleFont;
-        var tagline = MenuWidgets.Text(title, "Tagline", MenuKeys.Tagline, UiPlace.Left(MenuStyle.ColumnLeft + 8f, 1200f, 64f, -160f), 46f, TextAnchor.MiddleLeft, MenuStyle.TaglineColor, MenuFont.Display);
+        var tagline = MenuWidgets.Text(page, "Tagline", MenuKeys.Tagline, OnPage(MenuStyle.ColumnLeft + 8f, TaglineWidth, 64f, -160f), 46f, TextAnchor.MiddleLeft, MenuStyle.TaglineColor, MenuFont.Display);
         tagline.bestFit = true;
         tagline.wrap = false;
+        var arrangement = page.AddComponent<MainPageArrangement>();
+        arrangement.titleHeight = TitleHeight;
+    }
+
+    /// <summary>The page of the main panel: the title, its line and the column, in the screen's left part.</summary>
+    public const string PAGE = "Page";
+
+    /// <summary>How wide the title's line, or the reign's line in its place, may run.</summary>
+    public const float TaglineWidth = MenuStyle.ColumnWidth + 160f;
+
+    private const float TitleHeight = 250f;
+
+    // The page reaches from just above the title to just below the column, in the 1080 pixels
+    // high layout, and is as wide as the title's box.
+    private const float PageTop = 110f, PageBottom = 1022f, PageWidth = MenuStyle.ColumnLeft + 760f;
+    private const float PageMiddle = (PageTop + PageBottom) / 2f - 540f;
+
+    /// <summary>
+    /// A place on the page given as if on the screen: <paramref name="y"/> is the distance of the
+    /// piece's middle below the screen's, where it stands at the usual text size.
+    /// </summary>
+    public static UiPlace OnPage(float x, float width, float height, float y) => UiPlace.TopLeft(x, 540f + y - height / 2f - PageTop, width, height);
+
+    // The title, its line and the column are one page: a larger text size grows them together from
+    // the page's left edge, and a page grown taller than the screen opens at its top and moves with
+    // the wheel, so that the column never comes over the title.
+    private static SceneObject BuildPage(SceneObject screen)
+    {
+        var page = UiBuilder.Rect(screen, PAGE, UiPlace.Left(0f, PageWidth, PageBottom - PageTop, PageMiddle));
+        page.zoomAboutItself = true;
+        return page.gameObject;
     }
 
     /// <summary>The column of the main panel's controls; the first starts a conquest and stands out.</summary>
     private static SceneObject BuildMainPanel(SceneObject canvas, MainMenuManager manager)
     {
         var screen = UiBuilder.Rect(canvas, "MainMenuPanel", UiPlace.Fill()).gameObject;
+        var page = BuildPage(screen);
         // Once a world has been won, the way into play begins a new reign, and the hall shares how to play's row.
         bool reigns = Reigns.LegacyService.For(canvas.scene.engine).legacy.hasWonWorld;
         (string name, string key, Action click)[] entries =
@@ -101,7 +135,7 @@ public static class MainMenuScene
         ];
         int rows = entries.Length + 3;
         float height = rows * MenuStyle.ButtonHeight + (rows - 1) * MenuStyle.ButtonSpacing + 2 * MenuStyle.PanelPadding;
-        var panel = MenuWidgets.Card(screen, "Column", UiPlace.Left(MenuStyle.ColumnLeft, MenuStyle.ColumnWidth, height, -90f + height / 2f));
+        var panel = MenuWidgets.Card(page, "Column", OnPage(MenuStyle.ColumnLeft, MenuStyle.ColumnWidth, height, -90f + height / 2f));
         float inner = MenuStyle.ColumnWidth - 2 * MenuStyle.PanelPadding;
         var stack = UiBuilder.VerticalStack(panel, "Buttons", UiPlace.Fill(MenuStyle.PanelPadding), MenuStyle.ButtonSpacing);
         for (int i = 0; i < entries.Length; i++)

@@ -15,9 +15,9 @@ public static class ReignMenu
     /// </summary>
     public static void BuildLegacyLine(SceneObject screen, MainMenuManager manager)
     {
-        if (screen.Find("TitleBlock")?.Find("Tagline") is not SceneObject tagline) return;
+        if (screen.Find(MainMenuScene.PAGE + "/Tagline") is not SceneObject tagline) return;
         // On a card of its own, as every text over the menu's painting is, and short of the globe.
-        var card = MenuWidgets.Card(tagline.parent!, "LegacyCard", UiPlace.Left(MenuStyle.ColumnLeft, MenuStyle.ColumnWidth + 160f, 96f, -160f));
+        var card = MenuWidgets.Card(tagline.parent!, "LegacyCard", MainMenuScene.OnPage(MenuStyle.ColumnLeft, MainMenuScene.TaglineWidth, 96f, -160f));
         var line = UiBuilder.Label(card, "Text", "", UiPlace.Fill(14f), 36f, TextAnchor.MiddleLeft, MenuStyle.PrimaryButton);
         line.font = MenuText.FontFor(MenuFont.Body);
         line.bestFit = true;

@@ -97,9 +97,10 @@ public static class CountryPanelViews
         view.prodKey = "inf5";
         PanelWidgets.Picture(root, "Icon", UiPlace.TopLeft(20f, 16f, 60f, 60f), CountryDecorations.PRODUCTION_MARKER);
         PanelWidgets.Line(root, "Heading", UiPlace.TopLeft(94f, 14f, width - 120f, 64f), 48f, HudStyle.Title, key: "inf5", display: true);
-        view.goldPerSecLabel = PanelWidgets.Line(root, "Income", UiPlace.TopLeft(24f, 84f, width - 48f, 46f), 34f, HudStyle.Income);
-        view.productionMeter = PanelWidgets.Meter(root, "Meter", UiPlace.TopLeft(24f, 138f, width - 48f, 22f), CountryDecorations.ProductionGauge);
-        var list = PanelWidgets.List(root, "Acts", UiPlace.Stretch(16f, 176f, 16f, 16f));
+        view.goldPerSecLabel = PanelWidgets.Line(root, "Income", UiPlace.TopLeft(24f, 80f, width - 48f, 44f), 34f, HudStyle.Income);
+        view.empireIncomeLabel = PanelWidgets.Line(root, "EmpireIncome", UiPlace.TopLeft(24f, 122f, width - 48f, 38f), 31f, HudStyle.Body);
+        view.productionMeter = PanelWidgets.Meter(root, "Meter", UiPlace.TopLeft(24f, 166f, width - 48f, 22f), CountryDecorations.ProductionGauge);
+        var list = PanelWidgets.List(root, "Acts", UiPlace.Stretch(16f, 202f, 16f, 16f));
         view.contentPanel = list.content?.gameObject;
         view.sampleProdPrefab = new Template("SampleProduction", row => BuildActRow(row, width - 32f - 16f));
         root.SetActive(false);

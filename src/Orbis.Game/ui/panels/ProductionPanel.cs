@@ -6,13 +6,22 @@ namespace Orbis.Game.Core;
 
 /// <summary>
 /// The production view of a colony or the royal country: one row per act with its build button,
-/// the country's income, and how much of its production is built. It closes itself once the
-/// country leaves the empire. The widgets that show these texts and meters read them from here.
+/// the country's income from its production, the whole empire's income (the figure the treasury
+/// grows by and the HUD shows, the seat's base income included), and how much of the country's
+/// production is built. It closes itself once the country leaves the empire. The widgets that show
+/// these texts and meters read them from here.
 /// </summary>
 public sealed class ProductionPanel : Component
 {
-    /// <summary>The income label's text.</summary>
+    /// <summary>The text under the income label's: <see cref="empireKey"/> with the empire's income in its place.</summary>
+    public const string EMPIRE_INCOME_KEY = "prod4";
+
+    /// <summary>The income label's text: the shown country's own income, from its production alone.</summary>
     public string goldPerSec = "";
+
+    /// <summary>The whole empire's income, as the HUD writes it, so that the two figures are never read as one.</summary>
+    public string empireIncome = "";
+    public string empireKey = EMPIRE_INCOME_KEY;
     public string countryNameText = "";
     public Template sampleProdPrefab = new("SampleProduction", row => row.AddComponent<SampleProduction>());
     public SceneObject? contentPanel;
@@ -27,7 +36,11 @@ public sealed class ProductionPanel : Component
 
     // The widgets that show the income line and the meter; a view without them keeps only the texts.
     public Label? goldPerSecLabel;
+    public Label? empireIncomeLabel;
     public Image? productionMeter;
+
+    // The empire's income last written, so that the line is written again only when it changes.
+    private float shownEmpireIncome = float.NaN;
 
     public void SetCountry(Country shown)
     {
@@ -54,6 +67,18 @@ public sealed class ProductionPanel : Component
         if (country.productionFilled is not null) country.productionFilled.fillAmount = productionFilled;
         if (goldPerSecLabel is not null) goldPerSecLabel.text = goldPerSec;
         if (productionMeter is not null) productionMeter.fillAmount = productionFilled;
+        ShowEmpireIncome();
+    }
+
+    // Colonies lost and acts built elsewhere change it while the view is open.
+    private void ShowEmpireIncome()
+    {
+        if (country?.admin is not CentralAdmin admin) return;
+        float income = admin.goldPerSecond;
+        if (income.Equals(shownEmpireIncome) && empireIncome.Length > 0) return;
+        shownEmpireIncome = income;
+        empireIncome = GameText.Filled(empireKey, GameText.TwoDecimals(income, NumberText.Culture));
+        if (empireIncomeLabel is not null) empireIncomeLabel.text = empireIncome;
     }
 
     /// <summary>
@@ -98,6 +123,7 @@ public sealed class ProductionPanel : Component
     {
         if (country?.admin?.router is IPanelRouter router) router.panEnabled = false;
         if (country is { isInEmpire: false }) CloseProductionPanel();
+        else ShowEmpireIncome();
     }
 
     private void AddAll()

@@ -10,9 +10,23 @@ internal sealed record BalanceOptions
 
     public static readonly string[] Styles = ["active", "steady", "warlike", "idle", "sessions"];
 
+    /// <summary>The systems an active player can be set to leave alone, one a run, to see what each is worth.</summary>
+    public static readonly string[] Systems = ["production", "trade", "propaganda", "missile", "defence", "planes"];
+
+    /// <summary>The style of a run of the active player that leaves <paramref name="system"/> alone, as the tables name it.</summary>
+    public static string Without(string system) => WithoutPrefix + system;
+
+    public const string WithoutPrefix = "without-";
+
     public int seeds { get; init; } = 2;
     public IReadOnlyList<string> homelands { get; init; } = Homelands[..3];
     public IReadOnlyList<string> styles { get; init; } = ["active"];
+
+    /// <summary>Systems the active player leaves alone, each in a run of its own beside the styles.</summary>
+    public IReadOnlyList<string> withouts { get; init; } = [];
+
+    /// <summary>Every style of the grid: the styles asked for, then one active player without each system asked for.</summary>
+    public IEnumerable<string> cells => styles.Concat(withouts.Select(Without));
     public double gameSeconds { get; init; } = 86400;
     /// <summary>Reigns each run plays, one after another with the legacy each leaves; 1 plays one world.</summary>
     public int reigns { get; init; } = 1;
@@ -35,6 +49,8 @@ internal sealed record BalanceOptions
           --starts N           the first N homelands of Russia, France, Jamaica, India, Brazil, Japan, Nepal (default 3)
           --homelands A,B      these homelands instead
           --styles LIST|all    active, steady, warlike, idle, sessions, comma-separated, or all (default active)
+          --without LIST|all   also the active player leaving one system alone, a run per system: production,
+                               trade, propaganda, missile, defence, planes, comma-separated, or all
           --game-seconds N     game time of each run (default 86400)
           --reigns N           each run plays N reigns, each begun with the legacy of those before; the game time is per reign (default 1)
           -j N                 runs at once (default a third of the cores)
@@ -62,6 +78,12 @@ internal sealed record BalanceOptions
                     var list = styles == "all" ? Styles : List(styles, name, ref error);
                     if (list.FirstOrDefault(s => !Styles.Contains(s)) is string unknown) error ??= $"--styles: no style {unknown} (styles: {string.Join(", ", Styles)}, or all)";
                     options = options with { styles = list };
+                    break;
+                case "--without":
+                    string? systems = Next();
+                    var left = systems == "all" ? Systems : List(systems, name, ref error);
+                    if (left.FirstOrDefault(s => !Systems.Contains(s)) is string none) error ??= $"--without: no system {none} (systems: {string.Join(", ", Systems)}, or all)";
+                    options = options with { withouts = left };
                     break;
                 case "--game-seconds":
                     if (!double.TryParse(Next(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !(seconds > 0) || seconds > 1e7)

@@ -14,6 +14,13 @@ internal static class BalancePlots
         ["steady"] = Colors.SeaGreen,
         ["warlike"] = Colors.FireBrick,
         ["idle"] = Colors.DarkOrange,
+        ["sessions"] = Colors.Purple,
+        ["without-production"] = Colors.Crimson,
+        ["without-trade"] = Colors.Teal,
+        ["without-propaganda"] = Colors.Olive,
+        ["without-missile"] = Colors.Magenta,
+        ["without-defence"] = Colors.SaddleBrown,
+        ["without-planes"] = Colors.DeepSkyBlue,
     };
 
     private static readonly Color[] HomelandColors = [Colors.RoyalBlue, Colors.FireBrick, Colors.SeaGreen, Colors.DarkOrange, Colors.Purple, Colors.Teal, Colors.SaddleBrown];

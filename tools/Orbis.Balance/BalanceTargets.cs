@@ -36,19 +36,45 @@ internal static class BalanceTargets
         Row("planes at most 10 % of all gold (active)", "up to " + Format.Percent(Format.Max(active.Select(f => f.sourceShares[3]))), All(active, f => f.sourceShares[3] <= 0.10));
         Row("on average at least 10 min between two threats (active)", "shortest mean gap " + Format.Duration(Format.Min(active.Select(f => f.meanThreatGap))), All(active, f => double.IsNaN(f.meanThreatGap) || f.meanThreatGap >= 600));
         Row("defence at most 12 % of spending (active)", "up to " + Format.Percent(Format.Max(active.Select(f => f.defenceShare))), All(active, f => f.defenceShare <= 0.12));
-        Row("an ignored threat costs the colony in most cases", "not measured yet: needs a player who ignores threats", null);
+        var ignoring = Of(runs, BalanceOptions.Without("defence"));
+        double fought = ignoring.Sum(f => f.threatsFought), lost = ignoring.Sum(f => f.threatsLost);
+        Row("an ignored threat costs the colony in most cases (the player without defence)",
+            ignoring.Count == 0 || fought == 0 ? "—" : $"{lost:0} of {fought:0} threats took the colony ({Format.Percent(lost / fought)}; fewest in a run {Format.Percent(Format.Min(ignoring.Select(f => f.threatsFought > 0 ? f.threatsLost / f.threatsFought : double.NaN)))})",
+            ignoring.Count == 0 || fought == 0 ? null : lost / fought > 0.5);
         var idleBehind = Pairs(Of(runs, "idle"), active).Select(p => IdleBehindAfterSecondHour(p.a, p.b)).ToList();
         Row("idle player behind the active one at every hour after the second", idleBehind.Count == 0 ? "—" : $"{idleBehind.Count(b => b)} of {idleBehind.Count} seeds and homelands", idleBehind.Count == 0 ? null : idleBehind.All(b => b));
         var warlike = Of(runs, "warlike");
         Row("the warlike player never stalled", warlike.Count == 0 ? "—" : $"{Format.Number(Format.Median(warlike.Select(f => f.colonies)), "0")} colonies at the end (median), longest wait between conquests {Format.Duration(Format.Max(warlike.Select(f => f.longestColonyWait)))}",
             warlike.Count == 0 ? null : warlike.All(f => f.longestColonyWait <= 1800 && !double.IsNaN(f.world)));
-        Row("no system pointless or dominant (each removed: half the world 5–40 % later)", "not measured yet: needs a player without one system", null);
+        var removals = BalanceOptions.Systems.Select(system => (system, delay: SystemDelay(runs, system))).Where(r => !double.IsNaN(r.delay.median)).ToList();
+        Row("no system pointless or dominant (each removed: half the world 5–40 % later; median over seeds and homelands)",
+            removals.Count == 0 ? "—" : string.Join("; ", removals.Select(r => $"{r.system} {SignedPercent(r.delay.median)} ({SignedPercent(r.delay.least)} to {SignedPercent(r.delay.most)})")),
+            removals.Count == 0 ? null : removals.Count == BalanceOptions.Systems.Length && removals.All(r => r.delay.median is >= 0.05 and <= 0.40));
         double overlap = Format.Max(SeedPairs(active).Select(p => SharedOpening(p.a, p.b, 20)));
         Row("two seeds share at most 60 % of their first 20 conquests in order", "up to " + Format.Percent(overlap), double.IsNaN(overlap) ? null : overlap <= 0.6);
         var halves = active.GroupBy(f => f.run.homeland).Select(g => $"{g.Key} {Format.Duration(Format.Median(g.Select(f => f.half)))}");
         Row("the homeland's size shows in the curve (half the world, median)", string.Join(", ", halves), null);
         return text.ToString();
     }
+
+    /// <summary>
+    /// How much later the player without <paramref name="system"/> held half the world than the
+    /// active player of the same homeland and seed: the median, least and most over the pairs.
+    /// The warlike player, who never builds, stands in for the one without production.
+    /// </summary>
+    public static (double median, double least, double most) SystemDelay(IReadOnlyList<RunFigures> runs, string system)
+    {
+        var without = Of(runs, BalanceOptions.Without(system));
+        if (without.Count == 0 && system == "production") without = Of(runs, "warlike");
+        var delays = Pairs(without, Of(runs, "active")).Select(p => Delay(p.a.half, p.b.half, p.a.run["gameSeconds"])).ToList();
+        return (Format.Median(delays), Format.Min(delays), Format.Max(delays));
+    }
+
+    // A run that never held half the world counts as reaching it at its end: at least that much later.
+    private static double Delay(double without, double with, double end) =>
+        double.IsNaN(with) ? double.NaN : (double.IsNaN(without) ? end : without) / with - 1;
+
+    private static string SignedPercent(double share) => double.IsNaN(share) ? "—" : (share >= 0 ? "+" : "") + Format.Percent(share);
 
     /// <summary>Whether the idle run held fewer colonies than the active one at the end of every hour from the third on.</summary>
     public static bool IdleBehindAfterSecondHour(RunFigures idle, RunFigures active)

@@ -27,8 +27,9 @@ internal sealed class GameRunner(string gameDll, string outDirectory, double gam
         // A run of reigns may play each of them for the game time given; it ends when the last world is won.
         double seconds = gameSeconds * reigns;
         foreach (string arg in new[] { gameDll, "--headless", "--autoplay", "--game-seconds", seconds.ToString(CultureInfo.InvariantCulture),
-                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--country", homeland, "--style", style, "--series", series, "--data-dir", data })
+                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--country", homeland, "--series", series, "--data-dir", data })
             start.ArgumentList.Add(arg);
+        foreach (string arg in StyleArguments(style)) start.ArgumentList.Add(arg);
         if (reigns > 1)
         {
             start.ArgumentList.Add("--reigns");
@@ -53,6 +54,12 @@ internal sealed class GameRunner(string gameDll, string outDirectory, double gam
             try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    /// <summary>The game's options for a style of the grid: "without-trade" is the active player leaving the caravan alone.</summary>
+    public static string[] StyleArguments(string style) =>
+        style.StartsWith(BalanceOptions.WithoutPrefix, StringComparison.Ordinal)
+            ? ["--style", "active", "--without", style[BalanceOptions.WithoutPrefix.Length..]]
+            : ["--style", style];
 
     /// <summary>A run played before, read back from the out folder.</summary>
     public RunResult Load(string homeland, string style, int seed)

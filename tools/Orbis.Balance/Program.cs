@@ -27,7 +27,7 @@ public static class Program
         if (game is null) return 1;
         var runner = new GameRunner(game, outDirectory, options.gameSeconds, options.reigns);
 
-        var grid = (from homeland in options.homelands from style in options.styles from seed in Enumerable.Range(1, options.seeds) select (homeland, style, seed)).ToList();
+        var grid = (from homeland in options.homelands from style in options.cells from seed in Enumerable.Range(1, options.seeds) select (homeland, style, seed)).ToList();
         var clock = Stopwatch.StartNew();
         int done = 0;
         using var slots = new SemaphoreSlim(options.jobs);
@@ -58,7 +58,7 @@ public static class Program
         await File.WriteAllTextAsync(Path.Combine(outDirectory, "runs.csv"), BalanceTables.Csv(figures));
         var plots = BalancePlots.WriteAll(figures, outDirectory);
         string summary = $"# Balance: {figures.Count} runs of {options.gameSeconds:0} game seconds\n\n"
-            + $"Seeds 1–{options.seeds}; homelands {string.Join(", ", options.homelands)}; styles {string.Join(", ", options.styles)}.\n\n"
+            + $"Seeds 1–{options.seeds}; homelands {string.Join(", ", options.homelands)}; styles {string.Join(", ", options.cells)}.\n\n"
             + "## Targets\n\n" + BalanceTargets.Markdown(figures) + "\n## Medians per homeland and style\n\n" + BalanceTables.Markdown(figures)
             + (options.reigns > 1 ? "\n## Reign after reign\n\n" + ReignTables.Markdown(results.Where(r => r.ok).ToList(), options.reigns) : "")
             + "\n## Plots\n\n" + string.Concat(plots.Select(p => $"![{p}]({p})\n"));

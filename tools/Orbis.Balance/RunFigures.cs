@@ -37,6 +37,9 @@ internal sealed record RunFigures
     public double[] spending { get; init; } = [];
     public double threats { get; init; }
     public double threatsLost { get; init; }
+
+    /// <summary>Uprisings and attacks fought to their end (an announced one may still be pending when the run ends).</summary>
+    public double threatsFought { get; init; }
     public double defenceShare { get; init; }
     public double meanThreatGap { get; init; }
 
@@ -83,6 +86,7 @@ internal sealed record RunFigures
             spending = spending,
             threats = run["threats"],
             threatsLost = run["uprisingsLost"] + run["coloniesLostToPowers"],
+            threatsFought = run["uprisings"] + run["foreignAttacks"],
             defenceShare = allSpending > 0 ? spending[Array.IndexOf(SpendingVerbs, "Defend")] / allSpending : 0,
             meanThreatGap = run["meanThreatGap"] > 0 ? run["meanThreatGap"] : double.NaN,
             coloniesByHour = Enumerable.Range(1, hours).Select(h => ColoniesAt(run, h * HOUR)).ToArray(),

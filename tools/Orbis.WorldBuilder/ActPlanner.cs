@@ -6,18 +6,23 @@ namespace Orbis.WorldBuilder;
 internal static class ActPlanner
 {
     /// <summary>
-    /// What a country of each size class earns a second once every act is built to its top. The
-    /// seat's own three acts earn 3 gold a second for 100 gold, so a colony adds a little at a time:
-    /// the empire's income grows with the number of its lands, not with one lucky build, and the
-    /// wars stay dear beside it.
+    /// What a country of each size class earns a second once every act is built to its top. A won
+    /// land repays its war within an hour or two of the income it brings, so the empire grows
+    /// faster the more it holds, while the dearer wars of the great lands keep pace with it.
     /// </summary>
-    public static readonly float[] FullIncome = { 0.07f, 0.13f, 0.21f, 0.32f, 0.48f };
+    public static readonly float[] FullIncome = { 0.14f, 0.22f, 0.21f, 0.28f, 0.42f };
 
-    /// <summary>Game seconds each tier takes to repay a build: the first quickly, the last in an hour and a half.</summary>
+    /// <summary>
+    /// The share of that income the land's first act brings standing built, from the day it is
+    /// won: the land's own farms and harbours. The rest is the player's to build.
+    /// </summary>
+    public const float StandingShare = 0.6f;
+
+    /// <summary>Game seconds each tier takes to repay a build: the first (standing) quickly, the last in an hour and a half.</summary>
     public static readonly float[] PaybackSeconds = { 600f, 1200f, 2400f, 3600f, 5400f };
 
-    /// <summary>How much more a build of each tier earns than one of the tier below.</summary>
-    public const float TierGrowth = 1.8f;
+    /// <summary>How much more a build of each tier above the first earns than one of the tier below.</summary>
+    public const float TierGrowth = 1.5f;
 
     public static List<WorldProdAct> Acts(MapCountry country, int size, bool coastal)
     {
@@ -30,15 +35,20 @@ internal static class ActPlanner
             .Take(size)
             .ToList();
         var maxima = candidates.Select((_, i) => 2 + (size + 1) / 2 + (i % 2)).ToList();
-        double weights = maxima.Select((max, i) => max * Math.Pow(TierGrowth, i)).Sum();
-        double perWeight = FullIncome[size - 1] / weights;
+        // A land of one act keeps one build of it for the player; a larger land's first act stands whole.
+        int standing = candidates.Count == 1 ? maxima[0] - 1 : maxima[0];
+        float full = FullIncome[size - 1];
+        float standingIncome = candidates.Count == 1 ? full : full * StandingShare;
+        double weights = maxima.Skip(1).Select((max, i) => max * Math.Pow(TierGrowth, i)).Sum();
+        double perWeight = weights > 0 ? (full - standingIncome) / weights : 0;
         var acts = new List<WorldProdAct>();
         for (int i = 0; i < candidates.Count; i++)
         {
             // The income shows with two decimals, so it is a whole number of hundredths.
-            float goldPerSec = MathF.Max(0.01f, MathF.Round((float)(perWeight * Math.Pow(TierGrowth, i)), 2));
+            float goldPerSec = i == 0 ? standingIncome / maxima[0] : (float)(perWeight * Math.Pow(TierGrowth, i - 1));
+            goldPerSec = MathF.Max(0.01f, MathF.Round(goldPerSec, 2));
             float cost = RoundPrice(goldPerSec * PaybackSeconds[Math.Min(i, PaybackSeconds.Length - 1)]);
-            acts.Add(new WorldProdAct(candidates[i], cost, maxima[i], goldPerSec));
+            acts.Add(new WorldProdAct(candidates[i], cost, maxima[i], goldPerSec, i == 0 ? standing : 0));
         }
         return acts;
     }

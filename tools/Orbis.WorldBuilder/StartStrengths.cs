@@ -16,11 +16,11 @@ internal static class StartStrengths
 {
     private static readonly float[][][] Table =
     {
-        new[] { new[] { 44f }, new[] { 32f, 28f }, new[] { 26f, 22f, 20f } },
-        new[] { new[] { 62f }, new[] { 50f, 46f }, new[] { 46f, 42f, 38f } },
-        new[] { new[] { 75f }, new[] { 64f, 58f }, new[] { 58f, 54f, 48f } },
-        new[] { new[] { 88f }, new[] { 82f, 78f }, new[] { 72f, 68f, 64f } },
-        new[] { new[] { 98f }, new[] { 98f, 96f }, new[] { 100f, 98f, 98f } },
+        new[] { new[] { 40f }, new[] { 30f, 26f }, new[] { 24f, 20f, 18f } },
+        new[] { new[] { 54f }, new[] { 44f, 40f }, new[] { 40f, 36f, 32f } },
+        new[] { new[] { 64f }, new[] { 54f, 50f }, new[] { 48f, 44f, 40f } },
+        new[] { new[] { 76f }, new[] { 68f, 64f }, new[] { 60f, 56f, 52f } },
+        new[] { new[] { 86f }, new[] { 82f, 78f }, new[] { 74f, 70f, 66f } },
     };
 
     /// <summary>What a power of the age adds to each of its services.</summary>

@@ -29,6 +29,7 @@ public static class CommandLine
         ("--version", null, "print the game's version and exit"),
         ("--autoplay", null, "a built-in player plays a new game by itself; prints its tallies as one JSON line at the end"),
         ("--style", "NAME", "how the built-in player plays: active (takes every offer), steady (never doubles gold nor taps planes), warlike (never builds), idle (nothing for the first hour) or sessions (30 min of play, 8 h away, again and again)"),
+        ("--without", "SYSTEM", "the built-in player leaves one system alone: production, trade, propaganda, missile, defence (a threatened colony is left to its fate) or planes"),
         ("--reigns", "N", "the built-in player plays N reigns: each won world begins the next with the legacy it left; the run ends with the N-th world won"),
         ("--series", "PATH", "the built-in player writes the empire's figures once a game minute, and its conquests, to PATH as JSON"),
         ("--soak", null, "the built-in player plus random input, saving and continuing every few minutes and comparing; memory sampled; with --game-seconds"),
@@ -105,6 +106,11 @@ public static class CommandLine
                         return Fail($"--style needs one of {string.Join(", ", Orbis.Game.Autoplay.PlayStyle.Names)}, not {value}");
                     options = options with { style = value!.ToLowerInvariant() };
                     break;
+                case "--without":
+                    if (Orbis.Game.Autoplay.PlayStyle.FindSystem(value!) is not string system)
+                        return Fail($"--without needs one of {string.Join(", ", Orbis.Game.Autoplay.PlayStyle.Systems)}, not {value}");
+                    options = options with { without = system };
+                    break;
                 case "--series": options = options with { seriesPath = value }; break;
                 case "--reigns":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int reigns) || reigns is < 1 or > 1000)
@@ -158,8 +164,8 @@ public static class CommandLine
 
         if (options.headless && options.tourDirectory is not null)
             return Fail("--tour takes pictures of the window and cannot be used with --headless");
-        if (((options.style ?? options.seriesPath) is not null || options.reigns is not null) && !options.autoplay)
-            return Fail("--style, --series and --reigns tell the built-in player how to play; add --autoplay");
+        if (((options.style ?? options.without ?? options.seriesPath) is not null || options.reigns is not null) && !options.autoplay)
+            return Fail("--style, --without, --series and --reigns tell the built-in player how to play; add --autoplay");
         if (options.reigns is not null && options.soak) return Fail("--reigns plays whole worlds one after another and cannot be used with --soak");
         if (options.soak && options.gameSeconds is null)
             return Fail("--soak needs --game-seconds N: how long to play");

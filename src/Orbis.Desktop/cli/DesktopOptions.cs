@@ -48,6 +48,9 @@ public sealed record DesktopOptions
     /// <summary>How the built-in player plays (active, steady, warlike, idle); null plays actively.</summary>
     public string? style { get; init; }
 
+    /// <summary>The one system the built-in player leaves alone (production, trade, ...); null uses them all.</summary>
+    public string? without { get; init; }
+
     /// <summary>How many reigns the built-in player plays: each won world begins the next, with its legacy; null plays one.</summary>
     public int? reigns { get; init; }
 

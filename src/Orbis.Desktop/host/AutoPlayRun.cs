@@ -25,6 +25,7 @@ internal static class AutoPlayRun
         else
         {
             var style = PlayStyle.Find(options.style ?? PlayStyle.ACTIVE) ?? PlayStyle.Active;
+            if (options.without is string system) style = style.Leaving(system);
             if (options.reigns is int reigns) ReignRun.Attach(scene, reigns, options.seed ?? 0, style, options.gameSeconds);
             else AutoPlayer.Attach(scene, options.seed ?? 0, options.gameSeconds).style = style;
         }

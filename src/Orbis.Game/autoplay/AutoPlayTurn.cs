@@ -30,13 +30,30 @@ public sealed class AutoPlayTurn
 
     /// <summary>
     /// The gold kept in hand against the next uprising, reckoned once a turn; a player starts
-    /// keeping it once the empire has fought its first uprising or attack.
+    /// keeping it once the empire has fought its first uprising or attack, unless it leaves the
+    /// defence alone.
     /// </summary>
-    public double reserve => reserveAmount ??= counters["uprisings"] + counters["foreignAttacks"] > 0 ? DefenceReserve.Amount(admin) : 0;
+    public double reserve => reserveAmount ??= counters["uprisings"] + counters["foreignAttacks"] > 0 && !player.style.Leaves(PlayStyle.DEFENCE) ? DefenceReserve.Amount(admin) : 0;
     private double? reserveAmount;
 
     /// <summary>What wars, builds and propaganda may spend: the treasury above the reserve.</summary>
     public double spendable => Math.Max(0, admin.gold - reserve);
+
+    /// <summary>The conquest the player is working towards: the one it settled on, while it is still worth it, or a new pick.</summary>
+    public Country? target
+    {
+        get
+        {
+            if (!targetChecked)
+            {
+                player.KeepOrChooseTarget(admin, random);
+                targetChecked = true;
+            }
+            return player.target;
+        }
+    }
+
+    private bool targetChecked;
 
     /// <summary>Game seconds since the player started.</summary>
     public double gameSeconds => player.gameSeconds;

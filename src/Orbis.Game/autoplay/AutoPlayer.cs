@@ -46,6 +46,9 @@ public sealed class AutoPlayer : Component
 
     public double gameSeconds { get; private set; }
 
+    /// <summary>The conquest this player has settled on (<see cref="AutoPlayTurn.target"/>); null until it picks one.</summary>
+    public Country? target { get; private set; }
+
     /// <summary>Seconds of the wall clock the game clock stood still for (a card, the pause panel): a run that paused itself says so.</summary>
     public double pausedSeconds { get; private set; }
     public bool isFinished => gameSecondsLimit is double limit && gameSeconds >= limit - 1e-6;
@@ -143,6 +146,13 @@ public sealed class AutoPlayer : Component
         {
             ReportError(verb.GetType().Name + " failed: " + e);
         }
+    }
+
+    /// <summary>Keeps the conquest settled on while it is still worth it; otherwise settles on a new one.</summary>
+    internal void KeepOrChooseTarget(CentralAdmin admin, Random random)
+    {
+        if (target is Country kept && ConquestPlan.StillWorthIt(admin, kept)) return;
+        target = ConquestPlan.ChooseTarget(admin, random);
     }
 
     /// <summary>Counts and logs one error the player saw.</summary>

@@ -38,7 +38,7 @@ public sealed class BonusVerb : IAutoPlayVerb
         if (rewardWait > 0) rewardWait--;
         CollectBreak();
         if (AnswerOffer(planes)) return;
-        TapPlane(turn, planes);
+        if (!turn.player.style.Leaves(PlayStyle.PLANES)) TapPlane(turn, planes);
         TakeDoubling(turn);
     }
 
@@ -70,7 +70,7 @@ public sealed class BonusVerb : IAutoPlayVerb
     // The button stays up until the reward arrives; asking again meanwhile would only replace the first request.
     private void TakeDoubling(AutoPlayTurn turn)
     {
-        if (rewardWait > 0 || turn.router is not UIControl router || router.btX2 is not { activeSelfFlag: true } || turn.admin.isX2) return;
+        if (rewardWait > 0 || turn.router is not UIControl router || router.btX2 is not { activeSelfFlag: true } || turn.admin.isX2 || router.goldDoubling.isResting) return;
         if (AdManager.instance?.IsReady() != true) return;
         router.OpenX2Offer();
         router.popupX2Gold?.OnAdsClick();

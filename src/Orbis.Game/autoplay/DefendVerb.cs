@@ -26,6 +26,8 @@ public sealed class DefendVerb : IAutoPlayVerb
     {
         counters ??= turn.counters;
         Watch(turn.admin);
+        // A player who leaves the defence alone still sees how each threat ends.
+        if (turn.player.style.Leaves(PlayStyle.DEFENCE)) return;
         int bought = 0;
         if (turn.admin.rebelWar is { isRegistered: true, warCountry: Country rising } rebels)
             bought += Reach(turn.admin, rising, ServiceKind.ARMY, (rebels as RebelWar)?.registeredStrength ?? rising.rebel.currentStrength);

@@ -3,7 +3,7 @@ using Orbis.Game.Military;
 
 namespace Orbis.Game.Autoplay;
 
-/// <summary>Hires, cheapest unit types first, the strength the next conquest calls for, and no more.</summary>
+/// <summary>Hires, cheapest unit types first, the strength the conquest the player settled on calls for, and no more.</summary>
 public sealed class HireVerb : IAutoPlayVerb
 {
     public void Register(AutoPlayCounters counters) => counters.Register("unitsHired");
@@ -12,7 +12,7 @@ public sealed class HireVerb : IAutoPlayVerb
     {
         // Forces on the road or in battle are not reinforced: the next war is planned in peace.
         if (turn.war is { isUnderway: true } || turn.royal is not Country royal) return;
-        if (ConquestPlan.CheapestTarget(turn.admin, turn.random) is not Country target) return;
+        if (turn.target is not Country target) return;
         var need = ConquestPlan.NeedsAgainst(target);
         double budget = turn.spendable;
         int hired = Reach(turn.admin, royal.army, need.army, ref budget) + Reach(turn.admin, royal.navy, need.navy, ref budget) + Reach(turn.admin, royal.airForce, need.airForce, ref budget);

@@ -144,6 +144,12 @@ public sealed class MissileVerb : IAutoPlayVerb
 
     private void OpenLaunch(AutoPlayTurn turn, MissilePanel panel)
     {
+        // The army may have set out for the chosen land since it was picked: another one is picked.
+        if (turn.admin.CountryAt(panel.GetTargetCountryID()) is Country chosen && IsAtWarWith(turn.admin, chosen))
+        {
+            Wait(Step.Targets);
+            return;
+        }
         panel.OpenLaunchPanel();
         if (panel.launchPanel is not { activeSelfFlag: true })
         {

@@ -22,7 +22,7 @@ public sealed class PropagandaVerb : IAutoPlayVerb
     {
         if (turn.war is { isUnderway: true } || turn.royal is not Country royal) return;
         if (!PropagandaPurchase.IsAllowed(turn.admin)) return;
-        if (ConquestPlan.CheapestTarget(turn.admin, turn.random) is not Country target || !target.hasRebels) return;
+        if (turn.target is not Country target || !target.hasRebels) return;
         float enemyArmy = target.army.currentStrength + (AiMilitary.ForeignTakesPart(target.foreignArmyStationed, target.foreignArmyStrength) ? target.foreignArmyStrength : 0f);
         float armyPointPrice = PointPrice(royal.army);
         for (int index = 0; index < target.rebel.propagandas.Count; index++)

@@ -29,7 +29,7 @@ public sealed class WarVerb : IAutoPlayVerb
             else if (war.warStatus == WarStatus.GOINGTOWAR && roadStarted >= 0 && turn.gameSeconds - roadStarted > LONGEST_ROAD) war.Retreat();
             return;
         }
-        if (ConquestPlan.CheapestTarget(turn.admin, turn.random) is not Country next) return;
+        if (turn.target is not Country next) return;
         if (!ConquestPlan.CanWin(royal, ConquestPlan.NeedsAgainst(next))) return;
         next.Colonize();
         if (!war.isUnderway) return;

@@ -238,6 +238,8 @@ public sealed class CentralAdmin : SingletonComponent<CentralAdmin>
     public void AddToColonized(Country country)
     {
         if (!roll.Join(country)) return;
+        // The works standing in the land when it was won earn for the empire from now on.
+        if (country.goldPerSec > 0f) treasury.AddGoldPerSecond(country.goldPerSec);
         UpdateWorldMeter();
         if (missileCountdown.CountConquest()) router.PlayMissileButtonHint();
         FillMissileButtonImage();

@@ -58,7 +58,13 @@ public static class CountryBuilder
         (forces.armyStrength, forces.navyStrength, forces.airForceStrength) = (setup.armyStrength, setup.navyStrength, setup.airForceStrength);
         (forces.originalForeignArmyStrength, forces.originalForeignNavyStrength, forces.originalForeignAirForceStrength) =
             (setup.originalForeignArmyStrength, setup.originalForeignNavyStrength, setup.originalForeignAirForceStrength);
-        foreach (var act in setup.productionActs) country.productionActs.Add(new ProdAct(act.name, act.cost, act.max, act.goldPerSec));
+        foreach (var act in setup.productionActs)
+        {
+            // The works standing in the land when play begins earn as the builds would.
+            int built = Math.Clamp(act.built, 0, act.max);
+            country.productionActs.Add(new ProdAct(act.name, act.cost, act.max, act.goldPerSec) { built = built });
+            country.goldPerSec += built * act.goldPerSec;
+        }
         if (setup.hasMarket) country.market = new Trade.Market(setup.marketItems);
         if (setup.propagandas is { } propagandas)
         {

@@ -82,6 +82,7 @@ public sealed class EmpireSetup
         {
             admin.empireName = admin.royalCountry.countryName;
             SetupRoyalCountryProperties(true);
+            EarnFromTheSeatsOwnWorks(admin.royalCountry);
         }
 
         admin.countriesLeft = admin.countriesIntervalFirst;
@@ -187,6 +188,15 @@ public sealed class EmpireSetup
         if (royal.countryNameText is not null) royal.countryNameText.text = GameText.Get(royal.countryAb);
         else admin.engine.log.Log(royal.countryName);
         royal.UpdateCanvas();
+    }
+
+    // The works standing in the seat's first act earn from the first day, as a won land's do.
+    private static void EarnFromTheSeatsOwnWorks(Country royal)
+    {
+        float standing = 0f;
+        foreach (var act in royal.productionActs) standing += act.built * act.goldPerSec;
+        royal.goldPerSec = 0f;
+        if (standing > 0f) royal.AddGoldPerSec(standing);
     }
 
     // The seat keeps its first act and gains infrastructure, technology and taxes, all at one price.

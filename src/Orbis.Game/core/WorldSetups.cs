@@ -37,7 +37,7 @@ public static class WorldSetups
         propagandas = c.Markers.Rebel
             ? (c.Rebel?.Propagandas ?? []).ConvertAll(p => new PropagandaSetup(p.Name, p.IconName, p.Strength))
             : null,
-        productionActs = c.ProductionActs.ConvertAll(a => new ProdAct(a.Name, a.Cost, a.Max, a.GoldPerSec)),
+        productionActs = c.ProductionActs.ConvertAll(a => new ProdAct(a.Name, a.Cost, a.Max, a.GoldPerSec) { built = a.Built }),
         marketItems = c.Market.ItemsToSell,
         points = FromWorld(c.Points),
     };

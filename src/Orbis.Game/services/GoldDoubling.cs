@@ -9,7 +9,9 @@ namespace Orbis.Game.Services;
 /// <summary>
 /// Gold doubling: a watched break doubles the treasury's growth for 300 s of game time, the HUD's
 /// badge counts the time down, and the button that offers it is hidden meanwhile, so a doubling is
-/// never stacked or stretched.
+/// never stacked or stretched. Where rewards come at once, with no break to sit through, the
+/// button then rests, shown but not to be pressed, for <see cref="waitSeconds"/>: what the break
+/// cost in time is paid between two doublings instead.
 /// </summary>
 public sealed class GoldDoubling
 {
@@ -18,7 +20,11 @@ public sealed class GoldDoubling
     private readonly Component owner;
     private readonly Func<Treasury> treasury;
     private ScheduledCall? cancelX2;
+    private ScheduledCall? endRest;
     private double x2EndsAt;
+
+    /// <summary>Game seconds the button rests after a doubling ends before it offers the next one (a scene value); 0 offers it again at once.</summary>
+    public float waitSeconds;
 
     /// <summary>The badge shown while doubling is on, and the button that offers it otherwise.</summary>
     public SceneObject? x2;
@@ -37,11 +43,14 @@ public sealed class GoldDoubling
 
     public double x2SecondsLeft => treasury().isX2 ? Math.Max(0d, x2EndsAt - owner.engine.clock.time) : 0d;
 
-    /// <summary>Doubling begins, unless it is on already.</summary>
+    /// <summary>The button rests after a doubling: no new one can start yet.</summary>
+    public bool isResting => endRest is not null;
+
+    /// <summary>Doubling begins, unless it is on already or the button still rests.</summary>
     public void Start()
     {
         var gold = treasury();
-        if (gold.isX2) return;
+        if (gold.isX2 || isResting) return;
         gold.isX2 = true;
         x2?.SetActive(true);
         btX2?.SetActive(false);
@@ -58,6 +67,20 @@ public sealed class GoldDoubling
         cancelX2 = null;
         x2?.SetActive(false);
         btX2?.SetActive(true);
+        if (waitSeconds <= 0f || endRest is not null) return;
+        SetPressable(false);
+        endRest = owner.Invoke(EndRest, waitSeconds);
+    }
+
+    private void EndRest()
+    {
+        endRest = null;
+        SetPressable(true);
+    }
+
+    private void SetPressable(bool pressable)
+    {
+        if (btX2?.GetComponent<Button>() is Button button) button.interactable = pressable;
     }
 
     /// <summary>Minutes and seconds left on the badge; the badge asks every frame while it shows.</summary>

@@ -149,7 +149,7 @@ public static class ReportPanels
             row.onClick.AddListener(() => panel.OpenTarget(sample));
             sample.ball = PanelWidgets.Picture(row.gameObject, "Ball", UiPlace.Left(12f, 50f, 50f));
             sample.countryNameText = PanelWidgets.Line(row.gameObject, "Name", UiPlace.Left(76f, 330f, 50f), 34f, HudStyle.Title);
-            sample.statusText = PanelWidgets.Line(row.gameObject, "Status", UiPlace.Right(18f, width - 460f, 50f), 30f, HudStyle.Gold, TextAnchor.MiddleRight);
+            sample.statusText = PanelWidgets.Line(row.gameObject, "Status", UiPlace.Right(18f, width - 430f, 50f), 30f, HudStyle.Gold, TextAnchor.MiddleRight);
             sample.statusText.wrap = false;
             sample.statusText.bestFit = true;
             sample.statusText.minFontSize = 20f;

@@ -18,7 +18,11 @@ public sealed class BonusVerbTests : IDisposable
     public void Planes_are_brought_down_the_five_times_offer_taken_and_the_doubling_kept_going()
     {
         play.admin.goldPerSecond = 3f;
-        // Long enough for an eleventh plane, whose fall brings the offer that stops the clock, and for a second doubling.
+        // Planes as often as the game once sent them and a short rest between doublings, so that the run is
+        // long enough for an eleventh plane, whose fall brings the offer that stops the clock, and for a
+        // second doubling once the button rested.
+        planes.spawnInterval = 30f;
+        play.scene.FindComponent<Orbis.Game.Ui.Hud.UIControl>()!.goldDoubling.waitSeconds = 60f;
         while (player.gameSeconds < 420) play.engine.RunFrames(1, 0.1f);
 
         var counters = player.Snapshot();

@@ -48,6 +48,28 @@ public sealed class MissileVerbTests : IDisposable
     }
 
     [Fact]
+    public void A_land_the_army_sets_out_for_after_the_missile_chose_it_is_swapped_for_another()
+    {
+        foreach (var country in play.admin.uncolonizedCountries.Where(c => !c.isHidden)) SetForces(country, army: 400f);
+        var hidden = play.admin.uncolonizedCountries.Where(c => c.countryStatus == CountryStatus.HIDDENFREE && c.localArmyButton is not null).Take(2).ToList();
+        var (chosen, other) = (hidden[0], hidden[1]);
+        foreach (var (country, army) in new[] { (chosen, 140f), (other, 40f) })
+        {
+            country.SetCountryStatus(CountryStatus.FOUNDFREE);
+            SetForces(country, army);
+        }
+        play.router.MakeCountriesLeftZero();
+        var panel = play.router.missilePanel!;
+        PlayUntil(() => panel.GetTargetCountryID() == chosen.id);
+
+        play.admin.conquestWar.StartWar(chosen);
+        PlayUntil(() => player.Snapshot()["missiles"] == 1);
+
+        Assert.Equal(CountryStatus.COLONIZED, other.countryStatus);
+        Assert.Equal(0, player.Snapshot()["errors"]);
+    }
+
+    [Fact]
     public void A_bonus_missile_on_offer_is_taken_for_a_break_without_a_code_or_a_wait()
     {
         play.engine.RunFor(1.2f, 0.1f);

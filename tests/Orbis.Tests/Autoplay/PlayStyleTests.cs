@@ -31,6 +31,59 @@ public sealed class PlayStyleTests
         Assert.Equal(used, PlayStyle.Find(style)!.Uses(found, gameSeconds));
     }
 
+    public static TheoryData<string, string, bool> Leaving => new()
+    {
+        // the system left alone, a verb, whether the player still asks it
+        { "production", nameof(BuildVerb), false },
+        { "production", nameof(WarVerb), true },
+        { "trade", nameof(TradeVerb), false },
+        { "propaganda", nameof(PropagandaVerb), false },
+        { "missile", nameof(MissileVerb), false },
+        { "missile", nameof(HireVerb), true },
+        { "defence", nameof(DefendVerb), true },  // asked still: it tallies the threats, and buys nothing
+        { "planes", nameof(BonusVerb), true },    // asked still: it presses Double gold
+        { "trade", nameof(LedgerVerb), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leaving))]
+    public void A_player_may_leave_one_system_alone_and_plays_the_rest_as_its_style_does(string system, string verb, bool used)
+    {
+        var found = AutoPlayVerbs.All().Single(v => v.GetType().Name == verb);
+        var style = PlayStyle.Active.Leaving(system);
+        Assert.Equal(used, style.Uses(found, 10));
+        Assert.True(style.Leaves(system));
+        Assert.Equal("active without " + system, style.ToString());
+    }
+
+    [Fact]
+    public void Only_the_game_s_systems_can_be_left_alone()
+    {
+        Assert.Equal("defence", PlayStyle.FindSystem("Defence"));
+        Assert.Null(PlayStyle.FindSystem("gold"));
+        Assert.Throws<ArgumentException>(() => PlayStyle.Active.Leaving("gold"));
+        Assert.Null(PlayStyle.Active.leaves);
+        Assert.False(PlayStyle.Idle.Leaving(PlayStyle.TRADE).Uses(new WarVerb(), 10), "the idle player still sits its first hour out");
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_planes_alone_taps_none_and_still_doubles_the_gold()
+    {
+        using var play = new PlaySceneFixture(beforePlay: scene =>
+        {
+            var player = AutoPlayer.Attach(scene, 1, null);
+            player.verbs = [new BonusVerb()];
+            player.style = PlayStyle.Active.Leaving(PlayStyle.PLANES);
+        });
+        var player = play.scene.FindComponent<AutoPlayer>()!;
+        play.admin.goldPerSecond = 3f;
+        while (player.gameSeconds < 120) play.engine.RunFrames(1, 0.1f);
+
+        var counters = player.Snapshot();
+        Assert.Equal(0, counters["planes"]);
+        Assert.Equal(1, counters["doublings"]);
+    }
+
     [Fact]
     public void Styles_are_found_by_name_in_any_case_and_nothing_else_is()
     {

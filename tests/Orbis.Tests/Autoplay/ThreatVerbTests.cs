@@ -47,6 +47,27 @@ public sealed class ThreatVerbTests
         Assert.Equal(CountryStatus.FOUNDFREE, hungary.countryStatus);
     }
 
+    [Fact]
+    public void A_player_who_leaves_the_defence_alone_buys_nothing_keeps_nothing_back_and_sees_the_colony_go()
+    {
+        using var threats = ThreatWorld.Start();
+        var (turn, defend) = Turn(threats, new DefendVerb());
+        turn.player.style = PlayStyle.Active.Leaving(PlayStyle.DEFENCE);
+        threats.admin.gold = 1_000_000;
+        threats.Colonise(0f, "Hungary");
+        var hungary = threats["Hungary"];
+        threats.rebels.RegisterRebel(hungary, 1f, 33f, ThreatWorld.Announcement(hungary));
+
+        defend.Act(turn);
+
+        Assert.Equal(0f, hungary.army.currentStrength);
+        Assert.Equal(1_000_000, threats.admin.gold);
+        threats.RunUntilQuiet();
+        Assert.Equal((1, 1), ((int)turn.counters["uprisings"], (int)turn.counters["uprisingsLost"]));
+        Assert.Equal(CountryStatus.FOUNDFREE, hungary.countryStatus);
+        Assert.Equal(0, new AutoPlayTurn(turn.player, threats.admin, new Random(1)).reserve);
+    }
+
     public static TheoryData<bool, float> Armies => new()
     {
         { false, 0f },  // only the cheapest soldiers: a point of propaganda costs more than one of theirs

@@ -16,7 +16,7 @@ public sealed class BalanceFiguresTests
         {
             ["gameSeconds"] = end, ["revealed"] = 10, ["colonies"] = 10, ["worldAt"] = conquests[^1].t, ["firstColonyAt"] = 600, ["tenthColonyAt"] = conquests[^1].t,
             ["spentOnHire"] = 700, ["spentOnBuild"] = 100, ["spentOnPropaganda"] = 100, ["spentOnDefend"] = 100, ["spentOnTrade"] = -50,
-            ["earnedProduction"] = 800, ["earnedDoubling"] = 0, ["tradeProfit"] = 100, ["planeGold"] = 100, ["missileValue"] = 500, ["quarterAt"] = -1,
+            ["earnedProduction"] = 800, ["earnedDoubling"] = 0, ["tradeProfit"] = 100, ["planeGold"] = 100, ["missileValue"] = 500, ["quarterAt"] = -1, ["halfAt"] = conquests.Count > 4 ? conquests[4].t : -1,
         };
         return new RunResult { homeland = "Nepal", style = style, seed = seed, line = line, samples = samples, conquests = conquests };
     }
@@ -58,6 +58,7 @@ public sealed class BalanceFiguresTests
     [InlineData(new[] { "--seeds" }, "not nothing")]
     [InlineData(new[] { "--game-seconds", "-5" }, "above 0")]
     [InlineData(new[] { "--frobnicate" }, "unknown option")]
+    [InlineData(new[] { "--without", "trade,gold" }, "no system gold")]
     public void The_grid_is_read_from_the_command_line(string[] args, string? fragment)
     {
         var options = BalanceOptions.Parse(args, out string? error);
@@ -69,6 +70,36 @@ public sealed class BalanceFiguresTests
             Assert.Equal(BalanceOptions.Styles, options.styles);
         }
         else Assert.Contains(fragment, error);
+    }
+
+    [Fact]
+    public void A_system_left_alone_is_a_run_of_the_active_player_of_its_own()
+    {
+        var options = BalanceOptions.Parse(["--styles", "active,idle", "--without", "trade,defence"], out string? error);
+        Assert.Null(error);
+        Assert.Equal(["active", "idle", "without-trade", "without-defence"], options.cells);
+        Assert.Equal(BalanceOptions.Systems, BalanceOptions.Parse(["--without", "all"], out _).withouts);
+        Assert.Equal(["--style", "active", "--without", "trade"], GameRunner.StyleArguments("without-trade"));
+        Assert.Equal(["--style", "idle"], GameRunner.StyleArguments("idle"));
+    }
+
+    [Fact]
+    public void A_system_s_worth_is_how_much_later_half_the_world_falls_without_it_seed_by_seed()
+    {
+        // Half the world is the fifth conquest: at 90 min with everything, 106 min without trade on seed 1 and 90 on seed 2,
+        // 130 min for the warlike player.
+        var runs = new[]
+        {
+            RunFigures.Of(Run()), RunFigures.Of(Run(seed: 2)),
+            RunFigures.Of(Run("without-trade", everyMinutes: 24)), RunFigures.Of(Run("without-trade", seed: 2, everyMinutes: 20)),
+            RunFigures.Of(Run("warlike", everyMinutes: 30)),
+        };
+        var trade = BalanceTargets.SystemDelay(runs, "trade");
+        Assert.Equal(16.0 / 90 / 2, trade.median, 6);
+        Assert.Equal(0, trade.least, 6);
+        Assert.Equal(16.0 / 90, trade.most, 6);
+        Assert.Equal(40.0 / 90, BalanceTargets.SystemDelay(runs, "production").median, 6); // the warlike player never builds
+        Assert.True(double.IsNaN(BalanceTargets.SystemDelay(runs, "planes").median));
     }
 
     [Fact]

@@ -81,7 +81,10 @@ public sealed class PlayWorldTests
         var (engine, admin) = Play(GameAssets.Assets);
         using var _ = engine;
 
-        Assert.Equal(play.GetProperty("goldPerSecond").GetSingle(), admin.goldPerSecond);
+        // The seat's standing works earn on top of the scene's own income from the first day.
+        float standing = admin.royalCountry!.productionActs.Sum(a => a.built * a.goldPerSec);
+        Assert.True(standing > 0f);
+        Assert.Equal(play.GetProperty("goldPerSecond").GetSingle() + standing, admin.goldPerSecond, 4);
         Assert.Equal(play.GetProperty("initialRebelInterval").GetSingle(), admin.initialRebelInterval);
         Assert.Equal(play.GetProperty("initialForeignAttackInterval").GetSingle(), admin.initialForeignAttackInterval);
         Assert.Equal(play.GetProperty("countriesIntervalSecond").GetInt32(), admin.countriesIntervalSecond);

@@ -29,6 +29,7 @@ public class CommandLineTests
         { ["--continue", "--background-at", "60"], new DesktopOptions { continueSaved = true, scene = "PlayScene_Land", backgroundAtFrame = 60 } },
         { ["--autoplay", "--scene", "MainMenu_Land", "--seed=-7", "--game-seconds=0.5"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", seed = -7, gameSeconds = 0.5 } },
         { ["--autoplay", "--style", "Warlike", "--series", "run.json"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", style = "warlike", seriesPath = "run.json" } },
+        { ["--autoplay", "--without", "Trade"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", without = "trade" } },
         { ["--autoplay", "--reigns", "10"], new DesktopOptions { autoplay = true, scene = "PlayScene_Land", reigns = 10 } },
         { ["--headless", "--soak", "--game-seconds", "36000", "--seed", "5"], new DesktopOptions { headless = true, soak = true, autoplay = true, scene = "PlayScene_Land", gameSeconds = 36000, seed = 5 } },
     };
@@ -96,6 +97,8 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
     [InlineData(new[] { "--autoplay", "--style", "lazy" }, "one of active, steady, warlike, idle")]
     [InlineData(new[] { "--style", "idle" }, "add --autoplay")]
+    [InlineData(new[] { "--autoplay", "--without", "gold" }, "one of production, trade, propaganda, missile, defence, planes")]
+    [InlineData(new[] { "--without", "trade" }, "add --autoplay")]
     [InlineData(new[] { "--series", "run.json" }, "add --autoplay")]
     [InlineData(new[] { "--reigns", "3" }, "add --autoplay")]
     [InlineData(new[] { "--autoplay", "--reigns", "0" }, "from 1 to 1000")]

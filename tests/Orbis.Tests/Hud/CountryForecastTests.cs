@@ -6,8 +6,8 @@ namespace Orbis.Tests.Hud;
 /// <summary>
 /// What the country panel tells before a war: each royal service against what it must beat there,
 /// the forecast in words, and the question before a war the royal forces would lose. Sri Lanka's
-/// army of 30 and the United Kingdom's 30 there, less rebels of 7.8, make 52.2; its navy of 27 and
-/// the ruler's 27 make 54; it keeps no air force.
+/// army of 26 and the United Kingdom's 26 there, less rebels of 7.8, make 44.2; its navy of 24 and
+/// the ruler's 24 make 48; it keeps no air force.
 /// </summary>
 public sealed class CountryForecastTests : IDisposable
 {
@@ -32,14 +32,14 @@ public sealed class CountryForecastTests : IDisposable
     public void Each_royal_service_is_weighed_against_what_it_must_beat_and_the_forecast_is_said_in_words()
     {
         OpenLanka();
-        Assert.Equal(["0 against 52.2", "0 against 54", "0/100"], view.values.Select(v => v.text));
+        Assert.Equal(["0 against 44.2", "0 against 48", "0/100"], view.values.Select(v => v.text));
         Assert.Equal(["Too weak", "Too weak", "No battle here"], view.verdicts.Select(v => v.text));
-        Assert.Equal("Your army is too weak: 0 against 52.2\nYour navy is too weak: 0 against 54", view.summary!.text);
+        Assert.Equal("Your army is too weak: 0 against 44.2\nYour navy is too weak: 0 against 48", view.summary!.text);
 
         // Hires show at once while the panel is open.
         hud.ArmUp();
         hud.Step();
-        Assert.Equal(["100 against 52.2", "100 against 54", "100/100"], view.values.Select(v => v.text));
+        Assert.Equal(["100 against 44.2", "100 against 48", "100/100"], view.values.Select(v => v.text));
         Assert.Equal(["Strong enough", "Strong enough", "No battle here"], view.verdicts.Select(v => v.text));
         Assert.Equal("Your forces are strong enough: this war can be won.", view.summary.text);
     }
@@ -51,7 +51,7 @@ public sealed class CountryForecastTests : IDisposable
         info.Colonize();
         Assert.True(Shown(info.weakWarPanel));
         Assert.Empty(hud.war.warsStarted);
-        Assert.Equal("Your army is too weak: 0 against 52.2\nYour navy is too weak: 0 against 54\nMarch now, and lose the battle and the units sent into it?", info.weakWarText!.text);
+        Assert.Equal("Your army is too weak: 0 against 44.2\nYour navy is too weak: 0 against 48\nMarch now, and lose the battle and the units sent into it?", info.weakWarText!.text);
 
         info.CloseWeakWarPanel();
         Assert.False(Shown(info.weakWarPanel));

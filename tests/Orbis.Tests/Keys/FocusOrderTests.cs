@@ -17,7 +17,7 @@ public sealed class FocusOrderTests
     {
         { "hud", "", "RoyalForcesButton, MessagesButton, ProgressButton, TutorialButton, CaravanButton, ChronicleButton, DeedsButton, MissileButton, HoldButton, Speed1×, Speed2×, Speed4×, SatelliteButton, SaveButton, PauseButton, GoldX2Button" },
         { "free country", "Tab0", "Tab0, Tab1, ColonizeButton, CloseButton" },
-        { "royal army", "ChangeBaseButton", "ChangeBaseButton, Tab0, Tab2, Tab3, Tab4, HireAll×10, Build×4, CloseButton" },
+        { "royal army", "ChangeBaseButton", "ChangeBaseButton, Tab0, Tab2, Tab3, Tab4, HireAll×10, Build×3, CloseButton" },
         { "hidden country", "SendButton", "SendButton, CloseButton" },
         { "pause", "pause2Button", "pause2Button, pause3Button, menu5Button, pause4Button, pause5Button, pause6Button, pause7Button" },
         { "options", "Slider", "Slider×2, DisplayButton, CreditsButton, ServicesButton, ControlsButton, CloseButton" },

@@ -237,6 +237,40 @@ public sealed class BonusPlaneTests : IDisposable
     }
 
     [Fact]
+    public void After_a_doubling_the_button_rests_shown_but_not_to_be_pressed_before_it_offers_the_next()
+    {
+        router.goldDoubling.waitSeconds = 600f;
+        router.OnX2Click();
+        Run(300.5f, 0.25f);
+        Assert.False(play.admin.isX2);
+        var button = router.btX2!.GetComponent<Orbis.Platform.Ui.Button>()!;
+        Assert.True(router.btX2.activeSelfFlag);
+        Assert.False(button.interactable);
+        Assert.True(router.goldDoubling.isResting);
+
+        // Neither the button's offer nor a reward that arrives anyway starts a doubling while it rests.
+        router.OpenX2Offer();
+        Assert.False(router.popupX2Gold!.isOpen);
+        router.OnX2Click();
+        Assert.False(play.admin.isX2);
+
+        Run(600f, 0.25f);
+        Assert.True(button.interactable);
+        router.OnX2Click();
+        Assert.True(play.admin.isX2);
+        Assert.Equal(2, router.doublings);
+    }
+
+    [Fact]
+    public void The_planes_and_the_doubling_are_tuned_by_the_play_scene()
+    {
+        var tuning = Orbis.Tests.World.WorldFiles.PlayScene;
+        Assert.Equal(tuning.PlaneGoldMultiplier, planes.goldMultiplier);
+        Assert.Equal(tuning.PlaneSpawnInterval, planes.spawnInterval);
+        Assert.Equal(tuning.DoublingWaitSeconds, router.goldDoubling.waitSeconds);
+    }
+
+    [Fact]
     public void Closing_the_doubling_offer_starts_nothing()
     {
         router.OpenX2Offer();

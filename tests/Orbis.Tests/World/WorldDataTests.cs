@@ -116,6 +116,20 @@ public sealed class WorldDataTests
     }
 
     [Fact]
+    public void No_land_freed_from_its_ruler_stands_stronger_than_a_full_royal_service()
+    {
+        // A freed land takes its occupiers' strength into its own, and a lost colony comes back with
+        // both; a royal service tops out at 100, and only a tie at 100 still beats 100.
+        var problems = WorldFiles.World.Countries.SelectMany(c => new[]
+            {
+                ("army", c.ArmyStrength + c.OriginalForeignArmyStrength),
+                ("navy", c.NavyStrength + c.OriginalForeignNavyStrength),
+                ("air force", c.AirForceStrength + c.OriginalForeignAirForceStrength),
+            }.Where(s => s.Item2 > Orbis.Game.Military.Constants.MAX_MILITARY_STRENGTH).Select(s => $"{c.CountryName}'s {s.Item1} stands at {s.Item2}")).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void No_country_keeps_its_record_under_a_key_the_game_keeps_its_own_values_under()
     {
         var clashes = WorldFiles.World.Countries.Select(c => c.OriginalCountryName).Where(Orbis.Game.Persistence.SaveKeys.IsReserved);

@@ -71,7 +71,7 @@ public static class PlayHud
         // Big enough to read at 1280×720, where the layout is drawn at two thirds of its size.
         HudWidgets.Text(card, "GoldCaption", "hud1", UiPlace.TopLeft(136f, 0f, 360f, 48f), 44f, TextAnchor.MiddleLeft, HudStyle.Body);
         UiBuilder.Image(card, "GoldIcon", UiPlace.TopLeft(132f, 46f, 50f, 50f), "Hud/gold");
-        router.totalGoldText = HudWidgets.Text(card, "TotalGold", null, UiPlace.TopLeft(190f, 44f, 316f, 54f), 54f, TextAnchor.MiddleLeft, HudStyle.Gold, display: true);
+        router.totalGoldText = HudWidgets.Text(card, "TotalGold", null, UiPlace.TopLeft(190f, 44f, 316f, 54f), 54f, TextAnchor.MiddleLeft, HudStyle.Gold);
         UiBuilder.Image(card, "IncomeIcon", UiPlace.TopLeft(142f, 96f, 30f, 30f), "Hud/income");
         router.goldPerSecText = HudWidgets.Text(card, "GoldPerSec", null, UiPlace.TopLeft(190f, 92f, 316f, 36f), 34f, TextAnchor.MiddleLeft, HudStyle.Income);
     }

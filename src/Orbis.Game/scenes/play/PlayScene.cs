@@ -50,6 +50,7 @@ public static class PlayScene
         PlayScenery.BuildClouds(scene, camera, tuning.CloudSpeed, engine.random);
         var router = PlayHud.Build(scene, admin, camera);
         if (tuning.FighterPlaneSpeed > 0f) scene.FindComponent<Services.FighterPlane>()?.SetSpeed(tuning.FighterPlaneSpeed);
+        TuneBonuses(scene, router, tuning);
         var military = ConquestScene.Build(scene, admin, router);
         ThreatScene.Build(scene, admin, router);
         var caravan = TradeScene.Build(scene, admin, router);
@@ -72,6 +73,17 @@ public static class PlayScene
         admin.mapCamera = camera;
         admin.session = Core.Session.Loader.EnsureSession(scene);
         admin.saveSystem = PlayServices.EnsureSaves(scene.engine);
+    }
+
+    // What a downed plane pays and how often one flies, and how long the doubling's button rests between two doublings.
+    private static void TuneBonuses(Scene scene, Ui.Hud.UIControl router, PlaySceneData tuning)
+    {
+        if (scene.FindComponent<Services.Planes>() is Services.Planes planes)
+        {
+            if (tuning.PlaneGoldMultiplier > 0) planes.goldMultiplier = tuning.PlaneGoldMultiplier;
+            if (tuning.PlaneSpawnInterval > 0f && float.IsFinite(tuning.PlaneSpawnInterval)) planes.spawnInterval = tuning.PlaneSpawnInterval;
+        }
+        if (tuning.DoublingWaitSeconds > 0f && float.IsFinite(tuning.DoublingWaitSeconds)) router.goldDoubling.waitSeconds = tuning.DoublingWaitSeconds;
     }
 
     private static CameraMovement BuildCamera(Scene scene, WorldData? world, PlaySceneData tuning)

@@ -36,6 +36,15 @@ public sealed class PlaySceneData
     public float AnalystCost { get; init; }
     public float FighterPlaneSpeed { get; init; }
 
+    /// <summary>The planes' `goldMultiplier`: a downed plane pays this (plus its type's factor) times a second's income; 0 keeps the game's own.</summary>
+    public int PlaneGoldMultiplier { get; init; }
+
+    /// <summary>The planes' `spawnInterval`: game seconds after a plane is downed before the next may fly; 0 keeps the game's own.</summary>
+    public float PlaneSpawnInterval { get; init; }
+
+    /// <summary>Game seconds the Double gold button rests after a doubling before it offers the next.</summary>
+    public float DoublingWaitSeconds { get; init; }
+
     public float CaravanSpeed { get; init; }
     public int CargoCapacity { get; init; }
     public int MaxCargoCapacity { get; init; }

@@ -58,6 +58,8 @@ public static class WorldLoader
             {
                 throw new InvalidDataException($"{country.CountryName} needs acts with a positive cost and max");
             }
+            if (country.ProductionActs.Any(a => a.Built < 0 || a.Built > a.Max))
+                throw new InvalidDataException($"{country.CountryName} has an act standing built more often than it can be built");
             ParseColor(country.Color);
         }
         foreach (WorldCountry country in world.Countries)

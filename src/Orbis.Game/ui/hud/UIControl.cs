@@ -404,7 +404,10 @@ public sealed class UIControl : SingletonComponent<UIControl>, IPanelRouter, IMi
     public void ShowBonusMissileBadge(bool shown) => missileHints.ShowBonusBadge(shown);
 
     // Gold doubling: the HUD's button opens the offer, a watched break starts it.
-    public void OpenX2Offer() => popupX2Gold?.OnActive();
+    public void OpenX2Offer()
+    {
+        if (!goldDoubling.isResting) popupX2Gold?.OnActive();
+    }
     public void OnX2Click() => goldDoubling.Start();
     public void CancelX2() => goldDoubling.Cancel();
     public void RefreshX2Badge() => goldDoubling.RefreshBadge();

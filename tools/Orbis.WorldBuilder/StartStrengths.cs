@@ -26,6 +26,12 @@ internal static class StartStrengths
     /// <summary>What a power of the age adds to each of its services.</summary>
     public const float PowerBonus = 25f;
 
+    /// <summary>
+    /// No service stands above this: the last great lands of a long game are dear enough at it, and
+    /// above it their wars cost more than the empire earns between two conquests of the end.
+    /// </summary>
+    public const float Strongest = 80f;
+
     /// <summary>How far a land may stand above or below its class.</summary>
     public const float Spread = 0.3f;
 
@@ -55,9 +61,9 @@ internal static class StartStrengths
     }
 
     // Even whole numbers, so that a service shared with occupiers splits into whole halves.
-    private static float Even(float value) => Math.Clamp(2f * MathF.Round(value / 2f), 2f, 100f);
+    private static float Even(float value) => Math.Clamp(2f * MathF.Round(value / 2f), 2f, Strongest);
 
-    private static float Strengthen(float value) => value > 0 ? Math.Min(100f, value + PowerBonus) : 0f;
+    private static float Strengthen(float value) => value > 0 ? Math.Min(Strongest, value + PowerBonus) : 0f;
 
     private static (float Own, float Occupiers) Split(float value, bool occupied) => occupied ? (value * 0.5f, value * 0.5f) : (value, 0f);
 }

@@ -36,7 +36,7 @@ public static class CommandLine
         ("--game-seconds", "N", "end the run after N seconds of game time, saving as on quit"),
         ("--conquest-tour", "TARGET@STAGE", "play one conquest of TARGET for the camera and stop at STAGE (expedition, revealed, sea[:SHARE], battle, won; or a panel: unknown, team, base, bases); with --screenshot"),
         ("--seed", "S", "fix every random choice of the game and of the built-in player (a whole number); a window then steps the clock 1/60 s a frame"),
-        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, caught, explosion, offer, doubling or services"),
+        ("--bonus-stage", "NAME", "1.5 s into the play scene show a bonus: break, plane, caught, explosion, offer, doubling, resting or services"),
         ("--panel", "NAME", "open a panel of the play scene over the tour's sample empire 10 frames in and leave it open: army, military, messages, pause, credits or display; for --bench and --screenshot"),
         ("--background-at", "N", "from frame N on, count the window as sent to the background (as when the player turns to another program), for measuring"),
         ("--continue", null, "continue the saved game of the data directory in the play scene, as the menu's Continue does"),

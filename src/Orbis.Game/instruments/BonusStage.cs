@@ -9,12 +9,12 @@ namespace Orbis.Game.Services;
 /// Sets the play scene's bonuses up at a chosen moment, for a screenshot or a look: the
 /// sponsored break, a plane in the middle of the view, a plane just clicked and falling, a plane
 /// brought down under the satellite button (its burst still shows whole), the five-times offer, a
-/// running doubling, the options card of the services.
+/// running doubling, the doubling button resting after one, the options card of the services.
 /// It goes through the same operations the player's taps do.
 /// </summary>
 public static class BonusStage
 {
-    public static readonly string[] Stages = ["break", "plane", "caught", "explosion", "offer", "doubling", "services"];
+    public static readonly string[] Stages = ["break", "plane", "caught", "explosion", "offer", "doubling", "resting", "services"];
 
     /// <summary>Puts <paramref name="stage"/> on screen; false when the play scene is not there or the stage is unknown.</summary>
     public static bool Show(Engine engine, string stage)
@@ -51,6 +51,11 @@ public static class BonusStage
                 return true;
             case "doubling":
                 router.OnX2Click();
+                return true;
+            case "resting":
+                // A doubling ended at once leaves the button at the start of its whole rest.
+                router.OnX2Click();
+                router.CancelX2();
                 return true;
         }
         return false;

@@ -97,7 +97,13 @@ public static class BonusPanels
     public static void BuildDoublingControls(SceneObject canvas, UIControl router)
     {
         var place = UiPlace.TopLeft(HudStyle.Margin, HudStyle.Margin + 132f + 16f, 320f, HudStyle.ButtonHeight);
-        router.btX2 = HudWidgets.Button(canvas, "GoldX2Button", "bon1", router.OpenX2Offer, place, HudStyle.Primary, HudStyle.PrimaryText, icon: "Hud/goldX2").gameObject;
+        var button = HudWidgets.Button(canvas, "GoldX2Button", "bon1", router.OpenX2Offer, place, HudStyle.Primary, HudStyle.PrimaryText, icon: "Hud/goldX2");
+        router.btX2 = button.gameObject;
+        router.goldDoubling.btX2Caption = button.gameObject.Find("Text")?.GetComponent<Label>();
+        var tip = button.gameObject.AddComponent<HoverTip>();
+        tip.key = "bon5";
+        tip.reason = router.goldDoubling.RestReason;
+        button.gameObject.AddComponent<X2RestCaption>().router = router;
 
         var badge = HudWidgets.Card(canvas, "GoldX2Badge", place, HudStyle.Tooltip, HudStyle.ButtonHeight / 2f).gameObject;
         UiBuilder.Image(badge, "Icon", UiPlace.Left(14f, 56f, 56f), "Hud/goldX2");

@@ -68,7 +68,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
-    [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, caught, explosion, offer, doubling, services")]
+    [InlineData(new[] { "--bonus-stage", "party" }, "break, plane, caught, explosion, offer, doubling, resting, services")]
     [InlineData(new[] { "--panel", "shop" }, "army, military, messages, pause")]
     [InlineData(new[] { "--frames", "-4" }, "at least 1")]
     [InlineData(new[] { "--frames", "ten" }, "at least 1")]

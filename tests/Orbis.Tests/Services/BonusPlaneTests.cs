@@ -262,6 +262,34 @@ public sealed class BonusPlaneTests : IDisposable
     }
 
     [Fact]
+    public void The_resting_button_counts_its_wait_down_says_why_and_reads_its_name_again_once_pressable()
+    {
+        router.goldDoubling.waitSeconds = 600f;
+        var caption = router.goldDoubling.btX2Caption!;
+        var tip = router.btX2!.GetComponent<HoverTip>()!;
+        Assert.Equal("Double gold", caption.text);
+        Assert.Equal("Double gold for 5 minutes", tip.CurrentText());
+
+        router.OnX2Click();
+        Run(300.5f, 0.25f);
+        Assert.Equal("Ready in 10:00", caption.text);
+        Assert.Equal("Double gold rests after each use. Press it again when its clock runs out.", tip.CurrentText());
+
+        Run(61f, 0.25f);
+        Assert.Equal("Ready in 8:59", caption.text);
+
+        // The last second still reads 0:01; at nought the button is its own again and can be pressed.
+        Run((float)router.goldDoubling.restSecondsLeft - 0.5f, 0.25f);
+        Assert.Equal("Ready in 0:01", caption.text);
+        Assert.False(router.btX2.GetComponent<Orbis.Platform.Ui.Button>()!.interactable);
+        Run(1f, 0.25f);
+        Assert.False(router.goldDoubling.isResting);
+        Assert.True(router.btX2.GetComponent<Orbis.Platform.Ui.Button>()!.interactable);
+        Assert.Equal("Double gold", caption.text);
+        Assert.Equal("Double gold for 5 minutes", tip.CurrentText());
+    }
+
+    [Fact]
     public void The_planes_and_the_doubling_are_tuned_by_the_play_scene()
     {
         var tuning = Orbis.Tests.World.WorldFiles.PlayScene;

@@ -14,8 +14,8 @@ namespace Orbis.Game.Autoplay;
 /// </summary>
 public sealed class StillClockHand
 {
-    /// <summary>Frames a stopped clock is left to the restless hand before this hand steps in.</summary>
-    public const int FRAMES_LEFT_ALONE = 120;
+    /// <summary>Frames a stopped clock is left to the restless hand (five seconds in a window: time to roam the pause panel's pages) before this hand steps in.</summary>
+    public const int FRAMES_LEFT_ALONE = 300;
 
     /// <summary>Frames between two of its keys: each has its frame to take effect and the screen to settle.</summary>
     public const int FRAMES_BETWEEN_KEYS = 20;

@@ -3,9 +3,9 @@ namespace Orbis.Desktop.Host;
 /// <summary>
 /// How often the window runs a frame, and whether it draws it. In the foreground it holds the
 /// chosen rate (the screen's refresh by default, 60 when the screen does not say); in the
-/// background it runs thirty frames a second, enough to keep the clocks going and the music
-/// streaming without a gap, and draws one frame every two seconds, none while minimised: an idle game
-/// left running costs next to nothing.
+/// background it wakes thirty times a second, enough to keep the music streaming without a gap,
+/// runs the game on one wake in three (its clocks need no more) and draws one frame every two
+/// seconds, none while minimised: an idle game left running costs next to nothing.
 /// Benchmarks and the instruments run as fast as they can.
 /// The clock and the sleep are the machine's unless a test hands in its own.
 /// </summary>
@@ -14,9 +14,11 @@ internal sealed class FramePacer(bool uncapped, TimeProvider clock, Action<int> 
     public const int UnknownRefreshRate = 60;
     public const int BackgroundFramesPerSecond = 30;
     public const double BackgroundSecondsBetweenDraws = 2.0;
+    public const int BackgroundWakesPerGameFrame = 3;
 
     private long nextFrame = clock.GetTimestamp();
     private long lastDrawn;
+    private int backgroundWakes;
 
     public FramePacer(bool uncapped) : this(uncapped, TimeProvider.System, Thread.Sleep) { }
 
@@ -34,6 +36,20 @@ internal sealed class FramePacer(bool uncapped, TimeProvider clock, Action<int> 
     };
 
     public void SetForegroundRate(int framesPerSecond) => foregroundRate = framesPerSecond;
+
+    /// <summary>
+    /// Whether this wake runs the game's frame: always in the foreground; in the background one wake
+    /// in <see cref="BackgroundWakesPerGameFrame"/>, the others only feed the music and hear the window.
+    /// </summary>
+    public bool ShouldRunGame(bool background)
+    {
+        if (uncapped || !background)
+        {
+            backgroundWakes = 0;
+            return true;
+        }
+        return backgroundWakes++ % BackgroundWakesPerGameFrame == 0;
+    }
 
     /// <summary>Whether this frame is drawn: always in the foreground; in the background only now and then, and never when minimised.</summary>
     public bool ShouldDraw(bool background, bool minimized)

@@ -91,6 +91,14 @@ internal sealed class WindowLoop : IDisposable
         {
             if (Raylib.WindowShouldClose() || run.stopAsked) engine.app.Quit();
             if (engine.app.quitRequested) break;
+            if (!pacer.ShouldRunGame(engine.app.inBackground))
+            {
+                // Between the game's frames in the background only the music is fed and the window heard.
+                engine.audio.Update();
+                Raylib.PollInputEvents();
+                pacer.Wait(background: true);
+                continue;
+            }
             long begin = Stopwatch.GetTimestamp();
             float seconds = (float)Stopwatch.GetElapsedTime(previous, begin).TotalSeconds;
             previous = begin;

@@ -46,6 +46,28 @@ public class FramePacerTests
         Assert.False(pacer.ShouldDraw(background: true, minimized: false));
     }
 
+    [Theory]
+    [InlineData(false, false, "GGGGGGGGG")]
+    [InlineData(false, true, "G--G--G--")]
+    [InlineData(true, true, "GGGGGGGGG")]
+    public void In_the_background_the_game_runs_on_one_wake_in_three(bool uncapped, bool background, string expected)
+    {
+        var pacer = new PacedClock().Pacer(uncapped);
+        string runs = string.Concat(Enumerable.Range(0, expected.Length).Select(_ => pacer.ShouldRunGame(background) ? "G" : "-"));
+        Assert.Equal(expected, runs);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_foreground_runs_the_game_at_once_and_a_new_stay_in_the_background_starts_with_a_game_frame()
+    {
+        var pacer = new PacedClock().Pacer(uncapped: false);
+        Assert.True(pacer.ShouldRunGame(background: true));
+        Assert.False(pacer.ShouldRunGame(background: true));
+        Assert.True(pacer.ShouldRunGame(background: false));
+        Assert.True(pacer.ShouldRunGame(background: true));
+        Assert.False(pacer.ShouldRunGame(background: true));
+    }
+
     [Fact]
     public void A_measuring_run_draws_every_frame_and_never_waits()
     {

@@ -1,6 +1,7 @@
 using Orbis.Game.Core;
 using Orbis.Game.Core.Session;
 using Orbis.Game.Scenes;
+using Orbis.Game.Ui.Hud;
 using Orbis.Game.Ui.Menu;
 using Orbis.Platform.Scene;
 using Orbis.Platform.Storage;
@@ -31,15 +32,13 @@ public sealed class SoakPlayer : Component
     /// <summary>Frames the hand waits, at least and at most, between two inputs.</summary>
     public const int FEWEST_FRAMES_BETWEEN_INPUTS = 10, MOST_FRAMES_BETWEEN_INPUTS = 50;
 
-    /// <summary>Frames a stopped clock is left alone before the hand tries Escape, then Space.</summary>
-    public const int STILL_FRAMES_BEFORE_HELP = 120;
-
     /// <summary>Frames in the menu, or waiting for a continue, after which the soak counts a failure.</summary>
     public const int MOST_FRAMES_AWAY = 3600;
 
     public readonly AutoPlayCounters counters = new();
     public readonly MemorySamples memory = new();
     public RandomInput input = null!;
+    public StillClockHand stillHand = null!;
     public int seed;
     public double gameSecondsLimit;
 
@@ -48,7 +47,7 @@ public sealed class SoakPlayer : Component
     private enum Leave { Menu, Language, Reload }
 
     private Random random = new(0);
-    private int segments, framesUntilInput, framesAway, stillFrames;
+    private int segments, framesUntilInput, framesAway;
     private double nextCycleAt = CYCLE_SECONDS, nextMemoryAt;
     private bool awaitingContinue, continueRequested, leaving;
     private CentralAdmin? watchedAdmin;
@@ -67,6 +66,7 @@ public sealed class SoakPlayer : Component
         soak.gameSecondsLimit = gameSecondsLimit;
         soak.random = new Random(seed);
         soak.input = new RandomInput(scene.engine, new Random(seed + 1));
+        soak.stillHand = new StillClockHand(soak.input.Tap, soak.ReportError);
         scene.engine.scenes.DontDestroyOnLoad(root);
         var session = Loader.EnsureSession(scene);
         session.startNew = true;
@@ -136,9 +136,9 @@ public sealed class SoakPlayer : Component
         if (engine.clock.timeScale > 0f)
         {
             gameSeconds += deltaTime;
-            stillFrames = 0;
+            stillHand.ClockRan();
         }
-        else HelpTheClock();
+        else stillHand.ClockStood(() => ClockHold.Of(engine.scenes.activeScene));
         if (gameSeconds >= nextMemoryAt)
         {
             memory.Glance();
@@ -152,7 +152,7 @@ public sealed class SoakPlayer : Component
             engine.app.Quit();
             return;
         }
-        if (input.busy || KeepsOffTheMissile()) return;
+        if (input.busy || stillHand.isHelping || KeepsOffTheMissile()) return;
         if (gameSeconds >= nextCycleAt)
         {
             nextCycleAt = gameSeconds + CYCLE_SECONDS;
@@ -177,15 +177,6 @@ public sealed class SoakPlayer : Component
         return true;
     }
 
-    // A pause, a card or a panel that holds the clock: a player presses Escape, then Space.
-    private void HelpTheClock()
-    {
-        stillFrames++;
-        if (stillFrames % STILL_FRAMES_BEFORE_HELP != 0) return;
-        input.Tap(stillFrames / STILL_FRAMES_BEFORE_HELP % 2 == 1 ? Platform.Input.Key.Escape : Platform.Input.Key.Space);
-        if (stillFrames == MOST_FRAMES_AWAY) ReportError("the game clock has stood still for " + stillFrames + " frames");
-    }
-
     private void LeavePlay(CentralAdmin admin, Leave how)
     {
         var session = Loader.EnsureSession(gameObject.scene);
@@ -202,6 +193,8 @@ public sealed class SoakPlayer : Component
                 // As the save panel's save and a new start of the program: save, then continue.
                 if (!admin.SaveGame()) ReportError("the game was not saved");
                 session.startNew = false;
+                // A new start of the program begins with the clock running: this game's stop is not carried over.
+                engine.clock.timeScale = 1f;
                 engine.scenes.LoadScene(SceneCatalog.Play);
                 ExpectContinue();
                 break;

@@ -58,6 +58,21 @@ public sealed class StillClockTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_pause_panel_over_a_plane_s_offer_leaves_the_clock_to_the_offer()
+    {
+        var offer = play.scene.FindComponent<Orbis.Game.Services.Planes>()!.popupVideo!;
+        offer.OnActive();
+        router.OpenPausePanel();
+        router.ResumeGameAndClosePausePanel();
+        play.engine.RunFrames(2);
+        Assert.Equal(ClockHolder.PLANE_OFFER, ClockHold.Of(play.scene).holder);
+
+        offer.OnCloseClick();
+        play.engine.RunFrames(2);
+        Assert.Equal(ClockHolder.RUNNING, ClockHold.Of(play.scene).holder);
+    }
+
+    [Fact]
     public void The_page_in_front_is_named_for_the_log()
     {
         Screens["a topic of how to play over the pause panel"](play);

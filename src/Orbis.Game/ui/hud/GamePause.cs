@@ -1,3 +1,4 @@
+using Orbis.Game.Services;
 using Orbis.Game.Ui.Panels;
 
 namespace Orbis.Game.Ui.Hud;
@@ -35,6 +36,8 @@ public sealed class GamePause
         isPaused = false;
         router.admin.ResumeGame();
         router.gameSpeed?.ApplySpeed();
+        // A fallen plane's five-times offer stops the clock of its own: it stays stopped until the offer is answered.
+        if (router.gameObject.scene?.FindComponent<Planes>()?.popupVideo is { isOpen: true }) router.admin.PauseGame();
         router.pausePanel?.gameObject.SetActive(false);
         router.sounds.ResumeBattleSounds();
     }

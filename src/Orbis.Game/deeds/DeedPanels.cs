@@ -56,21 +56,7 @@ public static class DeedPanels
         for (int i = 0; i < groups.Count; i++)
         {
             int group = i;
-            var tab = UiBuilder.Image(row.gameObject, "Tab" + i, UiPlace.Sized(width, TabHeight), null, PanelStyle.TabOff, raycastTarget: true);
-            tab.cornerRadius = 20f;
-            var marker = UiBuilder.Image(tab.gameObject, "Selected", UiPlace.Stretch(14f, TabHeight - 10f, 14f, 2f), null, PanelStyle.TabOn);
-            marker.cornerRadius = 4f;
-            var caption = HudWidgets.Text(tab.gameObject, "Label", groups[i], UiPlace.Stretch(14f, 4f, 14f, 10f), 38f, TextAnchor.MiddleCenter, HudStyle.ButtonText, display: true);
-            caption.bestFit = true;
-            caption.minFontSize = 24f;
-            caption.wrap = false;
-            var toggle = tab.gameObject.AddComponent<Toggle>();
-            toggle.targetGraphic = tab;
-            toggle.colors = HudStyle.ButtonStates;
-            toggle.checkmark = marker.gameObject;
-            toggle.SetIsOnWithoutNotify(i == 0);
-            marker.gameObject.SetActive(i == 0);
-            toggle.group = toggles;
+            var toggle = PanelWidgets.Tab(row.gameObject, i, width, TabHeight, groups[i], toggles, chosen: i == 0, fontSize: 38f);
             toggle.onValueChanged.AddListener(on => { if (on) panel.ShowGroup(group); });
             panel.tabs.Add(toggle);
         }

@@ -89,22 +89,7 @@ public static class CountryPanelBuilder
         Action<bool>[] handlers = [panel.OnValueChangeMilitary, panel.OnValueChangeRebel, panel.OnChangeValueArmy, panel.OnChangeValueNavy, panel.OnChangeValueAf];
         for (int i = 0; i < TabKeys.Length; i++)
         {
-            var tab = UiBuilder.Image(row.gameObject, "Tab" + i, UiPlace.Sized(i < 2 ? 290f : 250f, 70f), null, PanelStyle.TabOff, raycastTarget: true);
-            tab.cornerRadius = 20f;
-            var marker = UiBuilder.Image(tab.gameObject, "Selected", UiPlace.Stretch(14f, 60f, 14f, 2f), null, PanelStyle.TabOn);
-            marker.cornerRadius = 4f;
-            UiBuilder.Image(tab.gameObject, "Icon", UiPlace.Left(14f, 46f, 46f), TabIcons[i]).preserveAspect = true;
-            var caption = HudWidgets.Text(tab.gameObject, "Label", TabKeys[i], UiPlace.Stretch(68f, 4f, 10f, 10f), 40f, TextAnchor.MiddleLeft, HudStyle.ButtonText, display: true);
-            caption.bestFit = true;
-            caption.minFontSize = 24f;
-            caption.wrap = false;
-            var toggle = tab.gameObject.AddComponent<Toggle>();
-            toggle.targetGraphic = tab;
-            toggle.colors = HudStyle.ButtonStates;
-            toggle.checkmark = marker.gameObject;
-            toggle.SetIsOnWithoutNotify(false);
-            marker.gameObject.SetActive(false);
-            toggle.group = group;
+            var toggle = PanelWidgets.Tab(row.gameObject, i, i < 2 ? 290f : 250f, 70f, TabKeys[i], group, chosen: false, fontSize: 40f, icon: TabIcons[i]);
             toggle.onValueChanged.AddListener(handlers[i]);
             panel.tabList.Add(toggle);
         }

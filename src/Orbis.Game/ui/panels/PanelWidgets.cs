@@ -127,4 +127,30 @@ internal static class PanelWidgets
         dim.cornerRadius = panelCard.GetComponent<Image>()?.cornerRadius ?? 0f;
         return (dim.gameObject, HudWidgets.Card(dim.gameObject, "Card", place, color).gameObject);
     }
+
+    /// <summary>
+    /// One of a panel's tabs: a rounded pill in <paramref name="group"/>, a bar under it while it is
+    /// chosen, an optional icon before a caption that shrinks to fit on one line.
+    /// </summary>
+    public static Toggle Tab(SceneObject row, int index, float width, float height, string key, ToggleGroup group, bool chosen, float fontSize, string? icon = null)
+    {
+        var tab = UiBuilder.Image(row, "Tab" + index, UiPlace.Sized(width, height), null, PanelStyle.TabOff, raycastTarget: true);
+        tab.cornerRadius = 20f;
+        var marker = UiBuilder.Image(tab.gameObject, "Selected", UiPlace.Stretch(14f, height - 10f, 14f, 2f), null, PanelStyle.TabOn);
+        marker.cornerRadius = 4f;
+        if (icon is not null) UiBuilder.Image(tab.gameObject, "Icon", UiPlace.Left(14f, 46f, 46f), icon).preserveAspect = true;
+        var captionPlace = icon is null ? UiPlace.Stretch(14f, 4f, 14f, 10f) : UiPlace.Stretch(68f, 4f, 10f, 10f);
+        var caption = HudWidgets.Text(tab.gameObject, "Label", key, captionPlace, fontSize, icon is null ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, HudStyle.ButtonText, display: true);
+        caption.bestFit = true;
+        caption.minFontSize = 24f;
+        caption.wrap = false;
+        var toggle = tab.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = tab;
+        toggle.colors = HudStyle.ButtonStates;
+        toggle.checkmark = marker.gameObject;
+        toggle.SetIsOnWithoutNotify(chosen);
+        marker.gameObject.SetActive(chosen);
+        toggle.group = group;
+        return toggle;
+    }
 }
